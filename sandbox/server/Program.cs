@@ -1,1 +1,3 @@
-return 0;
+using ZELVO.Sandbox.Content;
+
+Console.WriteLine(SampleWorld.Ensure().Folder);
