@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+
+namespace ZELVO.Engine;
+
+/// <summary>
+/// Files found by key (a path without its ending) through an index, so outside text never becomes a path.
+/// Decoded assets are kept. Any thread may load.
+/// </summary>
+public abstract class AssetStore(Log log)
+{
+    private readonly ConcurrentDictionary<(Type, string), Slot> slots = new();
+    private readonly ConcurrentDictionary<string, bool> unreadable = new();
+
+    /// <summary>Every file's path within the store, with forward slashes.</summary>
+    public abstract IEnumerable<string> Files { get; }
+
+    public bool Has<T>(string key) where T : class, IAsset<T> => Locate(key, T.Extensions) is not null;
+
+    /// <summary>The asset of that kind and key, or null when it is missing or cannot be read.</summary>
+    public T? Load<T>(string key) where T : class, IAsset<T>
+    {
+        if (!slots.TryGetValue((typeof(T), key), out var slot))
+        {
+            if (Locate(key, T.Extensions) is not { } file)
+                return null;
+            slot = slots.GetOrAdd((typeof(T), key), new Slot(file));
+        }
+        lock (slot)
+            return (T?)(slot.Asset ??= Read(slot.File, T.Read));
+    }
+
+    /// <summary>As <see cref="Load"/>, decoding on a worker.</summary>
+    public Task<T?> LoadAsync<T>(string key) where T : class, IAsset<T> => Task.Run(() => Load<T>(key));
+
+    /// <summary>The keys of that kind in a folder and below it, sorted.</summary>
+    public IEnumerable<string> KeysUnder<T>(string folder) where T : class, IAsset<T> => Files
+        .Where(path => path.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal) && T.Extensions.Contains(Path.GetExtension(path)))
+        .Select(KeyOf).Distinct().Order(StringComparer.Ordinal);
+
+    /// <summary>The text of KEY.json or KEY.txt, read anew each time.</summary>
+    public string? Text(string key) => Read(Locate(key, [".json", ".txt"]), file => Json.Decode(file.ReadBytes()));
+
+    /// <summary>The bytes of KEY.bytes, read anew each time.</summary>
+    public byte[]? Bytes(string key) => Read(Locate(key, [".bytes"]), file => file.ReadBytes());
+
+    /// <summary>The JSON record in KEY.json or KEY.txt, read anew each time.</summary>
+    public T? Record<T>(string key) where T : class => Read(Locate(key, [".json", ".txt"]), file => Json.Parse<T>(file.ReadBytes()));
+
+    /// <summary>Lets the collector take the assets that nothing else holds; those still in use stay the same objects.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var slot in slots.Values)
+            slot.Release();
+    }
+
+    /// <summary>A file's path without its ending.</summary>
+    public static string KeyOf(string path) => path[..^Path.GetExtension(path).Length];
+
+    protected internal abstract byte[] ReadFile(string path);
+
+    /// <summary>The file for a key with one of those endings.</summary>
+    protected internal abstract AssetFile? Locate(string key, IReadOnlyList<string> extensions);
+
+    private T? Read<T>(AssetFile? file, Func<AssetFile, T> reader) where T : class
+    {
+        if (file is null || unreadable.ContainsKey(file.Key + file.Extension))
+            return null;
+        try
+        {
+            return reader(file);
+        }
+        catch (Exception error)
+        {
+            if (unreadable.TryAdd(file.Key + file.Extension, true))
+                log.Warn($"{file.Key}{file.Extension} cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    private sealed class Slot(AssetFile file)
+    {
+        private WeakReference? released;
+
+        public AssetFile File => file;
+
+        public object? Asset
+        {
+            get => field ??= released?.Target;
+            set;
+        }
+
+        public void Release()
+        {
+            lock (this)
+            {
+                released = new WeakReference(Asset);
+                Asset = null;
+            }
+        }
+    }
+}

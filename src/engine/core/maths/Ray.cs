@@ -1,0 +1,7 @@
+namespace ZELVO.Engine;
+
+/// <summary>A half-line; its direction is a unit vector.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 At(float distance) => Origin + Direction * distance;
+}

@@ -1,0 +1,30 @@
+namespace ZELVO.Engine;
+
+/// <summary>What a routine yields: the thing it waits for before it goes on.</summary>
+public readonly struct Wait
+{
+    private Wait(object? target, double seconds = 0, bool real = false) => (Target, Duration, IsReal) = (target, seconds, real);
+
+    public static Wait NextFrame => default;
+
+    internal object? Target { get; }
+    internal double Duration { get; }
+    internal bool IsReal { get; }
+
+    /// <summary>Seconds of game time.</summary>
+    public static Wait Seconds(double seconds) => new(null, seconds);
+
+    public static Wait RealSeconds(double seconds) => new(null, seconds, real: true);
+
+    /// <summary>Until a condition holds; no wait at all when it already does.</summary>
+    public static Wait Until(Func<bool> condition) => new(condition);
+
+    /// <summary>Until a task has ended, well or badly.</summary>
+    public static Wait For(Task task) => new(task);
+
+    /// <summary>Until a routine that runs by itself has ended; stopping the waiter leaves it running.</summary>
+    public static Wait For(Routine routine) => new(routine);
+
+    /// <summary>Runs nested steps as part of this routine; stopping it stops them.</summary>
+    public static Wait For(IEnumerable<Wait> steps) => new(steps);
+}

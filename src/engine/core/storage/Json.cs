@@ -1,0 +1,68 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace ZELVO.Engine;
+
+/// <summary>
+/// JSON of plain records: public fields with exact-case keys. Unknown keys are ignored; a missing key keeps its default,
+/// and so does a null given for a field that is not nullable. Lists may still hold nulls.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepDefaultsOverNulls } },
+    };
+
+    /// <exception cref="JsonException">The text is not such a record.</exception>
+    public static T Parse<T>(string text) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text));
+
+    /// <exception cref="JsonException">The bytes are not such a record.</exception>
+    public static T Parse<T>(ReadOnlySpan<byte> utf8) where T : class =>
+        JsonSerializer.Deserialize<T>(WithoutByteOrderMark(utf8), Options) ?? throw new JsonException("The text holds no record.");
+
+    public static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? record) where T : class
+    {
+        try
+        {
+            record = string.IsNullOrWhiteSpace(text) ? null : Parse<T>(text);
+        }
+        catch (JsonException)
+        {
+            record = null;
+        }
+        return record is not null;
+    }
+
+    /// <summary>Writes a record compactly, its fields in the order of their declaration.</summary>
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>UTF-8 as text, without its byte-order mark.</summary>
+    public static string Decode(ReadOnlySpan<byte> utf8) => Encoding.UTF8.GetString(WithoutByteOrderMark(utf8));
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> utf8) =>
+        utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8;
+
+    private static void KeepDefaultsOverNulls(JsonTypeInfo type)
+    {
+        foreach (var field in type.Properties)
+        {
+            if (field is not { PropertyType.IsValueType: false, IsSetNullable: false, Set: { } set })
+                continue;
+            field.Set = (record, value) =>
+            {
+                if (value is not null)
+                    set(record, value);
+            };
+        }
+    }
+}

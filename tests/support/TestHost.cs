@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+using ZELVO.Engine;
+
+namespace ZELVO.Testing;
+
+/// <summary>
+/// A headless host on a clock that the test moves, current from its construction to its disposal.
+/// An error in its log fails the test. Tests that use it are synchronous: they step frames where others would await.
+/// </summary>
+public class TestHost : IDisposable
+{
+    public const double FrameSeconds = 1 / 60.0;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly TempFolder folder = new();
+    private readonly ConcurrentQueue<(LogLevel Level, string Line)> log = new();
+    private readonly ConcurrentQueue<string> errors = new();
+    private readonly Host.Scope scope;
+
+    public TestHost(Func<HostOptions, HostOptions>? configure = null)
+    {
+        var options = new HostOptions
+        {
+            DataDirectory = folder.Root,
+            Time = Time,
+            Seed = 1,
+            Platform = new Platform { MachineId = "test-machine" },
+        };
+        options = configure?.Invoke(options) ?? options;
+        options.Log.Written += Record;
+        Host = new Host(options);
+        scope = Host.Enter();
+    }
+
+    public Host Host { get; }
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public IEnumerable<string> LogLines => log.Select(entry => entry.Line);
+    public IEnumerable<string> Warnings => log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Line);
+
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    public List<string> TakeErrors()
+    {
+        List<string> taken = [];
+        while (errors.TryDequeue(out string? error))
+            taken.Add(error);
+        return taken;
+    }
+
+    public void Step(int frames = 1, double frameSeconds = FrameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Time.Advance(TimeSpan.FromSeconds(frameSeconds));
+            Host.Step();
+        }
+    }
+
+    /// <summary>Lets seconds of game time pass, as fast as the machine can.</summary>
+    public void Pass(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Steps frames, giving workers and peers real time between them, until a condition holds.</summary>
+    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        using var current = Host.Enter();
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            FailOnErrors();
+            if (watch.Elapsed > Patience)
+                throw new TimeoutException($"Never happened: {what}\n{string.Join('\n', LogLines.TakeLast(15))}");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs a routine to its end.</summary>
+    public void Finish(IEnumerable<Wait> steps)
+    {
+        using var current = Host.Enter();
+        var routine = Host.Scene.Root.GetOrAdd<Runner>().Run(steps);
+        StepUntil(() => routine.IsDone);
+    }
+
+    public T Finish<T>(Task<T> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Host.Dispose();
+        scope.Dispose();
+        folder.Dispose();
+        FailOnErrors();
+    }
+
+    private void Record(LogLevel level, string line)
+    {
+        log.Enqueue((level, line));
+        if (level == LogLevel.Error)
+            errors.Enqueue(line);
+    }
+
+    private void FailOnErrors()
+    {
+        if (TakeErrors() is [var first, ..])
+            throw new InvalidOperationException($"The log holds an error: {first}");
+    }
+
+    private sealed class Runner : Component;
+}
