@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using ZELVO.Engine;
+global using ZELVO.Engine.Graphics;

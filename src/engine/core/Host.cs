@@ -1,3 +1,5 @@
+using ZELVO.Engine.Graphics;
+
 namespace ZELVO.Engine;
 
 /// <summary>Owns everything of one run of the game. Without a window around it, it is the whole game, headless.</summary>
@@ -18,6 +20,7 @@ public sealed class Host : IDisposable
         Resources = new Resources(options.ResourceDirectories, Log);
         Http = new Http(options.NetworkTime);
         Scene = new Scene(this);
+        Graphics = new GraphicsScene(this);
     }
 
     /// <summary>The host whose code is running; workers inherit it from the code that started them.</summary>
@@ -34,6 +37,7 @@ public sealed class Host : IDisposable
     public Resources Resources { get; }
     public Http Http { get; }
     public Scene Scene { get; }
+    public GraphicsScene Graphics { get; }
     public Input Input { get; } = new();
 
     /// <summary>The size of the window's picture in real pixels.</summary>
@@ -77,6 +81,7 @@ public sealed class Host : IDisposable
         Scene.Update();
         Routines.Step();
         Scene.LateUpdate();
+        Graphics.BuildFrame();
     }
 
     /// <summary>Runs an action on the main thread in the next frame; any thread may call.</summary>

@@ -26,7 +26,11 @@ public abstract class AssetStore(Log log)
             slot = slots.GetOrAdd((typeof(T), key), new Slot(file));
         }
         lock (slot)
-            return (T?)(slot.Asset ??= Read(slot.File, T.Read));
+        {
+            var asset = slot.IsEmpty ? null : slot.Asset ??= Read(slot.File, T.Read);
+            slot.IsEmpty = asset is null;
+            return (T?)asset;
+        }
     }
 
     /// <summary>As <see cref="Load"/>, decoding on a worker.</summary>
@@ -61,7 +65,7 @@ public abstract class AssetStore(Log log)
     /// <summary>The file for a key with one of those endings.</summary>
     protected internal abstract AssetFile? Locate(string key, IReadOnlyList<string> extensions);
 
-    private T? Read<T>(AssetFile? file, Func<AssetFile, T> reader) where T : class
+    private T? Read<T>(AssetFile? file, Func<AssetFile, T?> reader) where T : class
     {
         if (file is null || unreadable.ContainsKey(file.Key + file.Extension))
             return null;
@@ -82,6 +86,9 @@ public abstract class AssetStore(Log log)
         private WeakReference? released;
 
         public AssetFile File => file;
+
+        /// <summary>The file gave nothing, and is not read again.</summary>
+        public bool IsEmpty { get; set; }
 
         public object? Asset
         {

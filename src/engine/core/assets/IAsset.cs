@@ -7,7 +7,8 @@ public interface IAsset<TSelf> where TSelf : class, IAsset<TSelf>
     static abstract IReadOnlyList<string> Extensions { get; }
 
     /// <summary>Decodes a file, on any thread. Whatever it throws becomes one warning, and the asset counts as missing.</summary>
-    static abstract TSelf Read(AssetFile file);
+    /// <returns>Null for an intact file that holds nothing of this kind.</returns>
+    static abstract TSelf? Read(AssetFile file);
 }
 
 /// <summary>One file of a store, as its reader gets it.</summary>

@@ -1,0 +1,45 @@
+namespace ZELVO.Engine.Graphics;
+
+/// <summary>A growing run of values that keeps its memory when refilled, so rebuilding it each frame allocates nothing.</summary>
+internal sealed class Channel<T>
+{
+    private T[] items = [];
+
+    public int Count { get; private set; }
+
+    public Span<T> Span => items.AsSpan(0, Count);
+
+    public ref T this[int index] => ref items[index];
+
+    public void Clear() => Count = 0;
+
+    public void Set(ReadOnlySpan<T> values) => values.CopyTo(Resize(values.Length));
+
+    /// <summary>Adds a value and gives its place.</summary>
+    public int Add(in T value)
+    {
+        if (Count == items.Length)
+        {
+            Grow(Count + 1);
+        }
+
+        items[Count] = value;
+        return Count++;
+    }
+
+    /// <summary>Adds room for some values, which the caller fills.</summary>
+    public Span<T> Append(int count) => Resize(Count + count)[^count..];
+
+    public Span<T> Resize(int count)
+    {
+        if (count > items.Length)
+        {
+            Grow(count);
+        }
+
+        Count = count;
+        return Span;
+    }
+
+    private void Grow(int least) => Array.Resize(ref items, Math.Max(least, items.Length * 2));
+}
