@@ -1,5 +1,7 @@
 using ZELVO.Engine.Graphics;
 
+using ZELVO.Engine.Widgets;
+
 namespace ZELVO.Engine;
 
 /// <summary>Owns everything of one run of the game. Without a window around it, it is the whole game, headless.</summary>
@@ -20,6 +22,7 @@ public sealed class Host : IDisposable
         Resources = new Resources(options.ResourceDirectories, Log);
         Http = new Http(options.NetworkTime);
         Scene = new Scene(this);
+        Ui = new Ui(this);
         Graphics = new GraphicsScene(this);
     }
 
@@ -37,6 +40,7 @@ public sealed class Host : IDisposable
     public Resources Resources { get; }
     public Http Http { get; }
     public Scene Scene { get; }
+    public Ui Ui { get; }
     public GraphicsScene Graphics { get; }
     public Input Input { get; } = new();
 
@@ -77,10 +81,12 @@ public sealed class Host : IDisposable
         using var scope = Enter();
         Clock.BeginFrame();
         Input.BeginFrame();
+        Ui.TakeInput();
         mainThread.RunPosted(Log);
         Scene.Update();
         Routines.Step();
         Scene.LateUpdate();
+        Ui.LayOut();
         Graphics.BuildFrame();
     }
 
@@ -121,6 +127,7 @@ public sealed class Host : IDisposable
         foreach (var handler in Delegate.EnumerateInvocationList(Quitting))
             Log.Guard(handler);
         Scene.Root.Destroy();
+        Ui.Dispose();
         Settings.Save();
         states.Dispose();
         Http.Dispose();

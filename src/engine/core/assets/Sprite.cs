@@ -33,6 +33,9 @@ public sealed class Sprite(Texture texture, Rect area, Border border = default) 
 
     public Border Border => border;
 
+    /// <summary>Width over height.</summary>
+    public float Aspect => area.Width / MathF.Max(area.Height, 1);
+
     public static Sprite Read(AssetFile file)
     {
         // Through the store, so that the sprite and the texture of one key share their pixels; a damaged file has warned there.

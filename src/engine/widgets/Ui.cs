@@ -1,0 +1,126 @@
+using SkiaSharp;
+
+namespace ZELVO.Engine.Widgets;
+
+/// <summary>A host's canvases: it hands them the frame's input, lays them out and draws them.</summary>
+public sealed class Ui : IDisposable
+{
+    private static readonly Vector2 ReferenceSize = new(1920, 1080);
+
+    private readonly Host host;
+    private readonly List<Canvas> canvases = [];
+    private readonly PointerRouter pointers;
+    private Painter? painter;
+    private bool unsorted;
+
+    internal Ui(Host host)
+    {
+        this.host = host;
+        pointers = new PointerRouter(host);
+    }
+
+    public Fonts Fonts => field ??= new Fonts();
+
+    /// <summary>Screen pixels to a canvas unit.</summary>
+    public float Scale => MathF.Max(MathF.Min(host.ScreenSize.X / ReferenceSize.X, host.ScreenSize.Y / ReferenceSize.Y), 0.01f);
+
+    /// <summary>The field that has the keyboard.</summary>
+    public TextField? Focused { get; private set; }
+
+    /// <summary>The caret in screen pixels while a field has focus, for the input method's own window.</summary>
+    public Rect? CaretRect => Focused?.CaretRect;
+
+    public bool PointerOverWidget => HitTest(host.Input.PointerPosition) is not null;
+
+    /// <summary>Raised for every click that a button takes, before the button's own handlers.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>The topmost widget that takes the pointer at a screen point.</summary>
+    public Widget? HitTest(Vector2 point)
+    {
+        var ordered = Ordered();
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            if (ordered[i].Shown && Hits.Topmost(ordered[i], default, point) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Gives the keyboard to a field, or back to the game.</summary>
+    public void Focus(TextField? field)
+    {
+        if (field == Focused)
+            return;
+        var previous = Focused;
+        Focused = field;
+        host.Input.Typing = field is not null;
+        previous?.OnFocusLost();
+    }
+
+    /// <summary>Draws the canvases that lie behind the 3D view; the target has the screen's size in pixels.</summary>
+    public void DrawBehindWorld(SKCanvas target) => Draw(target, behindWorld: true);
+
+    public void DrawOverWorld(SKCanvas target) => Draw(target, behindWorld: false);
+
+    public void Dispose() => painter?.Dispose();
+
+    internal void Add(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        unsorted = true;
+    }
+
+    internal void Announce(Button clicked) => ButtonClicked?.Invoke(clicked);
+
+    internal void TakeInput()
+    {
+        foreach (var input in host.Input.Events)
+        {
+            try
+            {
+                if (input.Kind <= InputKind.Wheel)
+                    pointers.Take(input);
+                else
+                    Focused?.Take(input);
+            }
+            catch (Exception error)
+            {
+                host.Log.Error(error);
+            }
+        }
+        pointers.Refresh();
+    }
+
+    internal void LayOut()
+    {
+        canvases.RemoveAll(static canvas => canvas.IsDestroyed);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Shown)
+                canvas.LayOut();
+        }
+    }
+
+    private void Draw(SKCanvas target, bool behindWorld)
+    {
+        painter ??= new Painter();
+        foreach (var canvas in Ordered())
+        {
+            if (canvas.Shown && canvas.BehindWorld == behindWorld)
+                painter.Paint(canvas, target);
+        }
+    }
+
+    private List<Canvas> Ordered()
+    {
+        if (unsorted)
+        {
+            Canvas[] sorted = [.. canvases.OrderBy(canvas => !canvas.BehindWorld).ThenBy(canvas => canvas.Order)];
+            canvases.Clear();
+            canvases.AddRange(sorted);
+            unsorted = false;
+        }
+        return canvases;
+    }
+}

@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace ZELVO.Engine.Widgets;
+
+internal sealed partial class Painter
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly SpriteImages images = new();
+    private readonly SKPaint flat = new() { IsAntialias = true };
+    private readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint tinted = new();
+
+    /// <summary>A sprite or a flat colour over an area, or over a share of it from the left.</summary>
+    public void Picture(Sprite? sprite, SKRect area, Color color, float share = 1)
+    {
+        area.Right = area.Left + area.Width * share;
+        if (sprite is null)
+            target.DrawRect(area, Flat(color));
+        else if (images.Of(sprite) is { } image)
+            target.DrawImage(image, SKRect.Create(image.Width * share, image.Height), area, Smooth, Tinted(color));
+    }
+
+    public void Sliced(Sprite sprite, Vector2 box, float pixelsPerUnit, Color color)
+    {
+        if (images.Of(sprite) is not { } image)
+            return;
+        var border = sprite.Border;
+        Span<Slice> columns = stackalloc Slice[3];
+        Span<Slice> rows = stackalloc Slice[3];
+        Slice.Cut(image.Width, border.Left, border.Right, box.X, pixelsPerUnit, columns);
+        Slice.Cut(image.Height, border.Top, border.Bottom, box.Y, pixelsPerUnit, rows);
+        var paint = Tinted(color);
+        foreach (var row in rows)
+        {
+            foreach (var column in columns)
+            {
+                var from = new SKRect(column.SourceStart, row.SourceStart, column.SourceEnd, row.SourceEnd);
+                if (column.End > column.Start && row.End > row.Start)
+                    target.DrawImage(image, from, new SKRect(column.Start, row.Start, column.End, row.End), Smooth, paint);
+            }
+        }
+    }
+
+    /// <summary>The part of a sprite or a flat colour that a path in the unit square covers.</summary>
+    public void Shape(SKPath path, Sprite? sprite, SKRect area, Color color)
+    {
+        target.Translate(area.Left, area.Top);
+        target.Scale(area.Width, area.Height);
+        tinted.Shader = sprite is null ? null : images.UnitShaderOf(sprite, Smooth);
+        target.DrawPath(path, sprite is null ? Flat(color) : Tinted(color));
+        tinted.Shader = null;
+    }
+
+    public void Text(SKTextBlob blob, float top, Color color) => target.DrawText(blob, 0, top, Flat(color));
+
+    public void TextOutline(SKTextBlob blob, float top, Color color, float width)
+    {
+        stroke.Color = Faded(color);
+        stroke.StrokeWidth = 2 * width;
+        target.DrawText(blob, 0, top, stroke);
+    }
+
+    public void Dispose()
+    {
+        flat.Dispose();
+        stroke.Dispose();
+        tinted.Dispose();
+        images.Dispose();
+    }
+
+    private SKColor Faded(Color color) => color.WithAlpha(color.A * alpha).ToArgb();
+
+    private SKPaint Flat(Color color)
+    {
+        flat.Color = Faded(color);
+        return flat;
+    }
+
+    private SKPaint Tinted(Color color)
+    {
+        tinted.Color = Faded(color);
+        tinted.ColorFilter = images.TintOf(color);
+        return tinted;
+    }
+}

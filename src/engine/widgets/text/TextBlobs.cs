@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace ZELVO.Engine.Widgets;
+
+/// <summary>A layout's glyphs in the form that Skia draws, one blob for each colour, rebuilt only when the layout changes.</summary>
+internal sealed class TextBlobs(TextLayout layout, Fonts fonts) : IDisposable
+{
+    // How far an inline picture hangs below the baseline, as a share of its height.
+    private const float SpriteDrop = 0.17f;
+
+    private readonly List<(Color? Color, SKTextBlob Blob)> blobs = [];
+    private readonly List<(Sprite Sprite, SKRect Area)> sprites = [];
+    private int version;
+
+    public void Draw(Painter painter, Color color, Outline? outline)
+    {
+        if (version != layout.Version)
+            Build();
+        float top = layout.Top;
+        if (outline is { } rim)
+        {
+            foreach (var (_, blob) in blobs)
+                painter.TextOutline(blob, top, rim.Color.WithAlpha(rim.Color.A * color.A), rim.Width);
+        }
+        foreach (var (own, blob) in blobs)
+            painter.Text(blob, top, own?.WithAlpha(own.Value.A * color.A) ?? color);
+        foreach (var (sprite, area) in sprites)
+            painter.Picture(sprite, area with { Top = area.Top + top, Bottom = area.Bottom + top }, Color.White.WithAlpha(color.A));
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, blob) in blobs)
+            blob.Dispose();
+        blobs.Clear();
+        sprites.Clear();
+    }
+
+    private void Build()
+    {
+        Dispose();
+        version = layout.Version;
+        List<Run> runs = [];
+        foreach (var line in layout.Lines)
+        {
+            for (int i = line.Start; i < line.End; i++)
+                Add(layout.Chars[i], line.Baseline, runs);
+        }
+
+        using var builder = new SKTextBlobBuilder();
+        foreach (var sameColor in runs.GroupBy(run => run.Color))
+        {
+            foreach (var run in sameColor)
+                builder.AddPositionedRun(CollectionsMarshal.AsSpan(run.Ids), fonts.Sized(run.Face, run.Size), CollectionsMarshal.AsSpan(run.Points));
+            if (builder.Build() is { } blob)
+                blobs.Add((sameColor.Key, blob));
+        }
+    }
+
+    private void Add(in PlacedChar placed, float baseline, List<Run> runs)
+    {
+        if (placed.Char.Sprite is { } sprite)
+        {
+            float height = placed.Size * TextLayout.SpriteHeight;
+            sprites.Add((sprite, SKRect.Create(placed.X, baseline - height * (1 - SpriteDrop), placed.Width, height)));
+            return;
+        }
+
+        var color = placed.Char.Style.Color;
+        if (runs.Count == 0 || (runs[^1].Color, runs[^1].Face, runs[^1].Size) != (color, placed.Glyph.Face, placed.Size))
+            runs.Add(new Run(color, placed.Glyph.Face, placed.Size, [], []));
+        runs[^1].Ids.Add(placed.Glyph.Id);
+        runs[^1].Points.Add(new SKPoint(placed.X, baseline));
+    }
+
+    private sealed record Run(Color? Color, SKTypeface Face, float Size, List<ushort> Ids, List<SKPoint> Points);
+}

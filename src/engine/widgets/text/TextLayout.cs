@@ -1,0 +1,168 @@
+namespace ZELVO.Engine.Widgets;
+
+/// <summary>A character in its line: X runs from the box's left edge.</summary>
+public readonly record struct PlacedChar(StyledChar Char, Glyph Glyph, float Size, float Width, float X = 0);
+
+/// <summary>The characters from Start up to End. Top runs down from the top of the text; Size is the largest font size in it.</summary>
+public readonly record struct TextLine(int Start, int End, float Left, float Width, float Top, float Size)
+{
+    public float Baseline => Top + Size * Fonts.Ascent;
+
+    public float Bottom => Top + Size * Fonts.LineHeight;
+}
+
+/// <summary>Breaks a text into lines inside a box. Its points run right and down from the box's upper left corner.</summary>
+public sealed partial class TextLayout(Fonts fonts)
+{
+    /// <summary>An inline picture's height as a share of the font size.</summary>
+    internal const float SpriteHeight = 1.1f;
+
+    // A box made as wide as its text must not wrap it over a rounding error.
+    private const float Slack = 0.01f;
+    private const int ZeroWidthSpace = 0x200B;
+
+    private readonly List<StyledChar> source = [];
+    private readonly List<PlacedChar> chars = [];
+    private readonly List<TextLine> lines = [];
+    private Markup? markup;
+    private string? text;
+    private TextFormat format;
+    private Vector2 box;
+
+    public IReadOnlyList<PlacedChar> Chars => chars;
+
+    /// <summary>The lines that show; never empty once a text is set.</summary>
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    /// <summary>The width that the text takes at full size when nothing wraps it.</summary>
+    public float NaturalWidth { get; private set; }
+
+    /// <summary>The height of all lines, truncated ones included.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>How far below the box's top the first line starts; negative when the text sticks out above.</summary>
+    public float Top => (box.Y - lines[^1].Bottom) * format.Align.Down();
+
+    /// <summary>Counts the layouts made, so that whatever is built from one can tell when it is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Lays the text out, unless nothing that matters has changed.</summary>
+    public void Set(string newText, in TextFormat newFormat, Vector2 newBox)
+    {
+        bool reread = newText != text || newFormat != format;
+        bool heightMatters = newFormat.MinSize > 0 || newFormat.Truncate;
+        bool resized = newBox.X != box.X || (heightMatters && newBox.Y != box.Y);
+        (text, format, box) = (newText, newFormat, newBox);
+        if (reread)
+            (markup ??= new Markup()).Read(text, format, source);
+        if (reread || resized)
+        {
+            Fit();
+            Version++;
+        }
+    }
+
+    private void Fit()
+    {
+        Measure(scale: 1);
+        NaturalWidth = WidestParagraph();
+        BreakLines(scale: 1);
+        for (float size = format.Size - 1; format.MinSize > 0 && size >= format.MinSize && Overflows(); size--)
+        {
+            Measure(size / format.Size);
+            BreakLines(size / format.Size);
+        }
+
+        while (format.Truncate && lines.Count > 1 && lines[^1].Bottom > box.Y + Slack)
+            lines.RemoveAt(lines.Count - 1);
+    }
+
+    private bool Overflows() => lines.Count > 1 && Height > box.Y + Slack || lines.Exists(line => line.Width > box.X + Slack);
+
+    private void Measure(float scale)
+    {
+        chars.Clear();
+        foreach (var each in source)
+        {
+            float size = each.Style.Size * scale;
+            var glyph = fonts.Find(each.Sprite is null ? each.Code : ' ', each.Style.Bold);
+            float advance = each.Sprite is { } sprite ? SpriteHeight * sprite.Aspect : glyph.Advance;
+            chars.Add(new PlacedChar(each, glyph, size, advance * size));
+        }
+    }
+
+    private float WidestParagraph()
+    {
+        float widest = 0;
+        float width = 0;
+        foreach (var each in chars)
+        {
+            width = each.Char.Code == '\n' ? 0 : width + each.Width;
+            widest = Math.Max(widest, width);
+        }
+
+        return widest;
+    }
+
+    private void BreakLines(float scale)
+    {
+        lines.Clear();
+        int start = 0;
+        do
+        {
+            int end = LineEnd(start);
+            AddLine(start, end, format.Size * scale);
+            start = end;
+        }
+        while (start < chars.Count);
+
+        if (chars.Count > 0 && chars[^1].Char.Code == '\n')
+            AddLine(start, start, format.Size * scale);
+        Height = lines[^1].Bottom;
+    }
+
+    /// <summary>Spaces hang past the edge, and a word is split only when it is longer than a whole line.</summary>
+    private int LineEnd(int start)
+    {
+        float width = 0;
+        int lastBreak = start;
+        for (int i = start; i < chars.Count; i++)
+        {
+            int code = chars[i].Char.Code;
+            width += chars[i].Width;
+            if (code == '\n')
+                return i + 1;
+            if (format.Wrap && width > box.X + Slack && i > start && code != ' ' && chars[i].Width > 0)
+                return lastBreak > start ? lastBreak : i;
+            if (code is ' ' or '\t' or ZeroWidthSpace || chars[i].Char.Sprite is not null)
+                lastBreak = i + 1;
+        }
+
+        return chars.Count;
+    }
+
+    private void AddLine(int start, int end, float emptySize)
+    {
+        int inkEnd = end;
+        while (end < chars.Count && inkEnd > start && chars[inkEnd - 1].Char.Code == ' ')
+            inkEnd--;
+        float width = 0;
+        float size = start == end ? emptySize : 0;
+        for (int i = start; i < end; i++)
+        {
+            width += i < inkEnd ? chars[i].Width : 0;
+            size = Math.Max(size, chars[i].Size);
+        }
+
+        float left = (box.X - width) * format.Align.Across();
+        float x = left;
+        for (int i = start; i < end; i++)
+        {
+            chars[i] = chars[i] with { X = x };
+            x += chars[i].Width;
+        }
+
+        float top = lines.Count == 0 ? 0 : float.Lerp(lines[^1].Top, lines[^1].Bottom, format.LineSpacing);
+        lines.Add(new TextLine(start, end, left, width, top, size));
+    }
+}
