@@ -76,7 +76,8 @@ public partial class Widget
     public Vector2 ToScreen(Vector2 point) => Vector2.Transform(point, ScreenMatrix);
 
     /// <summary>A screen point in its own space; the origin while it is scaled to nothing.</summary>
-    public Vector2 FromScreen(Vector2 point) => Matrix3x2.Invert(ScreenMatrix, out var inverse) ? Vector2.Transform(point, inverse) : default;
+    public Vector2 FromScreen(Vector2 point) =>
+        Matrix3x2.Invert(ScreenMatrix, out var inverse) ? Vector2.Transform(point, inverse) : default;
 
     /// <summary>A screen point measured right and down from its upper left corner, as text is.</summary>
     internal Vector2 BoxPoint(Vector2 screenPoint)

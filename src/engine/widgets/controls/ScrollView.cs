@@ -12,7 +12,7 @@ public sealed class ScrollView : Layout, IDragHandler, IWheelHandler
     private float draggedThisFrame;
     private float speed;
 
-    /// <summary>A child of this widget. While it is lower than the view, its pivot decides whether it sits at the top or the bottom.</summary>
+    /// <summary>A child of this widget. While all of it shows, its pivot decides whether it sits at the top or the bottom.</summary>
     public Widget? Content { get; set; }
 
     /// <summary>Canvas units to a notch of the wheel.</summary>

@@ -97,7 +97,8 @@ public sealed partial class TextField
     {
         for (var group = Widget.ParentWidget; group is not (null or Canvas); group = group.ParentWidget)
         {
-            var fields = group.GetAllInChildren<TextField>().FindAll(other => other == this || other is { Widget.Shown: true, ReadOnly: false });
+            var fields = group.GetAllInChildren<TextField>()
+                .FindAll(other => other == this || other is { Widget.Shown: true, ReadOnly: false });
             if (fields.Count > 1)
             {
                 fields[(fields.IndexOf(this) + step + fields.Count) % fields.Count].Focus();

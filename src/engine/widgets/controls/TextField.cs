@@ -1,6 +1,6 @@
 namespace ZELVO.Engine.Widgets;
 
-/// <summary>A box to type in. Its widget needs an image to be clicked on, and a label under it gives the text its place and style.</summary>
+/// <summary>A box to type in. Its widget needs an image to be clicked on; a label under it places and styles the text.</summary>
 public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHandler, IClickHandler
 {
     private const double DoubleClickSeconds = 0.4;

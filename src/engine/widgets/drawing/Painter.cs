@@ -22,7 +22,8 @@ internal sealed partial class Painter : IDisposable
         target = onto;
         var screen = canvas.Host.ScreenSize;
         var outer = onto.TotalMatrix;
-        screenToTarget = FlipBelow(0, screen.Y) * new Matrix3x2(outer.ScaleX, outer.SkewY, outer.SkewX, outer.ScaleY, outer.TransX, outer.TransY);
+        screenToTarget = FlipBelow(0, screen.Y)
+            * new Matrix3x2(outer.ScaleX, outer.SkewY, outer.SkewX, outer.ScaleY, outer.TransX, outer.TransY);
         int depth = onto.Save();
         Visit(canvas, default, Matrix3x2.Identity, Rect.Between(default, screen), 1);
         onto.RestoreToCount(depth);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
 
-/// <summary>Skia's objects for sprites and tints. Each sprite gets a picture of its own, so its neighbours on a sheet cannot bleed in.</summary>
+/// <summary>Skia's objects for sprites and tints. Each sprite gets its own picture, so a sheet's neighbours cannot bleed in.</summary>
 internal sealed class SpriteImages : IDisposable
 {
     private const int MostTints = 1024;
@@ -68,7 +68,8 @@ internal sealed class SpriteImages : IDisposable
         using var bitmap = new SKBitmap(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         fixed (byte* pixels = texture.Pixels)
         {
-            using var whole = new SKPixmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)pixels);
+            var straight = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var whole = new SKPixmap(straight, (nint)pixels);
             whole.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, part.Left, part.Top);
         }
         bitmap.SetImmutable();

@@ -75,7 +75,8 @@ public sealed class Label : Graphic, IMeasured
             Draw(painter, LaidOut(Text, Format, box));
     }
 
-    internal void Draw(Painter painter, TextLayout text) => (blobs ??= new TextBlobs(text, Host.Ui.Fonts)).Draw(painter, DrawnColor, Outline);
+    internal void Draw(Painter painter, TextLayout text) =>
+        (blobs ??= new TextBlobs(text, Host.Ui.Fonts)).Draw(painter, DrawnColor, Outline);
 
     protected override void OnDestroy()
     {

@@ -52,7 +52,10 @@ internal sealed class TextBlobs(TextLayout layout, Fonts fonts) : IDisposable
         foreach (var sameColor in runs.GroupBy(run => run.Color))
         {
             foreach (var run in sameColor)
-                builder.AddPositionedRun(CollectionsMarshal.AsSpan(run.Ids), fonts.Sized(run.Face, run.Size), CollectionsMarshal.AsSpan(run.Points));
+            {
+                var font = fonts.Sized(run.Face, run.Size);
+                builder.AddPositionedRun(CollectionsMarshal.AsSpan(run.Ids), font, CollectionsMarshal.AsSpan(run.Points));
+            }
             if (builder.Build() is { } blob)
                 blobs.Add((sameColor.Key, blob));
         }

@@ -1,0 +1,109 @@
+using SkiaSharp;
+using ZELVO.Engine.Widgets;
+
+namespace ZELVO.Engine.Tests.Widgets;
+
+public sealed class DrawingTests : Screen
+{
+    private static readonly Sprite White = new(Texture.Paint(8, 8, (_, _) => Color.White));
+    private static readonly Sprite Framed = new(
+        Texture.Paint(30, 30, (x, y) => x is >= 10 and < 20 && y is >= 10 and < 20 ? Green : Red), new Border(10));
+
+    [Theory]
+    [InlineData(1, "#FF0000 #FF0000")]
+    [InlineData(4, "#00FF00 #00FF00")]
+    public void Sliced_borders_keep_their_size_over_the_multiplier(float multiplier, string colors)
+    {
+        Area(0, 0, 40, 40).Add(new Image { Sprite = Framed, Mode = ImageMode.Sliced, PixelsPerUnit = multiplier });
+        Assert.Equal(colors, ColorsAt((7, 20), (20, 32)));
+    }
+
+    [Theory]
+    [InlineData(ImageMode.FilledHorizontal, 0.5f, false, "#FF0000 #FF0000 #000000 #000000")]
+    [InlineData(ImageMode.FilledRadial, 0.25f, false, "#FF0000 #000000 #000000 #000000")]
+    [InlineData(ImageMode.FilledRadial, 0.75f, true, "#000000 #FF0000 #FF0000 #FF0000")]
+    [InlineData(ImageMode.FilledRadial, 0, true, "#000000 #000000 #000000 #000000")]
+    public void A_fill_shows_its_share_of_the_four_corners(ImageMode mode, float fill, bool clockwise, string colors)
+    {
+        Area(0, 0, 100, 100).Add(new Image { Sprite = White, Color = Red, Mode = mode, Fill = fill, Clockwise = clockwise });
+        Assert.Equal(colors, ColorsAt((5, 95), (5, 5), (95, 5), (95, 95)));
+    }
+
+    [Fact]
+    public void A_part_of_a_sheet_keeps_its_aspect_and_takes_nothing_from_its_neighbours()
+    {
+        Area(0, 0, 300, 100).Add(new Image { Sprite = new Sprite(Framed.Texture, new Rect(10, 10, 10, 10)), KeepAspect = true });
+        Assert.Equal("#00FF00 #00FF00 #000000", ColorsAt((0, 0), (99, 99), (101, 50)));
+    }
+
+    [Fact]
+    public void Clips_nest_and_group_alpha_multiplies()
+    {
+        var outer = Area(0, 0, 100, 100);
+        var inner = Area(50, 50, 100, 100, outer);
+        (outer.Clips, inner.Clips, outer.Alpha, inner.Alpha) = (true, true, 0.5f, 0.4f);
+        Box(-500, -500, 1000, 1000, inner);
+        Assert.Equal("#333333 #000000 #000000", ColorsAt((75, 75), (25, 75), (125, 75)));
+    }
+
+    [Fact]
+    public void A_button_swaps_its_sprite_under_the_mouse_and_back()
+    {
+        Area(0, 0, 90, 90).Add(new Image { Sprite = White }).Widget.Add(new Button { Swap = new SpriteSwap(Hover: Framed, Pressed: null) });
+        Move(45, 45);
+        Assert.Equal("#00FF00", ColorsAt((45, 45)));
+        Move(500, 45);
+        Assert.Equal("#FFFFFF", ColorsAt((45, 45)));
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changed_allocates_nothing()
+    {
+        Host.ScreenSize = new Vector2(1280, 720);
+        BuildGallery();
+        Move(50, 50);
+        using var bitmap = Render();
+        using (var file = File.Create(Repository.Screen("widgets")))
+            bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+
+        using var target = new SKCanvas(bitmap);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        Host.Ui.DrawOverWorld(target);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void BuildGallery()
+    {
+        var round = Texture.Paint(64, 64, (x, y) => Color.White.WithAlpha(32 - new Vector2(x - 31.5f, y - 31.5f).Length()));
+        var disc = new Sprite(round, new Border(32));
+        Box(0, 0, 1920, 1080).Graphic!.Color = Color.FromRgb(0x46607A);
+        foreach (var align in Enum.GetValues<Align>())
+        {
+            var cell = Area(40 + (int)align % 3 * 320, 920 - (int)align / 3 * 130, 300, 110);
+            cell.Add(new Image { Sprite = disc, Mode = ImageMode.Sliced, PixelsPerUnit = 2, Color = Color.FromRgb(0x1B2433) });
+            new Widget("text", cell.Add<Button>().Widget).Stretch(8).Add(new Label { Text = $"{align}", FontSize = 26, Align = align });
+        }
+
+        Area(1040, 660, 700, 370).Add(new Label
+        {
+            Text = "<color=#6fe6ff>[Party]</color> <b>Aria</b>: olá <sprite name=\"disc\"> × ♪ › ◀ ▶ ▲ ▼ ◆ · "
+                + "<size=40>large</size> and a line long enough to wrap.\n<size=17>HP 1250 / 1800 The quick brown fox</size>",
+            FontSize = 24,
+            Outline = new Outline(Color.Black.WithAlpha(0.8f)),
+            Sprites = new Dictionary<string, Sprite> { ["disc"] = disc },
+        });
+        Area(1040, 400, 160, 160).Add(new Image { Sprite = disc, Color = Red, Mode = ImageMode.FilledRadial, Fill = 0.7f });
+        Area(1300, 400, 160, 80).Add<Image>().Widget.Angle = 20;
+        Area(1500, 400, 200, 200).Add(new Label { Text = "Clipped", FontSize = 90, Wrap = false }).Widget.Add<ScrollView>();
+
+        var fields = Enumerable.Range(0, 3).Select(row => FieldOn(Box(40, 500 - row * 80, 400, 60))).ToList();
+        fields.ForEach(field => field.Widget.Graphic!.Color = Color.Black);
+        (fields[1].Kind, fields[1].Text) = (FieldKind.Password, "secret");
+        fields[2].Text = "A <b>text</b> far too long to fit into its own box";
+        fields[2].Focus();
+        Press(Key.Home);
+        Press(Key.Right, KeyModifiers.Control);
+        Press(Key.Right, KeyModifiers.Control | KeyModifiers.Shift);
+    }
+}
