@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ZELVO.Engine;
 
-/// <summary>A picture that never changes, for widgets and materials alike.</summary>
+/// <summary>A picture, for widgets and materials alike.</summary>
 public sealed class Texture : IAsset<Texture>
 {
     private const int LargestSide = 8192;
@@ -19,6 +19,9 @@ public sealed class Texture : IAsset<Texture>
     public string Name { get; init; } = "";
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Counts the times that the engine has painted more onto it, as it does with sheets of glyphs.</summary>
+    public int Revision { get; internal set; }
 
     /// <summary>Red, green, blue and straight alpha, with the top row first as in a picture file.</summary>
     public byte[] Pixels { get; }

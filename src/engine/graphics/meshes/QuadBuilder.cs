@@ -8,8 +8,6 @@ internal sealed class QuadBuilder
     private readonly Channel<VertexColor> colors = new();
     private readonly List<Channel<int>> subMeshes = [];
 
-    public Span<Vector3> Positions => positions.Span;
-
     /// <summary>Adds a quad from its lower left corner and its two sides; <paramref name="uv"/> is left, bottom, right, top.</summary>
     public void Add(Vector3 corner, Vector3 right, Vector3 up, Vector4 uv, VertexColor color, int subMesh = 0)
     {

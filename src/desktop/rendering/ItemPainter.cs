@@ -1,0 +1,162 @@
+using Silk.NET.OpenGL;
+using ZELVO.Engine.Graphics;
+using Texture = ZELVO.Engine.Texture;
+
+namespace ZELVO.Desktop.Rendering;
+
+/// <summary>Turns the items of a draw list into OpenGL calls, drawing each run of copies at once.</summary>
+internal sealed unsafe class ItemPainter(GL gl) : IDisposable
+{
+    private static readonly int PaletteBytes = Skin.MostJoints * sizeof(Matrix4x4);
+
+    private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl), mesh => mesh.IsDisposed);
+    private readonly GpuCache<Texture, GpuTexture> textures = new(() => new GpuTexture(gl), _ => false);
+    private readonly Dictionary<ShaderFeatures, ShaderProgram> programs = [];
+    private readonly Samplers samplers = new(gl);
+    private readonly uint viewBuffer = gl.GenBuffer();
+    private readonly uint paletteBuffer = gl.GenBuffer();
+    private readonly Matrix4x4[] worlds = new Matrix4x4[ShaderSource.MostInstances];
+    private ShaderProgram? program;
+    private RasterState? state;
+
+    public int CopyCount => meshes.Count + textures.Count;
+
+    /// <summary>Uploads what the passes of one list share.</summary>
+    public void Begin(DrawList list)
+    {
+        GpuMesh.SetDefaults(gl);
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, ShaderProgram.ViewBlock, viewBuffer);
+        gl.BufferData<ViewUniforms>(BufferTargetARB.UniformBuffer, [ViewUniforms.Of(list)], BufferUsageARB.StreamDraw);
+        if (!list.Palettes.IsEmpty)
+        {
+            // The shader's block is always bound whole, so the last palette needs room behind it.
+            var size = list.Palettes.Length * sizeof(Matrix4x4) + PaletteBytes;
+            gl.BindBuffer(BufferTargetARB.UniformBuffer, paletteBuffer);
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)size, null, BufferUsageARB.StreamDraw);
+            gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, list.Palettes);
+        }
+    }
+
+    public void PaintShadows(DrawList list) => Paint(list, list.ShadowCasters, shadowPass: true);
+
+    public void PaintPicture(DrawList list) => Paint(list, list.Picture, shadowPass: false);
+
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        samplers.Dispose();
+        gl.DeleteBuffer(viewBuffer);
+        gl.DeleteBuffer(paletteBuffer);
+        foreach (var each in programs.Values)
+        {
+            each.Dispose();
+        }
+    }
+
+    private static ShaderFeatures When(bool wanted, ShaderFeatures feature) => wanted ? feature : ShaderFeatures.None;
+
+    private static ShaderFeatures PictureFeatures(Material material, DrawList list) =>
+        When(material.Texture is not null, ShaderFeatures.Textured)
+        | When(material.IsLit, ShaderFeatures.Lit)
+        | When(material.IsLit && material.DoubleSided, ShaderFeatures.TwoSided)
+        | When(material.IsLit && list.ShadowProjection.HasValue, ShaderFeatures.Shadowed)
+        | When(material.TakesFog && list.Lighting.Fog.HasValue, ShaderFeatures.Foggy);
+
+    private static ShaderFeatures ShadowFeatures(Material material) =>
+        ShaderFeatures.ShadowPass | When(material.AlphaCutoff > 0 && material.Texture is not null, ShaderFeatures.Textured);
+
+    private void Paint(DrawList list, ReadOnlySpan<int> order, bool shadowPass)
+    {
+        (program, state) = (null, null);
+        while (!order.IsEmpty)
+        {
+            ref readonly var item = ref list.Items[order[0]];
+            var copies = GatherCopies(list, order, out var mirrored);
+            var features = (shadowPass ? ShadowFeatures(item.Material) : PictureFeatures(item.Material, list))
+                | When(item.Material.AlphaCutoff > 0, ShaderFeatures.Cutout)
+                | When(item.IsSkinned, ShaderFeatures.Skinned)
+                | When(copies > 1, ShaderFeatures.Instanced);
+            Use(shadowPass ? RasterState.OfShadow(item.Material, mirrored) : RasterState.Of(item.Material, mirrored));
+            Draw(item, features, copies);
+            order = order[copies..];
+        }
+
+        // Clearing heeds the depth mask, and the interface is drawn with no sampler of ours.
+        gl.DepthMask(true);
+        gl.DepthRange(0.0, 1.0);
+        gl.BindSampler(ShaderProgram.PictureUnit, 0);
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>Fills <see cref="worlds"/> from the first item and the copies of it that follow, and counts them.</summary>
+    private int GatherCopies(DrawList list, ReadOnlySpan<int> order, out bool mirrored)
+    {
+        ref readonly var first = ref list.Items[order[0]];
+        worlds[0] = list.Transforms[first.Transform];
+        mirrored = SortKeys.Mirrors(worlds[0]);
+        var count = 1;
+        for (; count < Math.Min(order.Length, worlds.Length); count++)
+        {
+            ref readonly var next = ref list.Items[order[count]];
+            worlds[count] = list.Transforms[next.Transform];
+            if (!next.IsCopyOf(first) || SortKeys.Mirrors(worlds[count]) != mirrored)
+            {
+                break;
+            }
+        }
+
+        return count;
+    }
+
+    private void Draw(in DrawItem item, ShaderFeatures features, int copies)
+    {
+        var shader = Use(features);
+        shader.SetSurface(item);
+        shader.SetWorlds(worlds.AsSpan(0, copies));
+        if ((features & ShaderFeatures.Textured) != 0)
+        {
+            textures.Get(item.Material.Texture!).Bind();
+            samplers.Bind(item.Material.RepeatsTexture);
+        }
+
+        if (item.IsSkinned)
+        {
+            var start = item.Palette * sizeof(Matrix4x4);
+            gl.BindBufferRange(BufferTargetARB.UniformBuffer, ShaderProgram.PaletteBlock, paletteBuffer, start, (nuint)PaletteBytes);
+        }
+
+        meshes.Get(item.Mesh).Draw(item.SubMesh, copies);
+    }
+
+    private void Use(in RasterState wanted)
+    {
+        if (state != wanted)
+        {
+            state = wanted;
+            wanted.Apply(gl);
+        }
+    }
+
+    private ShaderProgram Use(ShaderFeatures features)
+    {
+        if (!programs.TryGetValue(features, out var wanted))
+        {
+            programs[features] = wanted = new ShaderProgram(gl, features);
+        }
+
+        if (program != wanted)
+        {
+            program = wanted;
+            wanted.Use();
+        }
+
+        return wanted;
+    }
+}

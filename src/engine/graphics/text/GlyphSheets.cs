@@ -1,0 +1,85 @@
+using SkiaSharp;
+using ZELVO.Engine.Widgets;
+
+namespace ZELVO.Engine.Graphics;
+
+/// <summary>A glyph on its sheet. Corner and size are shares of the font size, from the pen on the baseline.</summary>
+internal readonly record struct GlyphCell(int Sheet, Vector4 Uv, Vector2 Corner, Vector2 Size);
+
+/// <summary>The glyphs of world text, white with a dark rim, painted in rows on shared pictures as they are first needed.</summary>
+internal sealed class GlyphSheets
+{
+    private const int Side = 512;
+    private const float FontSize = 36;
+    private const float RimWidth = 2.2f;
+    private const int Margin = 4;
+
+    private static readonly SKColor RimColor = new(0, 0, 0, 220);
+
+    private readonly Dictionary<Glyph, GlyphCell?> cells = [];
+    private int left;
+    private int top = Side;
+    private int rowHeight;
+
+    /// <summary>One for each sheet.</summary>
+    public List<Material> Materials { get; } = [];
+
+    /// <summary>Null for a glyph without ink.</summary>
+    public GlyphCell? Find(Glyph glyph, Fonts fonts)
+    {
+        if (!cells.TryGetValue(glyph, out var cell))
+        {
+            cells[glyph] = cell = Add(fonts.Sized(glyph.Face, FontSize), glyph.Id);
+        }
+
+        return cell;
+    }
+
+    private static unsafe void Paint(Texture sheet, SKPath outline, Vector2 pen)
+    {
+        fixed (byte* pixels = sheet.Pixels)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)pixels);
+            using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            using var rim = new SKPaint { IsAntialias = true, Color = RimColor, IsStroke = true, StrokeWidth = 2 * RimWidth };
+            rim.StrokeJoin = SKStrokeJoin.Round;
+            surface.Canvas.Translate(pen.X, pen.Y);
+            surface.Canvas.DrawPath(outline, rim);
+            surface.Canvas.DrawPath(outline, ink);
+        }
+
+        sheet.Revision++;
+    }
+
+    private GlyphCell? Add(SKFont font, ushort id)
+    {
+        using var outline = font.GetGlyphPath(id);
+        if (outline is null || outline.IsEmpty)
+        {
+            return null;
+        }
+
+        var box = SKRectI.Inflate(SKRectI.Ceiling(outline.Bounds, outwards: true), Margin, Margin);
+        MakeRoom(box.Width, box.Height);
+        Paint(Materials[^1].Texture!, outline, new Vector2(left - box.Left, top - box.Top));
+        var uv = new Vector4(left, Side - top - box.Height, left + box.Width, Side - top) / Side;
+        (left, rowHeight) = (left + box.Width, Math.Max(rowHeight, box.Height));
+        return new GlyphCell(Materials.Count - 1, uv, new Vector2(box.Left, -box.Bottom) / FontSize, new Vector2(box.Width, box.Height) / FontSize);
+    }
+
+    private void MakeRoom(int width, int height)
+    {
+        if (left + width > Side)
+        {
+            (left, top, rowHeight) = (0, top + rowHeight, 0);
+        }
+
+        if (top + height > Side)
+        {
+            (left, top, rowHeight) = (0, 0, 0);
+            var material = Material.Unlit(new Texture(Side, Side, new byte[Side * Side * 4]));
+            (material.Queue, material.TestsDepth, material.RepeatsTexture) = (Material.OverlayQueue, false, false);
+            Materials.Add(material);
+        }
+    }
+}
