@@ -82,6 +82,11 @@ internal sealed class MeshImporter
     {
         var first = positions.Count;
         positions.AddRange(primitive.GetVertexAccessor(Position).AsVector3Array().Select(Gltf.Mirror));
+        if (positions.Count - first != primitive.GetVertexAccessor(Position).Count)
+        {
+            throw new InvalidDataException("a mesh has fewer vertices than it claims");
+        }
+
         Add(normals, first, primitive.GetVertexAccessor(Normal)?.AsVector3Array().Select(Gltf.Mirror) ?? [], Vector3.Zero);
         Add(uvs, first, primitive.GetVertexAccessor(Uv)?.AsVector2Array().Select(uv => new Vector2(uv.X, 1 - uv.Y)), Vector2.Zero);
         Add(colors, first, primitive.GetVertexAccessor(Tint)?.AsColorArray().Select(c => (VertexColor)Gltf.ToScreen(c)), VertexColor.White);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace ZELVO.Engine.Graphics;
@@ -68,12 +69,16 @@ public sealed partial class Mesh(string name = "") : IDisposable
 
     public void SetWeights(ReadOnlySpan<SkinWeights> values) => Set(weights, values);
 
+    [OverloadResolutionPriority(-1)]
     public void SetPositions(List<Vector3> values) => SetPositions(CollectionsMarshal.AsSpan(values));
 
+    [OverloadResolutionPriority(-1)]
     public void SetUvs(List<Vector2> values) => SetUvs(CollectionsMarshal.AsSpan(values));
 
+    [OverloadResolutionPriority(-1)]
     public void SetColors(List<VertexColor> values) => SetColors(CollectionsMarshal.AsSpan(values));
 
+    [OverloadResolutionPriority(-1)]
     public void SetTriangles(List<int> indices, int subMesh = 0) => SetTriangles(CollectionsMarshal.AsSpan(indices), subMesh);
 
     /// <summary>Makes sub-meshes up to this one as needed. A triangle that names a vertex the mesh lacks is left out.</summary>
