@@ -30,7 +30,8 @@ public static partial class Shapes
             var along = Vector3.Normalize(points[Math.Min(i + 1, path.Length - 1)] - points[Math.Max(i - 1, 0)]);
             var front = Vector3.Normalize(Vector3.Cross(across, along));
             across = Vector3.Cross(along, front);
-            sections[i] = [.. Ellipse(sides, new Ring(0, path[i].Radius, path[i].Radius)).Select(p => points[i] + across * p.X + front * p.Z)];
+            sections[i] = [.. Ellipse(sides, new Ring(0, path[i].Radius, path[i].Radius))
+                .Select(p => points[i] + across * p.X + front * p.Z)];
         }
 
         return Skin(sections);

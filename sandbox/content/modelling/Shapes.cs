@@ -60,7 +60,9 @@ public static partial class Shapes
             return Ellipse(sides, new Ring(thickness * float.SinPi(turn), reach, reach));
         })], capped: false);
 
-    /// <summary>A slab of a convex (or star-shaped) outline in the xy plane; with an inset its faces shrink and the rim becomes an edge.</summary>
+    /// <summary>
+    /// A slab of a convex (or star-shaped) outline in the xy plane; with an inset its faces shrink and the rim becomes an edge.
+    /// </summary>
     public static Shape Slab(float depth, float inset, params (float X, float Y)[] outline)
     {
         var points = outline.Select(point => new Vector3(point.X, point.Y, 0)).ToArray();
@@ -78,5 +80,6 @@ public static partial class Shapes
 
     // Collapsed triangles, as at the tip of a cone, are left out.
     private static Vertex[] Face(Vector3 a, Vector3 b, Vector3 c, Tint color) =>
-        Vector3.Cross(b - a, c - a).LengthSquared() < 1e-12f ? [] : [new(a, default, color), new(b, default, color), new(c, default, color)];
+        Vector3.Cross(b - a, c - a)
+            .LengthSquared() < 1e-12f ? [] : [new(a, default, color), new(b, default, color), new(c, default, color)];
 }

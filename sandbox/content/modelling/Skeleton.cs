@@ -11,7 +11,8 @@ public sealed class Skeleton(params Bone[] bones)
     public Bone this[string name] => bones[IndexOf(name)];
 
     public int IndexOf(string name) =>
-        Array.FindIndex(bones, bone => bone.Name == name) is >= 0 and int index ? index : throw new KeyNotFoundException($"No bone {name}.");
+        Array.FindIndex(bones,
+            bone => bone.Name == name) is >= 0 and int index ? index : throw new KeyNotFoundException($"No bone {name}.");
 
     /// <summary>Where a bone rests, seen from its parent.</summary>
     public Vector3 Offset(Bone bone) => bone.Parent is null ? bone.At : bone.At - this[bone.Parent].At;

@@ -34,7 +34,8 @@ internal static class Animus
     }
 
     private static Shape Halo(int jewels, Palette colors) =>
-        (Torus(1.5f, 0.12f, 10, 3).Paint(colors.Trim) + Gem(0.24f, 1.1f, colors.Glow).Move(0, 0.3f, 1.5f).Around(jewels)).Move(0, 19.2f, -0.2f).Bind(Bip.Head);
+        (Torus(1.5f, 0.12f, 10, 3).Paint(colors.Trim) + Gem(0.24f, 1.1f, colors.Glow).Move(0, 0.3f, 1.5f).Around(jewels))
+            .Move(0, 19.2f, -0.2f).Bind(Bip.Head);
 
     private static IEnumerable<Motion> Roles()
     {
@@ -55,6 +56,10 @@ internal static class Animus
             Motion.Keyed("takeup", 0.8f, (0, ease), (1, gone)),
             Motion.Keyed("die", 1.3f, (0, ease), (0.5f, slumped), (1, slumped with { Shrink = 0.99f })),
         ];
-        return roles.Select(motion => motion.Layered((pose, time) => pose with { Lift = pose.Lift + new Vector3(0, 1.5f + 0.5f * Motion.Wave(time), 0) }));
+        return roles.Select(motion => motion.Layered((pose, time) => pose with
+        {
+            Lift = pose.Lift
+            + new Vector3(0, 1.5f + 0.5f * Motion.Wave(time), 0)
+        }));
     }
 }

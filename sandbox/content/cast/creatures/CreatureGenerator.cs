@@ -7,7 +7,7 @@ internal sealed class CreatureGenerator : IContentGenerator
 
     /// <summary>By monster record.</summary>
     private static readonly Func<Creature>[] Monsters =
-        [Brutes.Puffcap, Wildlife.Beetle, Wildlife.Prowler, Wildlife.Watcher, Wildlife.Scorpion, Brutes.Golem, Brutes.Tyrant];
+        [Puffcap.Build, Beetle.Build, Prowler.Build, Watcher.Build, Scorpion.Build, Golem.Build, Tyrant.Build];
 
     public void Generate(ContentOutput output)
     {
@@ -21,12 +21,20 @@ internal sealed class CreatureGenerator : IContentGenerator
             Tailor.Keeper(code).Write(output, "townsfolk", NpcFolder(code), FileSpace.Body);
 
         Animus.Write(output);
-        var players = Physique.All.Select((body, raceSex) => new { raceSex, folder = body.Folder, name = body.Key, height = BodyHeight }).ToList();
+        var players = Physique.All.Select((body, raceSex) => new { raceSex, folder = body.Folder, name = body.Key, height = BodyHeight })
+            .ToList();
         output.AddJson("zelvo_models", new
         {
             player = players[0],
             players,
-            monsters = CastList.Monsters.Select(m => new { record = m.Record, code = m.Code, name = m.Name, folder = m.Folder, height = m.Height }),
+            monsters = CastList.Monsters.Select(m => new
+            {
+                record = m.Record,
+                code = m.Code,
+                name = m.Name,
+                folder = m.Folder,
+                height = m.Height
+            }),
             npcs = CastList.Npcs.Select(code => new { code, folder = NpcFolder(code), height = BodyHeight }),
         });
     }

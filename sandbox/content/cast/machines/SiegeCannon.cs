@@ -14,10 +14,12 @@ internal static class SiegeCannon
     public static Creature Build()
     {
         Tint iron = 0x3A4050, steel = 0xB4BECC, red = 0xC23B33, glow = 0xFFC23A;
-        var barrel = Barrel(8, (1.1f, -4.2f, iron), (1.5f, -3, red), (1.6f, 3.4f, glow), (1.3f, 4, steel), (1.05f, 9.6f, iron), (1.6f, 10, red), (1.6f, 12, iron), (0.9f, 12, glow))
+        var barrel = Barrel(8, (1.1f, -4.2f, iron), (1.5f, -3, red), (1.6f, 3.4f, glow), (1.3f, 4, steel), (1.05f, 9.6f, iron),
+            (1.6f, 10, red), (1.6f, 12, iron), (0.9f, 12, glow))
             + Cylinder(1.3f, 1.2f).Turn(0, 0, -90).Move(1.3f, 0, 0.6f).Paint(steel);
         var plate = Slab(0.7f, 0.25f, (1.2f, 2.4f), (4.2f, 1.6f), (4.6f, -2), (1.2f, -3.8f)).Turn(0, 20, 0).Move(0, 0.6f, 5.2f).Paint(red);
-        var leg = Tube(4, (0.6f, 0, 5.6f, 0.6f), (3, -3, 6.4f, 0.6f), (4, -7.2f, 7, 0.35f)).Paint(steel) + Box(1.6f, 0.6f, 2, 0.2f).Move(4, -7.3f, 7).Paint(iron);
+        var leg = Tube(4, (0.6f, 0, 5.6f, 0.6f), (3, -3, 6.4f, 0.6f), (4, -7.2f, 7, 0.35f)).Paint(steel)
+            + Box(1.6f, 0.6f, 2, 0.2f).Move(4, -7.3f, 7).Paint(iron);
         var shape = barrel.Move(0, 1.4f, 0).Bind(Bip.Head) + (plate + leg).Paired().Bind(Bip.Spine);
         var (folded, fired) = (new Pose { Shrink = 0.95f }, new Pose { Recoil = 2.2f });
         return new(new Beast(default, default, default, default), shape,

@@ -20,25 +20,45 @@ public static class UnitTable
     private static readonly PartRow[][] Parts =
     [
         [
-            new("Horned Visor"), new("Bulwark Hull"), new("Strider Legs", Speed: 0.6f), new("Arc Blades", BladeKind, Range: 30, Delay: 1200),
+            new("Horned Visor"), new("Bulwark Hull"), new("Strider Legs", Speed: 0.6f),
+                new("Arc Blades", BladeKind, Range: 30, Delay: 1200),
             new("Rocket Pods", RocketKind, Range: 130, Delay: 3000), new("Twin Boosters", Boost: 3),
         ],
         [
-            new("Rangefinder"), new("Gunner Hull"), new("Anchor Legs", Speed: 0.3f), new("Twin Cannon", CannonKind, Range: 140, Delay: 1400),
+            new("Rangefinder"), new("Gunner Hull"), new("Anchor Legs", Speed: 0.3f),
+                new("Twin Cannon", CannonKind, Range: 140, Delay: 1400),
             new("Long Mortars", RocketKind, Range: 170, Delay: 3500), new("Twin Boosters", Boost: 3),
         ],
     ];
 
     /// <summary>By bullet row: the Goliath's arms take row 0, the Catapult's row 1, and both shoulders row 2.</summary>
-    private static readonly (string Name, int Weapon)[] Bullets = [("Arc Cells", BladeKind), ("Cannon Shells", CannonKind), ("Rockets", RocketKind)];
+    private static readonly (string Name, int Weapon)[] Bullets = [("Arc Cells", BladeKind), ("Cannon Shells", CannonKind),
+        ("Rockets", RocketKind)];
 
     private static readonly string[] Drivers = ["BWB0", "BRB0", "BFB0", "BSB0"];
 
     internal static object Json => new
     {
-        frames = FrameNames.Select((name, i) => new { i, hp = Hull, price = FramePrice, rep = 1, seed = 3f, code = Mau.Frames[i].Name, name }),
+        frames = FrameNames.Select((name, i) => new
+        {
+            i,
+            hp = Hull,
+            price = FramePrice,
+            rep = 1,
+            seed = 3f,
+            code = Mau.Frames[i].Name,
+            name
+        }),
         parts = Parts.SelectMany((parts, frame) => parts.Select((part, kind) => part.Json(kind, frame))),
-        bullets = Bullets.Select((bullet, i) => new { i, wp = bullet.Weapon, rounds = Rounds, price = BulletPrice, icon = i, name = bullet.Name }),
+        bullets = Bullets.Select((bullet, i) => new
+        {
+            i,
+            wp = bullet.Weapon,
+            rounds = Rounds,
+            price = BulletPrice,
+            icon = i,
+            name = bullet.Name
+        }),
         drivers = Drivers,
     };
 

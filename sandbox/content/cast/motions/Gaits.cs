@@ -82,7 +82,8 @@ internal static class Gaits
         float air = (phase - grounded) / (1 - grounded);
         float height = float.SinPi(MathF.Pow(air, 0.75f));
         float overshoot = lift * 0.3f * Wave(air);
-        return new(0, lift * height + 0.5f * (1 - air), -stride * float.CosPi(air) - overshoot, 28 * (1 - air) + 18 * lift * Wave(air) * (1 - air));
+        return new(0, lift * height + 0.5f * (1 - air),
+            -stride * float.CosPi(air) - overshoot, 28 * (1 - air) + 18 * lift * Wave(air) * (1 - air));
     }
 
     private static Reach Pump(float forward) => new(0.5f - 0.7f * forward, -3.3f + 0.9f * forward, 0.6f + 2.6f * forward);

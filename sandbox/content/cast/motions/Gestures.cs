@@ -13,11 +13,14 @@ internal static class Gestures
     public static IReadOnlyList<Motion> All { get; } =
     [
         Repeating(Ease, "WAVE", 2, 3, Waving(1), Waving(3.4f)),
-        Held("BOW", Ease with { Hips = new(0, -0.3f, -1), Pelvis = new(22, 0, 0), Chest = new(28, 0, 0), Head = new(55, 0, 0), Right = new(-2.6f, -2.6f, 0.4f) }),
+        Held("BOW", Ease with { Hips = new(0, -0.3f, -1), Pelvis = new(22, 0, 0), Chest = new(28, 0, 0), Head = new(55, 0, 0),
+            Right = new(-2.6f, -2.6f, 0.4f) }),
         Repeating(Ease, "CHEER", 2, 3, Ease.Hands(1.8f, 1.4f, 1.6f) with { Hips = new(0, -1.2f, 0) }, Jumping),
         Repeating(Ease, "CLAP", 2, 5, Ease.Hands(0.2f, -1.6f, 3.2f), Ease.Hands(-1.7f, -1.4f, 3.4f)),
-        Held("SALUTE", Ease with { Chest = new(-7, 0, 0), Head = new(-6, 0, 0), Right = new(-0.1f, 2.2f, 1.5f), RightFoot = default }),
-        Repeating(Ease, "LAUGH", 2, 5, Akimbo with { Chest = new(-22, 0, 0), Head = new(-30, 0, 0) }, Akimbo with { Chest = new(-10, 0, 0), Head = new(-16, 0, 0) }),
+        Held("SALUTE",
+            Ease with { Chest = new(-7, 0, 0), Head = new(-6, 0, 0), Right = new(-1.2f, -1, 2.2f), RightFoot = default }),
+        Repeating(Ease, "LAUGH", 2, 5, Akimbo with { Chest = new(-22, 0, 0), Head = new(-30, 0, 0) },
+            Akimbo with { Chest = new(-10, 0, 0), Head = new(-16, 0, 0) }),
         Repeating(Ease, "REFUSE", 1.6f, 3, Akimbo with { Head = new(6, -32, 0) }, Akimbo with { Head = new(6, 32, 0) }),
         Repeating(Ease, "DANCE", 3.6f, 4, Dancing(1), Dancing(-1)),
     ];

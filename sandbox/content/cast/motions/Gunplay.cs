@@ -47,7 +47,8 @@ internal static class Gunplay
     [
         Keyed("siegeon", 1.1f, (0, ease), (0.4f, Ready), (0.8f, Sieging), (1, Sieging)).In(stance),
         Keyed("siegeoff", 0.9f, (0, Sieging), (0.6f, Ready), (1, ease)),
-        Gaits.Breathe("stand", Sieging, depth: 0.4f).In(stance),
+        Gaits.Breathe("stand", Sieging, 1.5f, depth: 0.4f).In(stance),
+        Bearing.Flinch(Sieging).In(stance),
         Shoot("skill_CHAINROCKET", Sieging, Sieging, ChainShotAt, 0.6f).In(stance),
         .. ((string[])["attack", "attack2", "attack3"]).Select(role => Shoot(role, Sieging, Sieging, SiegeShotAt, 0.4f).In(stance)),
     ];
@@ -60,13 +61,19 @@ internal static class Gunplay
     {
         float seconds = shotAt + 0.6f;
         float shot = shotAt / seconds;
-        return From(home, role, seconds, (shot * 0.7f, aim), (shot, aim), (shot + 0.07f / seconds, Kicked(aim, kick)), (shot + 0.33f / seconds, aim));
+        return From(home, role, seconds, (shot * 0.7f, aim), (shot, aim), (shot + 0.07f / seconds, Kicked(aim, kick)),
+            (shot + 0.33f / seconds, aim));
     }
 
     private static Pose Kicked(Pose aim, float kick) => aim with
     {
         Hips = aim.Hips - new Vector3(0, 0, 0.35f * kick),
         Chest = aim.Chest - new Vector3(7 * kick, 0, 0),
-        Right = aim.Right with { At = aim.Right.At + new Vector3(0, 0.2f, -0.5f) * kick, Grip = aim.Right.Grip - new Vector3(9 * kick, 0, 0) },
+        Right = aim.Right with
+        {
+            At = aim.Right.At
+            + new Vector3(0, 0.2f, -0.5f) * kick,
+            Grip = aim.Right.Grip - new Vector3(9 * kick, 0, 0)
+        },
     };
 }

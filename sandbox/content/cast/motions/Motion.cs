@@ -17,7 +17,8 @@ internal sealed record Motion(string Role, float Seconds, Func<float, Pose> At)
 
     /// <summary>Goes to and fro between two poses, as in waving or clapping.</summary>
     public static Motion Repeating(Pose home, string role, float seconds, int beats, Pose to, Pose fro) =>
-        From(home, role, seconds, [.. Enumerable.Range(0, 2 * beats).Select(i => (0.16f + 0.68f * i / (2 * beats - 1), i % 2 == 0 ? to : fro))]);
+        From(home, role, seconds,
+            [.. Enumerable.Range(0, 2 * beats).Select(i => (0.16f + 0.68f * i / (2 * beats - 1), i % 2 == 0 ? to : fro))]);
 
     /// <summary>The sine of a share of a full cycle.</summary>
     public static float Wave(float cycles) => float.SinPi(2 * cycles);

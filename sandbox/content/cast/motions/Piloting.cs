@@ -19,7 +19,12 @@ internal static class Piloting
         LeftFoot = new(0.9f, 0, 1.3f),
     };
 
-    private static Pose Parked => Ease.Hands(1.6f, -3.2f, 3) with { Hips = new(0, -3.8f, -1.2f), Chest = new(24, 0, 0), Head = new(35, 0, 0) };
+    private static Pose Parked => Ease.Hands(1.6f, -3.2f, 3) with
+    {
+        Hips = new(0, -3.8f, -1.2f),
+        Chest = new(24, 0, 0),
+        Head = new(35, 0, 0),
+    };
 
     public static IEnumerable<Motion> Roles(Mau frame)
     {
@@ -40,14 +45,21 @@ internal static class Piloting
             Bearing.Flinch(Guard),
             Bearing.Flinch(Ease).As("phit"),
             Bearing.Die(Ease).Layered((pose, _) => pose with { Lift = pose.Lift * 2 }).Slowed(1.4f),
-            From(Guard, $"shoot{frame.Mesh:00}", 1, (0.2f, braced), (0.3f, braced with { Hips = new(0, -2, -1.2f), Chest = default }), (0.6f, braced)),
+            From(Guard, $"shoot{frame.Mesh:00}", 1, (0.2f, braced), (0.3f, braced with { Hips = new(0, -2, -1.2f), Chest = default }),
+                (0.6f, braced)),
             .. frame.Gunner ? Salvos() : Blows(),
         ];
     }
 
     private static Motion Boost(string role, Pose arms) => Gaits.Breathe(
         role,
-        arms with { Lift = new(0, 1.2f, 0), Pelvis = new(20, 0, 0), RightFoot = new(0.5f, 1.2f, -3.6f, 35), LeftFoot = new(0.5f, 0.6f, -0.6f, 20) },
+        arms with
+        {
+            Lift = new(0, 1.2f, 0),
+            Pelvis = new(20, 0, 0),
+            RightFoot = new(0.5f, 1.2f, -3.6f, 35),
+            LeftFoot = new(0.5f, 0.6f, -0.6f, 20)
+        },
         seconds: 0.5f);
 
     private static Motion[] Blows()
@@ -59,7 +71,8 @@ internal static class Piloting
         [
             Blow("attack", Guard with { Chest = new(0, 35, 0), Right = drawn }, lunge with { Chest = new(16, -35, 0), Right = thrust }),
             Blow("attack2", Guard with { Chest = new(0, -35, 0), Left = drawn }, lunge with { Chest = new(16, 35, 0), Left = thrust }),
-            Blow("attack3", Guard.Hands(1, 4, 1.6f) with { Chest = new(-14, 0, 0) }, lunge.Hands(-1, -3.4f, 4.2f) with { Chest = new(30, 0, 0) }),
+            Blow("attack3", Guard.Hands(1, 4, 1.6f) with { Chest = new(-14, 0, 0) },
+                lunge.Hands(-1, -3.4f, 4.2f) with { Chest = new(30, 0, 0) }),
         ];
     }
 

@@ -9,7 +9,6 @@ internal static class Sorcery
 
     public static IEnumerable<Motion> StaffRoles(string stance, Pose ease) => new[]
     {
-        Gaits.Breathe("stand", ease with { Right = new(1.6f, -3.2f, 2.2f, -88) }),
         Gaits.Breathe("fight", StaffGuard, 1.6f, 2),
         Gaits.Walk("fwalk", ease).Carrying(StaffGuard),
         Gaits.Run("frun", ease).Carrying(StaffGuard),

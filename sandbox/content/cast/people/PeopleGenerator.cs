@@ -37,7 +37,8 @@ internal sealed class PeopleGenerator : IContentGenerator
             figure.WritePart(output, Pack, mesh, shape);
     }
 
-    private static IEnumerable<string> LookNames(Physique body, int look) => Tailor.Pieces.Select(piece => $"{body.Key}_DEFAULT_{piece}_{look:000}");
+    private static IEnumerable<string> LookNames(Physique body, int look) =>
+        Tailor.Pieces.Select(piece => $"{body.Key}_DEFAULT_{piece}_{look:000}");
 
     private static IEnumerable<string> ArmourNames(Physique body, int set) =>
         Tailor.Pieces.SkipLast(1).Select(piece => $"{body.Key}_ARMOR_{piece}_{set:000}");

@@ -6,7 +6,7 @@ namespace ZELVO.Sandbox.Content.Cast;
 // The two armour sets, in the colours of the wearer's race.
 internal sealed partial class Tailor
 {
-    private static readonly Tint Steel = 0xC6D0DC;
+    private static readonly Tint Steel = 0xAEBBCC;
     private static readonly Tint Gold = 0xEDB94A;
     private static readonly Tint Mail = 0x3C4252;
 
@@ -21,9 +21,10 @@ internal sealed partial class Tailor
     public Shape[] ScoutArmour()
     {
         Tint shell = Machine ? 0x59647A : 0xE9E4D6;
-        var pad = Loft(6, new(-0.3f, 1.1f, 1.05f, X: 0.15f, Color: Heraldry), new(0.1f, 1.12f, 1.08f, X: 0.15f, Color: shell), new(0.8f, 0.6f, 0.65f));
+        var pad = Loft(6, new(-0.3f, 1.1f, 1.05f, X: 0.15f, Color: Heraldry), new(0.1f, 1.12f, 1.08f, X: 0.15f, Color: shell),
+            new(0.8f, 0.6f, 0.65f));
         var torso = Torso(colors.Under, shell, Heraldry, 0.1f);
-        var chevron = torso.Patch(Heraldry, 0.06f, (0, 12.5f), (0, 12.95f), (1.2f, 13.5f), (1.3f, 13.05f)).Paired();
+        var chevron = torso.Patch(Heraldry, 0.06f, (0, 12), (0, 12.6f), (1.8f, 13.4f), (1.8f, 12.8f)).Paired();
         var cell = Box(1.7f, 1.9f, 0.9f, 0.28f).Paint(Heraldry) + Gem(0.45f, 1.4f, colors.Glow).Move(0, 0, -0.45f);
         return
         [
@@ -40,14 +41,17 @@ internal sealed partial class Tailor
     /// <summary>Full plate with a cloak and a closed helm; one shape for each dress slot.</summary>
     public Shape[] WardenArmour()
     {
-        var pauldron = Loft(8, new(-0.5f, 1.45f, 1.3f, X: 0.3f, Color: Gold), new(-0.2f, 1.5f, 1.35f, X: 0.3f, Color: Steel), new(0.7f, 1.15f, 1.1f, X: 0.15f), new(1.1f, 0.5f, 0.5f))
+        var pauldron = Loft(8, new(-0.5f, 1.45f, 1.3f, X: 0.3f, Color: Gold), new(-0.2f, 1.5f, 1.35f, X: 0.3f, Color: Steel),
+            new(0.7f, 1.15f, 1.1f, X: 0.15f), new(1.1f, 0.5f, 0.5f))
             + Spike(new(0.4f, 0.6f, 0), new(1.2f, 2.1f, 0), 0.42f).Paint(Gold);
         var gorget = Loft(8, new(13.9f, 1.35f, 1.25f, Color: Gold), new(14.8f, 1.05f, 1.05f, Color: Mail));
         var fin = OnArm(Spike(new(0.2f, 9.2f, -0.3f), new(0.9f, 11, -0.9f), 0.45f)).Paint(Gold).Bind(Bip.Forearm);
         return
         [
-            OnTrunk(Torso(Mail, Steel, Steel, 0.22f) + gorget + Heart(0.5f)) + Cloak() + (UpperArm(Mail, Steel, Mail) + OnShoulder(pauldron)).Both(),
-            Seat(Mail, Gold) + (Leg(Steel, Mail, 1.08f) + KneeCap(Gold)).Both() + Skirt(Steel, Gold, 2.3f, point => Math.Abs(point.X) > 0.7f).Flat()
+            OnTrunk(Torso(Mail, Steel, Steel, 0.22f) + gorget + Heart(0.5f)) + Cloak()
+                + (UpperArm(Mail, Steel, Mail) + OnShoulder(pauldron)).Both(),
+            Seat(Mail, Gold) + (Leg(Steel, Mail, 1.08f) + KneeCap(Gold)).Both()
+                + Skirt(Steel, Gold, 2.3f, point => Math.Abs(point.X) > 0.7f).Flat()
                 + Skirt(Heraldry, Gold, 4, point => Math.Abs(point.X) <= 0.7f),
             (Forearm(Mail, Steel, Gold, 0.92f) + fin + Fist(Steel.Shade(0.75f))).Both(),
             (Boot(Steel, Mail, 1.6f, 1.12f).Flat() + Shaft(Steel, Gold, 4.4f, 0.98f)).Both(),
@@ -61,7 +65,8 @@ internal sealed partial class Tailor
     private Shape Cloak()
     {
         const int folds = 6;
-        (float Y, float Width, float Back)[] rows = [(14.2f, 0.7f, 0.7f), (12.8f, 1, 1.3f), (9.5f, 1.15f, 1.55f), (4.6f, 1.4f, 1.9f), (4.1f, 1.42f, 1.94f)];
+        (float Y, float Width, float Back)[] rows = [(14.2f, 0.7f, 0.7f), (12.8f, 1, 1.3f), (9.5f, 1.15f, 1.55f), (4.6f, 1.4f, 1.9f),
+            (4.1f, 1.42f, 1.94f)];
         return Grid(folds, rows.Length - 1, (column, row) =>
             {
                 float across = 2f * column / folds - 1;
@@ -73,9 +78,12 @@ internal sealed partial class Tailor
 
     private Shape Headset(Tint shell)
     {
-        var band = Loft(10, new(16.8f, 1.6f, 1.72f, 0.05f), new(17.2f, 1.58f, 1.7f, 0.05f)).Where(point => point.Y is > 16.81f and < 17.19f).TwoSided();
-        var cup = Loft(6, new(0, 0.62f, 0.62f, Color: shell), new(0.35f, 0.55f, 0.55f, Color: colors.Glow), new(0.45f, 0.3f, 0.3f)).Turn(0, 0, -90).Move(1.35f, 16.4f, 0);
-        var wing = Slab(0.25f, 0.4f, (-0.3f, 16.5f), (0.2f, 17.7f), (1.7f, 18.5f), (0.9f, 16.8f)).Turn(0, 90, 0).Move(1.68f, 0, 0).Paint(Heraldry);
+        var band = Loft(10, new(16.8f, 1.6f, 1.72f, 0.05f), new(17.2f, 1.58f, 1.7f, 0.05f))
+            .Where(point => point.Y is > 16.81f and < 17.19f).TwoSided();
+        var cup = Loft(6, new(0, 0.62f, 0.62f, Color: shell), new(0.35f, 0.55f, 0.55f, Color: colors.Glow), new(0.45f, 0.3f, 0.3f))
+            .Turn(0, 0, -90).Move(1.35f, 16.4f, 0);
+        var wing = Slab(0.25f, 0.4f, (-0.3f, 16.5f), (0.2f, 17.7f), (1.7f, 18.5f), (0.9f, 16.8f)).Turn(0, 90, 0).Move(1.68f, 0, 0)
+            .Paint(Heraldry);
         return band.Paint(Gold) + Gem(0.28f, 0.9f, colors.Glow).Move(0, 17.05f, 1.72f) + (cup + wing).Paired();
     }
 
@@ -91,7 +99,8 @@ internal sealed partial class Tailor
             new(17.95f, 0.4f, 0.5f));
         var slit = shell.Patch(colors.Glow, 0.06f, (0.15f, 15.92f), (1.15f, 16.1f), (1.15f, 16.3f), (0.15f, 16.2f));
         var horn = Lock((1.4f, 16.7f, 0), (2.2f, 17.3f, -0.2f), (2.1f, 18.7f, -0.7f), 0.38f).Paint(Gold);
-        var plume = Tube(4, (0, 17.5f, 0.9f, 0.25f), (0, 18.3f, 0, 0.6f), (0, 18, -1.6f, 0.65f), (0, 16, -2.6f, 0)).Scale(0.6f, 1, 1).Paint(Heraldry);
+        var plume = Tube(4, (0, 17.5f, 0.9f, 0.25f), (0, 18.3f, 0, 0.6f), (0, 18, -1.6f, 0.65f), (0, 16, -2.6f, 0)).Scale(0.6f, 1, 1)
+            .Paint(Heraldry);
         return shell + (slit + horn).Paired() + plume + Spike(new(0, 16.6f, 1.65f), new(0, 14.7f, 1.7f), 0.3f).Paint(Gold);
     }
 }

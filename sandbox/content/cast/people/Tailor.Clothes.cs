@@ -18,25 +18,27 @@ internal sealed partial class Tailor
     private Shape Jacket()
     {
         var torso = Torso(body.Female ? colors.Under : colors.Cloth.Shade(0.82f), colors.Cloth, colors.Cloth.Shade(1.15f)).Soft();
-        var zip = torso.Patch(colors.Trim, 0.04f, (-0.14f, 12.5f), (0.14f, 12.5f), (0.14f, 13.55f), (-0.14f, 13.55f))
-            + torso.Patch(colors.Trim, 0.04f, (-0.14f, 11.7f), (0.14f, 11.7f), (0.14f, 12.5f), (-0.14f, 12.5f));
-        var pockets = torso.Patch(colors.Leather, 0.1f, (0.55f, 12.6f), (1.25f, 12.6f), (1.3f, 13.2f), (0.55f, 13.2f)).Paired();
+        var zip = torso.Patch(colors.Trim, 0.04f, (-0.14f, 11.7f), (0.14f, 11.7f), (0.14f, 14.1f), (-0.14f, 14.1f));
+        var straps = torso.Patch(colors.Leather, 0.06f, (1.1f, 11.7f), (1.5f, 11.7f), (1.25f, 14.3f), (0.85f, 14.3f)).Paired();
         var scarf = Torus(0.85f, 0.4f, 8).Turn(14, 0, 0).Move(0, 14.4f, 0.05f).Paint(colors.Trim).Soft();
         var pack = Box(body.Chest * 1.1f, 2, 1, 0.25f).Paint(colors.Leather)
             + Loft(6, new(-0.9f, 0.36f, 0.36f, Color: colors.Glow), new(0.8f, 0.36f, 0.36f, Color: colors.Trim), new(1.2f, 0.3f, 0.3f))
                 .Move(0.55f, 0, -0.55f).Paired();
         var arm = UpperArm(colors.Cloth, colors.Trim, Alternate ? colors.Under : colors.Skin);
-        return OnTrunk(torso + zip + pockets + scarf + pack.Move(0, 12.7f, -ChestDepth - 0.1f)) + arm.Both();
+        return OnTrunk(torso + zip + straps + scarf + pack.Move(0, 12.7f, -ChestDepth - 0.1f)) + arm.Both();
     }
 
     private Shape Tunic()
     {
         var torso = Torso(colors.Leather, colors.Cloth, colors.Cloth).Soft();
-        var lapels = torso.Patch(colors.Trim, 0.07f, (0, 12.5f), (0, 12.95f), (0.75f, 13.6f), (1.1f, 13.6f)).Paired();
+        var lapels = torso.Patch(colors.Trim, 0.07f, (0, 12.2f), (0, 12.7f), (0.9f, 14.3f), (1.25f, 14.3f)).Paired()
+            + torso.Patch(colors.Under, 0.04f, (0, 12.6f), (0.95f, 14.3f), (-0.95f, 14.3f));
         var brooch = Gem(0.33f, 0.95f, colors.Glow).Move(0, 12.75f, ChestDepth + (body.Female ? 0.3f : 0.05f));
-        var collar = Loft(8, new(14.1f, 0.95f, 0.85f, Color: colors.Leather), new(14.8f, 1, 0.95f, -0.1f, Color: colors.Trim), new(15, 1.2f, 1.1f, -0.15f))
+        var collar = Loft(8, new(14.1f, 0.95f, 0.85f, Color: colors.Leather), new(14.8f, 1, 0.95f, -0.1f, Color: colors.Trim),
+            new(15, 1.2f, 1.1f, -0.15f))
             .Where(point => point.Z < 0.45f && point.Y < 14.99f).TwoSided();
-        var leaf = Loft(6, new(-0.1f, 1.3f, 0.95f, X: 0.35f, Color: colors.Trim), new(0.15f, 1.25f, 0.95f, X: 0.3f, Color: colors.Leather), new(0.8f, 0.5f, 0.5f));
+        var leaf = Loft(6, new(-0.1f, 1.3f, 0.95f, X: 0.35f, Color: colors.Trim), new(0.15f, 1.25f, 0.95f, X: 0.3f, Color: colors.Leather),
+            new(0.8f, 0.5f, 0.5f));
         var arm = UpperArm(body.Female ? colors.Skin : colors.Cloth, colors.Trim, Alternate || body.Female ? colors.Skin : colors.Under);
         return OnTrunk(torso + lapels + brooch + collar) + (arm + OnShoulder(leaf)).Both();
     }
@@ -44,18 +46,21 @@ internal sealed partial class Tailor
     private Shape Chassis()
     {
         var torso = Torso(colors.Under, colors.Cloth, colors.Leather);
-        var core = Barrel(6, (0.8f, -0.4f, colors.Under), (0.7f, 0.25f, colors.Glow), (0.45f, 0.36f, colors.Glow)).Move(0, 12.6f, ChestDepth);
+        var core = Barrel(6, (0.8f, -0.4f, colors.Under), (0.7f, 0.25f, colors.Glow), (0.45f, 0.36f, colors.Glow))
+            .Move(0, 12.6f, ChestDepth);
         var stripes = torso.Patch(colors.Trim, 0.05f, (1.1f, 12.55f), (2.1f, 12.9f), (2.3f, 13.5f), (1.1f, 13.15f)).Paired();
         var ribs = Torus(body.Waist, 0.18f, 8, 3).Scale(1, 1, 0.85f).Move(0, 10.9f, 0).Paint(colors.Leather);
         var stack = Loft(6, new(0, 0.5f, 0.5f, Color: colors.Leather), new(2.6f, 0.55f, 0.55f, Color: colors.Glow), new(2.8f, 0.35f, 0.35f))
             .Turn(-12, 0, -10).Move(1, 12.2f, -1.4f).Paired();
         var shoulder = Box(1.7f, 1.3f, 1.8f, 0.35f).Move(0.2f, 0.2f, 0).Paint(Alternate ? colors.Cloth : colors.Trim);
-        return OnTrunk(torso + core + stripes + ribs + stack) + (UpperArm(colors.Under, colors.Leather, colors.Under) + OnShoulder(shoulder)).Both();
+        return OnTrunk(torso + core + stripes + ribs + stack)
+            + (UpperArm(colors.Under, colors.Leather, colors.Under) + OnShoulder(shoulder)).Both();
     }
 
     private Shape Lower()
     {
-        var buckle = Box(0.8f, 0.7f, 0.3f, 0.1f).Move(0, 10.05f, WaistDepth + 0.25f).Paint(Machine ? colors.Glow : colors.Trim).Bind(Bip.Pelvis);
+        var buckle = Box(0.8f, 0.7f, 0.3f, 0.1f).Move(0, 10.05f, WaistDepth + 0.25f).Paint(Machine ? colors.Glow : colors.Trim)
+            .Bind(Bip.Pelvis);
         var pouch = Box(0.6f, 1.2f, 1.1f, 0.16f).Move(body.Hips + 0.1f, 9.2f, -0.2f).Paint(colors.Leather).Bind(Bip.Pelvis);
         return buckle + body.Folk switch
         {
@@ -63,9 +68,12 @@ internal sealed partial class Tailor
                 + Skirt(colors.Cloth, colors.Trim, Alternate ? 3.2f : 2.2f, point => point.Z < 1 || Math.Abs(point.X) > 0.7f),
             Folk.Temmar => Seat(colors.Under, colors.Leather) + (Leg(colors.Under, colors.Under, 1.14f) + pouch).Both()
                 + (Alternate ? Coattail(colors.Cloth, colors.Trim, 3.4f) : Shape.Empty),
-            Folk.Sylvane => Seat(colors.Under, colors.Trim) + Leg(body.Female ? colors.Skin : colors.Under, colors.Under).Both()
+            Folk.Sylvane when body.Female => Seat(colors.Under, colors.Trim) + Leg(colors.Skin, colors.Under).Both()
                 + Coattail(colors.Cloth, colors.Trim, Alternate ? 4.5f : 6.6f)
-                + Skirt(body.Female ? colors.Cloth : colors.Leather, colors.Trim, body.Female ? 2.6f : 4, point => point.Z >= -0.3f),
+                + Skirt(colors.Cloth, colors.Trim, 2.8f, point => point.Z >= -0.3f),
+            Folk.Sylvane => Seat(colors.Under, colors.Trim) + Leg(colors.Under, colors.Under).Both()
+                + Coattail(colors.Cloth, colors.Trim, 5.4f)
+                + Skirt(colors.Cloth, colors.Trim, 5.4f, point => point.Z >= -0.3f && Math.Abs(point.X) > 0.6f),
             _ => Seat(colors.Leather, colors.Under) + (Leg(colors.Cloth, colors.Under) + KneeCap(colors.Trim)).Both(),
         };
     }
@@ -94,8 +102,10 @@ internal sealed partial class Tailor
 
     private Shape Shoes() => (body.Folk switch
     {
-        Folk.Temmar => Boot(colors.Leather, colors.Under.Shade(0.7f), 1.4f) + Shaft(colors.Leather, Alternate ? colors.Cloth : colors.Trim, 3.7f, 0.84f).Soft(),
-        Folk.Sylvane => Boot(colors.Leather, colors.Trim, 1.35f, 0.85f) + Shaft(colors.Leather, colors.Trim, Alternate ? 3.6f : 4.6f, 0.78f).Soft(),
+        Folk.Temmar => Boot(colors.Leather, colors.Under.Shade(0.7f), 1.4f)
+            + Shaft(colors.Leather, Alternate ? colors.Cloth : colors.Trim, 3.7f, 0.84f).Soft(),
+        Folk.Sylvane =>
+            Boot(colors.Leather, colors.Trim, 1.35f, 0.85f) + Shaft(colors.Leather, colors.Trim, Alternate ? 3.6f : 4.6f, 0.78f).Soft(),
         _ => Boot(colors.Leather, colors.Under, 1.6f, 1.2f) + Shaft(colors.Cloth, colors.Leather, 4.3f, 1),
     }).Both();
 

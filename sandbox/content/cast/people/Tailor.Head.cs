@@ -23,8 +23,10 @@ internal sealed partial class Tailor
             new(16.9f, 1.3f, 1.3f, 0.02f),
             new(17.5f, 0.8f, 0.85f)).Paint(colors.Skin).Smooth();
         var nose = Spike(new(0, 15.8f, 1.1f), new(0, 15.62f, body.Female ? 1.45f : 1.55f), 0.24f).Paint(colors.Skin.Shade(0.96f)).Smooth();
-        var mouth = skull.Patch(colors.Skin.Mix(0xA02838, body.Female ? 0.7f : 0.5f), 0.03f, (-0.26f, 15.33f), (0.26f, 15.33f), (0.12f, 15.23f), (-0.12f, 15.23f));
-        var ear = body.Folk == Folk.Sylvane ? Spike(new(1.05f, 15.95f, 0), new(2.6f, 16.8f, -0.7f), 0.42f) : Ball(0.32f, 5, 3).Move(1.27f, 15.95f, 0);
+        var mouth = skull.Patch(colors.Skin.Mix(body.Female ? 0xA02838 : 0x603028, 0.65f), 0.03f, (-0.26f, 15.33f), (0.26f, 15.33f),
+            (0.12f, 15.23f), (-0.12f, 15.23f));
+        var ear = body.Folk == Folk.Sylvane ? Spike(new(1.05f, 15.95f, 0), new(2.6f, 16.8f, -0.7f), 0.42f) : Ball(0.32f, 5, 3)
+            .Move(1.18f, 15.95f, 0);
         return skull + nose + mouth + (Eye(skull) + ear.Paint(colors.Skin).Smooth()).Paired() + Markings(skull);
     }
 
@@ -32,10 +34,12 @@ internal sealed partial class Tailor
     {
         float open = body.Female ? 0.25f : 0.18f;
         float frown = body.Female ? 0 : 0.1f;
-        return skull.Patch(Tint.White, 0.03f, (0.3f, EyeY - open * 0.7f), (0.75f, EyeY - open), (0.92f, EyeY + open), (0.32f, EyeY + open * 0.8f))
+        return skull.Patch(Tint.White, 0.03f, (0.3f, EyeY - open * 0.7f), (0.75f, EyeY - open), (0.92f, EyeY + open),
+            (0.32f, EyeY + open * 0.8f))
             + skull.Patch(colors.Glow.Shade(0.62f), 0.05f, Oval(0.55f, EyeY, 0.19f, open))
             + skull.Patch(Ink, 0.065f, Oval(0.55f, EyeY + 0.02f, 0.1f, open * 0.6f, 4))
-            + skull.Patch(Ink, 0.07f, (0.28f, EyeY + open * 0.65f), (0.95f, EyeY + open * 0.8f), (1, EyeY + open + 0.1f), (0.34f, EyeY + open + 0.04f))
+            + skull.Patch(Ink, 0.07f, (0.28f, EyeY + open * 0.65f), (0.95f, EyeY + open * 0.8f), (1, EyeY + open + 0.1f),
+                (0.34f, EyeY + open + 0.04f))
             + skull.Patch(colors.Hair.Shade(0.6f), 0.04f, (0.26f, 16.52f - frown), (0.95f, 16.58f), (0.8f, 16.66f), (0.28f, 16.6f));
     }
 
@@ -71,14 +75,16 @@ internal sealed partial class Tailor
         if (Machine)
             return Crest();
 
-        // The two races start at different places in the list, so that their built-in looks differ.
-        int style = (look + (body.Folk == Folk.Sylvane ? 3 : 0)) % Looks;
+        // The bodies start at different places in the list, so that their built-in looks differ.
+        int first = body.Folk == Folk.Temmar ? 0 : body.Female ? 3 : 1;
+        int style = (first + look) % Looks;
         var hair = Scalp() + Fringe() + (body.Female ? WomansHair(style) : MansHair(style));
         return hair.Smooth(45).Paint(vertex => colors.Hair.Shade(0.72f + 0.1f * Math.Clamp(vertex.Position.Y - 14.2f, 0, 4)));
     }
 
     // The hairline is high on the brow and low on the nape.
-    private static Shape Scalp() => Loft(10, new(16.2f, 1.42f, 1.46f, -0.08f), new(17.2f, 1.46f, 1.52f, -0.04f), new(17.75f, 1, 1.1f), new(17.95f, 0.3f, 0.3f))
+    private static Shape Scalp() =>
+        Loft(10, new(16.2f, 1.42f, 1.46f, -0.08f), new(17.2f, 1.46f, 1.52f, -0.04f), new(17.75f, 1, 1.1f), new(17.95f, 0.3f, 0.3f))
         .Warp(point => point.Y < 16.3f ? point with { Y = 16.1f + 0.62f * point.Z } : point);
 
     private Shape Fringe() => Lock((0.15f, 17.6f, 0.9f), (0.55f, 17.15f, 1.3f), (1.05f, 16.5f, 1.2f), 0.5f)
@@ -89,8 +95,10 @@ internal sealed partial class Tailor
     private static Shape MansHair(int style) => style switch
     {
         0 => Spike(new(0, 17.4f, 0.5f), new(0.2f, 18.45f, 1.3f), 0.7f) + Spike(new(0, 17.4f, -0.3f), new(0, 18.5f, -0.9f), 0.8f)
-            + (Spike(new(0.6f, 17.3f, 0.1f), new(1.5f, 18.2f, -0.1f), 0.7f) + Spike(new(0.5f, 16.9f, -0.7f), new(1.2f, 17.5f, -2), 0.7f)).Paired(),
-        1 => Lock((0, 17.4f, 0.8f), (0, 17.9f, -0.4f), (0, 17.7f, -2.5f), 0.7f) + Lock((0.8f, 17.2f, 0.4f), (1.05f, 17.2f, -0.7f), (1.1f, 16.6f, -2.2f), 0.6f).Paired(),
+            + (Spike(new(0.6f, 17.3f, 0.1f), new(1.5f, 18.2f, -0.1f), 0.7f) + Spike(new(0.5f, 16.9f, -0.7f), new(1.2f, 17.5f, -2), 0.7f))
+                .Paired(),
+        1 => Lock((0, 17.4f, 0.8f), (0, 17.9f, -0.4f), (0, 17.7f, -2.5f), 0.7f)
+            + Lock((0.8f, 17.2f, 0.4f), (1.05f, 17.2f, -0.7f), (1.1f, 16.6f, -2.2f), 0.6f).Paired(),
         2 => Ball(0.6f, 6, 4).Move(0, 17.9f, -0.9f) + Lock((0, 17.9f, -1.2f), (0, 17.6f, -2), (0, 16.2f, -2.1f), 0.4f),
         3 => Mane(13.2f),
         _ => Shape.Empty,
@@ -98,7 +106,8 @@ internal sealed partial class Tailor
 
     private static Shape WomansHair(int style) => style switch
     {
-        0 => Tube(5, (0, 17.4f, -1, 0.35f), (0, 18, -1.8f, 0.6f), (0, 17.1f, -2.6f, 0.78f), (0.1f, 15.4f, -2.5f, 0.55f), (0.3f, 13.9f, -2.7f, 0)),
+        0 => Tube(5, (0, 17.4f, -1, 0.35f), (0, 18, -1.8f, 0.6f), (0, 17.1f, -2.6f, 0.78f), (0.1f, 15.4f, -2.5f, 0.55f),
+            (0.3f, 13.9f, -2.7f, 0)),
         1 => Mane(14.9f),
         2 => Tube(5, (1.1f, 17.3f, -0.5f, 0.3f), (1.9f, 17.4f, -0.8f, 0.55f), (2.3f, 16.1f, -1, 0.6f), (2, 14.2f, -1.2f, 0)).Paired(),
         3 => Mane(11.8f),
@@ -106,9 +115,11 @@ internal sealed partial class Tailor
     };
 
     private static Shape Mane(float end) =>
-        Loft(8, new(end - 0.7f, 0.3f, 0.1f, -1.6f), new(end + 0.3f, 1.45f, 0.45f, -1.4f), new(15.6f, 1.6f, 0.95f, -0.8f), new(17.2f, 1.35f, 1, -0.55f));
+        Loft(8, new(end - 0.7f, 0.3f, 0.1f, -1.6f), new(end + 0.3f, 1.45f, 0.45f, -1.4f), new(15.6f, 1.6f, 0.95f, -0.8f),
+            new(17.2f, 1.35f, 1, -0.55f));
 
-    private static Shape Lock((float X, float Y, float Z) root, (float X, float Y, float Z) belly, (float X, float Y, float Z) tip, float radius) =>
+    private static Shape Lock((float X, float Y, float Z) root, (float X, float Y, float Z) belly, (float X, float Y, float Z) tip,
+        float radius) =>
         Tube(4, (root.X, root.Y, root.Z, radius * 0.7f), (belly.X, belly.Y, belly.Z, radius), (tip.X, tip.Y, tip.Z, 0));
 
     private Shape Crest()

@@ -11,7 +11,7 @@ internal sealed partial class Tailor
     {
         var (raceSex, look, dress) = Trade(code);
         var body = Physique.All[raceSex];
-        var greeting = Gestures.All[code.Length % 2].As("idle");
+        var greeting = Gestures.All.Single(gesture => gesture.Role == (body.Folk == Folk.Sylvane ? "BOW" : "WAVE")).As("idle");
         return new(body.Rig, dress(For(body, look)), [Gaits.Breathe("stand", body.Ease), Gaits.Walk("walk", body.Ease), greeting]);
     }
 
@@ -36,7 +36,8 @@ internal sealed partial class Tailor
     private Shape Apron() => Skirt(colors.Leather.Shade(1.5f), colors.Leather, 4.6f, point => point.Z > 0);
 
     private Shape Goggles() => (Torus(1.5f, 0.17f, 10, 3).Move(0, 17.1f, 0).Paint(colors.Leather)
-        + Barrel(6, (0.5f, 0, Gold), (0.5f, 0.45f, colors.Glow), (0.34f, 0.5f, colors.Glow)).Turn(-20, 0, 0).Move(0.55f, 17.15f, 1.35f).Paired()).Bind(Bip.Head);
+        + Barrel(6, (0.5f, 0, Gold), (0.5f, 0.45f, colors.Glow), (0.34f, 0.5f, colors.Glow)).Turn(-20, 0, 0).Move(0.55f, 17.15f, 1.35f)
+            .Paired()).Bind(Bip.Head);
 
     private Shape Hat(float brim, float peak) => Loft(
         10,
@@ -46,6 +47,7 @@ internal sealed partial class Tailor
         new(0.7f + peak / 2, 1.9f / MathF.Sqrt(peak + 1), 2 / MathF.Sqrt(peak + 1), -0.1f),
         new(0.6f + peak, 0, 0, -peak / 3)).Soft().Turn(-9, 0, 0).Move(0, 17, 0).Bind(Bip.Head);
 
-    private Shape Halo() => (Torus(2.3f, 0.13f, 14, 3).Paint(Gold) + Gem(0.25f, 0.9f, colors.Glow).Turn(90, 0, 0).Move(0, 0, 2.6f).Around(7))
+    private Shape Halo() =>
+        (Torus(2.3f, 0.13f, 14, 3).Paint(Gold) + Gem(0.25f, 0.9f, colors.Glow).Turn(90, 0, 0).Move(0, 0, 2.6f).Around(7))
         .Turn(-90, 0, 0).Move(0, 16.6f, -1.9f).Bind(Bip.Chest);
 }

@@ -58,9 +58,9 @@ internal sealed partial class Tailor(Physique body, Palette colors, int look)
         new(10.5f, 0.5f, 0.52f, Color: below),
         new(11.2f, 0.54f, 0.58f),
         new(12, 0.62f, 0.68f, Color: hem),
-        new(12.3f, 0.74f, 0.8f, Color: sleeve),
-        new(13.6f, 0.76f, 0.82f),
-        new(14.15f, 0.35f, 0.45f, X: -0.25f)))).Bend(Bip.Arm, Bip.Forearm, Biped.ElbowY, 0.8f);
+        new(12.3f, 0.7f, 0.76f, Color: sleeve),
+        new(13.45f, 0.7f, 0.8f, X: -0.08f),
+        new(14, 0.4f, 0.55f, X: -0.45f)))).Bend(Bip.Arm, Bip.Forearm, Biped.ElbowY, 0.8f);
 
     /// <summary>Shoulder armour follows the arm only half way, so that it stays on top when the arm is raised.</summary>
     private Shape OnShoulder(Shape shape) => shape.Turn(0, 0, -22).Scale(body.Limb).Move(body.ShoulderX + 0.1f, Biped.ShoulderY, 0)
@@ -106,5 +106,6 @@ internal sealed partial class Tailor(Physique body, Palette colors, int look)
         new(9.8f - length, flare + length * 0.07f, flare * 0.75f + length * 0.07f, Color: hem),
         new(10.2f - length, flare + length * 0.05f, flare * 0.75f + length * 0.05f, Color: color),
         new(9, body.Hips + 0.3f, HipDepth + 0.25f),
-        new(9.8f, float.Lerp(body.Hips, body.Waist, 0.4f), HipDepth - 0.1f))).Where(point => point.Y > 9.81f - length && point.Y < 9.79f);
+        new(9.8f, float.Lerp(body.Hips, body.Waist, 0.4f) + 0.2f, HipDepth + 0.1f)))
+            .Where(point => point.Y > 9.81f - length && point.Y < 9.79f);
 }

@@ -11,7 +11,8 @@ internal sealed class WeaponGenerator : IContentGenerator
         {
             // Bound to a lone hand at the origin, one mesh fits bodies of any width.
             string hand = Bip.On(CastList.Shields.Contains(mesh) ? -1 : 1, Bip.Hand);
-            Figure.WritePart(output, "weapons", mesh, build().Move(Fist).Bind(hand), new Skeleton(new Bone(hand, null, default)), FileSpace.Body);
+            Figure.WritePart(output, "weapons", mesh, build().Move(Fist).Bind(hand), new Skeleton(new Bone(hand, null, default)),
+                FileSpace.Body);
         }
 
         output.AddJson("zelvo_weapons", new

@@ -10,9 +10,12 @@ internal sealed class Figure(Rig rig, Matrix4x4 space, IEnumerable<Motion> motio
     public static void WritePart(ContentOutput output, string pack, string mesh, Shape shape, Skeleton skeleton, Matrix4x4 space) =>
         output.AddAsset(pack, $"Models/part_{mesh}/part.glb", new GlbWriter(space, skeleton).Add(mesh, shape).ToBytes());
 
-    public void WritePart(ContentOutput output, string pack, string mesh, Shape shape) => WritePart(output, pack, mesh, shape, rig.Skeleton, space);
+    public void WritePart(ContentOutput output, string pack, string mesh, Shape shape) =>
+        WritePart(output, pack, mesh, shape, rig.Skeleton, space);
 
-    /// <summary>Writes a model's folder: the template, and the clips in the same pack, since the client asks for a clip only once.</summary>
+    /// <summary>
+    /// Writes a model's folder: the template, and the clips in the same pack, since the client asks for a clip only once.
+    /// </summary>
     public void Write(ContentOutput output, string pack, string folder, params IEnumerable<(string Name, Shape Shape)> meshes)
     {
         var template = new GlbWriter(space, rig.Skeleton);

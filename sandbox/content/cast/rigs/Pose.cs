@@ -50,7 +50,8 @@ internal readonly record struct Reach(Vector3 At, Vector3 Grip, float Firm)
     }
 
     /// <summary>At pitch 0 a blade points forward and a gun down; at -90 the blade points up and the gun forward.</summary>
-    public Reach(float x, float y, float z, float pitch, float yaw = 0, float roll = 0) : this(new Vector3(x, y, z), new(pitch, yaw, roll), 1)
+    public Reach(float x, float y, float z, float pitch, float yaw = 0, float roll = 0) : this(new Vector3(x, y, z), new(pitch, yaw, roll),
+        1)
     {
     }
 
