@@ -6,7 +6,8 @@ internal sealed class MapObjectFile(Site site, Air air)
     private const int EffectRange = 600;
 
     // The client builds a limited number of props a second, in file order: what a newcomer sees first comes first.
-    private readonly List<Placement> props = [.. site.Props.OrderBy(prop => Vector2.Distance(prop.Ground, site.Plan.Start) / prop.Prop.Range)];
+    private readonly List<Placement> props =
+        [.. site.Props.OrderBy(prop => Vector2.Distance(prop.Ground, site.Plan.Start) / prop.Prop.Range)];
 
     public object Objects() => new
     {
@@ -17,14 +18,16 @@ internal sealed class MapObjectFile(Site site, Air air)
             ["fog.end"] = air.FogEnd,
             ["sky"] = air.Weather ?? "",
         },
-        objects = site.Plan.Portals.Select(Portal).Concat(site.Walls.Select(Wall)).Concat(site.Effects.Select(Effect)).Concat(props.Select(Model)),
+        objects = site.Plan.Portals.Select(Portal).Concat(site.Walls.Select(Wall))
+            .Concat(site.Effects.Select(Effect)).Concat(props.Select(Model)),
     };
 
     public object FadeRow()
     {
         List<int> ranges = [.. site.Effects.Select(_ => EffectRange), .. props.Select(prop => prop.Prop.Range)];
         var distinct = ranges.Distinct().ToList();
-        return new { code = site.Plan.Key, fade = distinct.SelectMany(range => new[] { range, range }), ids = ranges.Select(range => distinct.IndexOf(range)) };
+        var fade = distinct.SelectMany(range => new[] { range, range });
+        return new { code = site.Plan.Key, fade, ids = ranges.Select(range => distinct.IndexOf(range)) };
     }
 
     private object Portal(PortalPlan portal) => new

@@ -25,7 +25,7 @@ internal sealed class MapPicture(MapPlan plan)
         using var canvas = new SKCanvas(large);
         canvas.Clear(ToSkia(haze));
         var corners = shapes.SelectMany(shape => shape.Vertices.Chunk(3)).Where(face => face[0].Normal.Y > 0)
-            .OrderBy(face => face.Min(vertex => vertex.Position.Y)).SelectMany(face => face).ToArray();
+            .OrderBy(face => face.Sum(vertex => vertex.Position.Y)).SelectMany(face => face).ToArray();
         var points = Array.ConvertAll(corners, vertex => OnPicture(vertex.Ground));
         using var mesh = SKVertices.CreateCopy(SKVertexMode.Triangles, points, Array.ConvertAll(corners, Lit));
         using var white = new SKPaint { Color = SKColors.White };
@@ -65,7 +65,8 @@ internal sealed class MapPicture(MapPlan plan)
         return new(Side + offset.X, Side - offset.Y);
     }
 
-    private static SKColor Lit(Vertex vertex) => ToSkia(vertex.Color.Shade(0.5f + 0.55f * MathF.Max(Vector3.Dot(vertex.Normal, ToLight), 0)));
+    private static SKColor Lit(Vertex vertex) =>
+        ToSkia(vertex.Color.Shade(0.5f + 0.55f * MathF.Max(Vector3.Dot(vertex.Normal, ToLight), 0)));
 
     private static SKColor ToSkia(Tint tint) => (SKColor)new SKColorF(tint.R, tint.G, tint.B);
 }

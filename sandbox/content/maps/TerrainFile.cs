@@ -3,7 +3,7 @@ namespace ZELVO.Sandbox.Content.Maps;
 /// <summary>Writes a terrain in square chunks, so that the client can cull what is out of view and bake the nearest ground first.</summary>
 internal static class TerrainFile
 {
-    public static byte[] Write(IEnumerable<(Surface Surface, Shape Shape)> parts, float chunkSide = 480)
+    public static byte[] Write(IEnumerable<(Surface Surface, Shape Shape)> parts, float chunkSide = 320)
     {
         var file = new GlbWriter(FileSpace.Terrain);
         foreach (var surface in parts.GroupBy(part => part.Surface, part => part.Shape))

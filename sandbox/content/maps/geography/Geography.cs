@@ -36,7 +36,7 @@ public static class Geography
     {
         Portals =
         [
-            new(0, "goto_neutralb", At: new(0, -620), Yaw: 0, TownId, Target: new(0, -180)),
+            new(0, "goto_neutralb", At: new(0, -620), Yaw: 0, TownId, Target: new(0, -160)),
             new(1, "goto_resources", At: new(60, 660), Yaw: 180, MineId, Target: new(0, 440)),
         ],
         NpcSpots = [new(new(-60, -510), 110), new(new(60, -510), -110)],

@@ -25,7 +25,7 @@ public sealed class TownRelief() : Relief(centre: new(0, 230), radius: 860)
         height = Level(height, point, Pond, 25, 110, level: PondLevel - 9);
 
         var outside = Outside(point);
-        var peaks = Flat.Ease(0, 70, outside) * 45 + Flat.Ease(40, 380, outside) * (60 + 300 * MathF.Pow(Noise.Ridged(point / 380, 8), 2));
+        var peaks = Flat.Ease(0, 70, outside) * 45 + Flat.Ease(40, 320, outside) * (50 + 270 * MathF.Pow(Noise.Ridged(point / 380, 8), 2));
         var crags = Flat.Ease(0, 60, outside) * 11 * Noise.Smooth(point / 31, seed: 5);
         var shore = float.Lerp(height, SeaLevel - 30, Flat.Ease(8, 75, outside));
         return float.Lerp(height + peaks, shore, Seaward(point)) + crags;

@@ -4,7 +4,7 @@ namespace ZELVO.Sandbox.Content.Maps;
 internal sealed class GroundMesher(Relief relief, IReadOnlyList<GroundLayer> layers)
 {
     /// <summary>How far the ground goes on beyond the rim.</summary>
-    public const float Margin = 440;
+    public const float Margin = 360;
 
     private const int Bisections = 7;
 

@@ -29,7 +29,8 @@ internal static class FloatingIslands
     {
         var trees = Prop.Round(island.Radius * 0.68f, sides: 7).Select((at, i) =>
             new Placement(i % 3 == 0 ? Plants.Blossom : Plants.Fir, at.AtHeight(0), i * 50, island.Radius / 170 + i % 2 * 0.2f));
-        var parts = Island(island.Radius, seed).Concat(TerrainFile.PartsOf(trees.Append(new(island.Landmark, Vector3.Zero, island.Turn, 1))));
+        var landmark = new Placement(island.Landmark, Vector3.Zero, island.Turn, Scale: 1);
+        var parts = Island(island.Radius, seed).Concat(TerrainFile.PartsOf(trees.Append(landmark)));
         var shape = Shape.Join(parts.Select(part => part.Shape)).Paint(vertex => vertex.Color
             .Shade(0.72f + 0.32f * Vector3.Dot(vertex.Normal, ToLight)).Mix(haze.Mix(0xE5A9B8, 0.6f), island.Distance / 2900));
         return (Textures.Glow, shape.Move((Flat.Heading(Stand.Ahead + island.Turn) * island.Distance).AtHeight(island.Height)));

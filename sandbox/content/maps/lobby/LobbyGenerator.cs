@@ -1,6 +1,6 @@
 namespace ZELVO.Sandbox.Content.Maps;
 
-/// <summary>Generates the lobby: a garden terrace that floats above the clouds at sunset, with a dais and a gate for each character.</summary>
+/// <summary>Generates the lobby: a garden that floats above the clouds at sunset, with a dais and a gate for each character.</summary>
 internal sealed class LobbyGenerator : IContentGenerator
 {
     public const float GateScale = 0.95f;
@@ -56,10 +56,11 @@ internal sealed class LobbyGenerator : IContentGenerator
         var dice = new Random(4);
         IEnumerable<Placement> Ring(Prop prop, float radius, float scale, params IEnumerable<float> turns) => turns.Select(turn =>
             new Placement(prop, (Flat.Heading(Stand.Ahead + turn) * radius).AtHeight(0), Stand.Ahead + turn + 180, scale));
-        IEnumerable<Placement> Strewn(Prop prop, int count) =>
-            Enumerable.Range(0, count).SelectMany(_ => Ring(prop, dice.Between(172, 222), dice.Between(0.9f, 1.4f), dice.Between(-130, 130)));
+        IEnumerable<Placement> Strewn(Prop prop, int count) => Enumerable.Range(0, count)
+            .SelectMany(_ => Ring(prop, dice.Between(172, 222), dice.Between(0.9f, 1.4f), dice.Between(-130, 130)));
         return
         [
+            new(Ornaments.Fountain, Vector3.Zero, Yaw: 0, Scale: 1),
             .. Ring(Furniture.Banner, 158, 1, -17, 17, -51, 51),
             .. Ring(Furniture.Lamp, 140, 1, 73, 97, -73, -97),
             .. Ring(Plants.Blossom, 195, 1.15f, -56, 57, 78, 104, -84),

@@ -42,7 +42,8 @@ internal static class Buildings
         Door().Scale(1.3f).Move(0, 0, 33)))
     {
         Stone = Shapes.Lathe(8, (37, -4), (35, 35), (21, 46), (15, 106)).Gradient(Palette.Limestone, Palette.Ivory),
-        Glow = Ornaments.Gem(9, 24).Move(0, 150, 0) + Shapes.Box(3, 36, 1).Turn(-5.3f, 0, 0).Move(0, 78, 16.6f).Around(4).Paint(Palette.Ether),
+        Glow = Ornaments.Gem(9, 24).Move(0, 150, 0)
+            + Shapes.Box(3, 36, 1).Turn(-5.3f, 0, 0).Move(0, 78, 16.6f).Around(4).Paint(Palette.Ether),
         Footprints = [Prop.Round(47, sides: 8)],
     };
 
@@ -50,7 +51,8 @@ internal static class Buildings
         Shapes.Lathe(8, (13, 52), (11, 60), (0, 70)).Paint(Palette.Coral),
         Door().Scale(0.85f).Move(0, 0, 15),
         Shapes.Cylinder(2.5f, 10, 6).Turn(90, 0, 0).Move(0, 54, 8).Paint(Palette.Brass),
-        Shapes.Slab(0.8f, 0, (0, 3), (8, 14), (6, 38), (0, 42)).Turn(90, 0, 0).Around(5).Turn(-90, 0, 0).Move(0, 54, 17).Paint(Palette.Ivory)))
+        Shapes.Slab(0.8f, 0, (0, 3), (8, 14), (6, 38), (0, 42)).Turn(90, 0, 0).Around(5).Turn(-90, 0, 0)
+            .Move(0, 54, 17).Paint(Palette.Ivory)))
     {
         Stone = Shapes.Lathe(8, (18, -10), (10, 53)).Gradient(Palette.Limestone, Palette.Ivory),
         Footprints = [Prop.Round(18, sides: 8)],
@@ -87,13 +89,15 @@ internal static class Buildings
             OnWalls(Arch(10, 12, 1).Paint(Palette.Steel)),
             Door().Move(0, 0, 21)))
         {
-            Stone = Shapes.Slab(64, 0, (-20, 0), (20, 0), (20, 27), (0, 43), (-20, 27)).Turn(0, 90, 0).Gradient(Palette.Limestone, Palette.Ivory),
+            Stone = Shapes.Slab(64, 0, (-20, 0), (20, 0), (20, 27), (0, 43), (-20, 27)).Turn(0, 90, 0)
+                .Gradient(Palette.Limestone, Palette.Ivory),
             Glow = OnWalls(Arch(7.6f, 9.6f, 1.5f)).Paint(Palette.Lamplight),
             Footprints = [Prop.Oblong(69, 46)],
         };
     }
 
-    private static Shape Door() => (Arch(15, 23, 4).Paint(Palette.Ivory) + Arch(11, 20, 4.6f).Move(0, -1, 0).Paint(Palette.Wood)).Standing();
+    private static Shape Door() =>
+        (Arch(15, 23, 4).Paint(Palette.Ivory) + Arch(11, 20, 4.6f).Move(0, -1, 0).Paint(Palette.Wood)).Standing();
 
     private static Shape Arch(float width, float height, float depth)
     {

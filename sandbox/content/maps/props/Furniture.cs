@@ -14,7 +14,8 @@ internal static class Furniture
     public static Prop Banner { get; } = new("banner", Shape.Join(
         Shapes.Lathe(5, (1.6f, -2), (0.6f, 3), (0.5f, 38), (1.2f, 39), (0, 43)).Paint(Palette.Brass),
         Shapes.Box(11, 0.8f, 0.8f).Move(0, 36, 0.8f).Paint(Palette.Brass),
-        Shapes.Slab(0.4f, 0, (-4.6f, 36), (-4.6f, 19), (0, 15), (4.6f, 19), (4.6f, 36)).Move(0, 0, 1).Gradient(Palette.Indigo, Palette.Teal),
+        Shapes.Slab(0.4f, 0, (-4.6f, 36), (-4.6f, 19), (0, 15), (4.6f, 19), (4.6f, 36)).Move(0, 0, 1)
+            .Gradient(Palette.Indigo, Palette.Teal),
         Shapes.Slab(0.7f, 0, (0, 32), (-2.6f, 27), (0, 22), (2.6f, 27)).Move(0, 0, 1).Paint(Palette.Ivory)))
     { Footprints = [Prop.Round(2, sides: 4)], Range = Near };
 
@@ -33,7 +34,8 @@ internal static class Furniture
     { Footprints = [Prop.Round(21, sides: 8)] };
 
     public static Prop Campfire { get; } = new("campfire",
-        Shapes.Ball(2, 5, 2).Move(0, 0.8f, 6).Around(8).Paint(Palette.Slate) + Shapes.Box(8, 1.4f, 1.4f).Move(0, 1, 0).Around(3).Paint(Palette.Bark))
+        Shapes.Ball(2, 5, 2).Move(0, 0.8f, 6).Around(8).Paint(Palette.Slate)
+        + Shapes.Box(8, 1.4f, 1.4f).Move(0, 1, 0).Around(3).Paint(Palette.Bark))
     { Glow = Rocks.Shard(1.8f, 7, 0xFF5A26, 0xFFE88A).Turn(12, 0, 0).Around(3), Footprints = [Prop.Round(7)], Range = Near };
 
     public static Prop Fence { get; } = new("fence", Shape.Join(

@@ -3,7 +3,7 @@ namespace ZELVO.Sandbox.Content.Maps;
 /// <summary>Trees, shrubs and ground cover.</summary>
 internal static class Plants
 {
-    private const int CoverRange = 380;
+    private const int CoverRange = 300;
 
     public static Prop Oak { get; } = Broadleaf("oak", 0x2C7045, 0x8CCB55, seed: 1);
 
@@ -31,7 +31,7 @@ internal static class Plants
     { Footprints = [Prop.Round(4)], Range = 900 };
 
     public static Prop Bush { get; } =
-        new("bush", (Clump(6, 3).Move(0, 3, 0) + Clump(4.2f, 4).Move(5.5f, 2, 2)).Gradient(0x2A6B45, 0x7DC257)) { Range = 700 };
+        new("bush", (Clump(6, 3).Move(0, 3, 0) + Clump(4.2f, 4).Move(5.5f, 2, 2)).Gradient(0x2A6B45, 0x7DC257)) { Range = 520 };
 
     public static Prop Toadstool { get; } = new("toadstool",
         Shapes.Tube(5, (0, -2, 0, 2.6f), (1, 9, 0, 1.6f), (0, 19, 0, 1.9f)).Gradient(0x6F6AA0, 0xD9D2F0)
@@ -42,11 +42,13 @@ internal static class Plants
 
     public static Prop DryGrass { get; } = new("dry_grass", Tuft(0xB08A4A, 0xE9DC96)) { Range = CoverRange };
 
-    public static Prop Daisies { get; } = Flowers("daisies", 0xFFF6DC);
+    public static Prop Daisies { get; } = Flowers("daisies", 0xFFF6DC, Meadow());
 
-    public static Prop Poppies { get; } = Flowers("poppies", 0xFF7468);
+    public static Prop Poppies { get; } = Flowers("poppies", 0xFF7468, Meadow());
 
-    public static Prop Lupins { get; } = Flowers("lupins", 0xA88CFF);
+    public static Prop Lupins { get; } = Flowers("lupins", 0xA88CFF, Meadow());
+
+    public static Prop Starflowers { get; } = Flowers("starflowers", 0xC9FFF6, Tuft(0x3C7F96, 0x6FDCC8));
 
     private static Prop Broadleaf(string name, Tint shade, Tint light, int seed)
     {
@@ -55,10 +57,11 @@ internal static class Plants
         var crown = Shape.Join(
             Clump(15, seed).Move(0, 36, 0), Clump(10.5f, seed + 1).Move(11, 28, 4),
             Clump(10, seed + 2).Move(-10, 29, 6), Clump(9.5f, seed + 3).Move(-1, 28, -11));
-        return new(name, trunk.Paint(Palette.Bark) + crown.Gradient(shade, light)) { Footprints = [Prop.Round(4)] };
+        return new(name, trunk.Paint(Palette.Bark) + crown.Gradient(shade, light)) { Footprints = [Prop.Round(4)], Range = 1100 };
     }
 
-    private static Shape Clump(float radius, int seed) => Shapes.Ball(radius, 7, 4).Scale(1, 0.82f, 1).Rough(radius * 0.17f, seed);
+    private static Shape Clump(float radius, int seed) =>
+        Shapes.Ball(radius, radius > 12 ? 7 : 5, radius > 7 ? 4 : 3).Scale(1, 0.82f, 1).Rough(radius * 0.17f, seed);
 
     private static Shape Frond() => (
         Shapes.Polygon(new(0, 0, 0), new(0, 5, 10), new(3.6f, 3, 10))
@@ -72,10 +75,12 @@ internal static class Plants
         return tuft.Gradient(root, tip).Select(vertex => vertex with { Normal = Vector3.UnitY });
     }
 
-    private static Prop Flowers(string name, Tint petal)
+    private static Shape Meadow() => Tuft(0x4F9A48, 0x8CC85C);
+
+    private static Prop Flowers(string name, Tint petal, Shape leaves)
     {
         var head = Shapes.Polygon([.. Prop.Round(0.95f, sides: 5).Select(point => point.AtHeight(0))]).Paint(petal);
         Vector3[] places = [new(0, 4, 1.9f), new(1.8f, 3.6f, -0.8f), new(-1.7f, 3.8f, -1), new(3.6f, 2.8f, 3), new(-2.6f, 3.1f, 4.6f)];
-        return new(name, Tuft(0x4F9A48, 0x8CC85C) + Shape.Join(places.Select(head.Move))) { Range = CoverRange };
+        return new(name, leaves + Shape.Join(places.Select(head.Move))) { Range = CoverRange };
     }
 }

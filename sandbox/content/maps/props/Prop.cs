@@ -21,7 +21,7 @@ internal sealed record Prop(string Name, Shape Body)
     public float Reach => Footprints.SelectMany(outline => outline).Select(point => point.Length()).DefaultIfEmpty().Max();
 
     public IEnumerable<(Surface Surface, Shape Shape)> Parts =>
-        new (Surface Surface, Shape Shape)[] { (Surface.Painted, Body), (Textures.Masonry, Stone.BoxUv(MasonryTile)), (Textures.Glow, Glow) }
+        new[] { (Surface.Painted, Shape: Body), (Textures.Masonry, Shape: Stone.BoxUv(MasonryTile)), (Textures.Glow, Shape: Glow) }
             .Where(part => part.Shape.Triangles > 0);
 
     public static Vector2[] Round(float radius, float x = 0, int sides = 6) =>

@@ -7,7 +7,7 @@ internal static class Rocks
 
     public static Prop RedRock { get; } = Boulder("red_rock", 0x9C5238, 0xE09A66);
 
-    public static Prop Basalt { get; } = Boulder("basalt", 0x37355A, 0x7A74A0);
+    public static Prop Basalt { get; } = Boulder("basalt", 0x454270, 0x968FBE);
 
     public static Prop BlueCrystal { get; } = Crystals("blue_crystal", 0x1F6FD0, 0xB4FBFF);
 
@@ -17,8 +17,12 @@ internal static class Rocks
     public static Prop Ore { get; } = new("ore", Shapes.Ball(2.4f, 5, 3).Scale(1.3f, 0.6f, 1).Rough(0.5f, 2).Paint(0x3A4470))
     {
         Glow = Shard(0.8f, 4, 0x22A9D8, 0xD0FFFF).Turn(28, 0, 0).Around(3),
-        Range = 600,
+        Range = 400,
     };
+
+    public static Prop Gravel { get; } = Stones("gravel", 0x948CB8);
+
+    public static Prop RedGravel { get; } = Stones("red_gravel", 0xCF8A5A);
 
     public static Prop Hoodoo { get; } = new("hoodoo",
         Shapes.Lathe(7, (22, -8), (16, 10), (14, 24), (9, 38), (10, 50), (7, 60), (15, 66), (16, 73), (9, 79))
@@ -43,7 +47,13 @@ internal static class Rocks
     private static Prop Boulder(string name, Tint foot, Tint top) => new(name,
         (Shapes.Ball(10, 6, 4).Scale(1.15f, 0.85f, 1).Rough(2.2f, 11).Move(0, 3, 0) + Shapes.Ball(4.5f, 5, 3).Rough(1, 12).Move(10, 1, 5))
             .Gradient(foot, top))
-    { Footprints = [Prop.Round(11)], Range = 1000 };
+    { Footprints = [Prop.Round(11)], Range = 750 };
+
+    private static Prop Stones(string name, Tint color)
+    {
+        var stone = Shapes.Lathe(5, (2, -0.6f), (1.3f, 1.2f)).Rough(0.4f, 7).Paint(color);
+        return new(name, stone + stone.Scale(0.55f).Move(3.6f, 0, 1.5f)) { Range = 300 };
+    }
 
     private static Prop Crystals(string name, Tint foot, Tint tip) =>
         new(name, Shapes.Ball(9, 6, 3).Scale(1, 0.5f, 1).Rough(1.4f, 3).Paint(0x45416C))
@@ -51,5 +61,6 @@ internal static class Rocks
             Glow = Shard(4, 30, foot, tip).Turn(6, 0, 5) + Shard(2.8f, 17, foot, tip).Turn(30, 20, 0).Around(3)
                 + Shard(1.8f, 11, foot, tip).Turn(52, 80, 0).Around(3),
             Footprints = [Prop.Round(9)],
+            Range = 850,
         };
 }

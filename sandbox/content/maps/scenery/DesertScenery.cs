@@ -23,7 +23,7 @@ internal sealed class DesertScenery() : Scenery(Geography.Desert)
     public override SkyPainter PaintSky() => new SkyPainter(seed: 2)
         .Dome(Haze, 0xF3C5A4, 0x7FB4CC, 0x3B74B4)
         .Sun(150, 40, 0xFFE2A8)
-        .RingedPlanet(-16, 19, 10, 0xFFF0DC, 0xF0B49A, 0xB4B7C2)
+        .RingedPlanet(-16, 13, 7.5f, 0xFFF0DC, 0xF0B49A, 0xB4B7C2)
         .Planet(27, 15, 2.2f, 0xFFF8EE, 0xF0D5C5, 0xD7C0AE)
         .Clouds(9, 3, 10, 0xFFF4E2, 0xF2BFA0);
 
@@ -45,7 +45,8 @@ internal sealed class DesertScenery() : Scenery(Geography.Desert)
         site.Scatter(Rocks.RedRock, 80, 0.5f, 1.6f, Drifts(170, 5));
         site.Scatter(Plants.Cactus, 90, 0.7f, 1.3f);
         site.Scatter(Ornaments.BrokenColumn, 12, 0.8f, 1.1f);
-        site.Scatter(Plants.DryGrass, 480, 0.8f, 1.5f, Drifts(90, 6));
+        site.Scatter(Rocks.RedGravel, 420, 0.7f, 1.5f);
+        site.Scatter(Plants.DryGrass, 600, 0.8f, 1.5f, Drifts(90, 6));
     }
 
     protected override bool IsReserved(Vector2 point) =>
@@ -62,10 +63,13 @@ internal sealed class DesertScenery() : Scenery(Geography.Desert)
         site.Effects.Add((MapEffects.Embers, Plan.OnGround(hearth)));
     }
 
-    private static float CourtDepth(Vertex vertex) => 105 + 60 * vertex.Patches(36, 4) - Vector2.Distance(vertex.Ground, DesertRelief.Court);
+    private static float CourtDepth(Vertex vertex) =>
+        105 + 60 * vertex.Patches(36, 4) - Vector2.Distance(vertex.Ground, DesertRelief.Court);
 
-    private static float OasisDepth(Vertex vertex) => 118 + 30 * vertex.Patches(45, 5) - Vector2.Distance(vertex.Ground, DesertRelief.Oasis);
+    private static float OasisDepth(Vertex vertex) =>
+        118 + 30 * vertex.Patches(45, 5) - Vector2.Distance(vertex.Ground, DesertRelief.Oasis);
 
     private static Tint Dune(Vertex vertex) =>
-        ((Tint)0xE6B06C).Mix(0xFADFA2, 0.3f + 0.4f * vertex.Patches(200, 6) - 2.2f * vertex.Normal.Z).Mix(0xDB9560, (vertex.Position.Y - 45) / 60);
+        ((Tint)0xE6B06C).Mix(0xFADFA2, 0.3f + 0.4f * vertex.Patches(200, 6) - 2.2f * vertex.Normal.Z)
+            .Mix(0xDB9560, (vertex.Position.Y - 45) / 60);
 }

@@ -18,7 +18,8 @@ public static class Lookout
         var middle = Root - new Vector3(Length / 2, 0, 0);
         var rails = Shapes.Box(Length, 7, 2).Move(0, 4, HalfWidth).Around(2).Paint(Palette.Ivory);
         var strut = Shapes.Slab(14, 0, (-Length / 2, -2), (Length / 2, -2), (Length / 2, -110), (0, -26)).Paint(Palette.Slate);
-        site.Floors.Add(Floors.Paved((Shapes.Box(Length, 6, HalfWidth * 2).Move(0, -2, 0).Paint(Palette.Limestone) + rails + strut).Move(middle)));
+        var deck = Shapes.Box(Length, 6, HalfWidth * 2).Move(0, -2, 0).Paint(Palette.Limestone);
+        site.Floors.Add(Floors.Paved((deck + rails + strut).Move(middle)));
 
         var (root, tip) = (Root.X, Root.X - Length);
         var rim = Enumerable.Range(1, 119).Select(i => site.Plan.OnGround(site.Plan.Relief.RimAt(-90 + i * 3)));

@@ -38,7 +38,8 @@ internal abstract class Scenery(MapPlan plan)
     /// <summary>A chance that gathers things in drifts of about the given size.</summary>
     protected static Func<Vector2, float> Drifts(float size, int seed) => point => Flat.Ease(0.1f, 0.5f, Noise.Smooth(point / size, seed));
 
-    protected static IEnumerable<float> Evenly(int count, float first = 0) => Enumerable.Range(0, count).Select(i => first + 360f * i / count);
+    protected static IEnumerable<float> Evenly(int count, float first = 0) =>
+        Enumerable.Range(0, count).Select(i => first + 360f * i / count);
 }
 
 /// <summary>A map's fog, and the source path of its weather effect if it has one.</summary>

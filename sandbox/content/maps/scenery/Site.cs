@@ -50,7 +50,8 @@ internal sealed class Site(MapPlan plan, Func<Vector2, bool> isReserved)
     /// <summary>Strews props over the gentler slopes beyond the rim, where they are only looked at.</summary>
     public void ScatterBeyond(Prop prop, int count, float smallest, float largest)
     {
-        bool Suits(Vector2 point) => plan.Relief.Outside(point) is > 25 and < 260 && plan.OnGround(point).Y is > 0 and < 190 && Slope(point) < 0.8f;
+        bool Suits(Vector2 point) =>
+            plan.Relief.Outside(point) is > 25 and < 260 && plan.OnGround(point).Y is > 0 and < 190 && Slope(point) < 0.8f;
         foreach (var at in Candidates(count, chance: null).Where(Suits).Take(count))
             Structures.Add(new(prop, plan.OnGround(at), dice.Between(0, 360), dice.Between(smallest, largest)));
     }
@@ -71,7 +72,8 @@ internal sealed class Site(MapPlan plan, Func<Vector2, bool> isReserved)
         || plan.Portals.Any(portal => Vector2.Distance(point, portal.At) < 110 + reach)
         || Prop.Round(reach).Any(offset => isReserved(point + offset));
 
-    private float Slope(Vector2 point) => Prop.Round(10).Max(offset => plan.Relief.HeightAt(point) - plan.Relief.HeightAt(point + offset)) / 10;
+    private float Slope(Vector2 point) =>
+        Prop.Round(10).Max(offset => plan.Relief.HeightAt(point) - plan.Relief.HeightAt(point + offset)) / 10;
 
     private Placement Stand(Prop prop, Vector2 at, float yaw, float scale)
     {

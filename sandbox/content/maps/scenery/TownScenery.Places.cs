@@ -73,18 +73,22 @@ internal sealed partial class TownScenery
 
     private void Plant(Site site)
     {
-        Func<Vector2, float> Afield(Func<Vector2, float> chance) => point => point.Length() > TownRelief.WallRadius + 30 ? chance(point) : 0;
         site.Scatter(Plants.Blossom, 24, 0.9f, 1.3f, Near(Plan.Fields[2].Centre, 260));
         site.Scatter(Plants.Maple, 18, 0.9f, 1.3f, Near(TownRelief.OldCircle, 300));
         site.Scatter(Plants.Oak, 70, 0.9f, 1.4f, Afield(Drifts(210, 1)));
-        site.Scatter(Plants.Fir, 100, 0.9f, 1.5f, Afield(point => Flat.Ease(-150, -30, Plan.Relief.Outside(point)) * Flat.Ease(-700, -500, point.X)));
+        site.Scatter(Plants.Fir, 100, 0.9f, 1.5f, Afield(UnderMountains));
         site.Scatter(Rocks.Granite, 50, 0.5f, 1.5f, Afield(_ => 1));
         site.Scatter(Plants.Bush, 40, 0.8f, 1.3f, Near(Vector2.Zero, 380));
         site.Scatter(Plants.Bush, 70, 0.8f, 1.5f, Drifts(210, 1));
-        site.Scatter(Plants.Grass, 620, 0.8f, 1.4f);
-        site.Scatter(Plants.Daisies, 190, 0.9f, 1.3f, Drifts(110, 2));
-        site.Scatter(Plants.Poppies, 170, 0.9f, 1.3f, Drifts(110, 3));
-        site.Scatter(Plants.Lupins, 150, 0.9f, 1.3f, Drifts(110, 4));
-        site.ScatterBeyond(Plants.Fir, 150, 1, 1.7f);
+        site.Scatter(Plants.Grass, 1100, 0.8f, 1.4f);
+        site.Scatter(Plants.Daisies, 300, 0.9f, 1.3f, Drifts(110, 2));
+        site.Scatter(Plants.Poppies, 280, 0.9f, 1.3f, Drifts(110, 3));
+        site.Scatter(Plants.Lupins, 240, 0.9f, 1.3f, Drifts(110, 4));
+        site.ScatterBeyond(Plants.Fir, 120, 1, 1.7f);
     }
+
+    private static Func<Vector2, float> Afield(Func<Vector2, float> chance) =>
+        point => point.Length() > TownRelief.WallRadius + 30 ? chance(point) : 0;
+
+    private float UnderMountains(Vector2 point) => Flat.Ease(-150, -30, Plan.Relief.Outside(point)) * Flat.Ease(-700, -500, point.X);
 }

@@ -6,9 +6,8 @@ internal sealed partial class TownScenery() : Scenery(Geography.Town)
     private const float PlazaRadius = 136;
     private const int Haze = 0xC4E2EE;
 
-    private static readonly Vector2 PortalCourt = new(0, -225);
-
-    private readonly Roads streets = new(42, [new(0, -250), new(0, 345)], [new(-345, 0), new(345, 0)], [new(-95, -225), new(0, -215), new(95, -225)]);
+    private readonly Roads portalCourt = new(88, [[new(-95, -225), new(95, -225)]]);
+    private readonly Roads streets = new(42, [new(0, -250), new(0, 345)], [new(-345, 0), new(345, 0)]);
 
     private readonly Roads paths = new(32,
         [new(0, 330), new(0, 430), new(-50, 600), new(-130, 720), TownRelief.Camp],
@@ -32,10 +31,10 @@ internal sealed partial class TownScenery() : Scenery(Geography.Town)
     public override SkyPainter PaintSky() => new SkyPainter(seed: 1)
         .Dome(Haze, 0x93CDF2, 0x529CE6, 0x2F68C8)
         .Sun(150, 48, 0xFFF3CF)
-        .RingedPlanet(14, 17, 7.5f, 0xFFF4EA, 0xE3C6E6, 0x7FB8EC)
-        .Planet(-24, 21, 1.7f, 0xFFFFFF, 0xD9E6F5, 0x72B2EB)
-        .Clouds(13, 2, 9, 0xFFFFFF, 0xBBD8F0)
-        .Clouds(7, 20, 34, 0xFFFFFF, 0xA5CBF0);
+        .RingedPlanet(-14, 14.5f, 6, 0xFFF4EA, 0xE3C6E6, 0x7FB8EC)
+        .Planet(12, 18, 1.7f, 0xFFFFFF, 0xD9E6F5, 0x72B2EB)
+        .Clouds(10, 2, 9, 0xFFFFFF, 0xBBD8F0)
+        .Clouds(5, 18, 30, 0xFFFFFF, 0xA5CBF0);
 
     protected override void Furnish(Site site)
     {
@@ -48,9 +47,10 @@ internal sealed partial class TownScenery() : Scenery(Geography.Town)
     }
 
     protected override bool IsReserved(Vector2 point) =>
-        StreetDepth(point) > -8 || PathDepth(point) > -3 || point.Length() < PlazaRadius + 6 || Plan.Relief.HeightAt(point) < TownRelief.PondLevel + 2;
+        StreetDepth(point) > -8 || PathDepth(point) > -3 || point.Length() < PlazaRadius + 6
+        || Plan.Relief.HeightAt(point) < TownRelief.PondLevel + 2;
 
-    private float StreetDepth(Vector2 point) => MathF.Max(streets.Depth(point), 44 - Flat.DistanceToSegment(point, PortalCourt - new Vector2(95, 0), PortalCourt + new Vector2(95, 0)));
+    private float StreetDepth(Vector2 point) => MathF.Max(streets.Depth(point), portalCourt.Depth(point));
 
     private float PathDepth(Vector2 point)
     {
@@ -60,8 +60,9 @@ internal sealed partial class TownScenery() : Scenery(Geography.Town)
     }
 
     private static Tint Meadow(Vertex vertex) => ((Tint)0x58A24C).Mix(0x9AC85A, vertex.Patches(150, 6))
-        .Mix(0x479460, vertex.Patches(55, 7) * 0.35f).Mix(0x3F8562, (vertex.Position.Y - 60) / 140).Mix(0xF2F6FA, (vertex.Position.Y - 270) / 30);
+        .Mix(0x479460, vertex.Patches(55, 7) * 0.35f).Mix(0x3F8562, (vertex.Position.Y - 60) / 140)
+        .Mix(0xF2F6FA, (vertex.Position.Y - 240) / 30);
 
     private static Tint Crag(Vertex face) =>
-        ((Tint)0x7C8798).Mix(0xB5B2A8, face.Patches(45, 4)).Mix(0xFAFCFF, Flat.Ease(265, 285, face.Position.Y + 40 * face.Patches(60, 5)));
+        ((Tint)0x7C8798).Mix(0xB5B2A8, face.Patches(45, 4)).Mix(0xFAFCFF, Flat.Ease(245, 265, face.Position.Y + 40 * face.Patches(60, 5)));
 }

@@ -14,18 +14,19 @@ internal sealed partial class SkyPainter
     }
 
     /// <summary>A banded globe lit from the upper left, whose night side sinks into the colour of the sky.</summary>
-    public SkyPainter Planet(float bearing, float elevation, float size, Tint light, Tint band, Tint night) => Sheet(28, 36, (column, row) =>
+    public SkyPainter Planet(float bearing, float elevation, float size, Tint lit, Tint band, Tint night) => Sheet(14, 28, (column, row) =>
     {
-        var (latitude, longitude) = (row / 36f - 0.5f, column / 28f - 0.5f);
+        var (latitude, longitude) = (row / 28f - 0.5f, column / 14f - 0.5f);
         var normal = Direction(longitude * 180, latitude * 180);
-        var day = light.Mix(band, 0.5f + 0.7f * Noise.Smooth(new(longitude * 2, latitude * 15), seed));
+        var day = lit.Mix(band, 0.5f + 0.7f * Noise.Smooth(new(longitude * 2, latitude * 15), seed));
         var color = night.Mix(day, Flat.Ease(-0.25f, 0.65f, Vector3.Dot(normal, new(-0.75f, 0.45f, 0.48f))));
         return (Beside(bearing, elevation, Tilted(new Vector2(normal.X, normal.Y) * size)), color);
     });
 
     public SkyPainter RingedPlanet(float bearing, float elevation, float size, Tint light, Tint band, Tint night)
     {
-        (float Reach, float Alpha)[] rings = [(1.35f, 0), (1.4f, 0.55f), (1.68f, 0.7f), (1.72f, 0.1f), (1.78f, 0.55f), (2.05f, 0.35f), (2.1f, 0)];
+        (float Reach, float Alpha)[] rings =
+            [(1.35f, 0), (1.4f, 0.55f), (1.68f, 0.7f), (1.72f, 0.1f), (1.78f, 0.55f), (2.05f, 0.35f), (2.1f, 0)];
         SkyPainter HalfRing(float from) => Sheet(36, rings.Length - 1, (column, row) =>
         {
             var offset = Flat.Heading(from + column * 5) * new Vector2(1, 0.22f) * size * rings[row].Reach;
@@ -53,5 +54,6 @@ internal sealed partial class SkyPainter
     private static Vector2 Tilted(Vector2 offset) => Vector2.Transform(offset, Matrix3x2.CreateRotation(float.DegreesToRadians(RingTilt)));
 
     private static Vector3 Beside(float bearing, float elevation, Vector2 degrees) => Direction(bearing, elevation)
-        + Direction(bearing + 90, 0) * float.DegreesToRadians(degrees.X) + Direction(bearing, elevation + 90) * float.DegreesToRadians(degrees.Y);
+        + Direction(bearing + 90, 0) * float.DegreesToRadians(degrees.X)
+        + Direction(bearing, elevation + 90) * float.DegreesToRadians(degrees.Y);
 }

@@ -43,8 +43,9 @@ internal sealed partial class SkyPainter(int seed)
 
     private void Cloud(float bearing, float foot, float width, Tint top, Tint shade)
     {
-        const int Columns = 56;
-        var puffs = Enumerable.Range(1, 7).Select(i => (At: i / 8f, Size: (0.05f + 0.1f * float.SinPi(i / 8f)) * dice.Between(0.7f, 1.25f))).ToList();
+        const int Columns = 36;
+        var puffs = Enumerable.Range(1, 7)
+            .Select(i => (At: i / 8f, Size: (0.05f + 0.1f * float.SinPi(i / 8f)) * dice.Between(0.7f, 1.25f))).ToList();
         float Height(float along) => puffs.Max(puff => MathF.Sqrt(MathF.Max(puff.Size * puff.Size - MathF.Pow(along - puff.At, 2), 0)));
         Sheet(Columns, 2, (column, row) =>
         {
