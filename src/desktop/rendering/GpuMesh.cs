@@ -44,8 +44,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
     public void Draw(int subMesh, int instances)
     {
         var (first, count) = subMeshes[subMesh];
+        var start = (void*)(first * sizeof(int));
         gl.BindVertexArray(layout);
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)), (uint)instances);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, start, (uint)instances);
     }
 
     public void Dispose()

@@ -101,7 +101,8 @@ public sealed class DrawListTests : IDisposable
 
     private static ParticleSpray Spray(ParticleSettings settings)
     {
-        var spray = new Node("spray") { Position = new(0, 0, 60) }.Add(new ParticleSpray { Settings = settings, Material = Material.Unlit() });
+        var spray = new Node("spray") { Position = new(0, 0, 60) }.Add<ParticleSpray>();
+        (spray.Settings, spray.Material) = (settings, Material.Unlit());
         spray.Play();
         return spray;
     }
@@ -119,5 +120,6 @@ public sealed class DrawListTests : IDisposable
         return NamesOf(Graphics.DrawLists[0].Picture);
     }
 
-    private List<string> NamesOf(ReadOnlySpan<int> order) => [.. order.ToArray().Select(item => Graphics.DrawLists[0].Items[item].Mesh.Name)];
+    private List<string> NamesOf(ReadOnlySpan<int> order) =>
+        [.. order.ToArray().Select(item => Graphics.DrawLists[0].Items[item].Mesh.Name)];
 }

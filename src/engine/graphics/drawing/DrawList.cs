@@ -101,7 +101,8 @@ public sealed class DrawList
     internal void Add(in DrawItem item, in Placement placement, bool castsShadow)
     {
         var seen = (placement.Passes & Passes.Picture) != 0;
-        castsShadow &= (placement.Passes & Passes.Shadow) != 0 && item.Material.Queue is >= Material.OpaqueQueue and < Material.TransparentQueue;
+        var solid = item.Material.Queue is >= Material.OpaqueQueue and < Material.TransparentQueue;
+        castsShadow &= solid && (placement.Passes & Passes.Shadow) != 0;
         if (!(seen || castsShadow) || item.Mesh.Triangles(item.SubMesh).IsEmpty)
         {
             return;

@@ -38,7 +38,7 @@ public static class SortKeys
     /// <summary>The bits of a positive float rise with its value.</summary>
     private static uint FarToNear(float distance) => ~(BitConverter.SingleToUInt32Bits(distance) >> (31 - QueueShift)) & WithinQueue;
 
-    /// <summary>Copies stand together so that they are drawn in one call; the ground comes last, when much of it is already covered.</summary>
+    /// <summary>Copies stand together to be drawn in one call; the ground comes last, when much of it is covered.</summary>
     private static uint ByLook(in DrawItem item, float radius, in Matrix4x4 transform)
     {
         var look = (uint)(item.Mesh.SortKey + item.Material.SortKey + item.SubMesh * 2) & LookBits;

@@ -14,8 +14,8 @@ internal static class ClipImporter
             var track = tracks.GetValueOrDefault(bone) ?? new BoneTrack(bone);
             tracks[bone] = channel.TargetNodePath switch
             {
-                PropertyPath.translation => track with { Position = Read(channel.GetTranslationSampler(), v => Gltf.Mirror(v).AsVector4()) },
-                PropertyPath.rotation => track with { Rotation = Read(channel.GetRotationSampler(), q => Gltf.Mirror(q).AsVector4()) },
+                PropertyPath.translation => track with { Position = Read(channel.GetTranslationSampler(), Mirrored) },
+                PropertyPath.rotation => track with { Rotation = Read(channel.GetRotationSampler(), Mirrored) },
                 PropertyPath.scale => track with { Scale = Read(channel.GetScaleSampler(), v => v.AsVector4()) },
                 _ => track,
             };
@@ -23,6 +23,10 @@ internal static class ClipImporter
 
         return new Clip(name, [.. tracks.Values]);
     }
+
+    private static Vector4 Mirrored(Vector3 position) => Gltf.Mirror(position).AsVector4();
+
+    private static Vector4 Mirrored(Quaternion rotation) => Gltf.Mirror(rotation).AsVector4();
 
     private static Curve Read<T>(IAnimationSampler<T> sampler, Func<T, Vector4> convert)
     {

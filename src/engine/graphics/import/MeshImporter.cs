@@ -32,11 +32,13 @@ internal sealed class MeshImporter
         primitive.GetVertexAccessor(Position) is not null
         && primitive.DrawPrimitiveType is PrimitiveType.TRIANGLES or PrimitiveType.TRIANGLE_STRIP or PrimitiveType.TRIANGLE_FAN;
 
-    private static SkinWeights WeightsOf(Vector4 joints, Vector4 shares) => Vector4.Sum(shares) is > 0 and var sum
-        ? new SkinWeights(shares / sum, JointOf(joints.X, shares.X), JointOf(joints.Y, shares.Y), JointOf(joints.Z, shares.Z), JointOf(joints.W, shares.W))
-        : SkinWeights.Only(0);
+    private static SkinWeights WeightsOf(Vector4 joints, Vector4 shares)
+    {
+        var sum = Vector4.Sum(shares);
+        return sum > 0 ? new SkinWeights(shares / sum, Joint(0), Joint(1), Joint(2), Joint(3)) : SkinWeights.Only(0);
 
-    private static byte JointOf(float joint, float share) => share > 0 ? checked((byte)joint) : default;
+        byte Joint(int slot) => shares[slot] > 0 ? checked((byte)joints[slot]) : default;
+    }
 
     private Mesh Build(string name, MeshPrimitive[] primitives)
     {

@@ -52,7 +52,7 @@ public sealed class Material
 
     public static Material Lit(Color color, Texture? texture = null) => new() { Color = color, Texture = texture };
 
-    /// <summary>For effects and skies: no light, fog, culling or depth writes, in the transparent queue; alpha-blended by default.</summary>
+    /// <summary>For effects and skies: no light, fog, culling or depth writes, transparent, and alpha-blended by default.</summary>
     public static Material Unlit(Texture? texture = null, Blend? blend = null) => new()
     {
         Texture = texture,

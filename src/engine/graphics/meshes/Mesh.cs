@@ -132,7 +132,7 @@ public sealed partial class Mesh(string name = "") : IDisposable
         weights.Clear();
     }
 
-    /// <summary>Empties the mesh and lets the renderer free its copy at once, where otherwise it waits until that has long been idle.</summary>
+    /// <summary>Empties the mesh and lets the renderer free its copy at once, not only when that has long been idle.</summary>
     public void Dispose()
     {
         Clear();

@@ -1,6 +1,6 @@
 namespace ZELVO.Engine.Graphics;
 
-/// <summary>Plays one clip at a time, on game time, on the <see cref="Rig"/> of its node. Time moves on after the frame's updates.</summary>
+/// <summary>Plays one clip at a time, on game time, on the <see cref="Rig"/> of its node. It advances in the late update.</summary>
 public sealed class ClipPlayer : Component
 {
     private Rig? rig;

@@ -16,7 +16,7 @@ public sealed class Model(string name, Skeleton skeleton, IReadOnlyList<ModelPar
 
     public static Model Read(AssetFile file) => Gltf.ReadModel(file.Name, file.ReadBytes());
 
-    /// <summary>Makes a copy: a root that holds a <see cref="Rig"/> and is the caller's to place, and below it a node for each mesh.</summary>
+    /// <summary>Makes a copy: a root with a <see cref="Rig"/>, for the caller to place, and below it a node for each mesh.</summary>
     public Node Instantiate(Node? parent = null, string? name = null)
     {
         var root = new Node(name ?? Name, parent);
@@ -37,7 +37,7 @@ public sealed class Model(string name, Skeleton skeleton, IReadOnlyList<ModelPar
         return root;
     }
 
-    /// <summary>Puts only the skinned meshes under <paramref name="holder"/>, moved by the bones of the same names in another body.</summary>
+    /// <summary>Puts only the skinned meshes under <paramref name="holder"/>, moved by another body's bones, matched by name.</summary>
     public void AttachSkins(Rig body, Node holder)
     {
         foreach (var part in Parts.Where(part => part.Skin is not null))

@@ -11,7 +11,11 @@ internal sealed class GlyphSheets
 {
     private const int Side = 512;
     private const float FontSize = 36;
-    private const float RimWidth = 2.2f;
+    private const float RimWidth = 2.8f;
+
+    /// <summary>Thickens the strokes, which would drown in their rim when the text is small.</summary>
+    private const float ExtraWeight = 1.5f;
+
     private const int Margin = 4;
 
     private static readonly SKColor RimColor = new(0, 0, 0, 220);
@@ -40,9 +44,9 @@ internal sealed class GlyphSheets
         fixed (byte* pixels = sheet.Pixels)
         {
             using var surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)pixels);
-            using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = ExtraWeight };
             using var rim = new SKPaint { IsAntialias = true, Color = RimColor, IsStroke = true, StrokeWidth = 2 * RimWidth };
-            rim.StrokeJoin = SKStrokeJoin.Round;
+            (ink.Style, ink.StrokeJoin, rim.StrokeJoin) = (SKPaintStyle.StrokeAndFill, SKStrokeJoin.Round, SKStrokeJoin.Round);
             surface.Canvas.Translate(pen.X, pen.Y);
             surface.Canvas.DrawPath(outline, rim);
             surface.Canvas.DrawPath(outline, ink);
@@ -64,7 +68,8 @@ internal sealed class GlyphSheets
         Paint(Materials[^1].Texture!, outline, new Vector2(left - box.Left, top - box.Top));
         var uv = new Vector4(left, Side - top - box.Height, left + box.Width, Side - top) / Side;
         (left, rowHeight) = (left + box.Width, Math.Max(rowHeight, box.Height));
-        return new GlyphCell(Materials.Count - 1, uv, new Vector2(box.Left, -box.Bottom) / FontSize, new Vector2(box.Width, box.Height) / FontSize);
+        var (corner, size) = (new Vector2(box.Left, -box.Bottom), new Vector2(box.Width, box.Height));
+        return new GlyphCell(Materials.Count - 1, uv, corner / FontSize, size / FontSize);
     }
 
     private void MakeRoom(int width, int height)
