@@ -4,7 +4,7 @@ using ZELVO.Engine.Graphics;
 namespace ZELVO.Desktop.Rendering;
 
 /// <summary>Draws a frame's draw lists into the window, which must have a depth buffer.</summary>
-internal sealed class SceneRenderer(GL gl) : IDisposable
+public sealed class SceneRenderer(GL gl) : IDisposable
 {
     private const float SmallestScale = 0.1f;
 

@@ -1,0 +1,179 @@
+using ZELVO.Engine.Graphics;
+
+namespace ZELVO.Desktop.Tests.Rendering;
+
+/// <summary>Real pixels. The camera stands 50 before the origin, far from the world's, and looks along +z at a blue background.</summary>
+[Collection(nameof(SceneRendererTests))]
+[CollectionDefinition(nameof(SceneRendererTests), DisableParallelization = true)]
+public sealed class SceneRendererTests : IDisposable
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly RenderedHost test = new();
+    private readonly Node stage = new("stage") { Position = new(0, -30000, 0) };
+    private readonly Camera camera;
+
+    public SceneRendererTests()
+    {
+        camera = new Node("camera", stage) { LocalPosition = new(0, 0, -50) }.Add(new Camera { Background = Blue });
+        Graphics.Ambient = new Ambient(Color.White, Color.White);
+    }
+
+    private GraphicsScene Graphics => test.Host.Graphics;
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(0, 1, 1, -1)]
+    [InlineData(0, -1, 1, 1)]
+    [InlineData(180, 1, -1, 1)]
+    public void A_model_is_on_the_right_side_and_lit_from_the_front_plain_or_mirrored(float yaw, float scaleX, float scaleZ, float side)
+    {
+        Graphics.Ambient = default;
+        stage.Add(new Sunlight { Color = Color.White });
+        var model = Gltf.ReadModel("flag", TriangleFile.Bytes()).Instantiate(stage);
+        (model.LocalRotation, model.LocalScale) = (Space.Yaw(yaw), new Vector3(scaleX, 1, scaleZ));
+
+        test.Draw();
+        AssertColor(Red, new(side * 8, -3, 0));
+        AssertColor(Blue, new(side * 8, 3, 0));
+        AssertColor(Blue, new(-side * 8, -3, 0));
+
+        model.LocalRotation = Space.Yaw(yaw + 180);
+        test.Draw();
+        AssertColor(Blue, new(-side * 8, -3, 0));
+    }
+
+    [Fact]
+    public void Each_body_bends_by_its_own_pose()
+    {
+        var limb = SampleMeshes.Limb(Material.Lit(Red), "hip", "chest");
+        limb.Instantiate(stage).LocalPosition = new Vector3(-20, 0, 0);
+        var player = limb.Instantiate(stage).Add<ClipPlayer>();
+        player.Play(SampleMeshes.Swing("hip"));
+        player.Time = 1;
+
+        test.Draw();
+        AssertColor(Red, new(-20, 10, 0));
+        AssertColor(Red, new(10, 0, 0));
+        AssertColor(Blue, new(0, 10, 0));
+    }
+
+    [Fact]
+    public void A_shadow_falls_away_from_the_sun_until_shadows_are_switched_off()
+    {
+        Graphics.Ambient = default;
+        new Node("sun", stage) { LocalRotation = Space.Yaw(45) }.Add<Sunlight>().CastsShadows = true;
+        Show(Material.Lit(Color.White), side: 100);
+        Show(Material.Lit(Red), new(0, 0, -15), side: 8);
+
+        test.Draw();
+        Assert.True(ColorAt(new(15, 0, 0)).G < 0.35f);
+        Assert.True(ColorAt(new(-15, 0, 0)).G > 0.7f);
+        camera.Shadows = false;
+        test.Draw();
+        Assert.True(ColorAt(new(15, 0, 0)).G > 0.7f);
+    }
+
+    [Theory]
+    [InlineData(60, 100, 0)]
+    [InlineData(25, 75, 0.5f)]
+    [InlineData(10, 40, 1)]
+    public void Fog_thickens_evenly(float start, float end, float share)
+    {
+        Graphics.Fog = new Fog(Green, start, end);
+        Show(Material.Lit(Red));
+
+        test.Draw();
+        AssertColor(Color.Lerp(Red, Green, share), default);
+    }
+
+    [Theory]
+    [InlineData(BlendFactor.SourceAlpha, BlendFactor.OneMinusSourceAlpha, 0.5f, 0.7f)]
+    [InlineData(BlendFactor.SourceAlpha, BlendFactor.One, 0.5f, 1)]
+    [InlineData(BlendFactor.Zero, BlendFactor.OneMinusSourceColor, 0, 0.6f)]
+    [InlineData(BlendFactor.DestinationColor, BlendFactor.SourceColor, 0, 0.8f)]
+    public void A_tinted_surface_blends_by_its_factors(BlendFactor source, BlendFactor destination, float red, float blue)
+    {
+        Show(Material.Unlit(blend: new Blend(source, destination))).Tint = new Color(1, 0, 0.4f, 0.5f);
+
+        test.Draw();
+        AssertColor(new Color(red, 0, blue), default);
+    }
+
+    [Fact]
+    public void A_texture_stands_upright_is_cut_out_and_can_be_shifted()
+    {
+        var texture = Texture.Paint(16, 16, (x, y) => y < 8 ? Color.Clear : x < 8 ? Red : Green);
+        var visual = Show(new Material { Texture = texture, AlphaCutoff = 0.5f });
+
+        test.Draw();
+        AssertColor(Red, new(-5, 5, 0));
+        AssertColor(Blue, new(-5, -5, 0));
+        visual.TextureWindow = new Vector4(0.5f);
+        test.Draw();
+        AssertColor(Green, new(-5, -5, 0));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(1, 4)]
+    [InlineData(0.6f, 2)]
+    public void Copies_stand_before_a_nearer_sky_at_every_quality(float scale, int samples)
+    {
+        var sky = Material.Unlit();
+        (sky.Color, sky.Queue) = (Green, Material.BackgroundQueue);
+        Show(sky, new(0, 0, -45));
+        var first = Show(Material.Lit(Red), new(-15, 10, 0), side: 8);
+        new Node("copy", stage) { LocalPosition = new(15, -10, 0) }.Add<MeshVisual>().Show(first.Mesh!, first.Materials[0]);
+        test.Draw();
+
+        (Graphics.RenderScale, Graphics.Samples) = (scale, samples);
+        test.Draw();
+        AssertColor(Red, new(-15, 10, 0));
+        AssertColor(Red, new(15, -10, 0));
+        AssertColor(Green, default);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0.5f, 4)]
+    public void A_backdrop_shows_behind_the_scene(float scale, int samples)
+    {
+        (Graphics.RenderScale, Graphics.Samples) = (scale, samples);
+        Show(Material.Lit(Red));
+
+        test.Draw(() => test.Fill(Green));
+        AssertColor(Red, default);
+        AssertColor(Green, new(20, 0, 0));
+    }
+
+    [Fact]
+    public void Text_faces_the_camera_in_its_colours_and_frees_its_mesh_when_destroyed()
+    {
+        var node = new Node("label", stage) { LocalRotation = Space.Yaw(180), LocalScale = new(6) };
+        node.Add(new WorldText { Text = "█<color=#00ff00>█</color>", Color = Red, Pivot = new(0.5f) });
+
+        test.Draw();
+        AssertColor(Red, new(-6, 0, 0));
+        AssertColor(Green, new(6, 0, 0));
+        int copies = test.Renderer.CopyCount;
+        node.Destroy();
+        test.Draw();
+        Assert.Equal(copies - 1, test.Renderer.CopyCount);
+    }
+
+    private MeshVisual Show(Material material, Vector3 at = default, float side = 20) =>
+        new Node("square", stage) { LocalPosition = at }.Add<MeshVisual>().Show(SampleMeshes.Square(side), material);
+
+    private Color ColorAt(Vector3 point) => test.PixelAt(camera.WorldToScreen(stage.ToWorld(point)).AsVector2());
+
+    private void AssertColor(Color expected, Vector3 point)
+    {
+        var actual = ColorAt(point);
+        Assert.True((expected.ToVector() - actual.ToVector()).AsVector3().Length() < 0.03f, $"At {point}: {actual}, not {expected}");
+    }
+}
