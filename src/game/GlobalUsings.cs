@@ -1,4 +1,9 @@
 global using System.Numerics;
+global using ZELVO.Demo.Data;
+global using ZELVO.Demo.Frontend.Lobby;
+global using ZELVO.Demo.World.Fx;
+global using ZELVO.Demo.World.Map;
 global using ZELVO.Engine;
 global using ZELVO.Engine.Graphics;
+global using ZELVO.Engine.Physics;
 global using ZELVO.Engine.Widgets;
