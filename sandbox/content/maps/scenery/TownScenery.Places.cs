@@ -59,7 +59,7 @@ internal sealed partial class TownScenery
     private void BuildLandmarks(Site site)
     {
         site.Floors.Add(Floors.Water(TownRelief.Pond, TownRelief.PondLevel, 110, deep: 0x2A93C4, shallow: 0x9CEBE4));
-        site.Floors.Add(Floors.Water(new(-1500, 230), TownRelief.SeaLevel, 1500, deep: 0x2F8FCB, shallow: 0x5FC4DA));
+        site.Floors.Add(Floors.Water(new(-2400, 230), TownRelief.SeaLevel, 1800, deep: 0x2F8FCB, shallow: 0x5FC4DA));
         site.Ring(Ornaments.Obelisk, TownRelief.OldCircle, 122, Evenly(8, 42));
         site.Ring(Furniture.Tent, TownRelief.Camp, 82, -115, -60, 75);
         site.Ring(Furniture.Crates, TownRelief.Camp, 62, 110);
