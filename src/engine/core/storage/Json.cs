@@ -23,12 +23,20 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepDefaultsOverNulls } },
     };
 
+    private static readonly JsonSerializerOptions WholeOptions = new(Options)
+    {
+        TypeInfoResolver = Options.TypeInfoResolver!.WithAddedModifier(RefuseNullsInArrays),
+    };
+
+    /// <summary>As <see cref="Parse{T}(string)"/>, for readers that rely on every row of an array being there.</summary>
+    /// <exception cref="JsonException">The text is not such a record, or one of its arrays holds a null.</exception>
+    public static T ParseWhole<T>(string text) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text), WholeOptions);
+
     /// <exception cref="JsonException">The text is not such a record.</exception>
     public static T Parse<T>(string text) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text));
 
     /// <exception cref="JsonException">The bytes are not such a record.</exception>
-    public static T Parse<T>(ReadOnlySpan<byte> utf8) where T : class =>
-        JsonSerializer.Deserialize<T>(WithoutByteOrderMark(utf8), Options) ?? throw new JsonException("The text holds no record.");
+    public static T Parse<T>(ReadOnlySpan<byte> utf8) where T : class => Parse<T>(utf8, Options);
 
     public static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? record) where T : class
     {
@@ -49,8 +57,22 @@ public static class Json
     /// <summary>UTF-8 as text, without its byte-order mark.</summary>
     public static string Decode(ReadOnlySpan<byte> utf8) => Encoding.UTF8.GetString(WithoutByteOrderMark(utf8));
 
+    private static T Parse<T>(ReadOnlySpan<byte> utf8, JsonSerializerOptions options) where T : class =>
+        JsonSerializer.Deserialize<T>(WithoutByteOrderMark(utf8), options) ?? throw new JsonException("The text holds no record.");
+
     private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> utf8) =>
         utf8.StartsWith(Encoding.UTF8.Preamble) ? utf8[Encoding.UTF8.Preamble.Length..] : utf8;
+
+    private static void RefuseNullsInArrays(JsonTypeInfo type)
+    {
+        foreach (var field in type.Properties)
+        {
+            if (field is not { PropertyType.IsArray: true, Set: { } set })
+                continue;
+            field.Set = (record, value) =>
+                set(record, value is object?[] rows && rows.Contains(null) ? throw new JsonException($"{field.Name} holds a null.") : value);
+        }
+    }
 
     private static void KeepDefaultsOverNulls(JsonTypeInfo type)
     {

@@ -1,0 +1,140 @@
+using System.Security.Cryptography;
+
+namespace ZELVO.Demo.Data;
+
+// Downloading packs into the cache.
+public static partial class NaxContent
+{
+    public const float BytesPerMegabyte = 1 << 20;
+
+    /// <summary>The line that describes the running download; empty while there is none.</summary>
+    public static string Status => Own.Shown.Status;
+
+    public static float Progress => Own.Shown.Share;
+    public static long DownloadedBytes => Own.Shown.Done;
+    public static long DownloadTotal => Own.Shown.Total;
+    public static bool Downloading => DownloadTotal > 0;
+
+    /// <summary>Downloads what is missing of these packs and their dependencies. A pack that fails is logged and stays missing.</summary>
+    public static IEnumerable<Wait> Ensure(IEnumerable<string> names, Action<float>? progress = null)
+    {
+        var state = Own;
+        var absent = UsePacks && state.Address is not null ? Absent(names) : [];
+        var tally = new Tally("", Done: 0, Total: absent.Sum(pack => Math.Max(pack.size, 1)));
+        foreach (var pack in absent)
+        {
+            yield return Wait.Until(() => state.Aborted.IsCompleted && !state.Fetching.Contains(pack.name));
+            if (!Have(pack.name))
+                yield return Wait.For(Fetch(pack, tally, progress));
+            tally = tally with { Done = tally.Done + pack.size };
+        }
+        progress?.Invoke(1);
+    }
+
+    /// <summary>Starts downloading a pack in the background, unless that is under way.</summary>
+    public static void Request(string name)
+    {
+        var state = Own;
+        if (!state.Packs.ContainsKey(name) || state.Fetching.Contains(name) || state.Requests.GetValueOrDefault(name) is { IsDone: false })
+            return;
+        state.Runner ??= new Node("ZELVO content").Add<Runner>();
+        state.Requests[name] = state.Runner.Run(Ensure([name]));
+    }
+
+    private static IEnumerable<Wait> Fetch(Pack pack, Tally before, Action<float>? progress)
+    {
+        var part = PathOf(pack) + PlainFileName.PartSuffix;
+        if (!PlainFileName.Allows(pack.file))
+        {
+            Warn(pack, "its file name is not allowed");
+            yield break;
+        }
+        if (!TryFiles(pack, () => Directory.CreateDirectory(Root)))
+            yield break;
+
+        var state = Own;
+        var status = $"downloading {pack.name} ({pack.size / BytesPerMegabyte:0.0} MB)";
+        using var call = Host.Current.Http.Download(state.Address + Uri.EscapeDataString(pack.file), part);
+        var arrival = Task.Run(async () => (await call.Task).Error ?? Mismatch(part, pack.hash));
+        state.Fetching.Add(pack.name);
+        try
+        {
+            while (!arrival.IsCompleted)
+            {
+                state.Shown = new Tally(status, before.Done + call.Received, before.Total);
+                progress?.Invoke(Progress);
+                yield return Wait.NextFrame;
+            }
+            Install(pack, part, problem: arrival.Result);
+        }
+        finally
+        {
+            state.Fetching.Remove(pack.name);
+            state.Shown = Tally.Idle;
+            state.Aborted = arrival.IsCompleted ? state.Aborted : Task.WhenAll(state.Aborted, arrival);
+        }
+    }
+
+    private static string? Mismatch(string path, string hash)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            return Convert.ToHexStringLower(SHA256.HashData(file)) == hash ? null : "it is not the file that the catalog names";
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            return error.Message;
+        }
+    }
+
+    private static void Install(Pack pack, string part, string? problem)
+    {
+        if (problem is not null)
+        {
+            Warn(pack, problem);
+            TryFiles(pack, () => File.Delete(part));
+            return;
+        }
+        if (Own.Open.Remove(pack.name, out var older))
+            older.Dispose();
+        if (TryFiles(pack, () => File.Move(part, PathOf(pack), overwrite: true)))
+            Own.Installed.Add(pack);
+    }
+
+    private static bool TryFiles(Pack pack, Action change)
+    {
+        try
+        {
+            change();
+            return true;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            Warn(pack, error.Message);
+            return false;
+        }
+    }
+
+    private static void Warn(Pack pack, string problem) => NaxData.Warn("pack " + pack.name, problem);
+
+    private readonly record struct Tally(string Status, long Done, long Total)
+    {
+        public static Tally Idle => new("", 0, 0);
+
+        public float Share => Total > 0 ? Math.Clamp((float)Done / Total, 0, 1) : 1;
+    }
+
+    /// <summary>Carries the downloads that nobody waits for.</summary>
+    private sealed class Runner : Component;
+
+    private sealed partial class State
+    {
+        public readonly HashSet<string> Fetching = [];
+        public readonly Dictionary<string, Routine> Requests = [];
+        /// <summary>The workers of stopped downloads, which must let go of their files before another download starts.</summary>
+        public Task Aborted = Task.CompletedTask;
+        public Tally Shown = Tally.Idle;
+        public Runner? Runner;
+    }
+}

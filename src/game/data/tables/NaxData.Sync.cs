@@ -1,0 +1,124 @@
+namespace ZELVO.Demo.Data;
+
+// Bringing a server's published tables onto the device.
+public static partial class NaxData
+{
+    /// <summary>What <see cref="Sync"/> reports when it failed, or was overtaken by a later one.</summary>
+    public const int SyncFailed = -1;
+
+    private static readonly TimeSpan ManifestLimit = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan TableLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Syncs the tables of one server, for use from the next run on. <paramref name="done"/> gets <see cref="SyncFailed"/>,
+    /// 0 when nothing changed, or else the number of new tables.
+    /// </summary>
+    public static IEnumerable<Wait> Sync(string baseUrl, string host, Action<int> done)
+    {
+        var ticket = ++Own.SyncsStarted;
+        using var call = Host.Current.Http.Get(baseUrl + "serverdata/" + ManifestFile, ManifestLimit);
+        yield return Wait.For(call.Task);
+
+        var manifest = call.Result.Ok ? ManifestOf(call.Result.Text) : null;
+        if (ticket != Own.SyncsStarted)
+            done(SyncFailed);
+        else if (manifest is not { files: { } entries })
+        {
+            DropOtherHost(host);
+            done(SyncFailed);
+        }
+        else if (Read(Folder(host))?.id == manifest.id)
+            done(Choose(host) ? Math.Max(entries.Length, 1) : 0);
+        else
+            yield return Wait.For(Renew(baseUrl, host, entries, call.Result.Body, ticket, done));
+    }
+
+    private static IEnumerable<Wait> Renew(string baseUrl, string host, Entry[] entries, byte[] manifest, int ticket, Action<int> done)
+    {
+        var folder = Folder(host);
+        var known = (Read(folder)?.files ?? []).LastBy(entry => entry.name);
+        var fetched = new Dictionary<string, byte[]>();
+        var sound = Array.TrueForAll(entries, entry => entry.HasPlainName);
+        foreach (var entry in entries.TakeWhile(_ => sound))
+        {
+            if (known.GetValueOrDefault(entry.name)?.sha == entry.sha && File.Exists(Path.Combine(folder, entry.FileName)))
+                continue;
+            using var call = Host.Current.Http.Get($"{baseUrl}serverdata/{Uri.EscapeDataString(entry.name)}.json.gz", TableLimit);
+            var table = Task.Run(async () => Verified(await call.Task, entry.sha));
+            yield return Wait.For(table);
+            sound = table.Result is not null && ticket == Own.SyncsStarted;
+            fetched[entry.FileName] = table.Result ?? [];
+        }
+
+        sound = sound && Install(folder, entries, fetched, manifest);
+        if (sound)
+            Choose(host);
+        done(sound ? Math.Max(fetched.Count, 1) : SyncFailed);
+    }
+
+    private static byte[]? Verified(HttpResult answer, string sha)
+    {
+        try
+        {
+            return answer.Ok && Gunzip(answer.Body) is var table && Sha(table) == sha ? table : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Builds the whole new folder aside and swaps it in, so that no failure leaves tables of two versions together.</summary>
+    private static bool Install(string folder, Entry[] entries, Dictionary<string, byte[]> fetched, byte[] manifest)
+    {
+        var staged = folder + PlainFileName.PartSuffix;
+        try
+        {
+            DeleteFolder(staged);
+            Directory.CreateDirectory(staged);
+            foreach (var file in entries.Select(entry => entry.FileName))
+                File.WriteAllBytes(Path.Combine(staged, file), fetched.GetValueOrDefault(file) ?? File.ReadAllBytes(Path.Combine(folder, file)));
+            File.WriteAllBytes(Path.Combine(staged, ManifestFile), manifest);
+
+            foreach (var table in Own.Synced?.Values.Where(table => Path.GetDirectoryName(table.Path) == folder) ?? [])
+                table.Pin();
+            DeleteFolder(folder);
+            Directory.Move(staged, folder);
+            return true;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            Warn(ManifestFile, error.Message);
+            return false;
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        // The manifest goes first: without it, whatever an interrupted deletion leaves counts for nothing.
+        File.Delete(Path.Combine(folder, ManifestFile));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <returns>Whether another host, or none, was in use before.</returns>
+    private static bool Choose(string host)
+    {
+        var settings = Host.Current.Settings;
+        var changed = settings.GetString(HostKey) != host;
+        settings.Set(HostKey, host);
+        settings.Save();
+        return changed;
+    }
+
+    /// <summary>The built-in tables suit a server that publishes none better than another server's do.</summary>
+    private static void DropOtherHost(string host)
+    {
+        var settings = Host.Current.Settings;
+        if (settings.GetString(HostKey) == host)
+            return;
+        settings.Delete(HostKey);
+        settings.Save();
+    }
+}

@@ -1,0 +1,28 @@
+namespace ZELVO.Demo.Data;
+
+/// <summary>The server's copy of a table, as this run found it.</summary>
+internal sealed class SyncedTable(string name, string path)
+{
+    private bool pinned;
+    private string? pinnedText;
+
+    public string Name => name;
+    public string Path => path;
+
+    /// <summary>The text, or null with a warning when the file cannot be read.</summary>
+    public string? Text()
+    {
+        try
+        {
+            return pinned ? pinnedText : File.ReadAllText(path);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            NaxData.Warn(name, $"the server's copy can not be read ({error.Message}), using the APK's");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the text in memory, because a sync is about to replace the file.</summary>
+    public void Pin() => (pinnedText, pinned) = (Text(), true);
+}
