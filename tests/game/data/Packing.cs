@@ -1,0 +1,24 @@
+using System.IO.Compression;
+
+namespace ZELVO.Demo.Tests.Data;
+
+/// <summary>Packs bytes as a service publishes them.</summary>
+internal static class Packing
+{
+    public static byte[] Gzip(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new GZipStream(packed, CompressionMode.Compress))
+            gzip.Write(plain);
+        return packed.ToArray();
+    }
+
+    public static byte[] Zip(string entry, string text)
+    {
+        using var packed = new MemoryStream();
+        using (var zip = new ZipArchive(packed, ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry(entry).Open()))
+            writer.Write(text);
+        return packed.ToArray();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace ZELVO.Demo.Tests.Data;
+
+public sealed class SyncTests : IDisposable
+{
+    private readonly Device device = new Device().With("items.json", "built in");
+    private readonly FileServer server = new();
+
+    public static TheoryData<string> HostileNames =>
+        ["", "data", "LOCAL", "content", "../settings", "a/b", @"a\b", "c:x", "NUL", "com1.x", "a\nb"];
+
+    public void Dispose()
+    {
+        server.Dispose();
+        device.Dispose();
+    }
+
+    [Fact]
+    public void Only_changed_tables_are_fetched_and_they_count_from_the_next_run()
+    {
+        var run = device.Start();
+        Publish(server, "1", ("items", "items 1"), ("odd #name", "odd"), ("gone", "soon"));
+        Assert.Equal("built in", NaxData.Load("items"));
+        Assert.Equal(3, Sync(run));
+        Assert.Equal("built in", NaxData.Load("items"));
+
+        run = device.Start();
+        Assert.Equal("odd", NaxData.Load("odd #name"));
+        Assert.Equal(0, Sync(run));
+        Publish(server, "2", ("items", "items 2"), ("odd #name", "odd"));
+        server.ForgetRequests();
+        Assert.Equal(1, Sync(run));
+        Assert.Equal(["serverdata/data.json", "serverdata/items.json.gz"], server.Requests);
+        Assert.Equal("items 1", NaxData.Load("items"));
+
+        device.Start();
+        Assert.Equal(("items 2", "odd", null), (NaxData.Load("items"), NaxData.Load("odd #name"), NaxData.Load("gone")));
+        Assert.Equal(3, Directory.GetFiles(device.Disk["data/serverdata/10_0_0_1"]).Length);
+    }
+
+    [Theory]
+    [InlineData(Fault.Cut), InlineData(Fault.WrongHash), InlineData(Fault.ErrorStatus), InlineData(Fault.ErrorPage)]
+    public void A_table_that_fails_leaves_the_old_set_whole_and_the_next_try_succeeds(Fault fault)
+    {
+        var run = device.Start();
+        Publish(server, "1", ("items", "items 1"), ("skills", "skills 1"));
+        Sync(run);
+        Publish(server, "2", ("items", "items 2"), ("skills", "skills 2"));
+        var good = server.Files["serverdata/skills.json.gz"];
+        server.Files["serverdata/skills.json.gz"] = good.Spoiled(fault, Gzip("other"));
+        Assert.Equal(-1, Sync(run));
+
+        run = device.Start();
+        Assert.Equal(("items 1", "skills 1"), (NaxData.Load("items"), NaxData.Load("skills")));
+        server.Files["serverdata/skills.json.gz"] = good;
+        Assert.Equal(2, Sync(run));
+    }
+
+    [Theory, MemberData(nameof(HostileNames))]
+    public void A_hostile_name_fails_the_sync_before_anything_is_fetched(string name)
+    {
+        var run = device.Start();
+        Publish(server, "1", ("items", "items 1"));
+        Sync(run);
+        Publish(server, "2", ("items", "items 2"), (name, "evil"));
+        server.ForgetRequests();
+
+        Assert.Equal(-1, Sync(run));
+        Assert.Single(server.Requests);
+        Assert.Equal("items 1", NaxData.Load("items"));
+    }
+
+    [Fact]
+    public void Of_overlapping_syncs_the_one_started_last_chooses_the_server()
+    {
+        var run = device.Start();
+        using var slow = new FileServer();
+        var release = new TaskCompletionSource();
+        Publish(slow, "s", ("items", "slow"));
+        slow.Files["serverdata/items.json.gz"] = new(Gzip("slow"), RestAfter: release.Task);
+        Publish(server, "f", ("items", "fast"));
+
+        var overtaken = 0;
+        Device.Begin(NaxData.Sync(slow.Url, "slow", count => overtaken = count));
+        run.StepUntil(() => slow.Requests.Length == 2);
+        Sync(run);
+        release.SetResult();
+        run.StepUntil(() => overtaken != 0);
+
+        Assert.Equal((-1, "fast"), (overtaken, NaxData.Load("items")));
+    }
+
+    [Fact]
+    public void A_server_without_tables_gives_up_those_of_another_but_not_its_own()
+    {
+        var run = device.Start();
+        Publish(server, "1", ("items", "items 1"), ("skills", "skills 1"));
+        Sync(run);
+        server.Files.TryRemove("serverdata/data.json", out var manifest);
+        Assert.Equal((-1, true), (Sync(run), run.Host.Settings.Has("zelvo.data.host")));
+        Assert.Equal((-1, "built in"), (Sync(run, "other"), NaxData.Load("items")));
+
+        server.Files["serverdata/data.json"] = manifest!;
+        Assert.Equal(2, Sync(run));
+    }
+
+    [Theory]
+    [InlineData("{\"items\": [{\"t\": 1"), InlineData("{\"items\": [null]}"), InlineData("null")]
+    public void A_damaged_table_warns_once_and_counts_as_missing(string text)
+    {
+        var run = device.With("zelvo_items.json", text).Start();
+        Assert.Equal(("item 3/999", 0), (NaxItemData.Name(3, 999), NaxItemData.Price(1, 0)));
+        Assert.StartsWith("[ZELVO] zelvo_items: ", Assert.Single(run.Warnings));
+    }
+
+    private int Sync(TestHost run, string host = "10.0.0.1")
+    {
+        List<int> reported = [];
+        run.Finish(NaxData.Sync(server.Url, host, reported.Add));
+        return Assert.Single(reported);
+    }
+
+    private static void Publish(FileServer to, string id, params (string Name, string Text)[] tables)
+    {
+        foreach (var (name, text) in tables)
+            to.Files[$"serverdata/{Uri.EscapeDataString(name)}.json.gz"] = new(Gzip(text));
+        var files = tables.Select(table => new Dictionary<string, string>
+        {
+            ["name"] = table.Name,
+            ["sha"] = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(table.Text))),
+        });
+        to.Files["serverdata/data.json"] = FileServer.Reply.Of($$"""{"id": "{{id}}", "files": {{Json.Write(files)}} }""");
+    }
+
+    private static byte[] Gzip(string text) => Packing.Gzip(Encoding.UTF8.GetBytes(text));
+}
