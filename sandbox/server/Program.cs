@@ -1,3 +1,54 @@
-using ZELVO.Sandbox.Content;
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using ZELVO.Sandbox;
 
-Console.WriteLine(SampleWorld.Ensure().Folder);
+if (args is [] or ["--help"])
+{
+    Console.WriteLine("Usage: Zelvo.Sandbox CLIENT [OPTION...]   runs the client against the sandbox until its window closes");
+    Console.WriteLine("       Zelvo.Sandbox --generate           only generates the sample world");
+    return args is [] ? 2 : 0;
+}
+
+var world = SampleWorld.Ensure();
+if (args is ["--generate"])
+{
+    Console.WriteLine(world.Folder);
+    return 0;
+}
+
+using var server = new SandboxServer();
+using var web = new WebServices(world);
+var resources = Directory.CreateTempSubdirectory("zelvo-sandbox-");
+try
+{
+    ClientSetup.WriteResources(resources.FullName, args.Contains("--dev") ? world.DevResources : world.Resources, server, web);
+    var start = new ProcessStartInfo(args[0], ["--resources", resources.FullName, .. args[1..]]);
+    if (!args.Contains("--data-dir"))
+    {
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(SampleWorld.ArtifactsFolder, "play-data"));
+    }
+    start.Environment["ZELVO_HOST"] = $"{SandboxServer.Host}:{server.Port}";
+    Console.WriteLine($"The sandbox is on port {server.Port}. Any e-mail and password make an account.");
+
+    using var client = Process.Start(start)!;
+    // Ctrl+C reaches the client too, which then quits in good order; a termination reaches only this process.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = true);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+    {
+        signal.Cancel = true;
+        client.Kill();
+    });
+    client.WaitForExit();
+    return client.ExitCode;
+}
+catch (Win32Exception error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}
+finally
+{
+    resources.Delete(recursive: true);
+}

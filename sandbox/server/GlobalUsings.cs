@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using ZELVO.Sandbox.Content;
+global using ZELVO.Sandbox.Content.Maps;

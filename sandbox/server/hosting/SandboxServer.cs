@@ -1,0 +1,72 @@
+namespace ZELVO.Sandbox;
+
+/// <summary>The stand-in game server, running in this process on free loopback ports.</summary>
+public sealed class SandboxServer : IDisposable
+{
+    public const string Host = "127.0.0.1";
+
+    private readonly GameServer game;
+    private readonly Listener gamePort;
+    private readonly Listener authPort;
+    private readonly ITimer? clock;
+
+    public SandboxServer(SandboxOptions? options = null)
+    {
+        game = new GameServer(options ?? new SandboxOptions());
+        (gamePort, authPort) = Listener.Adjacent();
+        Port = gamePort.Port;
+        gamePort.Serve(new GamePort(game, Script, Journal).Talk);
+        authPort.Serve(new AuthPort(game, Script, Journal).Talk);
+        var tick = TimeSpan.FromSeconds(GameServer.TickSeconds);
+        clock = game.Options.Clock?.CreateTimer(_ => Advance(GameServer.TickSeconds), null, tick, tick);
+    }
+
+    /// <summary>The game port; authentication is one above it.</summary>
+    public int Port { get; }
+
+    public Script Script { get; } = new();
+
+    public Journal Journal { get; } = new();
+
+    /// <summary>Reads or changes the game between two messages.</summary>
+    public T With<T>(Func<GameServer, T> use)
+    {
+        lock (game.Gate)
+            return use(game);
+    }
+
+    public void With(Action<GameServer> use)
+    {
+        lock (game.Gate)
+            use(game);
+    }
+
+    /// <summary>Reads or changes the player of that name, who must be online.</summary>
+    public T With<T>(string name, Func<Player, T> use) => With(_ => use(Online(name)));
+
+    public void With(string name, Action<Player> use) => With(_ => use(Online(name)));
+
+    /// <summary>Puts a character into the first free slot of an account, making the account if need be.</summary>
+    public Character AddCharacter(string email, string password, string name, int raceSex = 0, string classCode = "BWB0") => With(_ =>
+    {
+        var account = game.Accounts.SignIn(email, password) ?? throw new ArgumentException("The account has another password.");
+        var slot = Enumerable.Range(0, Account.Slots).First(slot => account.InSlot(slot) == null);
+        return game.Get<Login>().Create(account, slot, name, raceSex, classCode, shape: 0);
+    });
+
+    /// <summary>Lets some seconds of world time pass at once.</summary>
+    public void Advance(double seconds) => With(_ =>
+    {
+        for (var until = game.Now + seconds; game.Now < until;)
+            Journal.Guard("tick", game.Tick);
+    });
+
+    public void Dispose()
+    {
+        clock?.Dispose();
+        gamePort.Dispose();
+        authPort.Dispose();
+    }
+
+    private Player Online(string name) => game.World.PlayerNamed(name) ?? throw new ArgumentException($"{name} is not online.");
+}

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace ZELVO.Sandbox;
+
+/// <summary>The update, content and data services, on one free loopback port.</summary>
+public sealed class WebServices : IDisposable
+{
+    private readonly WebApplication app;
+    private readonly ConcurrentDictionary<string, byte[]> files = new();
+    private readonly ConcurrentQueue<string> requested = new();
+
+    /// <param name="world">Whose packs are published; none for a service without content.</param>
+    /// <param name="addEndpoints">Maps the addresses of further services.</param>
+    public WebServices(SampleWorld? world, Action<IEndpointRouteBuilder>? addEndpoints = null)
+    {
+        PublishVersion("1.0.0", code: 0, "<b>Welcome to the sandbox.</b>\nAny e-mail makes an account. Nothing is kept when the game closes.");
+        foreach (var path in world == null ? [] : Directory.GetFiles(world.Packs))
+            Publish("content/" + Path.GetFileName(path), File.ReadAllBytes(path));
+
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port: 0));
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, QuietLifetime>();
+        app = builder.Build();
+        app.MapGet("/{**path}", Serve);
+        addEndpoints?.Invoke(app);
+        Task.Run(() => app.StartAsync()).Wait();
+        Url = app.Urls.Single() + "/";
+    }
+
+    /// <summary>The update address, ending in a slash.</summary>
+    public string Url { get; }
+
+    /// <summary>The path of every file asked for, in order.</summary>
+    public IReadOnlyCollection<string> Requested => requested;
+
+    public void Publish(string path, byte[] bytes) => files[path] = bytes;
+
+    /// <summary>Makes a path answer 404.</summary>
+    public void Withdraw(string path) => files.TryRemove(path, out _);
+
+    /// <summary>The client offers an update when the code is above its own build number.</summary>
+    public void PublishVersion(string version, int code, string notes) =>
+        Publish("version.json", ContentOutput.Json(new { version, code, notes }));
+
+    /// <summary>Publishes data tables. Until this is called there is no manifest, so that a first run asks for no restart.</summary>
+    public void PublishTables(params (string Name, string Json)[] tables)
+    {
+        foreach (var (name, json) in tables)
+            Publish($"serverdata/{name}.json.gz", Gzip(json));
+        var entries = tables.Select(table => new { name = table.Name, sha = Sha(table.Json), size = table.Json.Length }).ToList();
+        Publish("serverdata/data.json", ContentOutput.Json(new { id = Sha(string.Concat(entries)), files = entries }));
+    }
+
+    public void Dispose() => Task.Run(() => app.DisposeAsync().AsTask()).Wait();
+
+    private Task Serve(HttpContext context)
+    {
+        var path = context.Request.Path.Value![1..];
+        requested.Enqueue(path);
+        if (!files.TryGetValue(path, out var bytes))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        }
+        context.Response.ContentLength = bytes.Length;
+        return context.Response.Body.WriteAsync(bytes).AsTask();
+    }
+
+    private static string Sha(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private static byte[] Gzip(string text)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        return buffer.ToArray();
+    }
+
+    /// <summary>The default lifetime would take over the signals of whichever process hosts the services.</summary>
+    private sealed class QuietLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+
+namespace ZELVO.Sandbox;
+
+/// <summary>The server's side of the frame format. It shares no code with the client's, so the two cannot share a mistake.</summary>
+internal static class FrameCodec
+{
+    /// <summary>The keys that the client ships with.</summary>
+    public const string KeyClientToServer = "2427b22f5f1249db588974b33906137921fea1654aaae3a2";
+    public const string KeyServerToClient = "d711a83f1cffeb421354bf892725cd7323c83425e0aae223";
+
+    private const int BlockSize = 16;
+    private const int HeaderSize = 4;
+
+    public static byte[] Encipher(Packet packet)
+    {
+        var plain = Plain(packet);
+        using var aes = Cipher(KeyServerToClient);
+        var cipherText = aes.EncryptCbc(plain, new byte[BlockSize], PaddingMode.Zeros);
+        var length = cipherText.Length + 3;
+        return [(byte)length, (byte)(length >> 8), (byte)(cipherText.Length - plain.Length), .. cipherText];
+    }
+
+    /// <summary>A message as the authentication port sends it, which is also what the game port enciphers.</summary>
+    public static byte[] Plain(Packet packet)
+    {
+        var body = packet.Body;
+        var length = body.Length + HeaderSize;
+        return [(byte)length, (byte)(length >> 8), (byte)packet.Op.Type, (byte)packet.Op.Sub, .. body];
+    }
+
+    public static (Op Op, byte[] Body) ReadEnciphered(Stream stream)
+    {
+        using var aes = Cipher(KeyClientToServer);
+        var plain = aes.DecryptCbc(ReadFrame(stream).AsSpan(1), new byte[BlockSize], PaddingMode.None);
+        return ReadPlain(new MemoryStream(plain));
+    }
+
+    public static (Op Op, byte[] Body) ReadPlain(Stream stream)
+    {
+        var frame = ReadFrame(stream);
+        return (new Op(frame[0], frame[1]), frame[2..]);
+    }
+
+    /// <summary>The plain body of a message, which differs from the received one for the three movement messages.</summary>
+    public static byte[] Unscramble(Op op, byte[] body, byte key, ushort seed) =>
+        op is { Type: 4, Sub: 1 or 2 or 19 } ? [.. body.Select(value => (byte)((value - op.Sub - seed - (seed >> 8)) ^ key))] : body;
+
+    private static byte[] ReadFrame(Stream stream)
+    {
+        Span<byte> prefix = stackalloc byte[2];
+        stream.ReadExactly(prefix);
+        var length = prefix[0] | prefix[1] << 8;
+        if (length < HeaderSize)
+            throw new InvalidDataException($"A frame of {length} bytes cannot hold a message.");
+        var frame = new byte[length - prefix.Length];
+        stream.ReadExactly(frame);
+        return frame;
+    }
+
+    private static Aes Cipher(string key)
+    {
+        var aes = Aes.Create();
+        aes.Key = Convert.FromHexString(key);
+        return aes;
+    }
+}
