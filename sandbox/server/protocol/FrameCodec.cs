@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace ZELVO.Sandbox;
 
 /// <summary>The server's side of the frame format. It shares no code with the client's, so the two cannot share a mistake.</summary>
-internal static class FrameCodec
+public static class FrameCodec
 {
     /// <summary>The keys that the client ships with.</summary>
     public const string KeyClientToServer = "2427b22f5f1249db588974b33906137921fea1654aaae3a2";

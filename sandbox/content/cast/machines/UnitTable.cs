@@ -35,7 +35,7 @@ public static class UnitTable
     private static readonly (string Name, int Weapon)[] Bullets = [("Arc Cells", BladeKind), ("Cannon Shells", CannonKind),
         ("Rockets", RocketKind)];
 
-    private static readonly string[] Drivers = ["BWB0", "BRB0", "BFB0", "BSB0"];
+    private static readonly string[] Drivers = [.. Classes.All.Where(kind => kind.Race == Race.Temmar).Select(kind => kind.Code)];
 
     internal static object Json => new
     {

@@ -53,7 +53,7 @@ public sealed class Movement(GameServer game) : Feature(game)
     }
 
     private void Gesture(Request request) =>
-        World.TellOthers(request.Player, new Packet(request.Op.Answer).U32(request.Player.Serial).U8(request.U8()));
+        World.TellAll(request.Player, new Packet(request.Op.Answer).U32(request.Player.Serial).U8(request.U8()));
 
     private void TellMove(Player player, Vector3 goal) =>
         World.TellOthers(player, new Packet(Moving).U32(player.Serial).Point(player.Position).FlatPoint(goal).U16(0));
