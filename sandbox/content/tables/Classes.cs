@@ -10,7 +10,8 @@ public sealed record ClassKind(int Index, string Code, string Name, Race Race, A
     /// <summary>The level from which a character of this class may be promoted.</summary>
     public int PromotionLevel => 30 + 10 * Grade;
 
-    public IEnumerable<ClassKind> Next => Classes.All.Where(next => (next.Race, next.Archetype, next.Grade) == (Race, Archetype, Grade + 1));
+    public IEnumerable<ClassKind> Next =>
+        Classes.All.Where(next => (next.Race, next.Archetype, next.Grade) == (Race, Archetype, Grade + 1));
 
     /// <summary>On becoming this class, a character picks one of these.</summary>
     public IReadOnlyList<(ItemKind Kind, int Count)> Rewards => Grade > 0 ? [(Items.Sunblade, 1), (Items.GreatHealthPotion, 20)] : [];
@@ -39,7 +40,8 @@ public sealed class Classes : IContentGenerator
             .SelectMany(race => Tree.Select(node => (race, node)))
             .Where(row => (row.race, row.node.Archetype) != (Race.Kharvon, Archetype.Spiritualist))
             .Select((row, index) => new ClassKind(
-                index, RaceLetters[(int)row.race] + row.node.Suffix, row.node.Name, row.race, row.node.Archetype, row.node.Suffix[^1] - '0')),
+                index, RaceLetters[(int)row.race] + row.node.Suffix, row.node.Name, row.race, row.node.Archetype,
+                Grade: row.node.Suffix[^1] - '0')),
     ];
 
     public void Generate(ContentOutput output) => output.AddJson("zelvo_classes", new

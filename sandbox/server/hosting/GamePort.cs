@@ -8,7 +8,7 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);
-        var connection = new Connection(socket, Random.Shared);
+        var connection = new Connection(socket);
         try
         {
             while (true)

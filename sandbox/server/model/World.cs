@@ -23,8 +23,10 @@ public sealed class World
 
     public Player? PlayerNamed(string name) => Players.FirstOrDefault(player => player.Character.IsNamed(name));
 
-    /// <summary>The real players whose clients show the map.</summary>
-    public IEnumerable<Player> PlayersOn(int map) => Players.Where(player => player is { IsOnMap: true, IsCompanion: false } && player.Map == map);
+    /// <summary>The real players whose clients show a map.</summary>
+    public IEnumerable<Player> Viewers => Players.Where(player => player is { IsOnMap: true, IsCompanion: false });
+
+    public IEnumerable<Player> PlayersOn(int map) => Viewers.Where(player => player.Map == map);
 
     /// <summary>Numbers the entity and shows it to the players on its map.</summary>
     public T Add<T>(T entity) where T : Entity

@@ -9,10 +9,10 @@ public sealed class Connection
     private readonly BlockingCollection<byte[]> outbox = [];
     private readonly Lock gate = new();
 
-    internal Connection(Socket socket, Random random)
+    internal Connection(Socket socket)
     {
-        MoveKey = (byte)random.Next();
-        MoveSeed = (ushort)random.Next();
+        MoveKey = (byte)Random.Shared.Next();
+        MoveSeed = (ushort)Random.Shared.Next();
         new Thread(() => WriteAll(socket)) { IsBackground = true, Name = "sandbox write" }.Start();
     }
 

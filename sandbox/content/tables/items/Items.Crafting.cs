@@ -7,7 +7,7 @@ public static partial class Items
     public static readonly ItemKind[] Tools =
         Series(ItemTable.Tool, 0, 2000, "A crafter's tool.", "Weapon Kit", "Armour Kit", "Bullet Kit", "Upgrader");
 
-    public static readonly ItemKind Battery = new(ItemTable.Battery, 0, "Battery", 500, "Powers a pick or a mining machine.") { Charge = 1000 };
+    public static readonly ItemKind Battery = new(ItemTable.Battery, 0, "Battery", 500, "Powers a pick or a miner.") { Charge = 1000 };
 
     /// <summary>By race; the third letter of the code chooses the model.</summary>
     public static readonly ItemKind[] Miners =
@@ -30,7 +30,8 @@ public static partial class Items
     /// <summary>The last one takes a stone out again.</summary>
     public static readonly ItemKind[] Quessas =
     [
-        .. Series(ItemTable.Resource, 5, 2500, "A stone for the sockets of gear.", "Keen Quessa", "Guard Quessa", "Swift Quessa", "Restoring Quessa")
+        .. Series(ItemTable.Resource, 5, 2500, "A stone for the sockets of gear.",
+                "Keen Quessa", "Guard Quessa", "Swift Quessa", "Restoring Quessa")
             .Select(stone => stone with { Code = $"irqes{stone.Index:00}" }),
     ];
 

@@ -45,7 +45,8 @@ public static partial class Items
     public static readonly ItemKind KiteShield = new(ItemTable.Shield, 1, "Kite Shield", 7200) { Defence = 24, Sockets = 4, Level = 20 };
 
     public static readonly ItemKind[] ScoutSet = ArmourSet(0, "Scout", defence: 8, "Jacket", "Trousers", "Gloves", "Boots", "Visor");
-    public static readonly ItemKind[] WardenSet = ArmourSet(1, "Warden", defence: 16, "Cuirass", "Greaves", "Gauntlets", "Sabatons", "Helm");
+    public static readonly ItemKind[] WardenSet =
+        ArmourSet(1, "Warden", defence: 16, "Cuirass", "Greaves", "Gauntlets", "Sabatons", "Helm");
 
     public static readonly ItemKind Cloak = new(ItemTable.Cloak, 0, "Traveller's Cloak", 3000) { Defence = 4, Sockets = 2 };
 

@@ -3,9 +3,14 @@ namespace ZELVO.Sandbox.Content;
 // What is used up, learned or set down.
 public static partial class Items
 {
-    public static readonly ItemKind HealthPotion = new(ItemTable.Potion, 0, "Health Potion", 40, "Restores 300 HP.") { Restores = (300, 0, 0) };
-    public static readonly ItemKind ForcePotion = new(ItemTable.Potion, 1, "Force Potion", 40, "Restores 200 FP.") { Restores = (0, 200, 0) };
-    public static readonly ItemKind StaminaPotion = new(ItemTable.Potion, 2, "Stamina Potion", 30, "Restores 200 SP.") { Restores = (0, 0, 200) };
+    public static readonly ItemKind HealthPotion =
+        new(ItemTable.Potion, 0, "Health Potion", 40, "Restores 300 HP.") { Restores = (300, 0, 0) };
+
+    public static readonly ItemKind ForcePotion =
+        new(ItemTable.Potion, 1, "Force Potion", 40, "Restores 200 FP.") { Restores = (0, 200, 0) };
+
+    public static readonly ItemKind StaminaPotion =
+        new(ItemTable.Potion, 2, "Stamina Potion", 30, "Restores 200 SP.") { Restores = (0, 0, 200) };
 
     public static readonly ItemKind GreatHealthPotion = new(ItemTable.Potion, 3, "Great Health Potion", 150, "Restores 900 HP.")
     {

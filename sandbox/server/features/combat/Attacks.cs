@@ -62,11 +62,12 @@ public sealed class Attacks(GameServer game) : Feature(game)
         Combat.Strike(player, new Packet(SiegeSeen).Ok().U32(player.Serial).At(13), Combat.Roll(target, WeaponPower(player) * SiegePower));
     }
 
-    private (Player Player, Fighter Target) Parties(Request request) => (request.Player, Combat.FoeOf(request.Player, request.Skip(1).U16()));
+    private (Player Player, Fighter Target) Parties(Request request) =>
+        (request.Player, Combat.FoeOf(request.Player, request.Skip(1).U16()));
 
     private List<Blow> Roll(Skill skill, Fighter target, float power)
     {
-        var bystanders = World.All<Monster>().Where(monster => skill.Use == SkillUse.AreaAttack && monster.DistanceTo(target) <= AreaRadius);
+        var bystanders = World.All<Monster>().Where(other => skill.Use == SkillUse.AreaAttack && other.DistanceTo(target) <= AreaRadius);
         return [.. new[] { target }.Union(bystanders).Select(victim => Combat.Roll(victim, power * skill.Power))];
     }
 

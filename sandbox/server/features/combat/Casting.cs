@@ -64,13 +64,15 @@ public sealed class Casting(GameServer game) : Feature(game)
         var (bearer, skill, _) = buff;
         buffs.RemoveAll(running => running.Bearer == bearer && running.Skill == skill);
         buffs.Add(buff);
-        (bearer as Player)?.Send(new Packet(Started).U8(BuffLevel).U16(skill.EffectCode).U16(skill.Seconds).U32(bearer.Serial).Name(caster.Name));
+        if (bearer is Player player)
+            player.Send(new Packet(Started).U8(BuffLevel).U16(skill.EffectCode).U16(skill.Seconds).U32(player.Serial).Name(caster.Name));
         TellLingering(bearer);
     }
 
     private void Cancel(Request request)
     {
-        var chosen = buffs.Where(buff => buff.Bearer == request.Player && buff.Skill.Use != SkillUse.Curse).ElementAtOrDefault(request.U8());
+        var helpful = buffs.Where(buff => buff.Bearer == request.Player && buff.Skill.Use != SkillUse.Curse);
+        var chosen = helpful.ElementAtOrDefault(request.U8());
         End(buff => buff == chosen);
     }
 

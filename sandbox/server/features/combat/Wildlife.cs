@@ -42,7 +42,7 @@ public sealed class Wildlife(GameServer game) : Feature(game)
     public override void Tick()
     {
         var monsters = World.All<Monster>();
-        foreach (var players in World.Players.Where(player => player is { IsOnMap: true, IsCompanion: false }).GroupBy(player => player.Map))
+        foreach (var players in World.Viewers.GroupBy(player => player.Map))
         {
             foreach (var monster in monsters.Where(monster => monster.Map == players.Key))
             {

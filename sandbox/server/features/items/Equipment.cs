@@ -60,7 +60,8 @@ public sealed class Equipment(GameServer game) : Feature(game)
         if (player.Inventory.Worn[part] is { } former)
             player.Bag.PutBack(former);
         player.Inventory.Worn[part] = piece;
-        World.TellOthers(player, new Packet(PartChanged).U16(player.Index).U32(player.Serial).At(8).U8(part).U16(Login.WornIndex(piece)).At(12));
+        var change = new Packet(PartChanged).U16(player.Index).U32(player.Serial).At(8).U8(part).U16(Login.WornIndex(piece)).At(12);
+        World.TellOthers(player, change);
     }
 
     private void BeginSiege(Request request)

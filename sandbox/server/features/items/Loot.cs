@@ -20,6 +20,7 @@ public sealed class GroundItem(Item item, uint owner) : Entity
 public sealed class Loot(GameServer game) : Feature(game)
 {
     private const int LyingSeconds = 90;
+    private const int KillsPerFind = 3;
     private const int NewRow = 0xFFFF;
     private const int TakenSize = 18;
 
@@ -45,8 +46,9 @@ public sealed class Loot(GameServer game) : Feature(game)
         if (victim is not Monster monster)
             return;
         Drop(new Item(monster.Kind.Trophy), monster.Place, killer.Master);
-        if (monster.Kind.Boss || Game.Random.Next(3) == 0)
-            Drop(new Item(monster.Kind.Boss ? Items.Sunblade : Finds[Game.Random.Next(Finds.Length)]), monster.Place.Beside(6, 4), killer.Master);
+        var find = monster.Kind.Boss ? Items.Sunblade : Finds.ElementAtOrDefault(Game.Random.Next(Finds.Length * KillsPerFind));
+        if (find != null)
+            Drop(new Item(find), monster.Place.Beside(6, 4), killer.Master);
     }
 
     private void PickUp(Request request)

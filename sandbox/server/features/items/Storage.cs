@@ -48,8 +48,11 @@ public sealed partial class Storage(GameServer game) : Feature(game)
             trunk.Cells.ForEach(cell => cell.Serial = request.Player.Inventory.NextSerial());
         trunk.OpenedBy = request.Player;
         request.Player.Send(new Packet(Listing).Ok().F64(trunk.Vesk).F64(trunk.Gold).At(18).U8(trunk.Blocks).At(FirstCellOffset)
-            .Rows(trunk.Cells, (row, cell) => row.U16(cell.Serial).Kind(cell.Kind).U64(cell.Amount).U8(cell.Slot).U32(cell.Upgrade).Zeros(6)));
+            .Rows(trunk.Cells, WriteCell));
     }
+
+    private static void WriteCell(Packet row, Item cell) =>
+        row.U16(cell.Serial).Kind(cell.Kind).U64(cell.Amount).U8(cell.Slot).U32(cell.Upgrade).Zeros(6);
 
     private void ChangePassword(Request request)
     {

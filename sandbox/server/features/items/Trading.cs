@@ -69,7 +69,8 @@ public sealed class Trading(GameServer game) : Feature(game)
     {
         Player[] both = [first, second];
         var key = RandomNumberGenerator.GetBytes(16);
-        var start = new Packet(Started).Rows(both, (row, player) => row.U16(player.Index).U32(player.Serial).U8(player.Bag.FreeCells)).Bytes(key);
+        var start = new Packet(Started)
+            .Rows(both, (row, player) => row.U16(player.Index).U32(player.Serial).U8(player.Bag.FreeCells)).Bytes(key);
         sides[first] = new TradeSide(first, key) { Partner = second };
         sides[second] = new TradeSide(second, key) { Partner = first };
         first.Send(start);

@@ -61,7 +61,8 @@ public sealed class Login(GameServer game) : Feature(game)
     private void LogIn(Request request)
     {
         var account = Game.Accounts.WithId(request.U32());
-        Require(account != null && CryptographicOperations.FixedTimeEquals(request.Bytes(account.LoginKey.Length), account.LoginKey), BadKey);
+        Require(account != null, BadKey);
+        Require(CryptographicOperations.FixedTimeEquals(request.Bytes(account.LoginKey.Length), account.LoginKey), BadKey);
         Require(request.Skip(1).I32() == ClientBuild, BadKey);
         request.Connection.Account = account;
         request.ReplyOk();
@@ -81,7 +82,8 @@ public sealed class Login(GameServer game) : Feature(game)
 
     private void Create(Request request)
     {
-        Create(request.Account, slot: request.U8(), request.Name(), raceSex: request.U8(), request.Text(ClassCodeSize), shape: request.U32());
+        var (slot, name, raceSex) = (request.U8(), request.Name(), request.U8());
+        Create(request.Account, slot, name, raceSex, request.Text(ClassCodeSize), shape: request.U32());
         request.ReplyOk();
     }
 

@@ -59,12 +59,14 @@ public sealed class Movement(GameServer game) : Feature(game)
         World.TellOthers(player, new Packet(Moving).U32(player.Serial).Point(player.Position).FlatPoint(goal).U16(0));
 
     private void TellStance(Player player) =>
-        World.TellOthers(player, new Packet(Stance).U32(player.Serial).U32((gaits[player].Running ? 1 : 0) | (gaits[player].Fighting ? 2 : 0)));
+        World.TellOthers(player, new Packet(Stance).U32(player.Serial).U32(gaits[player].Flags));
 
     private sealed class Gait
     {
         public Vector3? Ahead;
         public bool Running;
         public bool Fighting;
+
+        public int Flags => (Running ? 1 : 0) | (Fighting ? 2 : 0);
     }
 }
