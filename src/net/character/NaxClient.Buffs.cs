@@ -1,0 +1,98 @@
+using System.Text;
+
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int BuffDrop = 3 << 8 | 63;
+    public const int BuffStarted = 17 << 8 | 10;
+    public const int BuffEnded = 17 << 8 | 11;
+    public const int BuffLingers = 17 << 8 | 17;
+    public const int BuffTimes = 17 << 8 | 24;
+}
+
+// The buffs that the server reports, and the potion timers that the buff bar keeps among them.
+public sealed partial class NaxClient
+{
+    public const int BuffName = 17;
+    public const int BuffRow = 4;
+
+    /// <summary>The bits that mark a code as a potion's local timer.</summary>
+    public const int PotionEffects = 0xF000;
+
+    /// <summary>In order of arrival, at most one for each code.</summary>
+    public readonly List<NaxBuff> Buffs = [];
+
+    public event Action? OnBuffs;
+    public event Action<int>? OnBuffOver;
+
+    /// <summary>Another entity's serial and the effect that lingers on it.</summary>
+    public event Action<uint, int>? OnLastEffect;
+
+    public static bool IsPotionEffect(int code) => (code & PotionEffects) == PotionEffects;
+
+    public IEnumerable<NaxBuff> BuffsOnUs() => Buffs.Where(buff => (buff.On == 0 || buff.On == Serial) && buff.Left > 0);
+
+    /// <summary>Starts a local timer; the server is not told.</summary>
+    public void AddBuff(int code, double seconds) => StartBuff(new NaxBuff(Clock) { Code = code, Ends = UtcNow.AddSeconds(seconds) });
+
+    public void DropBuff(int slot) => SendInWorld(Msg.BuffDrop, new NaxWriter().U8(slot));
+
+    /// <summary>Removes the buffs whose time is up.</summary>
+    public void TrimBuffs()
+    {
+        if (Buffs.RemoveAll(buff => buff.Left == 0) > 0)
+            OnBuffs?.Invoke();
+    }
+
+    private void OnBuffMessage(NaxMessage message)
+    {
+        var body = message.Body;
+        switch (message.Id)
+        {
+            case Msg.BuffStarted when body.Length >= 5:
+                StartBuff(ReadBuff(body));
+                break;
+            case Msg.BuffEnded when body.Length >= 2:
+                EndBuff(body.U16(0));
+                break;
+            case Msg.BuffLingers when body.Length >= 7:
+                OnLastEffect?.Invoke(body.U32(1), body.U16(5));
+                break;
+            case Msg.BuffTimes when body.Length >= 1:
+                RenewBuffs(body);
+                break;
+        }
+    }
+
+    private NaxBuff ReadBuff(byte[] body) => new(Clock)
+    {
+        Level = body[0],
+        Code = body.U16(1),
+        Ends = UtcNow.AddSeconds(body.U16(3)),
+        On = body.Length >= 9 ? body.U32(5) : 0,
+        Caster = body.Length >= 9 + BuffName ? Encoding.UTF8.GetString(body, 9, BuffName).TrimEnd('\0') : "",
+    };
+
+    private void StartBuff(NaxBuff started)
+    {
+        Buffs.RemoveAll(buff => buff.Code == started.Code);
+        Buffs.Add(started);
+        OnBuffs?.Invoke();
+    }
+
+    private void EndBuff(int code)
+    {
+        Buffs.RemoveAll(buff => buff.Code == code);
+        OnBuffOver?.Invoke(code);
+        OnBuffs?.Invoke();
+    }
+
+    private void RenewBuffs(byte[] body)
+    {
+        foreach (int at in body.Rows(1, BuffRow, count: body[0]))
+            Buffs.Find(buff => buff.Code == body.U16(at))?.Ends = UtcNow.AddSeconds(body.I16(at + 2));
+
+        OnBuffs?.Invoke();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Net.Sockets;
+
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int Logout = 3 << 8 | 41;
+    public const int Ping = 101 << 8 | 1;
+    public const int PingAnswer = 101 << 8 | 2;
+    public const int SpeedProbe = 102 << 8 | 2;
+    public const int SpeedProbeAnswer = 102 << 8 | 3;
+}
+
+// The socket: sending from any thread, and the reader thread, which never waits for the pump.
+public sealed partial class NaxClient
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan LogoutGrace = TimeSpan.FromMilliseconds(500);
+
+    private readonly Lock sendLock = new();
+    private readonly CancellationTokenSource closing = new();
+    private readonly ReplyQueue replies = new();
+    private volatile NetworkStream? stream;
+    private long lastSentAt;
+
+    public string Host { get; set; } = "127.0.0.1";
+
+    /// <summary>Authentication uses the port after this one.</summary>
+    public int GamePort { get; set; } = 27830;
+
+    public float SpeedHackDelaySeconds { get; set; } = 5;
+
+    /// <summary>Sends in any state; without a connection the message is dropped.</summary>
+    public void Send(byte type, byte sub, byte[]? body)
+    {
+        Volatile.Write(ref lastSentAt, TickMs);
+        if (closing.IsCancellationRequested || stream is not { } output)
+            return;
+
+        body ??= [];
+        if (NaxProtocol.IsScrambled(type, sub))
+            body = NaxProtocol.Scramble(sub, body, MoveKey, MoveSeed);
+
+        try
+        {
+            var frame = NaxProtocol.EncodeFrame(type, sub, body);
+            lock (sendLock)
+                output.Write(frame);
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException or OverflowException)
+        {
+            Lose("send: " + error.Message);
+        }
+    }
+
+    /// <summary>Says goodbye when in the world, and closes once the server has had time to read it.</summary>
+    public void Logout()
+    {
+        SendInWorld(Msg.Logout);
+        After(LogoutGrace, Dispose);
+    }
+
+    private void Send(int id, NaxWriter? body = null) => Send(Msg.TypeOf(id), Msg.SubOf(id), body?.ToArray());
+
+    private void SendInWorld(int id, NaxWriter? body = null)
+    {
+        if (InWorld)
+            Send(id, body);
+    }
+
+    private void After(TimeSpan delay, Action action) =>
+        Task.Delay(delay, timeouts, closing.Token).ContinueWith(
+            _ => action(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+
+    private void Connect()
+    {
+        var connected = Dial(GamePort);
+        stream = connected;
+        closing.Token.Register(connected.Dispose);
+        new Thread(() => ReadLoop(connected)) { Name = "zelvo read", IsBackground = true }.Start();
+    }
+
+    private void Disconnect()
+    {
+        closing.Cancel();
+        replies.Close();
+    }
+
+    private NetworkStream Dial(int port)
+    {
+        // A server that stops reading must not block the frame loop for ever once the socket's buffer is full.
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = (int)TimeLimit.TotalMilliseconds };
+        try
+        {
+            WithinTimeLimit(port, expiry => socket.ConnectAsync(Host, port, expiry));
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Blocks on a socket operation, which the time limit or a <see cref="Dispose"/> cuts short.</summary>
+    private void WithinTimeLimit(int port, Func<CancellationToken, ValueTask> operation)
+    {
+        using var limit = new CancellationTokenSource(TimeLimit, timeouts);
+        using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, closing.Token);
+        try
+        {
+            operation(expiry.Token).AsTask().GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            throw new TimeoutException($"no answer from {Host}:{port}");
+        }
+    }
+
+    private void ReadLoop(NetworkStream input)
+    {
+        try
+        {
+            using var frames = new FrameReader(input, NaxProtocol.KeyServerToClient);
+            while (!closing.IsCancellationRequested)
+                Accept(frames.Read());
+        }
+        catch (Exception error)
+        {
+            Lose("connection lost: " + error.Message);
+        }
+    }
+
+    private void Accept(NaxMessage message)
+    {
+        switch (message.Id)
+        {
+            case Msg.Ping:
+                Send(Msg.PingAnswer, new NaxWriter().U8(0));
+                break;
+            case Msg.SpeedProbe:
+                AnswerSpeedHack(message.Body);
+                break;
+            default:
+                bool inWorld = InWorld;
+                received.Enqueue((message, inWorld));
+                if (!inWorld)
+                    replies.Add(message);
+                break;
+        }
+    }
+
+    private void AnswerSpeedHack(byte[] challenge)
+    {
+        if (challenge.Length < NaxProtocol.ChallengeSize)
+            return;
+
+        var answer = new NaxWriter().Bytes(NaxProtocol.SpeedHackAnswer(challenge));
+        After(TimeSpan.FromMilliseconds((int)(SpeedHackDelaySeconds * 1000)), () => Send(Msg.SpeedProbeAnswer, answer));
+    }
+}

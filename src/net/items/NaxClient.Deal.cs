@@ -1,0 +1,107 @@
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int DealAsk = 18 << 8 | 1;
+    public const int DealAccept = 18 << 8 | 4;
+    public const int DealCancel = 18 << 8 | 7;
+    public const int DealLock = 18 << 8 | 10;
+    public const int DealAdd = 18 << 8 | 13;
+    public const int DealRemove = 18 << 8 | 16;
+    public const int DealMoney = 18 << 8 | 19;
+    public const int DealConfirm = 18 << 8 | 22;
+}
+
+// Trading with another player: the requests. The answers carry only a code, so each request leaves a note of what it asked.
+public sealed partial class NaxClient
+{
+    public const int DealSlots = 15;
+    public const int DealVesk = 0;
+    public const int DealGold = 1;
+
+    /// <summary>The refusal of a request to a player who stands too far away.</summary>
+    public const int DealDistanceCode = 2;
+
+    private readonly Queue<(int Kind, long Amount)> dealBetting = [];
+
+    // For each removal under way, the row that was hidden ahead of the answer, if any.
+    private readonly Queue<NaxDealRow?> dealRemoving = [];
+    private NaxDealRow? dealAdding;
+
+    /// <summary>The index and serial of a player who asks to trade.</summary>
+    public event Action<int, uint>? OnDealAsked;
+    public event Action? OnDealChanged;
+
+    /// <summary>The trade is over, with the sentence to show.</summary>
+    public event Action<string>? OnDealEnded;
+
+    public NaxDeal? Deal { get; private set; }
+
+    private bool Dealing => InWorld && Deal is not null;
+
+    public static bool DealStacks(int table) => Stacks(table);
+
+    public void DealAsk(int index) => SendInWorld(Msg.DealAsk, new NaxWriter().U16(index));
+
+    /// <summary>Accepts a player's request.</summary>
+    public void DealAnswer(int index, uint serial) => SendInWorld(Msg.DealAccept, new NaxWriter().U16(index).U32(serial));
+
+    public void DealCancel() => SendInDeal(Msg.DealCancel);
+
+    public void DealLock() => SendInDeal(Msg.DealLock);
+
+    /// <summary>Offers a row, unless an earlier offer still waits for its answer.</summary>
+    public void DealAdd(NaxItem? row, int slot, int amount)
+    {
+        if (!Dealing || row is null || !IsDealSlot(slot) || dealAdding is not null)
+            return;
+
+        dealAdding = new NaxDealRow { Slot = slot, Table = row.Table, Index = row.Index, Upgrade = row.Upgrade, Amount = amount, Item = row };
+        Send(Msg.DealAdd, new NaxWriter().U8(BagStorage).I32(row.Serial).U8(slot).U8(amount));
+    }
+
+    public void DealRemove(int slot) => SendDealRemove(slot, hidden: null);
+
+    /// <summary>Takes an offer back and empties its slot at once; it returns if the server refuses.</summary>
+    public void DealForget(int slot)
+    {
+        if (Deal is null || !IsDealSlot(slot))
+            return;
+
+        SendDealRemove(slot, Deal.Mine[slot]);
+        Deal.Mine[slot] = null;
+        OnDealChanged?.Invoke();
+    }
+
+    public void DealMoney(int kind, long amount)
+    {
+        if (!Dealing)
+            return;
+
+        dealBetting.Enqueue((kind, amount));
+        Send(Msg.DealMoney, new NaxWriter().U8(kind).U64((ulong)amount));
+    }
+
+    public void DealConfirm()
+    {
+        if (Deal is { Key.Length: NaxProtocol.ChallengeSize })
+            SendInDeal(Msg.DealConfirm, new NaxWriter().Bytes(NaxProtocol.DealAnswer(Deal.Key)));
+    }
+
+    private static bool IsDealSlot(int slot) => slot is >= 0 and < DealSlots;
+
+    private void SendInDeal(int id, NaxWriter? body = null)
+    {
+        if (Dealing)
+            Send(id, body);
+    }
+
+    private void SendDealRemove(int slot, NaxDealRow? hidden)
+    {
+        if (!Dealing || !IsDealSlot(slot))
+            return;
+
+        dealRemoving.Enqueue(hidden);
+        Send(Msg.DealRemove, new NaxWriter().U8(slot));
+    }
+}

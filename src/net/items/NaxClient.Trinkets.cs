@@ -1,0 +1,90 @@
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int WearTrinket = 7 << 8 | 11;
+    public const int WearTrinketAnswer = 7 << 8 | 12;
+}
+
+// Rings, amulets and ammunition, of which several are worn at once.
+public sealed partial class NaxClient
+{
+    public const int RingTable = 8;
+    public const int AmuletTable = 9;
+    public const int BulletTable = 10;
+    public const int TrinketStorage = 2;
+    public const int MaxBullets = 3;
+    private const int MaxJewelsOfAKind = 2;
+    private const int TrinketSlots = 7;
+    private const int TrinketSlotSize = 20;
+    private const byte EmptyTrinketSlot = 255;
+
+    /// <summary>In the order they were put on.</summary>
+    public readonly List<(int Table, int Index, int Amount, int Serial)> Trinkets = [];
+
+    // The worn trinket that makes room for the one being put on.
+    private int? pendingSwap;
+
+    public static bool IsTrinket(int table) => table is RingTable or AmuletTable or BulletTable;
+
+    public int CountTrinkets(int table) => Trinkets.Count(trinket => trinket.Table == table);
+
+    private int TrinketAt(int serial) => Trinkets.FindIndex(trinket => trinket.Serial == serial);
+
+    private void ParseTrinkets(byte[] body, int first)
+    {
+        Trinkets.Clear();
+        for (int slot = 0, at = first; slot < TrinketSlots && at + 7 <= body.Length; slot++, at += TrinketSlotSize)
+        {
+            if (body[at] != EmptyTrinketSlot)
+                Trinkets.Add((body[at], body.U16(at + 1), body.U16(at + 3), -1));
+        }
+    }
+
+    private void Embellish(NaxItem row)
+    {
+        bool full = CountTrinkets(row.Table) >= (row.Table == BulletTable ? MaxBullets : MaxJewelsOfAKind);
+        pendingSwap = full ? Trinkets.First(trinket => trinket.Table == row.Table).Serial : null;
+        Send(Msg.WearTrinket, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0).U16(pendingSwap ?? NoSerial));
+    }
+
+    private void OnEmbellish(int code)
+    {
+        if (code == 0 && pendingEquip is { } row)
+        {
+            if (pendingSwap is { } swapped)
+                TakeOffTrinket(swapped);
+
+            Trinkets.Add((row.Table, row.Index, (int)row.Amount, row.Serial));
+            RemoveItem(row);
+            RefreshBag();
+        }
+
+        pendingEquip = null;
+        OnTradeResult?.Invoke("equip", code);
+    }
+
+    private void TakeOffTrinket(int serial)
+    {
+        int position = TrinketAt(serial);
+        if (position < 0)
+            return;
+
+        Gained(Trinkets[position].Table, Trinkets[position].Index, serial);
+        Trinkets.RemoveAt(position);
+    }
+
+    private void UseUpTrinket(int serial, int left)
+    {
+        int position = TrinketAt(serial);
+        if (position < 0)
+            return;
+
+        if (left > 0)
+            Trinkets[position] = Trinkets[position] with { Amount = left };
+        else
+            Trinkets.RemoveAt(position);
+
+        OnItems?.Invoke();
+    }
+}

@@ -1,0 +1,131 @@
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int TrunkCreate = 34 << 8 | 1;
+    public const int TrunkOpen = 34 << 8 | 3;
+    public const int TrunkPassword = 34 << 8 | 5;
+    public const int TrunkExtend = 34 << 8 | 7;
+    public const int TrunkPlace = 34 << 8 | 9;
+    public const int TrunkJoin = 34 << 8 | 10;
+    public const int TrunkJoinPotions = 34 << 8 | 12;
+    public const int TrunkMove = 34 << 8 | 14;
+    public const int TrunkSwap = 34 << 8 | 15;
+    public const int TrunkMerge = 34 << 8 | 16;
+    public const int TrunkMoney = 34 << 8 | 18;
+    public const int TrunkForgot = 34 << 8 | 22;
+    public const int TrunkOpenRemotely = 34 << 8 | 27;
+}
+
+// The account storage: the requests.
+public sealed partial class NaxClient
+{
+    /// <summary>The two ends of a move.</summary>
+    public const int TrunkBag = BagStorage, TrunkBox = 5;
+
+    /// <summary>The two ways of money.</summary>
+    public const int TrunkIn = 0, TrunkOut = 1;
+    public const int TrunkCellsPerBlock = 20;
+    public const int TrunkCreateCost = 100_000;
+    public const int TrunkPasswordSize = 13;
+    public const int TrunkAnswerSize = 17;
+    public const int TrunkHint = 0;
+    public const int NpcLinkTable = 35;
+    public const int StorageBeeperFirst = 22, StorageBeeperLast = 24;
+
+    // Kept while the storage is open, since it is listed again after every change.
+    private string? trunkPassword;
+    private string? pendingPassword;
+    private int? trunkBeeper;
+    private NaxTrunkCell? leavingTrunk;
+
+    /// <summary>Whether an item opens the storage away from its keeper.</summary>
+    public static bool IsStorageBeeper(NaxItem? row) => row is { Table: NpcLinkTable, Index: >= StorageBeeperFirst and <= StorageBeeperLast };
+
+    /// <summary>Chooses the remote caller to open with; null opens at the keeper.</summary>
+    public void TrunkUseBeeper(NaxItem? row) => trunkBeeper = row?.Serial;
+
+    public void TrunkClose() => (trunkPassword, trunkBeeper, TrunkReady) = (null, null, false);
+
+    public void TrunkCreate(string password, string answer)
+    {
+        if (!InWorld)
+            return;
+
+        trunkPassword = password;
+        Send(Msg.TrunkCreate, Password(password).U8(TrunkHint).Fixed(answer, TrunkAnswerSize));
+    }
+
+    public void TrunkOpen(string password)
+    {
+        if (!InWorld)
+            return;
+
+        trunkPassword = password;
+        if (trunkBeeper is { } beeper)
+            Send(Msg.TrunkOpenRemotely, Password(password).I32(beeper));
+        else
+            Send(Msg.TrunkOpen, Password(password));
+    }
+
+    public void TrunkChangePassword(string old, string next, string answer)
+    {
+        if (!InWorld)
+            return;
+
+        pendingPassword = next;
+        Send(Msg.TrunkPassword, Password(old).Fixed(next, TrunkPasswordSize).U8(TrunkHint).Fixed(answer, TrunkAnswerSize));
+    }
+
+    public void TrunkForgot(string answer) => SendInWorld(Msg.TrunkForgot, new NaxWriter().Fixed(answer, TrunkAnswerSize));
+
+    public void TrunkMove(int from, int to, int serial, int slot) => Transfer(
+        Msg.TrunkMove,
+        Ends(from, to, serial).U8(slot),
+        outOfTrunk: from == TrunkBox ? serial : null,
+        outOfBag: from == TrunkBag ? serial : null);
+
+    public void TrunkSwap(int from, int to, int serial, int other) => Transfer(
+        Msg.TrunkSwap,
+        Ends(from, to, serial).U16(other),
+        outOfTrunk: from == TrunkBox ? serial : other,
+        outOfBag: from == TrunkBox ? other : serial);
+
+    public void TrunkMerge(int from, int to, int serial, int other, int amount) =>
+        Transfer(Msg.TrunkMerge, Ends(from, to, serial).U16(other).U16(amount), outOfTrunk: null, outOfBag: null);
+
+    /// <summary>Joins two piles inside the storage.</summary>
+    public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount) => SendInWorld(
+        cell.Table == PotionTable ? Msg.TrunkJoinPotions : Msg.TrunkJoin,
+        new NaxWriter().U16(cell.Serial).U16(other.Serial).U16(amount).U8(TrunkBox));
+
+    /// <summary>Moves a cell inside the storage, at once.</summary>
+    public void TrunkPlace(NaxTrunkCell cell, int slot)
+    {
+        if (!InWorld)
+            return;
+
+        Send(Msg.TrunkPlace, new NaxWriter().I32(cell.Serial).U8(slot).U8(TrunkBox));
+        cell.Slot = slot;
+        OnTrunk?.Invoke();
+    }
+
+    public void TrunkMoney(int way, long vesk, long gold) => SendInWorld(Msg.TrunkMoney, new NaxWriter().U8(way).U64((ulong)vesk).U64((ulong)gold));
+
+    /// <summary>Buys another block of cells.</summary>
+    public void TrunkExtend() => SendInWorld(Msg.TrunkExtend);
+
+    private static NaxWriter Password(string password) => new NaxWriter().Fixed(password, TrunkPasswordSize);
+
+    private static NaxWriter Ends(int from, int to, int serial) => new NaxWriter().U8(from).U8(to).U16(serial);
+
+    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag)
+    {
+        if (!InWorld)
+            return;
+
+        leavingTrunk = Trunk.Find(cell => cell.Serial == outOfTrunk);
+        ExpectDeparture(outOfBag);
+        Send(id, body);
+    }
+}

@@ -1,0 +1,108 @@
+namespace ZELVO.Net;
+
+/// <summary>
+/// The server names items by serial, but its bag list carries none. The ledger keeps the client's numbering equal to the
+/// server's from list to list, by remembering which serial sits in which slot and which serials have entered the bag since.
+/// </summary>
+internal sealed class SerialLedger
+{
+    private readonly Dictionary<int, Entry> slotRows = [];
+    private readonly List<Entry> gained = [];
+
+    /// <summary>The serial that the server will give the next new item; -1 while unknown.</summary>
+    public int HighSerial { get; set; } = -1;
+
+    public void Gained(int table, int index, int serial)
+    {
+        if (serial < 0)
+            return;
+
+        gained.Add(new Entry((table, index), serial));
+        HighSerial = Math.Max(HighSerial, serial + 1);
+    }
+
+    /// <summary>Notes that a row sits in its slot.</summary>
+    public void Remember(NaxItem row) => slotRows[row.Slot] = new Entry(row.Kind, row.Serial);
+
+    public void Vacate(int slot) => slotRows.Remove(slot);
+
+    /// <summary>An item left the bag: a look-alike that takes its place must not take its serial.</summary>
+    public void Forget(int serial)
+    {
+        gained.RemoveAll(entry => entry.Serial == serial);
+        foreach (var (slot, entry) in slotRows)
+        {
+            if (entry.Serial == serial)
+                slotRows.Remove(slot);
+        }
+    }
+
+    public void RememberOnly(List<NaxItem> rows)
+    {
+        slotRows.Clear();
+        rows.ForEach(Remember);
+    }
+
+    /// <summary>Gives the rows of a new list their serials. Returns those that shared a slot and were moved to a free one.</summary>
+    public List<NaxItem> Reconcile(List<NaxItem> rows, bool firstList)
+    {
+        HashSet<int> claimed = [];
+        List<NaxItem> colliding = [];
+        foreach (var row in RecogniseBySlot(rows, claimed))
+        {
+            if (!firstList)
+                NumberFresh(row);
+            if (!claimed.Add(row.Slot))
+                colliding.Add(row);
+        }
+
+        int free = 0;
+        foreach (var row in colliding)
+        {
+            while (!claimed.Add(free))
+                free++;
+
+            row.Slot = free;
+        }
+
+        RememberOnly(rows);
+        return colliding;
+    }
+
+    /// <summary>Returns the rows that no remembered slot explains.</summary>
+    private List<NaxItem> RecogniseBySlot(List<NaxItem> rows, HashSet<int> claimed)
+    {
+        List<NaxItem> fresh = [];
+        foreach (var row in rows)
+        {
+            if (slotRows.TryGetValue(row.Slot, out var known) && known.Kind == row.Kind && claimed.Add(row.Slot))
+            {
+                row.Serial = known.Serial;
+
+                // A pick-up into a pile reports the pile's serial as gained, and no second row may take it.
+                gained.RemoveAll(entry => entry.Serial == known.Serial);
+            }
+            else
+            {
+                fresh.Add(row);
+            }
+        }
+
+        return fresh;
+    }
+
+    private void NumberFresh(NaxItem row)
+    {
+        if (gained.Find(entry => entry.Kind == row.Kind) is { } match)
+        {
+            row.Serial = match.Serial;
+            gained.RemoveAll(entry => entry.Serial == match.Serial);
+        }
+        else if (HighSerial >= 0)
+        {
+            row.Serial = HighSerial++;
+        }
+    }
+
+    private sealed record Entry((int Table, int Index) Kind, int Serial);
+}

@@ -1,0 +1,39 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace ZELVO.Net;
+
+/// <summary>Little-endian fields at fixed offsets of a message body. The caller checks the length first.</summary>
+public static class BodyFields
+{
+    public static ushort U16(this byte[] body, int at) => BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(at));
+
+    public static short I16(this byte[] body, int at) => BinaryPrimitives.ReadInt16LittleEndian(body.AsSpan(at));
+
+    public static uint U32(this byte[] body, int at) => BinaryPrimitives.ReadUInt32LittleEndian(body.AsSpan(at));
+
+    public static int I32(this byte[] body, int at) => BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(at));
+
+    public static ulong U64(this byte[] body, int at) => BinaryPrimitives.ReadUInt64LittleEndian(body.AsSpan(at));
+
+    public static long I64(this byte[] body, int at) => BinaryPrimitives.ReadInt64LittleEndian(body.AsSpan(at));
+
+    public static float F32(this byte[] body, int at) => BinaryPrimitives.ReadSingleLittleEndian(body.AsSpan(at));
+
+    public static double F64(this byte[] body, int at) => BinaryPrimitives.ReadDoubleLittleEndian(body.AsSpan(at));
+
+    /// <summary>The text of a fixed field: up to its first zero byte, or all of it.</summary>
+    public static string Text(this byte[] body, int at, int width)
+    {
+        var field = body.AsSpan(at, width);
+        int end = field.IndexOf((byte)0);
+        return Encoding.UTF8.GetString(end < 0 ? field : field[..end]);
+    }
+
+    /// <summary>The offsets of up to <paramref name="count"/> rows, as far as whole rows lie inside the body.</summary>
+    public static IEnumerable<int> Rows(this byte[] body, int first, int size, int count)
+    {
+        for (int row = 0, at = first; row < count && at + size <= body.Length; row++, at += size)
+            yield return at;
+    }
+}

@@ -1,0 +1,89 @@
+namespace ZELVO.Net;
+
+/// <summary>Everything that the server reports around the own character, kept from world messages. Main thread only.</summary>
+public sealed partial class NaxEntities(TimeProvider? clock = null)
+{
+    /// <summary>A monster further away than this on either axis is forgotten once it has been silent for <see cref="ViewSilence"/> ms.</summary>
+    public const float ViewLimit = 900;
+    public const int ViewSilence = 5000;
+
+    public readonly Dictionary<uint, NaxEntity> All = [];
+
+    /// <summary>Character names by serial; they outlive the entities.</summary>
+    public readonly Dictionary<uint, string> Names = [];
+
+    /// <summary>The own character, which is never in the table.</summary>
+    public uint SelfSerial;
+    public float SelfSpeedBonus;
+
+    private readonly TimeProvider clock = clock ?? TimeProvider.System;
+    private readonly List<NaxEntity> gone = [];
+
+    public event Action<NaxEntity>? Spawned;
+    public event Action<NaxEntity>? Moved;
+    public event Action<NaxEntity>? Removed;
+
+    public NaxEntity? Find(uint serial) => All.TryGetValue(serial, out var entity) ? entity : null;
+
+    /// <summary>Applies a message; false when it is no world message, or (animus and siege notices aside) too short.</summary>
+    public bool Handle(NaxMessage message) =>
+        Appearances.Offer(this, message) || Changes.Offer(this, message) || Attacks.Offer(this, message)
+        || message.Id is Msg.SeenAnimusLevel or Msg.SeenAnimusHeal or Msg.SeenSiegeOn or Msg.SeenSiegeOff;
+
+    /// <inheritdoc cref="Handle(NaxMessage)"/>
+    public bool Handle(byte type, byte sub, byte[] body) => Handle(new NaxMessage(type, sub, body));
+
+    /// <summary>Announces an entity of the caller's own making, without adding it to the table.</summary>
+    public void SpawnNew(NaxEntity entity) => Spawned?.Invoke(entity);
+
+    public void Clear()
+    {
+        foreach (var entity in All.Values)
+            Removed?.Invoke(entity);
+
+        All.Clear();
+    }
+
+    /// <summary>Drops the far and silent monsters, for which the server sends no farewell.</summary>
+    public void ForgetFar(float x, float z)
+    {
+        long now = clock.TickMs();
+        foreach (var entity in All.Values)
+        {
+            float distance = Math.Max(Math.Abs(entity.X - x), Math.Abs(entity.Z - z));
+            if (entity.Kind == NaxEntityKind.Monster && now - entity.Seen > ViewSilence && distance > ViewLimit)
+                gone.Add(entity);
+        }
+
+        RemoveGone();
+    }
+
+    private void RemoveGone()
+    {
+        try
+        {
+            foreach (var entity in gone)
+                Remove(entity.Serial);
+        }
+        finally
+        {
+            gone.Clear();
+        }
+    }
+
+    private void Remove(uint serial)
+    {
+        if (All.Remove(serial, out var entity))
+            Removed?.Invoke(entity);
+    }
+
+    private NaxEntity Place(in Sighting sighting)
+    {
+        bool known = All.TryGetValue(sighting.Serial, out var entity);
+        entity ??= All[sighting.Serial] = new NaxEntity { Serial = sighting.Serial, Kind = sighting.Kind };
+        sighting.ApplyTo(entity);
+        entity.Seen = clock.TickMs();
+        (known ? Moved : Spawned)?.Invoke(entity);
+        return entity;
+    }
+}
