@@ -10,6 +10,8 @@ public sealed class World
     /// <summary>Everybody online, the companions included.</summary>
     public IEnumerable<Player> Players => All<Player>();
 
+    public IEnumerable<Player> PlayersOf(Race race) => Players.Where(player => player.Character.Race == race);
+
     public uint NextSerial() => ++lastSerial;
 
     /// <summary>A copy, so that entities may come and go while it is walked.</summary>

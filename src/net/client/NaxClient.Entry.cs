@@ -35,7 +35,7 @@ public sealed partial class NaxClient
 
     private Download SpecialDownload => Character?.Race switch
     {
-        null or 0 => new(Msg.DownloadSpecialAsk, Msg.DownloadUnits, body => ParseUnits(body)),
+        null or 0 => new(Msg.DownloadSpecialAsk, Msg.DownloadUnits, ParseUnits),
         1 => new(Msg.DownloadSpecialAsk, Msg.DownloadAnimus, ParseAnimus),
         _ => new(Msg.DownloadSpecialAsk, Answer: null),
     };
@@ -46,9 +46,9 @@ public sealed partial class NaxClient
         new(Msg.BagAsk, Msg.BagList, ParseInventory),
         new(Msg.DownloadForcesAsk, Msg.DownloadForces, ParseForces),
         new(Msg.DownloadMasteryAsk, Msg.DownloadMastery, ParseCum),
-        new(Msg.DownloadQuestsAsk, Msg.DownloadQuests, body => ParseQuests(body)),
+        new(Msg.DownloadQuestsAsk, Msg.DownloadQuests, ParseQuests),
         SpecialDownload,
-        new(Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox, body => ParseAmpBox(body)),
+        new(Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox, ParseAmpBox),
         new(Msg.DownloadExtraAsk, Msg.DownloadExtra),
         new(Msg.DownloadStoresAsk, Msg.DownloadStores),
         new(Msg.DownloadLastAsk, Msg.DownloadLast, Body: new NaxWriter().U8(1)),

@@ -36,4 +36,8 @@ public static class BodyFields
         for (int row = 0, at = first; row < count && at + size <= body.Length; row++, at += size)
             yield return at;
     }
+
+    /// <summary>As <see cref="Rows"/>, with the count in the body's own byte: none when even that is missing.</summary>
+    public static IEnumerable<int> CountedRows(this byte[] body, int countAt, int first, int size) =>
+        body.Rows(first, size, countAt < body.Length ? body[countAt] : 0);
 }

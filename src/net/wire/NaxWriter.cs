@@ -15,6 +15,8 @@ public sealed class NaxWriter
 
     public NaxWriter U8(int value) => Bytes([(byte)value]);
 
+    public NaxWriter Flag(bool on) => U8(on ? 1 : 0);
+
     public NaxWriter U16(int value) => Bytes([(byte)value, (byte)(value >> 8)]);
 
     public NaxWriter I16(int value) => U16(value);
@@ -33,6 +35,8 @@ public sealed class NaxWriter
         return this;
     }
 
+    public NaxWriter I64(long value) => U64((ulong)value);
+
     public NaxWriter F32(float value) => U32(BitConverter.SingleToUInt32Bits(value));
 
     /// <summary>A map coordinate in 16 bits: truncated toward zero and wrapped, where a plain cast would saturate.</summary>
@@ -49,6 +53,9 @@ public sealed class NaxWriter
         Append(Math.Max(0, count)).Clear();
         return this;
     }
+
+    /// <summary>Fills the rest of a body of fixed size with zeros.</summary>
+    public NaxWriter PadTo(int size) => Zeros(size - buffer.WrittenCount);
 
     /// <summary>A zero-filled field. The text is cut by bytes, even inside a character, so that a terminator always fits.</summary>
     public NaxWriter Fixed(string? text, int width)

@@ -1,0 +1,106 @@
+namespace ZELVO.Net;
+
+public static partial class Msg
+{
+    public const int RewardItem = 11 << 8 | 9;
+    public const int PostSend = 58 << 8 | 1;
+    public const int PostSent = 58 << 8 | 2;
+    public const int PostList = 58 << 8 | 3;
+    public const int PostHeader = 58 << 8 | 4;
+    public const int PostRead = 58 << 8 | 5;
+    public const int PostBody = 58 << 8 | 6;
+    public const int PostClaim = 58 << 8 | 9;
+    public const int PostClaimed = 58 << 8 | 10;
+    public const int PostDelete = 58 << 8 | 11;
+    public const int PostDeleted = 58 << 8 | 12;
+}
+
+// Letters, and the items that the server hands out as rewards.
+public sealed partial class NaxClient
+{
+    /// <summary>What a letter costs, in gold.</summary>
+    public const int PostFee = 5;
+
+    public const int PostNameSize = 17;
+    public const int PostTitleSize = 21;
+    public const int PostTextSize = 201;
+    public const int PostNoItem = 255;
+    public const int PostRowSize = 46;
+
+    /// <summary>The client's own refusal of an amount of gold that a letter's 32 bits cannot carry.</summary>
+    public const int PostBadGold = -1;
+
+    private bool listingLetters;
+    private NaxLetter? claimedLetter;
+    private NaxLetter? deletedLetter;
+
+    public event Action? OnPost;
+    public event Action<string>? OnPostNote;
+
+    /// <summary>The sender of a letter that came after the list.</summary>
+    public event Action<string>? OnPostArrived;
+
+    /// <summary>0 when the letter went.</summary>
+    public event Action<int>? OnPostSent;
+
+    public List<NaxLetter> Letters { get; } = [];
+
+    public int UnreadLetters => Letters.Count(letter => !letter.Read);
+
+    /// <summary>Asks for all letters. The list has no end mark, so arrivals go unannounced until <see cref="PostListed"/>.</summary>
+    public void PostList()
+    {
+        if (!InWorld)
+            return;
+
+        Letters.Clear();
+        listingLetters = true;
+        Send(Msg.PostList);
+        OnPost?.Invoke();
+    }
+
+    public void PostListed() => listingLetters = false;
+
+    public void PostSend(string to, string title, string text, NaxItem? item, long gold)
+    {
+        if (gold is < 0 or > uint.MaxValue)
+        {
+            OnPostSent?.Invoke(PostBadGold);
+            return;
+        }
+
+        var letter = new NaxWriter().Fixed(to, PostNameSize).Fixed(title, PostTitleSize).Fixed(text, PostTextSize);
+        if (item is null)
+            letter.U8(PostNoItem).U16(NoSerial).U8(0);
+        else
+            letter.Position(item, WholePile(item));
+
+        SendInWorld(Msg.PostSend, letter.U32((uint)gold).U32(0));
+    }
+
+    public void PostRead(NaxLetter? letter) => AskAboutLetter(Msg.PostRead, letter);
+
+    /// <summary>Takes the letter's item and gold.</summary>
+    public void PostClaim(NaxLetter? letter)
+    {
+        if (AskAboutLetter(Msg.PostClaim, letter))
+            claimedLetter = letter;
+    }
+
+    public void PostDelete(NaxLetter? letter)
+    {
+        if (AskAboutLetter(Msg.PostDelete, letter))
+            deletedLetter = letter;
+    }
+
+    private static int WholePile(NaxItem item) => Stacks(item.Table) ? (int)item.Amount : 1;
+
+    private bool AskAboutLetter(int id, NaxLetter? letter)
+    {
+        if (letter is null || !InWorld)
+            return false;
+
+        Send(id, new NaxWriter().U32(letter.Serial));
+        return true;
+    }
+}

@@ -1,0 +1,102 @@
+namespace ZELVO.Net;
+
+// Keeps the letters current.
+public sealed partial class NaxClient
+{
+    private void OnPostMessage(NaxMessage message)
+    {
+        var body = message.Body;
+        switch (message.Id)
+        {
+            case Msg.PostSent when body.Length >= 9:
+                OnLetterSent(body);
+                break;
+            case Msg.PostHeader when body.Length >= PostRowSize:
+                OnLetterHeader(body);
+                break;
+            case Msg.PostBody when body is [0, ..] and { Length: >= 229 }:
+                OnLetterBody(body);
+                break;
+            case Msg.PostClaimed when body is [0, ..]:
+                OnLetterClaimed();
+                break;
+            case Msg.PostClaimed when body.Length > 0:
+                OnPostNote?.Invoke("Nothing to take: your bag may be full.");
+                break;
+            case Msg.PostDeleted:
+                if (body is [0, ..] && deletedLetter is not null)
+                    Letters.Remove(deletedLetter);
+                deletedLetter = null;
+                OnPost?.Invoke();
+                break;
+        }
+    }
+
+    private void OnLetterSent(byte[] body)
+    {
+        if (body[0] == 0)
+        {
+            Gold = body.I64(1);
+            RefreshBag();
+        }
+
+        OnPostSent?.Invoke(body[0]);
+    }
+
+    private void OnLetterHeader(byte[] body)
+    {
+        var letter = new NaxLetter
+        {
+            Serial = body.U32(1),
+            From = body.Text(5, PostNameSize),
+            Title = body.Text(22, PostTitleSize),
+            HasItem = body[43] != 0,
+            HasGold = body[44] != 0,
+            Read = body[45] != 0,
+        };
+        Letters.ReplaceOrAdd(letter, listed => listed.Serial == letter.Serial);
+        if (!listingLetters)
+            OnPostArrived?.Invoke(letter.From);
+
+        OnPost?.Invoke();
+    }
+
+    private void OnLetterBody(byte[] body)
+    {
+        if (Letters.Find(listed => listed.Serial == body.U32(1)) is not { } letter)
+            return;
+
+        letter.Text = body.Text(5, PostTextSize);
+        letter.Table = body[206];
+        letter.Index = body.U16(207);
+        letter.Amount = body.I64(209);
+        letter.Upgrade = body.U32(217);
+        letter.Gold = body.I64(221);
+        letter.Read = letter.Opened = true;
+        OnPost?.Invoke();
+    }
+
+    private void OnLetterClaimed()
+    {
+        if (claimedLetter is { } letter)
+        {
+            Gold += letter.Gold;
+            letter.HasItem = letter.HasGold = false;
+            letter.Amount = letter.Gold = 0;
+        }
+
+        claimedLetter = null;
+        RefreshBag();
+        OnPostNote?.Invoke("Taken from the letter.");
+        OnPost?.Invoke();
+    }
+
+    private void OnRewardItem(NaxMessage message)
+    {
+        if (message.Body is not { Length: >= 17 } body)
+            return;
+
+        Gained(body[0], body.U16(1), body.U16(15));
+        RefreshBag();
+    }
+}
