@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Sandbox;
+
+/// <summary>The real network client on the sandbox, without the game around it.</summary>
+internal sealed class Visitor : IDisposable
+{
+    private const string Password = "open sesame";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly SandboxServer server;
+    private int roundTrips;
+
+    static Visitor()
+    {
+        NaxProtocol.Configure(FrameCodec.KeyClientToServer, FrameCodec.KeyServerToClient, new string('0', 24), new string('0', 12));
+    }
+
+    public Visitor(SandboxServer server)
+    {
+        this.server = server;
+        Client = new NaxClient { Host = SandboxServer.Host, GamePort = server.Port };
+        Client.OnMessage += message =>
+        {
+            World.SelfSerial = Client.Serial;
+            World.Handle(message);
+            roundTrips += message.Is(3, 50) ? 1 : 0;
+        };
+        Client.OnPortal += (_, changed) =>
+        {
+            if (changed)
+                World.Clear();
+        };
+    }
+
+    public NaxClient Client { get; }
+
+    public NaxEntities World { get; } = new();
+
+    public string Name => Client.Character!.Name;
+
+    /// <summary>Enters the world as the character of that name, which is made on its first visit.</summary>
+    public static Visitor Enter(SandboxServer server, string name, int raceSex = 0, string classCode = "BWB0")
+    {
+        if (server.With(game => game.Accounts.CharacterNamed(name)) == null)
+            server.AddCharacter(name, Password, name, raceSex, classCode);
+        var visitor = new Visitor(server);
+        Assert.True(visitor.Await(visitor.Client.LoginAndEnterAsync(name, Password, 0)), visitor.Client.LastError);
+        visitor.Settle();
+        return visitor;
+    }
+
+    public T Await<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    public void Until(Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        for (Client.Pump(); !condition(); Client.Pump())
+        {
+            Assert.True(watch.Elapsed < Patience, "Waited in vain. " + Client.LastError);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Waits until every request so far is answered, and every request that those answers caused.</summary>
+    public void Settle()
+    {
+        Client.Pump();
+        int handled;
+        do
+        {
+            handled = server.Journal.All.Count(IsNews);
+            RoundTrip();
+            RoundTrip();
+        }
+        while (handled != server.Journal.All.Count(IsNews));
+    }
+
+    /// <summary>Makes a request and waits for all that comes of it.</summary>
+    public void Do(Action<NaxClient> request)
+    {
+        request(Client);
+        Settle();
+    }
+
+    public NaxItem Carried(ItemKind kind) => Client.Items.First(item => item.Table == (int)kind.Table && item.Index == kind.Index);
+
+    public void AssertSameInventoryAsServer() => server.With(Name, player =>
+    {
+        Assert.Equal(
+            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order(),
+            Client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order());
+        Assert.Equal(
+            player.Inventory.Equipment.Select(item => item.Serial).Order(),
+            Client.Worn.Select(piece => piece.Serial).Concat(Client.Trinkets.Select(trinket => trinket.Serial)).Order());
+        Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
+    });
+
+    public void Dispose() => Client.Dispose();
+
+    private static bool IsNews(Received message) => message.Op != new Op(3, 49);
+
+    // The server answers in order, and this request changes nothing.
+    private void RoundTrip()
+    {
+        var before = roundTrips;
+        Client.Send(3, 49, [1]);
+        Until(() => roundTrips > before);
+    }
+}
