@@ -10,3 +10,4 @@ global using ZELVO.Engine.Audio;
 global using ZELVO.Engine.Graphics;
 global using ZELVO.Engine.Physics;
 global using ZELVO.Engine.Widgets;
+global using ZELVO.Net;

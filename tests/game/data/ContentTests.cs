@@ -173,12 +173,14 @@ public sealed class ContentTests : IDisposable
         return new() { name = name, file = name + ".zip", hash = hash, size = zip.Length, crc = Crc32.HashToUInt32(zip), deps = deps };
     }
 
-    private void Publish(params NaxContent.Pack[] packs) => server.Files[CatalogPath] = FileServer.Reply.Of(Json.Write(new NaxContent.Catalog
+    private void Publish(params NaxContent.Pack[] packs) => server.Files[CatalogPath] = FileServer.Reply.Of(Json.Write(CatalogOf(packs)));
+
+    private static NaxContent.Catalog CatalogOf(NaxContent.Pack[] packs) => new()
     {
         packs = packs,
-        assets = [.. packs.Select(pack => new NaxContent.Entry { key = "Notes/" + pack.name, pack = pack.name, path = pack.name + ".note" })],
+        assets = [.. packs.Select(p => new NaxContent.Entry { key = "Notes/" + p.name, pack = p.name, path = p.name + ".note" })],
         maps = [new() { map = "Town", packs = ["town"] }],
-    }));
+    };
 
     private sealed record Note(string Text) : IAsset<Note>
     {

@@ -41,15 +41,17 @@ public sealed class ItemTests : IDisposable
     }
 
     [Theory]
-    [InlineData(20, 3, 0, "12 64 0"), InlineData(20, 1025, 0, "37 64 64"), InlineData(20, 2050, 0, "39 0 0"), InlineData(20, 1, 5, "4 64 64")]
-    [InlineData(1, 1, 0, "39 64 64"), InlineData(20, 4, 0, null), InlineData(20, 0, 0, null), InlineData(14, 1, 0, null), InlineData(37, 1, 0, null)]
+    [InlineData(20, 3, 0, "12 64 0"), InlineData(20, 1025, 0, "37 64 64"), InlineData(20, 2050, 0, "39 0 0")]
+    [InlineData(20, 1, 5, "4 64 64"), InlineData(1, 1, 0, "39 64 64"), InlineData(20, 4, 0, null)]
+    [InlineData(20, 0, 0, null), InlineData(14, 1, 0, null), InlineData(37, 1, 0, null)]
     public void An_icon_is_cut_from_the_right_page_and_cell(int table, int icon, int pg, string? expected)
     {
         using var bitmap = new SKBitmap(128, 128);
         using var picture = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         foreach (var page in (int[])[0, 4, 12, 37, 39])
             device.Disk.Write($"resources/UI/ItemPages/{page}.png", picture.ToArray());
-        device.With("zelvo_items.json", $$"""{"items": [{"t": {{table}}, "icon": {{icon}}, "pg": {{pg}}}], "pages": [{"t": 1, "p": 39}]}""").Start();
+        device.With("zelvo_items.json", $$"""{"items": [{"t": {{table}}, "icon": {{icon}}, "pg": {{pg}}}], "pages": [{"t": 1, "p": 39}]}""")
+            .Start();
 
         Assert.Equal(expected, NaxItemData.Icon(table, 0) is { } cut ? $"{cut.Name} {cut.Area.X} {cut.Area.Y}" : null);
     }
@@ -58,7 +60,8 @@ public sealed class ItemTests : IDisposable
     public void Stores_lose_their_dungeon_goods_and_descriptions_survive_a_bad_position()
     {
         device.With("zelvo_stores.json", """
-                {"stores": [{"i": 1, "sells": [{"t": 23}]}, {"i": 2, "name": "Keeper", "own": "Bo"}, {"i": 3, "sells": [{"t": 23}, {"t": 13}]}]}
+                {"stores": [{"i": 1, "sells": [{"t": 23}]}, {"i": 2, "name": "Keeper", "own": "Bo"},
+                            {"i": 3, "sells": [{"t": 23}, {"t": 13}]}]}
                 """)
             .With("zelvo_item_text.json", """{"texts": ["Sharp."], "t": [6, 6, 6], "i": [1, 2, 3], "x": [0, 5]}""").Start();
 

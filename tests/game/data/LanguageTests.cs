@@ -7,8 +7,9 @@ public sealed class LanguageTests : IDisposable
     private readonly Device device = new Device()
         .With("Lang/pt-br_data.txt", "Sword\tLâmina\nWolf\tLobo\nname\tnome\nSay \"é\"\\nnow\tDiga \"é\"\\njá\n")
         .With("Lang/pt-br.txt", string.Join("\r\n",
-            "Sword\tEspada", "#Skip\tPula", "Empty\t", "Bag\tBolsa", "{0} m\t{0} metros", "{0} min\t{0} minutos", "Broken {0}\tQuebrado {1}",
-            "Respawns {0} after it dies\tRenasce {0} após morrer", "{0} dies\t{0} morre", "{0} hits {1} (x{2:0.0})\t{1} apanha de {0} ({2})",
+            "Sword\tEspada", "#Skip\tPula", "Empty\t", "Bag\tBolsa", "{0} m\t{0} metros", "{0} min\t{0} minutos",
+            "Respawns {0} after it dies\tRenasce {0} após morrer", "{0} dies\t{0} morre",
+            "{0} hits {1} (x{2:0.0})\t{1} apanha de {0} ({2})", "Broken {0}\tQuebrado {1}",
             "Cost {0}\\n\tCusto {0}\\n", "{0} / {1}\t{0} de {1}"))
         .With("Lang/en-id.txt", "Bag\tTas");
 
@@ -18,7 +19,8 @@ public sealed class LanguageTests : IDisposable
     [InlineData("Sword", "Espada"), InlineData("  Wolf ", "  Lobo "), InlineData("#Skip", "#Skip"), InlineData("Empty", "Empty")]
     [InlineData("go 5 m", "go 5 m"), InlineData("12/40", "12/40"), InlineData("Wolf\nBag\nCat", "Lobo\nBolsa\nCat")]
     [InlineData("Respawns 12 min after it dies", "Renasce 12 minutos após morrer")]
-    [InlineData("Wolf hits Ann (x1.5)", "Ann apanha de Lobo (1.5)"), InlineData("Cost 5\n", "Custo 5\n"), InlineData("Broken 1", "Quebrado {1}")]
+    [InlineData("Wolf hits Ann (x1.5)", "Ann apanha de Lobo (1.5)"), InlineData("Cost 5\n", "Custo 5\n")]
+    [InlineData("Broken 1", "Quebrado {1}")]
     public void Any_text_gets_the_best_translation_that_the_table_allows(string english, string portuguese)
     {
         device.Start(language: "pt");

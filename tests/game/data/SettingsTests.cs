@@ -36,7 +36,7 @@ public sealed class SettingsTests : IDisposable
 
     [Theory]
     [InlineData(0, 0.2f, 2, 1, 0.4f, false), InlineData(3, 0.75f, 1, 2, 0.75f, true), InlineData(8, 1.5f, 0, 4, 1, false)]
-    public void Options_are_brought_into_range_as_they_are_applied(int msaa, float scale, int shadows, int samples, float applied, bool cast)
+    public void Options_are_applied_within_their_ranges(int msaa, float scale, int shadows, int samples, float applied, bool cast)
     {
         var host = device.Start().Host;
         host.Settings.Set("zelvo.opt.msaa", msaa);

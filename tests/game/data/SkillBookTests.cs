@@ -18,7 +18,8 @@ public sealed class SkillBookTests : IDisposable
              "items": [{"item": 11, "force": 1}, {"item": 12, "force": 2}, {"item": 13, "force": 3}]}
             """)
         .With("zelvo_skills_extra.json", """
-            {"classskills": [{"i": 4, "classes": ["BRB0"], "dst": "11"}, {"i": 5, "classes": ["BWB0"], "dst": "10"}, {"i": 6, "classes": ["AWB0"]}],
+            {"classskills": [{"i": 4, "classes": ["BRB0"], "dst": "11"}, {"i": 5, "classes": ["BWB0"], "dst": "10"},
+                             {"i": 6, "classes": ["AWB0"]}],
              "special": [{"i": 90, "group": "Link Effect"}]}
             """)
         .With("zelvo_classes.json", """{"classes": [{"i": 7, "code": "BWB0"}]}""");
@@ -36,8 +37,10 @@ public sealed class SkillBookTests : IDisposable
     public void Dispose() => device.Dispose();
 
     [Theory]
-    [InlineData("BWB0", 65535, "0 1 3 5 6 10001"), InlineData("BRB0", 65535, "0 2 5 6 10001"), InlineData("BFB0", 65535, "0 5 6 10001 10002")]
-    [InlineData("BSB0", 65535, "0 5 6 10001"), InlineData("BSB0", 7, "0 1 2 3 5 6 10001"), InlineData(null, 65535, "0 1 2 3 5 6 10001 10002")]
+    [InlineData("BWB0", 65535, "0 1 3 5 6 10001"), InlineData("BRB0", 65535, "0 2 5 6 10001")]
+    [InlineData("BFB0", 65535, "0 5 6 10001 10002")]
+    [InlineData("BSB0", 65535, "0 5 6 10001"), InlineData("BSB0", 7, "0 1 2 3 5 6 10001")]
+    [InlineData(null, 65535, "0 1 2 3 5 6 10001 10002")]
     public void Race_and_class_decide_what_is_listed(string? classCode, ushort former, string keys)
     {
         book.SetClasses(classCode, [former]);

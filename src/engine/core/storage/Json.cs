@@ -70,7 +70,11 @@ public static class Json
             if (field is not { PropertyType.IsArray: true, Set: { } set })
                 continue;
             field.Set = (record, value) =>
-                set(record, value is object?[] rows && rows.Contains(null) ? throw new JsonException($"{field.Name} holds a null.") : value);
+            {
+                if (value is object?[] rows && rows.Contains(null))
+                    throw new JsonException($"{field.Name} holds a null.");
+                set(record, value);
+            };
         }
     }
 

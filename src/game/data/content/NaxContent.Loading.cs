@@ -16,7 +16,7 @@ public static partial class NaxContent
         return null;
     }
 
-    /// <summary>The built-in assets in the folder of that key, else what <see cref="Load"/> gives: a file holds one asset of a kind.</summary>
+    /// <summary>The built-in assets in the folder of that key, else what <see cref="Load"/> gives.</summary>
     public static List<T> LoadAll<T>(string key) where T : class, IAsset<T>
     {
         var resources = Host.Current.Resources;
@@ -24,7 +24,7 @@ public static partial class NaxContent
         return found.Count == 0 && Load<T>(key) is { } single ? [single] : found;
     }
 
-    /// <summary>As <see cref="Load"/>, but waits for the pack's download and decodes on a worker. Calls <paramref name="done"/> once.</summary>
+    /// <summary>As <see cref="Load"/>, but waits for the pack's download and decodes on a worker.</summary>
     public static IEnumerable<Wait> LoadAsync<T>(string key, Action<T?> done) where T : class, IAsset<T>
     {
         var loading = Host.Current.Resources.LoadAsync<T>(key);

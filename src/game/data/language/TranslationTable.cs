@@ -1,6 +1,6 @@
 namespace ZELVO.Demo.Data;
 
-/// <summary>The translations of one language. The entries never change, so workers may read them; guessing is for the main thread.</summary>
+/// <summary>The translations of one language. Workers may read its entries; guessing is for the main thread.</summary>
 internal sealed class TranslationTable
 {
     private const int MostRemembered = 4000;

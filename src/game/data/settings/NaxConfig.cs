@@ -30,6 +30,9 @@ public sealed class NaxConfig
     /// <exception cref="InvalidDataException">The resource cannot be read. The message is a sentence for the player.</exception>
     public static NaxConfig Current => Host.Current.State<State>().Config ??= Read();
 
+    /// <summary>Hands the keys and trailers to the protocol, which needs them before the first connection.</summary>
+    public void ConfigureProtocol() => NaxProtocol.Configure(keyClientToServer, keyServerToClient, attackTrailer, castTrailer);
+
     private static NaxConfig Read()
     {
         try

@@ -77,7 +77,10 @@ public static partial class NaxData
             DeleteFolder(staged);
             Directory.CreateDirectory(staged);
             foreach (var file in entries.Select(entry => entry.FileName))
-                File.WriteAllBytes(Path.Combine(staged, file), fetched.GetValueOrDefault(file) ?? File.ReadAllBytes(Path.Combine(folder, file)));
+            {
+                var table = fetched.GetValueOrDefault(file) ?? File.ReadAllBytes(Path.Combine(folder, file));
+                File.WriteAllBytes(Path.Combine(staged, file), table);
+            }
             File.WriteAllBytes(Path.Combine(staged, ManifestFile), manifest);
 
             foreach (var table in Own.Synced?.Values.Where(table => Path.GetDirectoryName(table.Path) == folder) ?? [])

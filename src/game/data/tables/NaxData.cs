@@ -30,10 +30,10 @@ public static partial class NaxData
     /// <summary>A table as its record; an empty record when it is missing or cannot be read.</summary>
     public static T Table<T>(string name) where T : class, new() => Parse<T>(name, Load(name));
 
-    /// <summary>As <see cref="Table"/>, with its names and texts in the current language. Keep it in a <see cref="PerLanguage{T}"/>.</summary>
+    /// <summary>As <see cref="Table"/>, with its names and texts translated. Keep it in a <see cref="PerLanguage{T}"/>.</summary>
     public static T TranslatedTable<T>(string name) where T : class, new() => Parse<T>(name, NaxLang.Json(Load(name), NaxLang.TextFields));
 
-    /// <summary>A table's text as its record; an empty record for no text and, with a warning, for a bad one. Any thread may call.</summary>
+    /// <summary>A table's text as its record; an empty one for no text and, with a warning, for a bad text. For any thread.</summary>
     public static T Parse<T>(string name, string? text) where T : class, new()
     {
         try

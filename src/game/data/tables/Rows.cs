@@ -4,7 +4,8 @@ namespace ZELVO.Demo.Data;
 public static class Rows
 {
     /// <summary>Maps rows by a key; of two rows with one key the later stays.</summary>
-    public static Dictionary<TKey, TRow> LastBy<TRow, TKey>(this IEnumerable<TRow> rows, Func<TRow, TKey> key, IEqualityComparer<TKey>? comparer = null)
+    public static Dictionary<TKey, TRow> LastBy<TRow, TKey>(
+        this IEnumerable<TRow> rows, Func<TRow, TKey> key, IEqualityComparer<TKey>? comparer = null)
         where TKey : notnull
     {
         var map = new Dictionary<TKey, TRow>(comparer);
