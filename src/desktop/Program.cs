@@ -1,1 +1,3 @@
-return 0;
+using ZELVO.Desktop;
+
+return CommandLine.Run(args, GameRun.Start);

@@ -1,3 +1,5 @@
+using ZELVO.Engine.Audio;
+using ZELVO.Engine.Physics;
 using ZELVO.Engine.Graphics;
 
 using ZELVO.Engine.Widgets;
@@ -21,6 +23,7 @@ public sealed class Host : IDisposable
         Settings = new Settings(Path.Combine(options.DataDirectory, "settings.json"), Log);
         Resources = new Resources(options.ResourceDirectories, Log);
         Http = new Http(options.NetworkTime);
+        Mixer = new Mixer(Log);
         Scene = new Scene(this);
         Ui = new Ui(this);
         Graphics = new GraphicsScene(this);
@@ -43,6 +46,8 @@ public sealed class Host : IDisposable
     public Ui Ui { get; }
     public GraphicsScene Graphics { get; }
     public Input Input { get; } = new();
+    public Casts Casts { get; } = new();
+    public Mixer Mixer { get; }
 
     /// <summary>The size of the window's picture in real pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -86,6 +91,7 @@ public sealed class Host : IDisposable
         Scene.Update();
         Routines.Step();
         Scene.LateUpdate();
+        Mixer.Update(Clock.UnscaledDelta);
         Ui.LayOut();
         Graphics.BuildFrame();
     }

@@ -1,0 +1,50 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace ZELVO.Desktop;
+
+/// <summary>A Skia canvas on the window's own picture, sharing its OpenGL context with the 3D renderer.</summary>
+internal sealed class SkiaScreen : IDisposable
+{
+    private readonly GRGlInterface functions;
+    private readonly GRContext context;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    public SkiaScreen()
+    {
+        // GLX hands out an address for any name, and Skia would take those of EGL for real.
+        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindGlFunction(name));
+        context = GRContext.CreateGl(functions) ?? throw new StartupException("Zelvo cannot draw with this display's OpenGL driver.");
+    }
+
+    /// <summary>The canvas, ready to draw on whatever OpenGL was used for meanwhile.</summary>
+    public SKCanvas Begin(Vector2 size)
+    {
+        context.ResetContext();
+        if (target?.Width != (int)size.X || target.Height != (int)size.Y)
+        {
+            DropSurface();
+            var framebuffer = new GRGlFramebufferInfo(0, (uint)InternalFormat.Rgba8);
+            target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, GameWindow.StencilBits, framebuffer);
+            surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+        return surface!.Canvas;
+    }
+
+    /// <summary>Hands what was drawn to OpenGL.</summary>
+    public void End() => context.Flush();
+
+    public void Dispose()
+    {
+        DropSurface();
+        context.Dispose();
+        functions.Dispose();
+    }
+
+    private void DropSurface()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}
