@@ -37,6 +37,7 @@ internal static class GameRun
         {
             events.Poll();
             host.Step();
+            events.SetCaret(host.Ui.CaretRect);
             if (!host.IsSuspended)
                 screen.Draw();
             pacer.Wait(host.IsSuspended ? MinimisedFrameRate : host.TargetFrameRate);

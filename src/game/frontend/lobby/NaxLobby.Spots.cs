@@ -20,11 +20,11 @@ public sealed partial class NaxLobby
     public (Vector3 Position, Quaternion Rotation) Spot(Vector3 camera, Vector3 forward, float most)
     {
         var flat = forward.Flat().Normalized();
-        var hasWall = Host.Physics.Raycast(camera - Vector3.UnitY * KneeUnder, flat, WallProbe, out var wall);
+        var hasWall = Host.Casts.Ray(camera - Vector3.UnitY * KneeUnder, flat, WallProbe, out var wall);
         var point = camera + flat * MathF.Min(most, hasWall ? MathF.Max(wall.Distance - DoorGap, NearestSpot) : DoorDistance);
 
         var depth = most < AnyDistance / 10 ? LongFloorProbe : ShortFloorProbe;
-        var hasFloor = Host.Physics.Raycast(point - Vector3.UnitY * FloorProbeUnder, -Vector3.UnitY, depth, out var floor);
+        var hasFloor = Host.Casts.Ray(point - Vector3.UnitY * FloorProbeUnder, -Vector3.UnitY, depth, out var floor);
         return (hasFloor ? floor.Point : point - Vector3.UnitY * FloorUnder, Space.Look(-flat));
     }
 }

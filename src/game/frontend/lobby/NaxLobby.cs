@@ -52,7 +52,7 @@ public sealed partial class NaxLobby : Component
         foreach (var part in terrain.GetAllInChildren<MeshVisual>())
         {
             if (part.Mesh is { } mesh)
-                part.Node.Add(new MeshCollider(mesh));
+                part.Node.Add(new Collider(new CollisionMesh(mesh.Positions, mesh.AllTriangles(), part.Node.WorldMatrix)));
         }
     }
 }

@@ -58,7 +58,7 @@ public class SampleMapTests
         {
             var direction = Space.Yaw(bearing).Rotate(Vector3.UnitZ);
             var from = direction * 172 + Vector3.UnitY * 8;
-            if (!test.Host.Physics.Raycast(from, direction, 170, out var hit))
+            if (!test.Host.Casts.Ray(from, direction, 170, out var hit))
                 continue;
             hits++;
             Assert.True(walls.Blocks(hit.Point - direction * 25, hit.Point, BodyRadius, out _), $"No wall at bearing {bearing}.");
@@ -73,12 +73,12 @@ public class SampleMapTests
     {
         test.Finish(NaxWorld.Load(NaxWorld.CodeOf(plan.Id)));
         foreach (var part in NaxWorld.Root().GetAllInChildren<MeshVisual>())
-            part.Node.Add(new MeshCollider(part.Mesh!));
+            part.Node.Add(new Collider(new CollisionMesh(part.Mesh!.Positions, part.Mesh.AllTriangles(), part.Node.WorldMatrix)));
         return test.OpenMap(plan.Code, () => plan.OnGround(plan.Start));
     }
 
     private static float GroundUnder(MapHost test, Vector3 point) =>
-        test.Host.Physics.Raycast(point + Vector3.UnitY * 9, -Vector3.UnitY, 1000, out var hit) ? hit.Point.Y : float.NaN;
+        test.Host.Casts.Ray(point + Vector3.UnitY * 9, -Vector3.UnitY, 1000, out var hit) ? hit.Point.Y : float.NaN;
 
     private static IEnumerable<Vector2> Places(MapPlan plan) =>
     [
