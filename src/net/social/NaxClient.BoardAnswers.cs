@@ -98,7 +98,8 @@ public sealed partial class NaxClient
 
     private void ApplyBoardResult(NaxBoardResult result, uint board, uint leader, string map)
     {
-        if (result is NaxBoardResult.Waiting or NaxBoardResult.Accepted or NaxBoardResult.AcceptedOnAnotherMap or NaxBoardResult.AskedAlready)
+        bool accepted = result is NaxBoardResult.Accepted or NaxBoardResult.AcceptedOnAnotherMap;
+        if (accepted || result is NaxBoardResult.Waiting or NaxBoardResult.AskedAlready)
             (AskedBoard, AskedLeader, AskedMap) = (board, leader, map);
         else if (result == NaxBoardResult.Gone || board == AskedBoard)
             ForgetAskedBoard();

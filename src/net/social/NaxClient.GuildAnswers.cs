@@ -39,12 +39,11 @@ public sealed partial class NaxClient
 
     private void OnGuildMessage(NaxMessage message)
     {
-        var (id, body) = (message.Id, message.Body);
         try
         {
             if (GuildChangeNotices.Contains(message.Sub))
                 RedownloadGuild();
-            else if (!(ApplyGuildOutcome(id, body) || ApplyGuildMembership(id, body) || ApplyGuildVote(id, body) || ApplyGuildList(id, body)))
+            else if (!ApplyToGuild(message.Id, message.Body))
                 return;
         }
         catch (InvalidDataException error)
@@ -54,6 +53,9 @@ public sealed partial class NaxClient
 
         OnGuild?.Invoke();
     }
+
+    private bool ApplyToGuild(int id, byte[] body) =>
+        ApplyGuildOutcome(id, body) || ApplyGuildMembership(id, body) || ApplyGuildVote(id, body) || ApplyGuildList(id, body);
 
     private bool ApplyGuildOutcome(int id, byte[] body)
     {

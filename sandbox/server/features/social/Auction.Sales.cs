@@ -75,7 +75,8 @@ public sealed partial class Auction
     {
         var tax = offer.Price * TaxPercent / 100;
         seller.Vesk += offer.Price - tax;
-        World.WithSerial<Player>(seller.Serial)?.Send(new Packet(Sold).U16(offer.Item.Serial).U64(offer.Price - tax).U64(tax).U64(seller.Vesk));
+        var notice = new Packet(Sold).U16(offer.Item.Serial).U64(offer.Price - tax).U64(tax).U64(seller.Vesk);
+        World.WithSerial<Player>(seller.Serial)?.Send(notice);
         return seller.Inventory.Bag.Take(offer.Item, offer.Amount);
     }
 }

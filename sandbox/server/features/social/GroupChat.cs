@@ -6,13 +6,17 @@ public sealed class GroupChat(GameServer game) : Feature(game)
     public override IEnumerable<Route> Routes =>
         [On(2, 5, ToParty).Unanswered(), On(2, 12, ToRace).Unanswered(), On(2, 99, ToGuild).Unanswered()];
 
-    private void ToParty(Request request) =>
-        TellOthers(request, Game.Get<Parties>().MembersWith(request.Player), Chat.NearLine(Chat.PartyChannel, request.Player, request.Text8()));
+    private void ToParty(Request request)
+    {
+        var line = Chat.NearLine(Chat.PartyChannel, request.Player, request.Text8());
+        TellOthers(request, Game.Get<Parties>().MembersWith(request.Player), line);
+    }
 
     private void ToGuild(Request request)
     {
         var guilds = Game.Get<Guilds>();
-        TellOthers(request, guilds.Online(guilds.Own(request)), Chat.FarLine(Chat.FarGuildChannel, request.Player, request.Skip(4).Text8()));
+        var line = Chat.FarLine(Chat.FarGuildChannel, request.Player, request.Skip(4).Text8());
+        TellOthers(request, guilds.Online(guilds.Own(request)), line);
     }
 
     private void ToRace(Request request)

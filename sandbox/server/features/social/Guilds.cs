@@ -112,7 +112,9 @@ public sealed class Guilds(GameServer game) : Feature(game)
             character.GuildSerial = guild.Serial;
             guild.Members.Add(applicant);
         }
-        var verdict = accept ? new Packet(TakenIn).U32(guild.Serial).U32(applicant.Serial) : new Packet(Rejected).U8(RefusalException.General);
+        var verdict = accept
+            ? new Packet(TakenIn).U32(guild.Serial).U32(applicant.Serial)
+            : new Packet(Rejected).U8(RefusalException.General);
         World.WithSerial<Player>(applicant.Serial)?.Send(verdict);
         Publish(guild);
     }

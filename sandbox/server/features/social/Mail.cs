@@ -22,7 +22,8 @@ public sealed class Mail(GameServer game) : Feature(game)
 
     public override void Created(Character character)
     {
-        Deliver(character, "Quartermaster", "Your field kit", "Take these, and come back in one piece.", new Item(Items.GreatHealthPotion, 10), 50);
+        var potions = new Item(Items.GreatHealthPotion, 10);
+        Deliver(character, "Quartermaster", "Your field kit", "Take these, and come back in one piece.", potions, gold: 50);
         Deliver(character, Regulars.All[0].Name, "Join the Dawnwatch", "We are looking for fresh blades. Apply in the guild list.");
     }
 

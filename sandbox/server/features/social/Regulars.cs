@@ -20,6 +20,7 @@ public static class Regulars
     public static IReadOnlyList<Person> All { get; } =
     [
         .. Names.Select((name, i) =>
-            new Person(FirstSerial + (uint)i, name, Level: 55 - i, 98_400 - 3_850 * i, Grade: 7 - i / 4, GuildNames[i % GuildNames.Length])),
+            new Person(FirstSerial + (uint)i, name, Level: 55 - i, PvpPoint: 98_400 - 3_850 * i, Grade: 7 - i / 4,
+                GuildNames[i % GuildNames.Length])),
     ];
 }
