@@ -31,7 +31,8 @@ public sealed partial class NaxClient
         Send(Msg.CombatStance, new NaxWriter().U8(on ? 1 : 0).U8(0));
     }
 
-    public void SetTarget(int kind, int index, uint serial) => SendInWorld(Msg.TargetSet, new NaxWriter().U8(0).U8(kind).U16(index).U32(serial));
+    public void SetTarget(int kind, int index, uint serial) =>
+        SendInWorld(Msg.TargetSet, new NaxWriter().U8(0).U8(kind).U16(index).U32(serial));
 
     public void ReleaseTarget() => SendInWorld(Msg.TargetRelease, new NaxWriter().U8(1));
 

@@ -29,7 +29,8 @@ public sealed partial class NaxClient
     /// <summary>Logs in and fetches the characters. On false, <see cref="LastError"/> says why.</summary>
     public Task<bool> ConnectAsync(string email, string password) => Run(() => ConnectAndList(email, password));
 
-    public Task<bool> LoginAndEnterAsync(string email, string password, int slot) => Run(() => ConnectAndList(email, password) && Enter(slot));
+    public Task<bool> LoginAndEnterAsync(string email, string password, int slot) =>
+        Run(() => ConnectAndList(email, password) && Enter(slot));
 
     public Task<bool> EnterWithKeyAsync(uint account, string key, int slot) => Run(() =>
     {
@@ -46,7 +47,8 @@ public sealed partial class NaxClient
         new NaxWriter().U8(slot).Fixed(name, NaxCharacter.NameSize).U8(raceSex).Fixed(classCode, NaxCharacter.ClassCodeSize).U32(shape));
 
     /// <inheritdoc cref="CreateAsync"/>
-    public Task<int> DeleteAsync(int slot) => ChangeCharacters("delete: ", Msg.CharacterDelete, Msg.CharacterDeleteAnswer, new NaxWriter().U8(slot));
+    public Task<int> DeleteAsync(int slot) =>
+        ChangeCharacters("delete: ", Msg.CharacterDelete, Msg.CharacterDeleteAnswer, new NaxWriter().U8(slot));
 
     private bool ConnectAndList(string email, string password)
     {

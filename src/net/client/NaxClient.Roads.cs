@@ -33,7 +33,7 @@ public sealed partial class NaxClient
         }
     });
 
-    /// <summary>The socket broke. A running road reports it itself, as a refusal sent just before the hang-up is the better reason.</summary>
+    /// <summary>The socket broke. A running road reports that itself: a refusal before the hang-up is the better reason.</summary>
     private void Lose(string reason)
     {
         lock (stateLock)

@@ -14,7 +14,8 @@ internal sealed record Route(int[] Ids, Action<NaxClient, NaxMessage> Handle, bo
     /// <summary>For each message type, the rows that may take it, in the table's order.</summary>
     public static Route[][] ByType(Route[] table) =>
     [
-        .. Enumerable.Range(0, byte.MaxValue + 1).Select(type => Array.FindAll(table, route => route.Ids.Any(id => Msg.TypeOf(id) == type))),
+        .. Enumerable.Range(0, byte.MaxValue + 1)
+            .Select(type => Array.FindAll(table, route => route.Ids.Any(id => Msg.TypeOf(id) == type))),
     ];
 
     public bool Takes(int id, bool receivedInWorld) =>

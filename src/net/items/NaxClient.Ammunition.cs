@@ -28,7 +28,8 @@ public sealed partial class NaxClient
     public static bool Fits(string? weapon, string? bullet) =>
         !string.IsNullOrEmpty(weapon) && !string.IsNullOrEmpty(bullet) && (bullet.Contains(weapon[0]) || weapon.Contains(bullet[0]));
 
-    private static bool IsBulletFor(string weapon, int table, int index) => table == BulletTable && Fits(weapon, BulletLetters?.Invoke(table, index));
+    private static bool IsBulletFor(string weapon, int table, int index) =>
+        table == BulletTable && Fits(weapon, BulletLetters?.Invoke(table, index));
 
     private (int Serial, int Index)? ChooseBullet()
     {

@@ -56,7 +56,7 @@ public sealed partial class NaxClient
         if (!Dealing || row is null || !IsDealSlot(slot) || dealAdding is not null)
             return;
 
-        dealAdding = new NaxDealRow { Slot = slot, Table = row.Table, Index = row.Index, Upgrade = row.Upgrade, Amount = amount, Item = row };
+        dealAdding = new() { Slot = slot, Table = row.Table, Index = row.Index, Upgrade = row.Upgrade, Amount = amount, Item = row };
         Send(Msg.DealAdd, new NaxWriter().U8(BagStorage).I32(row.Serial).U8(slot).U8(amount));
     }
 

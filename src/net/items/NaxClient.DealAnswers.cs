@@ -114,7 +114,7 @@ public sealed partial class NaxClient
         if (Deal is null || !IsDealSlot(body[0]))
             return;
 
-        Deal.Theirs[body[0]] = new NaxDealRow { Slot = body[0], Table = body[1], Index = body.U16(2), Amount = body.I64(4), Upgrade = body.U32(12) };
+        Deal.Theirs[body[0]] = NaxDealRow.Read(body);
         OnDealChanged?.Invoke();
     }
 

@@ -40,7 +40,8 @@ public sealed partial class NaxClient
     private NaxTrunkCell? leavingTrunk;
 
     /// <summary>Whether an item opens the storage away from its keeper.</summary>
-    public static bool IsStorageBeeper(NaxItem? row) => row is { Table: NpcLinkTable, Index: >= StorageBeeperFirst and <= StorageBeeperLast };
+    public static bool IsStorageBeeper(NaxItem? row) =>
+        row is { Table: NpcLinkTable, Index: >= StorageBeeperFirst and <= StorageBeeperLast };
 
     /// <summary>Chooses the remote caller to open with; null opens at the keeper.</summary>
     public void TrunkUseBeeper(NaxItem? row) => trunkBeeper = row?.Serial;
@@ -110,7 +111,8 @@ public sealed partial class NaxClient
         OnTrunk?.Invoke();
     }
 
-    public void TrunkMoney(int way, long vesk, long gold) => SendInWorld(Msg.TrunkMoney, new NaxWriter().U8(way).U64((ulong)vesk).U64((ulong)gold));
+    public void TrunkMoney(int way, long vesk, long gold) =>
+        SendInWorld(Msg.TrunkMoney, new NaxWriter().U8(way).U64((ulong)vesk).U64((ulong)gold));
 
     /// <summary>Buys another block of cells.</summary>
     public void TrunkExtend() => SendInWorld(Msg.TrunkExtend);

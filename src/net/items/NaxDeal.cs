@@ -35,4 +35,7 @@ public sealed class NaxDealRow
 
     /// <summary>The bag row behind an own offer.</summary>
     public NaxItem? Item;
+
+    internal static NaxDealRow Read(byte[] body) =>
+        new() { Slot = body[0], Table = body[1], Index = body.U16(2), Amount = body.I64(4), Upgrade = body.U32(12) };
 }

@@ -58,7 +58,8 @@ public static class NaxProtocol
         Words(i => BitOperations.RotateLeft(Word(challenge, i) ^ ChallengeMask, 7) + Word(challenge, (i + 1) % ChallengeWords));
 
     /// <summary>Proves that a trade is confirmed by the client that was given its key.</summary>
-    public static byte[] DealAnswer(byte[] key) => Words(i => BitOperations.RotateLeft(Word(key, ChallengeWords - 1 - i), 11) ^ ChallengeMask);
+    public static byte[] DealAnswer(byte[] key) =>
+        Words(i => BitOperations.RotateLeft(Word(key, ChallengeWords - 1 - i), 11) ^ ChallengeMask);
 
     /// <summary>The bytes of a hexadecimal text; a trailing odd digit is ignored.</summary>
     public static byte[] Hex(string text) => Convert.FromHexString(text.AsSpan(0, text.Length & ~1));

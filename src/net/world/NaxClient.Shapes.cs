@@ -30,7 +30,8 @@ public sealed partial class NaxClient
 
         var shape = NaxShape.Read(body);
         shapeAsked.Remove(shape.Index);
-        Log($"shape of {shape.Name} ({serial}): race {shape.RaceSex}, weapon {shape.Parts[WeaponTable]}, shield {shape.Parts[ShieldTable]}");
+        var (weapon, shield) = (shape.Parts[WeaponTable], shape.Parts[ShieldTable]);
+        Log($"shape of {shape.Name} ({serial}): race {shape.RaceSex}, weapon {weapon}, shield {shield}");
         OnShape?.Invoke(shape);
     }
 }

@@ -71,20 +71,22 @@ public sealed partial class NaxEntities
         return near && goal != Vector2.Zero ? player with { Destination = goal } : player;
     }
 
-    private static Sighting Owned(NaxEntityKind kind, byte[] body, int indexAt, int recordAt, int ownerAt) => new(body.U32(4), kind, Spot(body, 8))
-    {
-        Index = body.U16(indexAt),
-        Record = body.U16(recordAt),
-        Owner = body.Length >= ownerAt + sizeof(uint) ? body.U32(ownerAt) : 0,
-    };
+    private static Sighting Owned(NaxEntityKind kind, byte[] body, int indexAt, int recordAt, int ownerAt) =>
+        new(body.U32(4), kind, Spot(body, 8))
+        {
+            Index = body.U16(indexAt),
+            Record = body.U16(recordAt),
+            Owner = body.Length >= ownerAt + sizeof(uint) ? body.U32(ownerAt) : 0,
+        };
 
-    private static Sighting Unit(byte[] body, int recordAt, int spotAt, int ownerAt) => new(body.U32(2), NaxEntityKind.Unit, Spot(body, spotAt))
-    {
-        Index = body.U16(0),
-        Record = body[recordAt],
-        Parts = body.AsMemory(recordAt + 1, NaxEntity.UnitParts),
-        Owner = body.U32(ownerAt),
-    };
+    private static Sighting Unit(byte[] body, int recordAt, int spotAt, int ownerAt) =>
+        new(body.U32(2), NaxEntityKind.Unit, Spot(body, spotAt))
+        {
+            Index = body.U16(0),
+            Record = body[recordAt],
+            Parts = body.AsMemory(recordAt + 1, NaxEntity.UnitParts),
+            Owner = body.U32(ownerAt),
+        };
 
     private static Sighting Miner(byte[] body) => new(body.U32(0), NaxEntityKind.Miner, new(body.F32(14), body.F32(18), body.F32(22)))
     {

@@ -36,7 +36,8 @@ public sealed partial class NaxEntities
     /// <summary>Comes before <see cref="Attacked"/>, for the attacks that carry details.</summary>
     public event Action<NaxAttackSeen>? AttackSeen;
 
-    private static NaxAttackSeen WeaponAttack(byte[] body) => new() { Kind = NaxAttackSeen.WeaponKind, Bullet = body.U16(6), Critical = body[8] != 0 };
+    private static NaxAttackSeen WeaponAttack(byte[] body) =>
+        new() { Kind = NaxAttackSeen.WeaponKind, Bullet = body.U16(6), Critical = body[8] != 0 };
 
     private static NaxAttackSeen SkillAttack(byte[] body) => new()
     {
@@ -50,7 +51,8 @@ public sealed partial class NaxEntities
     private static NaxAttackSeen ForceAttack(byte[] body) =>
         new() { Kind = NaxAttackSeen.ForceKind, Effect = ForceEffect | body[5], Level = body[6], Critical = body[12] != 0 };
 
-    private static uint FirstTarget(byte[] body, int countAt) => body[countAt] != 0 && body.Length >= countAt + 6 ? body.U32(countAt + 2) : 0;
+    private static uint FirstTarget(byte[] body, int countAt) =>
+        body[countAt] != 0 && body.Length >= countAt + 6 ? body.U32(countAt + 2) : 0;
 
     private void Show(NaxAttackSeen attack, byte[] body, int countAt)
     {

@@ -3,7 +3,7 @@ namespace ZELVO.Net;
 /// <summary>Everything that the server reports around the own character, kept from world messages. Main thread only.</summary>
 public sealed partial class NaxEntities(TimeProvider? clock = null)
 {
-    /// <summary>A monster further away than this on either axis is forgotten once it has been silent for <see cref="ViewSilence"/> ms.</summary>
+    /// <summary>A monster beyond this on either axis is forgotten after a silence of <see cref="ViewSilence"/> ms.</summary>
     public const float ViewLimit = 900;
     public const int ViewSilence = 5000;
 

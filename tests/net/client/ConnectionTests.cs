@@ -76,7 +76,8 @@ public class ConnectionTests
 
         // Zeros take the paths of success, ones make short lists, and random bytes overrun whatever has a count.
         Func<byte>[] fillers = [() => 0, () => (byte)random.Next(2), () => (byte)random.Next(256)];
-        foreach (var batch in fillers.SelectMany(fill => cuts.Select(cut => (cut, fill))).Concat(everyId.Select(cut => (cut, fillers[2]))).Chunk(2000))
+        var messages = fillers.SelectMany(fill => cuts.Select(cut => (cut, fill))).Concat(everyId.Select(cut => (cut, fillers[2])));
+        foreach (var batch in messages.Chunk(2000))
         {
             foreach (var ((id, length), fill) in batch)
                 s.Peer.Write(Peer.Frame(id >> 8, id & 0xFF, [.. Enumerable.Range(0, length).Select(_ => fill())]));

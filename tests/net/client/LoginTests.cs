@@ -14,7 +14,8 @@ public class LoginTests
         Assert.Equal((Session.OwnSerial, 1, 1000L, 50L), (ann.Serial, ann.Race, ann.Vesk, ann.Gold));
         Assert.Equal([NaxState.Auth, NaxState.EnterWorld, NaxState.CharList], states);
         Assert.Equal(
-            ["Auth at 0 ms", "auth ok, account 7 (me)", "EnterWorld at 0 ms", "CharList at 0 ms", "1 character(s): #1 Ann (BWB0 lv10)"], s.Logs);
+            ["Auth at 0 ms", "auth ok, account 7 (me)", "EnterWorld at 0 ms", "CharList at 0 ms", "1 character(s): #1 Ann (BWB0 lv10)"],
+            s.Logs);
     }
 
     [Theory]

@@ -23,6 +23,6 @@ internal static class Bytes
     public static byte[] BagList(params (int Table, int Index, int Amount, int Slot)[] rows) =>
     [
         0, 0, (byte)rows.Length,
-        .. rows.SelectMany(row => Sized(30, (0, Number(row.Table, 1) + Number(row.Index, 2) + Number(row.Amount, 8) + Number(row.Slot, 1)))),
+        .. rows.SelectMany(row => Sized(30, (0, $"{row.Table:x2} {Number(row.Index, 2)} {Number(row.Amount, 8)} {row.Slot:x2}"))),
     ];
 }
