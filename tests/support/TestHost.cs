@@ -51,7 +51,7 @@ public class TestHost : IDisposable
         return taken;
     }
 
-    public void Step(int frames = 1, double frameSeconds = FrameSeconds)
+    public virtual void Step(int frames = 1, double frameSeconds = FrameSeconds)
     {
         for (int i = 0; i < frames; i++)
         {
