@@ -59,7 +59,7 @@ internal sealed class EffectTextures : IContentGenerator
 
     private static void Beam(SKCanvas canvas)
     {
-        using var shader = SKShader.CreateLinearGradient(new(0, -0.95f), new(0, 1), [White(0), White(0.25f), White(0.9f), White(0)],
+        using var shader = SKShader.CreateLinearGradient(new(0, -0.9f), new(0, 0.95f), [White(0), White(0.25f), White(0.9f), White(0)],
             [0, 0.55f, 0.95f, 1], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawPaint(paint);

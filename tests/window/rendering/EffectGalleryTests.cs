@@ -5,7 +5,8 @@ using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Desktop.Tests.Rendering;
 
-public partial class RendererTests
+[Collection(nameof(SceneRendererTests))]
+public class EffectGalleryTests
 {
     [Fact]
     public void Each_kind_of_sample_effect_shows_in_mid_flight()

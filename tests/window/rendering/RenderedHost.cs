@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using SkiaSharp;
 using ZELVO.Desktop.Rendering;
 using static SDL.SDL3;
 
@@ -15,7 +16,7 @@ internal sealed unsafe class RenderedHost : TestHost
     private readonly GameWindow window;
     private readonly GL gl;
 
-    public RenderedHost()
+    public RenderedHost(Func<HostOptions, HostOptions>? configure = null) : base(configure)
     {
         _ = SDL_setenv_unsafe(Display, display.Name, 1);
         window = new GameWindow(Width, Height);
@@ -38,6 +39,14 @@ internal sealed unsafe class RenderedHost : TestHost
         byte* bytes = stackalloc byte[4];
         gl.ReadPixels((int)pixel.X, (int)pixel.Y, 1, 1, PixelFormat.Rgba, PixelType.UnsignedByte, bytes);
         return Color.FromBytes(bytes[0], bytes[1], bytes[2]);
+    }
+
+    public SKBitmap Picture()
+    {
+        var picture = new SKBitmap(Width, Height, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        for (int row = 0; row < Height; row++)
+            gl.ReadPixels(0, Height - 1 - row, Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)picture.GetAddress(0, row));
+        return picture;
     }
 
     /// <summary>Paints over the whole window, as a canvas behind the scene does.</summary>
