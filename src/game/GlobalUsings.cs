@@ -11,3 +11,8 @@ global using ZELVO.Engine.Graphics;
 global using ZELVO.Engine.Physics;
 global using ZELVO.Engine.Widgets;
 global using ZELVO.Net;
+global using ZELVO.Demo.Panels;
+global using ZELVO.Demo.Play;
+global using ZELVO.Demo.Ui.Hud;
+global using ZELVO.Demo.Ui.Kit;
+global using static ZELVO.Demo.Ui.Kit.Builders;

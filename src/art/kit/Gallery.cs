@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace ZELVO.Art;
+
+/// <summary>The pictures of one part of the interface. The program finds and paints every class that implements this.</summary>
+internal interface IArtSet
+{
+    void Paint(Gallery gallery);
+}
+
+/// <summary>The resource folder that the pictures are written to.</summary>
+internal sealed class Gallery(string folder)
+{
+    /// <summary>Paints the interface sprite of that name, nine-sliced when it has a border.</summary>
+    /// <param name="scale">Pixels for each unit that <paramref name="paint"/> works in.</param>
+    public void Add(string name, float width, float height, Action<Brush> paint, int border = 0, float scale = 1) =>
+        AddResource("UI/" + name, width, height, paint, border, scale);
+
+    /// <summary>As <see cref="Add"/>, for any resource key.</summary>
+    public void AddResource(string key, float width, float height, Action<Brush> paint, int border = 0, float scale = 1)
+    {
+        using var bitmap = new SKBitmap((int)(width * scale), (int)(height * scale));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(scale);
+        paint(new Brush(canvas, new SKRect(0, 0, width, height)));
+
+        string path = Path.Combine(folder, key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path + ".png", png.ToArray());
+        if (border > 0)
+            File.WriteAllText(path + ".border", string.Join(' ', Enumerable.Repeat(border * scale, 4)));
+    }
+}

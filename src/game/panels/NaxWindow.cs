@@ -1,0 +1,123 @@
+namespace ZELVO.Demo.Panels;
+
+/// <summary>
+/// What the HUD's windows share: built once and hidden, opened only in the world and closed on leaving it,
+/// hooked once to each client, and redrawn from the client's records when marked dirty.
+/// </summary>
+public abstract class NaxWindow : Component
+{
+    private NaxClient? hooked;
+    private bool dirty;
+
+    public Widget Root { get; private set; } = null!;
+
+    public bool IsOpen => Root.Active;
+
+    protected NaxMobileHud Hud { get; private set; } = null!;
+    protected NaxNetDemo Demo { get; private set; } = null!;
+
+    /// <summary>The client while it is in the world.</summary>
+    protected NaxClient? Client => Demo.Client is { State: NaxState.InWorld } client ? client : null;
+
+    /// <summary>The line that <see cref="Say"/> writes on, for a window that has one.</summary>
+    protected Label? Status { get; set; }
+
+    public void Build(NaxMobileHud hud, NaxNetDemo demo, Widget canvas)
+    {
+        (Hud, Demo) = (hud, demo);
+        Root = BuildWindow(canvas).Hidden();
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open();
+    }
+
+    public void Open()
+    {
+        if (Client is not { } client)
+            return;
+        FollowClient();
+        Say("");
+        Root.BringToFront();
+        Root.Active = dirty = true;
+        OnOpened(client);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+        Root.Active = false;
+        OnClosed();
+    }
+
+    /// <summary>Makes the window, and whatever of it is always on the HUD, as children of the canvas.</summary>
+    protected abstract Widget BuildWindow(Widget canvas);
+
+    /// <summary>A new client: subscribe to its events, and forget what belonged to the last one.</summary>
+    protected virtual void Hook(NaxClient client)
+    {
+    }
+
+    protected virtual void OnOpened(NaxClient client)
+    {
+    }
+
+    protected virtual void OnClosed()
+    {
+    }
+
+    /// <summary>Every frame, open or not; the client is null outside the world.</summary>
+    protected virtual void Tick(NaxClient? client)
+    {
+    }
+
+    protected virtual void Redraw(NaxClient client)
+    {
+    }
+
+    protected void MarkDirty() => dirty = true;
+
+    protected void Say(string line) => Status?.Text = line;
+
+    /// <summary>Writes a sentence on the status line and in the chat.</summary>
+    protected void Announce(string line)
+    {
+        Say(line);
+        Hud.AddChat(line);
+    }
+
+    /// <summary>Writes a sentence on the status line while the window is open, else in the chat.</summary>
+    protected void Report(string line)
+    {
+        if (IsOpen)
+            Say(line);
+        else
+            Hud.AddChat(line);
+    }
+
+    protected sealed override void Update()
+    {
+        FollowClient();
+        var client = Client;
+        if (client is null)
+            Close();
+        Tick(client);
+        if (client is null || !IsOpen || !dirty)
+            return;
+        dirty = false;
+        Redraw(client);
+    }
+
+    private void FollowClient()
+    {
+        if (Demo.Client is not { } client || client == hooked)
+            return;
+        (hooked, dirty) = (client, true);
+        Hook(client);
+    }
+}

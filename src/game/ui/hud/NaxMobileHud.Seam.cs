@@ -1,0 +1,6 @@
+namespace ZELVO.Demo.Ui.Hud;
+
+public sealed partial class NaxMobileHud : Component
+{
+    public void AddChat(string line) => Host.Log.Info(line);
+}
