@@ -7,18 +7,18 @@ public sealed class NaxCameraTouch(Action<float, float> orbit, Action<float, flo
 
     private bool dragged;
 
-    public void OnPress(PointerEvent pointer) => dragged = false;
+    public void OnPress(PointerEvent e) => dragged = false;
 
-    public void OnDrag(PointerEvent pointer)
+    public void OnDrag(PointerEvent e)
     {
-        dragged |= Vector2.Distance(pointer.PressPosition, pointer.Position) > TapPixels;
+        dragged |= Vector2.Distance(e.PressPosition, e.Position) > TapPixels;
         if (dragged)
-            orbit(pointer.Delta.X, pointer.Delta.Y);
+            orbit(e.Delta.X, e.Delta.Y);
     }
 
-    public void OnRelease(PointerEvent pointer)
+    public void OnRelease(PointerEvent e)
     {
-        if (!dragged && !pointer.Cancelled)
-            tapAt(pointer.Position.X, pointer.Position.Y);
+        if (!dragged && !e.Cancelled)
+            tapAt(e.Position.X, e.Position.Y);
     }
 }

@@ -25,11 +25,11 @@ public sealed class NaxDragMove : WidgetComponent, IDragHandler
         wanted = Target.At = saved ? new(settings.GetFloat(SaveKey + ".x"), settings.GetFloat(SaveKey + ".y")) : new(homeX, homeY);
     }
 
-    public void OnDragBegin(PointerEvent pointer) => wanted = Target.At;
+    public void OnDragBegin(PointerEvent e) => wanted = Target.At;
 
-    public void OnDrag(PointerEvent pointer) => wanted = Vector2.Clamp(Wanted + pointer.Delta / Target.CanvasScale, Vector2.Zero, Room);
+    public void OnDrag(PointerEvent e) => wanted = Vector2.Clamp(Wanted + e.Delta / Target.CanvasScale, Vector2.Zero, Room);
 
-    public void OnDragEnd(PointerEvent pointer)
+    public void OnDragEnd(PointerEvent e)
     {
         if (SaveKey == "")
             return;

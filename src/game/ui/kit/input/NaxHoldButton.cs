@@ -10,11 +10,11 @@ public sealed class NaxHoldButton : WidgetComponent, IPressHandler, IHoverHandle
     public Action? OnTap { get; set; }
     public Action? OnHold { get; set; }
 
-    public void OnPress(PointerEvent pointer) => downAt = Clock.Unscaled;
+    public void OnPress(PointerEvent e) => downAt = Clock.Unscaled;
 
-    public void OnRelease(PointerEvent pointer) => End(pointer.Cancelled ? null : OnTap);
+    public void OnRelease(PointerEvent e) => End(e.Cancelled ? null : OnTap);
 
-    public void OnLeave(PointerEvent pointer) => End(null);
+    public void OnLeave(PointerEvent e) => End(null);
 
     protected override void Update()
     {

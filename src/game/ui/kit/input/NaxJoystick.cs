@@ -8,16 +8,16 @@ public sealed class NaxJoystick(Widget knob) : WidgetComponent, IPressHandler, I
 
     public Vector2 Value { get; private set; }
 
-    public void OnPress(PointerEvent pointer) => OnDrag(pointer);
+    public void OnPress(PointerEvent e) => OnDrag(e);
 
-    public void OnDrag(PointerEvent pointer)
+    public void OnDrag(PointerEvent e)
     {
         float radius = Widget.Width / 2;
-        var push = (Widget.FromScreen(pointer.Position) - Widget.Rect.Center) / radius;
+        var push = (Widget.FromScreen(e.Position) - Widget.Rect.Center) / radius;
         push /= MathF.Max(push.Length(), 1);
         Value = push.Length() < DeadZone ? Vector2.Zero : push;
         knob.At = push * radius * KnobTravel;
     }
 
-    public void OnRelease(PointerEvent pointer) => Value = knob.At = Vector2.Zero;
+    public void OnRelease(PointerEvent e) => Value = knob.At = Vector2.Zero;
 }

@@ -5,9 +5,9 @@ public sealed class NaxPress : WidgetComponent, IPressHandler, IHoverHandler
 {
     private float? rest;
 
-    public void OnPress(PointerEvent pointer) => Widget.Scale = (rest ??= Widget.Scale) * NaxTheme.PressScale;
+    public void OnPress(PointerEvent e) => Widget.Scale = (rest ??= Widget.Scale) * NaxTheme.PressScale;
 
-    public void OnRelease(PointerEvent pointer) => (Widget.Scale, rest) = (rest ?? Widget.Scale, null);
+    public void OnRelease(PointerEvent e) => (Widget.Scale, rest) = (rest ?? Widget.Scale, null);
 
-    public void OnLeave(PointerEvent pointer) => OnRelease(pointer);
+    public void OnLeave(PointerEvent e) => OnRelease(e);
 }

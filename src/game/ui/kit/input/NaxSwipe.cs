@@ -5,14 +5,14 @@ public sealed class NaxSwipe(Action? onUp, Action? onDown) : WidgetComponent, ID
 {
     private const float ShortestSwipe = 40;
 
-    public void OnDrag(PointerEvent pointer)
+    public void OnDrag(PointerEvent e)
     {
     }
 
-    public void OnDragEnd(PointerEvent pointer)
+    public void OnDragEnd(PointerEvent e)
     {
-        float travel = (pointer.Position.Y - pointer.PressPosition.Y) / Widget.CanvasScale;
-        if (MathF.Abs(travel) > ShortestSwipe && !pointer.Cancelled)
+        float travel = (e.Position.Y - e.PressPosition.Y) / Widget.CanvasScale;
+        if (MathF.Abs(travel) > ShortestSwipe && !e.Cancelled)
             (travel > 0 ? onUp : onDown)?.Invoke();
     }
 }
