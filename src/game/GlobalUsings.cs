@@ -16,3 +16,4 @@ global using ZELVO.Demo.Play;
 global using ZELVO.Demo.Ui.Hud;
 global using ZELVO.Demo.Ui.Kit;
 global using static ZELVO.Demo.Ui.Kit.Builders;
+global using ZELVO.Demo.Panels.Items;

@@ -28,7 +28,7 @@ public abstract class NaxWindow : Component
         Root = BuildWindow(canvas).Hidden();
     }
 
-    public void Toggle()
+    public virtual void Toggle()
     {
         if (IsOpen)
             Close();
@@ -81,6 +81,14 @@ public abstract class NaxWindow : Component
     }
 
     protected void MarkDirty() => dirty = true;
+
+    /// <summary>Runs a tap's action with the client, if that is in the world, and redraws in the same frame.</summary>
+    protected void RunTap(Action<NaxClient> action)
+    {
+        if (Client is { } client)
+            action(client);
+        dirty = true;
+    }
 
     protected void Say(string line) => Status?.Text = line;
 

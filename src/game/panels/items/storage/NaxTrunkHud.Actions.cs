@@ -1,0 +1,69 @@
+namespace ZELVO.Demo.Panels.Items;
+
+// What the taps in the storage window do.
+public sealed partial class NaxTrunkHud
+{
+    private void Tap(NaxClient client, int side, int n)
+    {
+        var slot = SlotOf(side, n);
+        if (held is { } moved)
+        {
+            held = null;
+            Say("");
+            TrunkMoves.Arrange(client, moved, side, slot);
+        }
+        else if (TrunkMoves.At(client, side, slot) is { } row)
+        {
+            TakeUp(client, row);
+        }
+    }
+
+    private void TakeUp(NaxClient client, TrunkRow row)
+    {
+        held = arranging ? row : null;
+        if (arranging)
+            Say("Tap where it goes.");
+        else if (row.Side == Bag && client.IsListed(client.FindItem(row.Serial)))
+            Say("That item is on sale at the auction.");
+        else
+            Say(TrunkMoves.Across(client, row) ? "" : "The storage is full.");
+    }
+
+    private void ToggleArrange()
+    {
+        (arranging, held) = (!arranging, null);
+        Say(arranging ? "Tap an item, then the cell where it goes." : "");
+        MarkDirty();
+    }
+
+    private void Money(int way)
+    {
+        if (Client is not { } client)
+            return;
+        var (vesk, gold) = (veskField.Amount(), goldField.Amount());
+        var affordable = way == NaxClient.TrunkIn
+            ? vesk <= client.Vesk && gold <= client.Gold
+            : vesk <= client.TrunkVesk && gold <= client.TrunkGold;
+        if (vesk < 0 || gold < 0 || (vesk, gold) == (0, 0))
+        {
+            Say("Type an amount.");
+        }
+        else if (affordable)
+        {
+            client.TrunkMoney(way, vesk, gold);
+            veskField.Text = goldField.Text = "";
+        }
+        else
+        {
+            Say("There is not that much.");
+        }
+    }
+
+    private void Extend(NaxClient client)
+    {
+        if (armedExtend)
+            client.TrunkExtend();
+        armedExtend = !armedExtend;
+        Say(armedExtend ? "Buying 20 more cells costs vesk. Tap again to buy." : "");
+    }
+}
