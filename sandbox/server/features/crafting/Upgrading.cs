@@ -1,12 +1,15 @@
 namespace ZELVO.Sandbox;
 
-/// <summary>Setting a stone into gear and taking the last one out. An item's first stone always takes; later ones are a gamble.</summary>
+/// <summary>Setting a stone into gear and taking the last one out. The chance is the one that the client shows.</summary>
 public sealed class Upgrading(GameServer game) : Feature(game)
 {
     private const int NoSockets = 9, SocketsFull = 10, DoesNotFit = 11, StoneLost = 100, Stripped = 101, Destroyed = 102;
     private const int JewelPlaces = 4, SocketBits = 4, MostSockets = 7;
-    private const float EmptyJewelPlace = 0.125f;
+    private const float EmptyJewelPlace = 0.125f, FullLevel = 30;
     private const uint EmptySocket = 15;
+
+    /// <summary>By the stones already set, for an item of level 30 with jewels that are worth 1 together.</summary>
+    private static readonly double[] Chances = [0.25, 0.1875, 0.125, 0.0625, 0.025, 0.0125, 0];
 
     public override IEnumerable<Route> Routes => [On(7, 17, Upgrade), On(7, 19, TakeOut)];
 
@@ -22,7 +25,7 @@ public sealed class Upgrading(GameServer game) : Feature(game)
         jewels.Spend();
 
         var luck = jewels.Kinds.Sum(Stones.Worth) + (JewelPlaces - jewels.Kinds.Count) * EmptyJewelPlace;
-        var took = Random.Shared.NextDouble() * held < luck;
+        var took = Random.Shared.NextDouble() < Chances[held] * luck * (item.Kind.Level > 0 ? FullLevel / item.Kind.Level : 1);
         if (took)
             SetSocket(item, held, (uint)stone.Code);
         request.Reply(answer => took ? answer.Ok() : answer.U8(Spoil(request.Bag, item)));
@@ -42,7 +45,7 @@ public sealed class Upgrading(GameServer game) : Feature(game)
     {
         switch (StonesIn(item))
         {
-            case 1:
+            case < 2:
                 return StoneLost;
             case 2:
                 item.Upgrade |= Item.NoStones;

@@ -40,5 +40,5 @@ public sealed partial class NaxCashShopHud
     }
 
     private Widget BarButton(string text, float x, float width, Color color, Action tap) =>
-        MakeButton(window, text, Anchor.BottomRight, new(x, 60), width, color, tap, 72);
+        MakeButton(window, text, Anchor.BottomRight, new(x, 60), width, color, tap, 72).CaptionSize(26);
 }

@@ -23,7 +23,7 @@ public sealed partial class NaxTradeHud
         tabs = [.. Enumerable.Range(0, SlotPages.BagPages).Select(BuildTab)];
         bag = ItemSlot.Grid(window, "bag", BagGrid, Pick);
         info = MakeText(window, "", 24, Align.UpperLeft).PlaceAt(Anchor.TopLeft, new(1010, -618), new(460, 76));
-        addButtons = new Widget("add", window).Place(Anchor.TopRight, new(-175, -618), new(330, 70));
+        addButtons = new Widget("add", window).Place(Anchor.TopRight, new(-195, -618), new(330, 70));
         BuildMoney();
         BuildSteps();
         return window;
@@ -42,7 +42,7 @@ public sealed partial class NaxTradeHud
         veskField = AmountFields.Make(window, "0", Anchor.TopLeft, new(975, -698), new(230, 54));
         MakeText(window, "Gold", 24, Align.MiddleLeft).PlaceAt(Anchor.TopLeft, new(1180, -698), new(120, 50));
         goldField = AmountFields.Make(window, "0", Anchor.TopLeft, new(1310, -698), new(230, 54));
-        MakeButton(window, "SET", Anchor.TopRight, new(-80, -698), 130, NaxTheme.Primary, SetMoney, 56).CaptionSize(24);
+        MakeButton(window, "SET", Anchor.TopRight, new(-97, -698), 130, NaxTheme.Primary, SetMoney, 56).CaptionSize(24);
     }
 
     private void BuildSteps()
