@@ -1,0 +1,132 @@
+namespace ZELVO.Demo.Frontend.Launcher;
+
+/// <summary>The first screen: login, server list, settings and news, with the update and content checks running behind it.</summary>
+public sealed partial class NaxLauncher : Component
+{
+    private const float ArtW = 1009.9894f;
+    private const float ArtH = 1080;
+
+    private readonly List<(Image Tab, Widget Body)> pages = [];
+    private NaxNetDemo demo = null!;
+    private NaxMobileHud hud = null!;
+    private Widget root = null!;
+    private Label soundText = null!;
+
+    private enum Page
+    {
+        Login,
+        Servers,
+        Settings,
+        News,
+    }
+
+    private static NaxConfig Config => NaxConfig.Current;
+
+    /// <summary>Builds the panel on the HUD's canvas and returns it.</summary>
+    public Widget Build(NaxMobileHud owner, NaxNetDemo driver, Widget canvas)
+    {
+        (hud, demo) = (owner, driver);
+        ListServers();
+        root = hud.MakeImage(canvas, "launcher", null, new(0.043f, 0.051f, 0.067f)).Widget.Stretch();
+        BuildArt();
+        BuildCorner();
+
+        var side = new Widget("side", root).Span(Anchor.BottomRight, Anchor.TopRight, new(-30 - PanelW, 0), new(-30, 0));
+        BuildLogin(AddPage(side, "LOGIN"));
+        BuildServers(AddPage(side, "SERVERS"));
+        BuildSettings(AddPage(side, "SETTINGS"));
+        BuildNews(AddPage(side, "NEWS"));
+
+        LoadSaved();
+        ShowPage(Page.Login);
+        Account(create: false);
+        RefreshRemember();
+        RefreshServers();
+        NaxLang.Changed += PlaceHeadingMarks;
+        Run(FirstRun());
+        return root;
+    }
+
+    /// <summary>Brings the launcher back, with the reason on its message line.</summary>
+    public void Show(string? why)
+    {
+        root.Active = true;
+        root.BringToFront();
+        ShowPage(Page.Login);
+        Say(why ?? "");
+        StartChecks();
+    }
+
+    protected override void OnDestroy() => NaxLang.Changed -= PlaceHeadingMarks;
+
+    private IEnumerable<Wait> FirstRun()
+    {
+        // Only after the build does the HUD decide whether the launcher shows at all.
+        yield return Wait.NextFrame;
+        if (root.Shown)
+            StartChecks();
+    }
+
+    private void StartChecks()
+    {
+        NaxSound.LauncherMusic();
+        CheckAll();
+        Run(Updates());
+        Run(ServerData());
+        if (!CoreBusy)
+            Run(Content());
+    }
+
+    private void BuildArt()
+    {
+        var frame = new Widget("art", root) { Clips = true, IgnoresPointer = true };
+        frame.Span(Anchor.BottomLeft, Anchor.TopLeft, default, new(ArtW, 0));
+        var picture = Face(frame, "picture", "launcher_art", Color.Clear);
+        picture.Widget.Add(new AspectFit { Aspect = picture.Sprite?.Aspect ?? ArtW / ArtH, Cover = true });
+    }
+
+    private void BuildCorner()
+    {
+        var versionText = Caption(root, "", 22, Align.LowerLeft);
+        Corner(versionText.Widget, Anchor.BottomLeft, 40, 26, 600, 40);
+        NaxLang.Put(versionText, "v{0}  (build {1})", Config.version, Config.build);
+
+        var music = hud.MakeButton(root, "", Anchor.BottomLeft, new(84, 110), 88, Color.Black.WithAlpha(0.55f), ToggleMusic, 56);
+        soundText = music.GetInChildren<Label>()!;
+        soundText.FontSize = 20;
+        ShowSound();
+    }
+
+    private Widget AddPage(Widget side, string caption)
+    {
+        var page = (Page)pages.Count;
+        var tab = Piece(side, caption, "launcher_tab", new(268 * pages.Count, -34, 258, 66), () => ShowPage(page), 24);
+        var body = new Widget(caption.ToLowerInvariant(), side).Stretch(0, 28, 0, 118);
+        pages.Add((tab, body));
+        return body;
+    }
+
+    private void ShowPage(Page page)
+    {
+        foreach (var (index, (tab, body)) in pages.Index())
+        {
+            body.Active = index == (int)page;
+            SetArt(tab, body.Active ? "launcher_tab_on" : "launcher_tab");
+            CaptionOf(tab).Color = body.Active ? Color.White : Muted;
+        }
+
+        if (page == Page.News)
+            RefreshNews();
+        else if (page == Page.Servers)
+            CheckAll();
+    }
+
+    private void ToggleMusic()
+    {
+        NaxSound.LauncherMusicOn = !NaxSound.LauncherMusicOn;
+        NaxSound.LauncherMusic();
+        ShowSound();
+    }
+
+    private void ShowSound() => NaxLang.Put(soundText, NaxSound.LauncherMusicOn ? "♪ ON" : "♪ OFF");
+}

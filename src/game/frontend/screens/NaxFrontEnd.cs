@@ -1,0 +1,102 @@
+using static ZELVO.Demo.Frontend.Screens.LoginWidgets;
+
+namespace ZELVO.Demo.Frontend.Screens;
+
+/// <summary>Everything between the launcher and the world: boot, title, character select and create, and the loading screen.</summary>
+public sealed partial class NaxFrontEnd : Component
+{
+    private NaxNetDemo demo = null!;
+    private Canvas back = null!;
+    private Canvas front = null!;
+    private Label backText = null!;
+
+    /// <summary>A create, a delete or the flight into the world is under way.</summary>
+    private bool busy;
+
+    public enum Mode
+    {
+        Boot,
+        Title,
+        Select,
+        Create,
+        Loading,
+        None,
+    }
+
+    public Mode Current { get; private set; } = Mode.None;
+
+    private bool OnStage => Current is Mode.Title or Mode.Select or Mode.Create;
+
+    public void ShowBoot() => ShowWaiting("");
+
+    public void ShowConnecting()
+    {
+        ShowWaiting("Connecting...");
+        PreloadLobby();
+    }
+
+    /// <summary>The boot screen with a line that says what is being waited for.</summary>
+    public void ShowWaiting(string line)
+    {
+        NaxLang.Put(backText, line);
+        Show(Mode.Boot);
+    }
+
+    protected override void OnCreate()
+    {
+        demo = Node.Get<NaxNetDemo>()!;
+        back = new Canvas("ZELVO front end (behind the HUD)") { Order = -1 };
+        front = new Canvas("ZELVO front end") { Order = 20 };
+        Backdrop(back, NaxUiArt.Get("Loading/boot"));
+        backText = Text(back, "", 30).Place(Anchor.Bottom, new(0, 90), new(900, 50));
+
+        BuildTitle();
+        BuildSelect();
+        BuildCreate();
+        BuildLoading();
+        BuildLobbyWait();
+        BuildConfirm();
+        NaxUiLayout.Apply(back);
+        NaxUiLayout.Apply(front);
+        Show(Mode.Boot);
+    }
+
+    protected override void Update()
+    {
+        if (demo.Client is not { } client)
+            return;
+
+        if (Current == Mode.Loading)
+            FollowLoading(client.State);
+        else if (OnStage && client.State is NaxState.Failed or NaxState.Closed)
+            ReturnToLauncher(client.LastError);
+        else if (OnStage)
+            RetryDressing();
+    }
+
+    private void ReturnToLauncher(string? error)
+    {
+        demo.BackToLogin();
+        Node.Get<NaxMobileHud>()?.ShowLogin(NaxLang.F("Connection lost: {0}", error ?? NaxLang.L("No answer from the server.")));
+    }
+
+    private void Show(Mode mode)
+    {
+        Current = mode;
+        busy &= OnStage;
+        back.Active = mode == Mode.Boot;
+        front.Active = OnStage || mode == Mode.Loading;
+        lobbyWait.Active = OnStage && !lobbyDone;
+        titleUi.Active = lobbyDone && mode == Mode.Title;
+        selectUi.Active = lobbyDone && mode == Mode.Select;
+        createUi.Active = lobbyDone && mode == Mode.Create;
+        loadingUi.Active = mode == Mode.Loading;
+        credits.Active = confirm.Active = false;
+        if (front.Active)
+            Node.Get<NaxMobileHud>()?.HideLogin();
+
+        Stage(OnStage);
+        if (OnStage && Lobby is { Playing: false } ready)
+            Frame(ready);
+    }
+}
