@@ -1,6 +1,8 @@
 global using System.Numerics;
 global using ZELVO.Demo.Data;
+global using ZELVO.Demo.Frontend.Launcher;
 global using ZELVO.Demo.Frontend.Lobby;
+global using ZELVO.Demo.Frontend.Screens;
 global using ZELVO.Demo.World.Fx;
 global using ZELVO.Demo.World.Map;
 global using ZELVO.Demo.World.Sound;

@@ -13,11 +13,11 @@ public sealed partial class NaxLauncher
         foreach (int index in Enumerable.Range(0, SavedAccounts.MaxSaved))
         {
             var row = Piece(box, "", "launcher_btn_dark", new(40 + 252 * index, -92, 242, 50), () => PickSaved(index), 18);
-            var caption = CaptionOf(row);
+            var caption = row.Widget.Caption();
             (caption.Align, caption.Rich, caption.Wrap) = (Align.MiddleLeft, false, false);
             caption.Widget.Stretch(20, 0, 40, 0).Clips = true;
 
-            var mark = Caption(row.Widget, "×", 26, Align.MiddleCenter);
+            var mark = MakeText(row.Widget, "×", 26, Align.MiddleCenter);
             mark.Color = Muted;
             mark.Widget.Place(Anchor.Right, new(-24, 0), new(40, 46));
             Tappable(mark, () => Forget(index));
@@ -38,7 +38,7 @@ public sealed partial class NaxLauncher
         foreach (var (index, row) in savedRows.Index())
         {
             row.Widget.Active = index < saved.All.Count;
-            NaxLang.Keep(CaptionOf(row), row.Widget.Active ? saved.All[index].email : "");
+            NaxLang.Keep(row.Widget.Caption(), row.Widget.Active ? saved.All[index].email : "");
         }
     }
 

@@ -26,19 +26,15 @@ public sealed partial class NaxLauncher
 
     private static Widget Corner(Widget widget, Rect place) => Corner(widget, Anchor.TopLeft, place.X, place.Y, place.Width, place.Height);
 
-    private static Label CaptionOf(Image piece) => piece.Widget.GetInChildren<Label>()!;
-
     private static Widget Holder(Widget parent, string name) => new Widget(name, parent).Stretch();
 
     /// <summary>An image of launcher art, or of a plain colour where that art is missing.</summary>
-    private Image Face(Widget parent, string name, string art, Color plain) =>
-        hud.MakeImage(parent, name, Art(art), Art(art) is null ? plain : Color.White);
+    private static Image Face(Widget parent, string name, string art, Color plain) =>
+        MakeImage(parent, name, Art(art), Art(art) is null ? plain : Color.White);
 
-    private Label Caption(Widget parent, string text, int size, Align align) => hud.MakeText(parent, text, size, align);
-
-    private Label Line(Widget parent, string text, int size, Rect place, Color? color = null, Align align = Align.MiddleLeft)
+    private static Label Line(Widget parent, string text, int size, Rect place, Color? color = null, Align align = Align.MiddleLeft)
     {
-        var label = Caption(parent, text, size, align);
+        var label = MakeText(parent, text, size, align);
         label.Color = color ?? Color.White;
         Corner(label.Widget, place);
         return label;
@@ -58,17 +54,17 @@ public sealed partial class NaxLauncher
             mark.At = mark.At with { X = text.PreferredWidth + 68 };
     }
 
-    private Image Piece(Widget parent, string text, string art, Rect place, Action tap, int font)
+    private static Image Piece(Widget parent, string text, string art, Rect place, Action tap, int font)
     {
         var face = Face(parent, text.Length > 0 ? text : art, art, PlainFace);
         Corner(face.Widget, place).Add(new Button(tap));
-        Caption(face.Widget, text, font, Align.MiddleCenter).Widget.Stretch();
+        MakeText(face.Widget, text, font, Align.MiddleCenter).Widget.Stretch();
         return face;
     }
 
-    private TextField Field(Widget parent, string hint, float y, Action submit, FieldKind kind = FieldKind.Text)
+    private static TextField Field(Widget parent, string hint, float y, Action submit, FieldKind kind = FieldKind.Text)
     {
-        var field = hud.MakeField(parent, hint, default, new(1000, 70));
+        var field = MakeField(parent, hint, default, new(1000, 70));
         field.Kind = kind;
         field.Submitted += _ => submit();
         var box = Corner(field.Widget, new(40, y, 1000, 70)).Get<Image>()!;
@@ -87,13 +83,13 @@ public sealed partial class NaxLauncher
         return field;
     }
 
-    private Image Check(Widget parent, string text, float x, float y, Action tap)
+    private static Image Check(Widget parent, string text, float x, float y, Action tap)
     {
-        var row = Corner(hud.MakeImage(parent, text, null, Color.Black.WithAlpha(0.01f)).Widget, new(x, y, 320, 44));
+        var row = Corner(MakeImage(parent, text, null, Color.Black.WithAlpha(0.01f)).Widget, new(x, y, 320, 44));
         row.Add(new Button(tap));
         var box = Face(row, "box", "launcher_check", PlainFace);
         Corner(box.Widget, Anchor.Left, 0, 0, 36, 36);
-        Caption(row, text, 22, Align.MiddleLeft).Widget.Stretch(50, 0, 0, 0);
+        MakeText(row, text, 22, Align.MiddleLeft).Widget.Stretch(50, 0, 0, 0);
         return box;
     }
 

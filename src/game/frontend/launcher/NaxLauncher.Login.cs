@@ -108,7 +108,7 @@ public sealed partial class NaxLauncher
 
         saved.Remember(mail, remember ? pass : "");
         RefreshSaved();
-        root.Active = false;
+        Hide();
         demo.Connect($"{Picked.Host}:{Picked.Port}", mail, pass, AskForSlot);
     }
 

@@ -37,7 +37,7 @@ public sealed partial class NaxLauncher
         foreach (var (index, server) in servers.Take(MostServerRows).Index())
         {
             var row = Piece(panel, "", "launcher_row", new(40, -124 - 76 * index, 1000, 68), () => Pick(index), 24);
-            var name = CaptionOf(row);
+            var name = row.Widget.Caption();
             name.Align = Align.MiddleLeft;
             name.Widget.Stretch(80, 0, 430, 0);
             NaxLang.Put(name, server.Name);

@@ -11,7 +11,7 @@ public sealed partial class NaxLauncher
 
     private void BuildSettings(Widget page)
     {
-        var rows = new SettingRows(this, Panel(page, "settings", "GAME SETTINGS", 0, PageH));
+        var rows = new SettingRows(Host.Settings, Panel(page, "settings", "GAME SETTINGS", 0, PageH));
         rows.Sub("GRAPHICS");
         rows.SliderRow("Render scale", NaxOptions.RenderScaleKey, 0.4f, 1, NaxOptions.RenderScale, Percent);
         rows.SliderRow("View range", NaxOptions.ViewRangeKey, 400, 3000, NaxOptions.ViewRange, range => $"{range:0}");
@@ -25,28 +25,27 @@ public sealed partial class NaxLauncher
     }
 
     /// <summary>Adds rows to the panel from the top down.</summary>
-    private sealed class SettingRows(NaxLauncher launcher, Widget box)
+    private sealed class SettingRows(Settings settings, Widget box)
     {
-        private readonly Settings settings = launcher.Host.Settings;
         private float nextY = FirstSettingY;
 
         public void Sub(string text, float gap = 0)
         {
-            launcher.Line(box, text, 24, new(44, nextY - gap, 400, 40), Orange);
+            Line(box, text, 24, new(44, nextY - gap, 400, 40), Orange);
             nextY -= gap + 52;
         }
 
         public void SliderRow(string label, string key, float min, float max, float value, Func<float, string> show)
         {
             float y = Row(label);
-            var track = Corner(launcher.Face(box, label + " track", "launcher_bar", PlainFace).Widget, new(ControlX, y - 10, 520, 26));
+            var track = Corner(Face(box, label + " track", "launcher_bar", PlainFace).Widget, new(ControlX, y - 10, 520, 26));
             var area = Holder(track, "slider");
             area.Add(new Image { Color = Color.Clear });
-            var fill = launcher.Face(Holder(area, "fill area"), "fill", "launcher_bar_fill", Orange).Widget.Stretch();
-            var knob = launcher.Face(Holder(area, "handle area"), "knob", "launcher_knob", Muted).Widget;
+            var fill = Face(Holder(area, "fill area"), "fill", "launcher_bar_fill", Orange).Widget.Stretch();
+            var knob = Face(Holder(area, "handle area"), "knob", "launcher_knob", Muted).Widget;
             knob.Size = new(46, 32);
 
-            var shown = launcher.Line(box, show(value), 22, new(890, y, 130, 46), Orange, Align.MiddleRight);
+            var shown = Line(box, show(value), 22, new(890, y, 130, 46), Orange, Align.MiddleRight);
             area.Add(new Slider { Min = min, Max = max, Fill = fill, Handle = knob, Value = value }).Changed += chosen =>
             {
                 settings.Set(key, chosen);
@@ -60,7 +59,7 @@ public sealed partial class NaxLauncher
             float y = Row(label);
             List<Image> faces = [];
             foreach (var (index, option) in options.Index())
-                faces.Add(launcher.Piece(box, option.Text, "launcher_tab", new(ControlX + 150 * index, y, 140, 48), () => Choose(index), 22));
+                faces.Add(Piece(box, option.Text, "launcher_tab", new(ControlX + 150 * index, y, 140, 48), () => Choose(index), 22));
             Mark(current);
 
             void Choose(int chosen)
@@ -80,7 +79,7 @@ public sealed partial class NaxLauncher
         public void Switch(string label, string key, Func<bool> isOn)
         {
             float y = Row(label);
-            var face = launcher.Face(box, label + " switch", "launcher_switch", PlainFace);
+            var face = Face(box, label + " switch", "launcher_switch", PlainFace);
             ShowState(face, "launcher_switch", isOn());
             Corner(face.Widget, new(ControlX, y - 4, 74, 40)).Add(new Button(() =>
             {
@@ -93,7 +92,7 @@ public sealed partial class NaxLauncher
         private float Row(string label)
         {
             float y = nextY;
-            launcher.Line(box, label, 23, new(64, y, 280, 46));
+            Line(box, label, 23, new(64, y, 280, 46));
             nextY -= SettingStep;
             return y;
         }

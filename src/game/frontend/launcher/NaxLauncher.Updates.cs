@@ -44,7 +44,7 @@ public sealed partial class NaxLauncher
         using var call = Host.Http.Get(UpdateAddress + "version.json", VersionLimit);
         yield return Wait.For(call.Task);
         if (call.Result.Error is { } error)
-            NaxLang.Put(updateState, "<color=#a8b0bb>No update information ({0}).</color>", PLAIN(error));
+            NaxLang.Put(updateState, "<color=#a8b0bb>No update information ({0}).</color>", NaxChatHud.Plain(error));
         else if (Json.TryParse(call.Result.Text, out VersionFile? newest))
             ShowVersion(newest);
         else
@@ -55,7 +55,7 @@ public sealed partial class NaxLauncher
     {
         notes = newest.notes;
         RefreshNews();
-        var version = PLAIN(newest.version);
+        var version = NaxChatHud.Plain(newest.version);
         if (newest.code <= Config.build)
         {
             NaxLang.Put(updateState, "<color=#7be37b>Up to date</color>  ({0})", version);
@@ -88,12 +88,12 @@ public sealed partial class NaxLauncher
     }
 
     /// <summary>The service's version.json.</summary>
-    private sealed class VersionFile
+    public sealed class VersionFile
     {
         public string version = "";
         public string apk = "";
         public string apkFull = "";
         public string notes = "";
-        public int code = 0;
+        public int code;
     }
 }

@@ -8,7 +8,6 @@ public sealed partial class NaxLauncher : Component
 
     private readonly List<(Image Tab, Widget Body)> pages = [];
     private NaxNetDemo demo = null!;
-    private NaxMobileHud hud = null!;
     private Widget root = null!;
     private Label soundText = null!;
 
@@ -23,11 +22,11 @@ public sealed partial class NaxLauncher : Component
     private static NaxConfig Config => NaxConfig.Current;
 
     /// <summary>Builds the panel on the HUD's canvas and returns it.</summary>
-    public Widget Build(NaxMobileHud owner, NaxNetDemo driver, Widget canvas)
+    public Widget Build(NaxNetDemo driver, Widget canvas)
     {
-        (hud, demo) = (owner, driver);
+        demo = driver;
         ListServers();
-        root = hud.MakeImage(canvas, "launcher", null, new(0.043f, 0.051f, 0.067f)).Widget.Stretch();
+        root = MakeImage(canvas, "launcher", null, new(0.043f, 0.051f, 0.067f)).Widget.Stretch();
         BuildArt();
         BuildCorner();
 
@@ -56,6 +55,8 @@ public sealed partial class NaxLauncher : Component
         Say(why ?? "");
         StartChecks();
     }
+
+    public void Hide() => root.Active = false;
 
     protected override void OnDestroy() => NaxLang.Changed -= PlaceHeadingMarks;
 
@@ -87,12 +88,12 @@ public sealed partial class NaxLauncher : Component
 
     private void BuildCorner()
     {
-        var versionText = Caption(root, "", 22, Align.LowerLeft);
+        var versionText = MakeText(root, "", 22, Align.LowerLeft);
         Corner(versionText.Widget, Anchor.BottomLeft, 40, 26, 600, 40);
         NaxLang.Put(versionText, "v{0}  (build {1})", Config.version, Config.build);
 
-        var music = hud.MakeButton(root, "", Anchor.BottomLeft, new(84, 110), 88, Color.Black.WithAlpha(0.55f), ToggleMusic, 56);
-        soundText = music.GetInChildren<Label>()!;
+        var music = MakeButton(root, "", Anchor.BottomLeft, new(84, 110), 88, Color.Black.WithAlpha(0.55f), ToggleMusic, 56);
+        soundText = music.Caption();
         soundText.FontSize = 20;
         ShowSound();
     }
@@ -112,7 +113,7 @@ public sealed partial class NaxLauncher : Component
         {
             body.Active = index == (int)page;
             SetArt(tab, body.Active ? "launcher_tab_on" : "launcher_tab");
-            CaptionOf(tab).Color = body.Active ? Color.White : Muted;
+            tab.Widget.Caption().Color = body.Active ? Color.White : Muted;
         }
 
         if (page == Page.News)

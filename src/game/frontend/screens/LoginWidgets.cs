@@ -12,19 +12,12 @@ internal static class LoginWidgets
 
     public static Widget Layer(Widget parent, string name) => new Widget(name, parent).Stretch();
 
-    public static Image Img(Widget parent, string name, Sprite? sprite, Color color) => new Widget(name, parent).Add(new Image
-    {
-        Sprite = sprite,
-        Color = color,
-        Mode = sprite is not null && sprite.Border != default ? ImageMode.Sliced : ImageMode.Simple,
-    });
-
     /// <summary>An image of art; where that is missing, a dark face on which a caption can still be read.</summary>
-    public static Image Face(Widget parent, string name, Sprite? sprite) => Img(parent, name, sprite, sprite is null ? PlainFace : Color.White);
+    public static Image Face(Widget parent, string name, Sprite? sprite) => MakeImage(parent, name, sprite, sprite is null ? PlainFace : Color.White);
 
     /// <summary>A picture that covers the screen, over black.</summary>
     public static Image Backdrop(Widget parent, Sprite? sprite) =>
-        Fit(Img(Img(parent, "black", null, Color.Black).Widget.Stretch(), "art", null, Color.White), sprite);
+        Fit(MakeImage(MakeImage(parent, "black", null, Color.Black).Widget.Stretch(), "art", null, Color.White), sprite);
 
     /// <summary>Shows a picture so that it covers its parent, cropped.</summary>
     public static Image Fit(Image image, Sprite? sprite)
@@ -36,22 +29,17 @@ internal static class LoginWidgets
     }
 
     /// <summary>A translated label, stretched over its parent until it is placed.</summary>
-    public static Label Text(Widget parent, string english, int size, Align align = Align.MiddleCenter, Color? color = null)
-    {
-        var label = Layer(parent, "text").Add(new Label { FontSize = size, Align = align, Outline = new(Color.Black.WithAlpha(0.8f)) });
-        label.Color = color ?? Color.White;
-        NaxLang.Bind(label, english);
-        return label;
-    }
+    public static Label Text(Widget parent, string english, int size, Align align = Align.MiddleCenter, Color? color = null) =>
+        MakeText(parent, english, size, align).StretchFull().Tinted(color ?? Color.White);
 
     public static Label StatusLine(Widget parent, float y) =>
-        Text(parent, "", 24, color: new(1, 0.8f, 0.4f)).Place(Anchor.Bottom, new(0, y), new(1000, 40));
+        Text(parent, "", 24, color: new(1, 0.8f, 0.4f)).PlaceAt(Anchor.Bottom, new(0, y), new(1000, 40));
 
     public static Image Pic(Widget parent, string art, Vector2 anchor, Vector2 at, float scale = K)
     {
         var picture = Face(parent, art, LoginArt(art));
         picture.TakesHits = false;
-        return picture.Place(anchor, at, picture.Sprite?.Area.Size * scale ?? new(100, 40));
+        return picture.PlaceAt(anchor, at, picture.Sprite?.Area.Size * scale ?? new(100, 40));
     }
 
     public static Button Btn(Widget parent, string art, string label, Vector2 anchor, Vector2 at, Action onClick, float scale = K)
@@ -68,16 +56,10 @@ internal static class LoginWidgets
     /// <summary>A bar that fills its track from the left.</summary>
     public static Image Filling(Widget track, Sprite? sprite)
     {
-        var fill = Img(track, "fill", sprite, sprite is null ? new(1, 0.72f, 0.16f) : Color.White);
+        var fill = MakeImage(track, "fill", sprite, sprite is null ? new(1, 0.72f, 0.16f) : Color.White);
         fill.Mode = ImageMode.FilledHorizontal;
         fill.Widget.Stretch();
         return fill;
-    }
-
-    public static T Place<T>(this T part, Vector2 anchor, Vector2 at, Vector2 size) where T : WidgetComponent
-    {
-        part.Widget.Place(anchor, at, size);
-        return part;
     }
 
     public static Label Inset(this Label label, float left, float top, float right, float bottom)

@@ -69,6 +69,6 @@ public sealed partial class NaxFrontEnd
             Bodies();
     }
 
-    private void AddTurningDrag(Widget layer) => Img(layer, "turn the character", null, Color.Clear).Widget.Stretch()
+    private void AddTurningDrag(Widget layer) => MakeImage(layer, "turn the character", null, Color.Clear).Widget.Stretch()
         .Add(new NaxStageDrag { Moved = pixels => Turned?.LocalRotation *= Space.Yaw(pixels * DegreesPerPixel) });
 }

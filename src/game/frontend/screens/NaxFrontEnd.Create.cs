@@ -36,7 +36,7 @@ public sealed partial class NaxFrontEnd
 
     private void BuildRaceStep(Widget step)
     {
-        Img(step, "shade", null, Color.Black.WithAlpha(0.55f)).Widget.Stretch();
+        MakeImage(step, "shade", null, Color.Black.WithAlpha(0.55f)).Widget.Stretch();
         Pic(step, "select_race_upper_menu_base", Anchor.Top, new(0, -76.3f));
         foreach (var (index, race) in Race.All.Index())
             raceButtons.Add(Btn(step, RaceButtonArt, race.Name, Anchor.Top, new((index - 1) * 212.2f, -146.6f), () => PickRace(index)));
@@ -139,7 +139,7 @@ public sealed partial class NaxFrontEnd
         }
 
         slotShown = slot;
-        NaxLang.Put(selStatus, "{0} was created.", PLAIN(name));
+        NaxLang.Put(selStatus, "{0} was created.", NaxChatHud.Plain(name));
         BackToSelect();
     }
 }

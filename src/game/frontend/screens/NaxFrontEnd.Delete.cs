@@ -26,7 +26,7 @@ public sealed partial class NaxFrontEnd
         if (named is null)
             return;
 
-        NaxLang.Put(question, "Delete {0} (Lv {1})?\nThis cannot be undone.", PLAIN(named.Name), named.Level);
+        NaxLang.Put(question, "Delete {0} (Lv {1})?\nThis cannot be undone.", NaxChatHud.Plain(named.Name), named.Level);
         confirm.BringToFront();
         confirm.Active = true;
     }
@@ -45,7 +45,7 @@ public sealed partial class NaxFrontEnd
             yield break;
 
         if (request.Result == 0)
-            NaxLang.Put(selStatus, "{0} was deleted.", PLAIN(who.Name));
+            NaxLang.Put(selStatus, "{0} was deleted.", NaxChatHud.Plain(who.Name));
         else
             NaxLang.Put(selStatus, "The server refused (code {0}).", request.Result);
         SetBusy(false);

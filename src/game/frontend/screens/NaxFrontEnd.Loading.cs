@@ -41,14 +41,14 @@ public sealed partial class NaxFrontEnd
         loadingArt = Backdrop(loadingUi, null);
         var bar = Face(loadingUi, "bar", LoginArt("6_1")).Widget.Place(Anchor.Bottom, new(0, 70), new(504, 50.4f));
         loadingFill = Filling(bar, LoginArt("6_2"));
-        loadingText = Text(loadingUi, "", 24).Place(Anchor.Bottom, new(0, 130), new(900, 36));
+        loadingText = Text(loadingUi, "", 24).PlaceAt(Anchor.Bottom, new(0, 130), new(900, 36));
     }
 
     private void BuildLobbyWait()
     {
         lobbyWait = Layer(front, "lobby wait");
         Backdrop(lobbyWait, Background(null));
-        Text(lobbyWait, "Loading...", 26).Place(Anchor.Bottom, new(0, 110), new(900, 40));
+        Text(lobbyWait, "Loading...", 26).PlaceAt(Anchor.Bottom, new(0, 110), new(900, 40));
     }
 
     private void OpenLoading(NaxCharacter? who, float share, bool lostConnection)

@@ -19,8 +19,8 @@ public sealed partial class NaxFrontEnd
 
     private static TextField NameField(Widget panel)
     {
-        var box = Img(panel, "name field", null, new(0.3f, 0.45f, 0.7f)).Widget;
-        Img(box, "well", null, new(0.02f, 0.03f, 0.05f)).Widget.Stretch(2);
+        var box = MakeImage(panel, "name field", null, new(0.3f, 0.45f, 0.7f)).Widget;
+        MakeImage(box, "well", null, new(0.02f, 0.03f, 0.05f)).Widget.Stretch(2);
         return box.Add(new TextField
         {
             Label = Text(box, "", 28, Align.MiddleLeft).Inset(12, 0, 12, 0),

@@ -37,10 +37,10 @@ public sealed partial class NaxFrontEnd
 
     private static string CardText(int number, NaxCharacter? who) => who is null
         ? $"<color=#8899aa>{number}   {NaxLang.L("empty slot")}</color>"
-        : $"<color=#ffd966>{number}</color>   {PLAIN(who.Name)}\n"
+        : $"<color=#ffd966>{number}</color>   {NaxChatHud.Plain(who.Name)}\n"
             + $"<size=20><color=#c9d2dd>     Lv {who.Level}  {ClassNameOf(who)}</color></size>";
 
-    private static string ClassNameOf(NaxCharacter who) => PLAIN(StartingClass.ClassName(who.ClassCode));
+    private static string ClassNameOf(NaxCharacter who) => NaxChatHud.Plain(StartingClass.ClassName(who.ClassCode));
 
     private NaxCharacter? CharacterIn(int slot) => demo.Client?.Characters.Find(who => who.Slot == slot);
 
@@ -49,10 +49,10 @@ public sealed partial class NaxFrontEnd
         selectUi = Layer(front, "select");
         AddTurningDrag(selectUi);
         BuildInfoScreens();
-        selEmpty = Text(selectUi, "Empty slot", 34).Place(Anchor.Center, new(0, 40), new(700, 60));
+        selEmpty = Text(selectUi, "Empty slot", 34).PlaceAt(Anchor.Center, new(0, 40), new(700, 60));
         foreach (int slot in Enumerable.Range(0, Slots))
         {
-            var card = Face(selectUi, $"slot {slot + 1}", NaxUiArt.Get("nax_panel")).Place(Anchor.Left, new(210, 150 - 120 * slot), new(340, 104));
+            var card = Face(selectUi, $"slot {slot + 1}", NaxUiArt.Get("nax_panel")).PlaceAt(Anchor.Left, new(210, 150 - 120 * slot), new(340, 104));
             card.Widget.Add(new Button(() => GoTo(slot)));
             slotCards.Add((card, Text(card.Widget, "", 24, Align.MiddleLeft).Inset(22, 8, 12, 8)));
         }
@@ -78,13 +78,13 @@ public sealed partial class NaxFrontEnd
         var right = Pic(selectUi, "select_char_info_screen_right", Anchor.Top, new(433.5f, -115.8f)).Widget;
         selMoney = Text(right, "", 22, Align.MiddleLeft).Inset(24, 14, 24, 14);
         selMoney.LineSpacing = 1.6f;
-        selRace = Text(selectUi, "", 26).Place(Anchor.Top, new(0, -149.6f), new(700, 36));
+        selRace = Text(selectUi, "", 26).PlaceAt(Anchor.Top, new(0, -149.6f), new(700, 36));
     }
 
     private void RefreshSelect()
     {
         var who = Shown;
-        NaxLang.Keep(selName, who is null ? "" : NaxLang.F("Name : {0}", PLAIN(who.Name)));
+        NaxLang.Keep(selName, who is null ? "" : NaxLang.F("Name : {0}", NaxChatHud.Plain(who.Name)));
         NaxLang.Keep(selInfo, who is null ? "" : NaxLang.F("Lv. : {0}   {1}", who.Level, ClassNameOf(who)));
         NaxLang.Keep(selMoney, who is null ? "" : NaxLang.F("Vesk : {0:N0}\nGold : {1:N0}", who.Vesk, who.Gold));
         var nation = who is null ? "" : NaxLang.L(Race.All[Math.Clamp(who.Race, 0, Race.All.Length - 1)].Title) + "    ";

@@ -18,7 +18,7 @@ public sealed partial class NaxFrontEnd
     private static Widget Dialog(Widget parent, string name, Vector2 at, Vector2 size, string backing, Color backingColor)
     {
         var panel = Face(parent, name, NaxUiArt.Get("win_body")).Widget.Place(Anchor.Center, at, size);
-        Img(panel, backing, null, backingColor).Widget.Stretch(8);
+        MakeImage(panel, backing, null, backingColor).Widget.Stretch(8);
         return panel;
     }
 

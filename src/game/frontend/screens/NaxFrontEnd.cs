@@ -48,7 +48,7 @@ public sealed partial class NaxFrontEnd : Component
         back = new Canvas("ZELVO front end (behind the HUD)") { Order = -1 };
         front = new Canvas("ZELVO front end") { Order = 20 };
         Backdrop(back, NaxUiArt.Get("Loading/boot"));
-        backText = Text(back, "", 30).Place(Anchor.Bottom, new(0, 90), new(900, 50));
+        backText = Text(back, "", 30).PlaceAt(Anchor.Bottom, new(0, 90), new(900, 50));
 
         BuildTitle();
         BuildSelect();

@@ -10,4 +10,14 @@ public static partial class NaxSound
     public static void UnitArms(NaxAnimatedModel? model, int wp)
     {
     }
+
+    public static bool LauncherMusicOn { get; set; }
+
+    public static void LauncherMusic()
+    {
+    }
+
+    public static void SelectMusic()
+    {
+    }
 }

@@ -10,3 +10,10 @@ public sealed partial class NaxAnimatedModel : Component
 
     public void Play(string role, bool? loop = null, float rate = 1) => (current, Busy) = (role, loop == false);
 }
+
+public static class NaxModels
+{
+    public static string PlayerFolderFor(int raceSex) => "";
+
+    public static NaxAnimatedModel? Spawn(string folder, Node parent) => null;
+}

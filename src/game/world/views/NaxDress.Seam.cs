@@ -11,3 +11,8 @@ public sealed partial class NaxDress : Component
         return string.IsNullOrEmpty(mesh);
     }
 }
+
+public static class NaxArmour
+{
+    public static bool Wear(NaxDress dress, int raceSex, Func<int, int> worn, uint word, int faceLook) => true;
+}
