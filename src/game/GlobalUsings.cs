@@ -19,3 +19,4 @@ global using ZELVO.Demo.Ui.Hud;
 global using ZELVO.Demo.Ui.Kit;
 global using static ZELVO.Demo.Ui.Kit.Builders;
 global using ZELVO.Demo.Panels.Items;
+global using ZELVO.Demo.Panels.Social;

@@ -7,6 +7,7 @@ public sealed record MonsterKind(int Record, int Level, int Hp, int Attack, bool
 {
     public const float WalkSpeed = 18;
     public const float ChaseSpeed = 48;
+    public const int ReturnSeconds = 15;
 
     public MonsterLook Look => CastList.Monsters[Record];
 

@@ -18,4 +18,6 @@ public sealed partial class NaxNetDemo : Component
     public void EnterWorld(int slot) => GroundReady = slot >= 0;
 
     public void BackToLogin() => Client = null;
+
+    public void ClassChanged() => Host.Log.Info("class changed");
 }

@@ -3,8 +3,6 @@ namespace ZELVO.Sandbox;
 /// <summary>The monsters' lives: they wander, fight back, and return some time after they die.</summary>
 public sealed class Wildlife(GameServer game) : Feature(game)
 {
-    public const int ReturnSeconds = 15;
-
     private const float NoticeRange = 70;
     private const float Leash = 260;
     private const float BiteReach = 12;
@@ -36,7 +34,7 @@ public sealed class Wildlife(GameServer game) : Feature(game)
         if (victim is not Monster monster)
             return;
         World.Remove(monster);
-        Game.After(ReturnSeconds, () => Spawn(monster.Kind, monster.Lair, monster.Range));
+        Game.After(MonsterKind.ReturnSeconds, () => Spawn(monster.Kind, monster.Lair, monster.Range));
     }
 
     public override void Tick()

@@ -21,11 +21,14 @@ public sealed class Townsfolk(GameServer game) : Feature(game)
             World.Add(new Player(character, connection: null) { Place = Place.Start.Beside(35, 10), IsOnMap = true });
         }
     }
+}
 
-    private sealed class Npc(int record) : Entity
-    {
-        private static readonly Op Seen = new(4, 12);
+/// <summary>The keeper of a store.</summary>
+public sealed class Npc(int record) : Entity
+{
+    private static readonly Op Seen = new(4, 12);
 
-        public override Packet Appearance() => new Packet(Seen).U16(record).U16(Index).U32(Serial).At(10).Point(Position);
-    }
+    public Store Store => Stores.All[record];
+
+    public override Packet Appearance() => new Packet(Seen).U16(record).U16(Index).U32(Serial).At(10).Point(Position);
 }

@@ -72,7 +72,7 @@ public sealed class JourneyTests : SandboxTest
         ada.Settle();
         Assert.Equal(count - 1, Seen().Count);
 
-        lively.Advance(Wildlife.ReturnSeconds + 1);
+        lively.Advance(MonsterKind.ReturnSeconds + 1);
         ada.Settle();
         Assert.Equal(count, Seen().Count);
         Assert.All(Seen(), monster => Assert.True(monster.Moving));
