@@ -16,7 +16,7 @@ internal sealed class Vista(Brush brush, Mood mood)
     public void Paint(string figure, float figureAt, float citadelAt, float figureSize = 0.3f)
     {
         PaintSky(citadelAt);
-        PaintPlanet(citadelAt + 0.2f * height / width);
+        PaintPlanet(citadelAt + 0.17f * height / width);
         PaintClouds();
         Ridge(0.63f, 0.15f, nearness: 0.22f);
         Ridge(0.69f, 0.11f, nearness: 0.42f);

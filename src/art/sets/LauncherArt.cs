@@ -37,7 +37,7 @@ internal sealed class LauncherArt : IArtSet
     // The panels cover the picture's right fifth, so the scene keeps to the left and fades into their ground.
     private static void Picture(Brush brush)
     {
-        new Vista(brush, Mood.Dusk).Paint(Figures.Knight, figureAt: 0.23f, citadelAt: 0.5f, figureSize: 0.31f);
+        new Vista(brush, Mood.Dusk).Paint(Figures.Knight, figureAt: 0.21f, citadelAt: 0.47f, figureSize: 0.31f);
         Figures.Title(brush.Part(75, 70, 680, 230));
         brush.Canvas.RotateDegrees(-90);
         brush.Part(-1080, 700, 1080, 312).Fill(0, Ground.Alpha(0), Ground.Alpha(0.35f), Ground.Alpha(0.85f), Ground, Ground);

@@ -7,11 +7,8 @@ public sealed partial class NaxLauncher
     private const int MostServerRows = 9;
     private const int DataPort = 8091;
 
-    /// <summary>Pushes the milliseconds under the Ping head.</summary>
-    private static readonly string PingGap = new(' ', 24);
-
     private readonly List<ListedServer> servers = [];
-    private readonly List<(Image Row, Label State)> serverRows = [];
+    private readonly List<(Image Row, Label State, Label Ping)> serverRows = [];
     private Label serverLine = null!;
     private int pick;
 
@@ -41,7 +38,7 @@ public sealed partial class NaxLauncher
             name.Align = Align.MiddleLeft;
             name.Widget.Stretch(80, 0, 430, 0);
             NaxLang.Put(name, server.Name);
-            serverRows.Add((row, Line(row.Widget, "", 22, new(580, -9, 420, 50))));
+            serverRows.Add((row, Line(row.Widget, "", 22, new(580, -9, 230, 50)), Line(row.Widget, "", 22, new(820, -9, 170, 50))));
         }
 
         Piece(panel, "REFRESH", "launcher_btn_dark", new(740, -824, 300, 60), CheckAll, 22);
@@ -59,11 +56,12 @@ public sealed partial class NaxLauncher
 
     private void RefreshServers()
     {
-        foreach (var (index, (row, state)) in serverRows.Index())
+        foreach (var (index, (row, state, ping)) in serverRows.Index())
         {
             var server = servers[index];
             SetArt(row, index == pick ? "launcher_row_on" : "launcher_row");
-            NaxLang.Keep(state, server.Ping < 0 ? server.State : $"{server.State}<color=#ffffff>{PingGap}{server.Ping} ms</color>");
+            NaxLang.Keep(state, server.State);
+            NaxLang.Keep(ping, server.Ping < 0 ? "" : $"{server.Ping} ms");
         }
 
         NaxLang.Put(serverLine, "Server: <color=#ffb829>{0}</color>  {1}  ›", Picked.Name, Picked.State);

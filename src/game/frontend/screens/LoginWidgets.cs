@@ -33,7 +33,7 @@ internal static class LoginWidgets
         MakeText(parent, english, size, align).StretchFull().Tinted(color ?? Color.White);
 
     public static Label StatusLine(Widget parent, float y) =>
-        Text(parent, "", 24, color: new(1, 0.8f, 0.4f)).PlaceAt(Anchor.Bottom, new(0, y), new(1000, 40));
+        TextPlate.Behind(Text(parent, "", 24, color: new(1, 0.8f, 0.4f)).PlaceAt(Anchor.Bottom, new(0, y), new(1000, 40)));
 
     public static Image Pic(Widget parent, string art, Vector2 anchor, Vector2 at, float scale = K)
     {
@@ -51,6 +51,13 @@ internal static class LoginWidgets
         if (label.Length > 0)
             Text(face.Widget, label, 24);
         return button;
+    }
+
+    /// <summary>Makes a button usable or not, and dims its caption with it.</summary>
+    public static void Allow(this Button button, bool usable)
+    {
+        button.Interactable = usable;
+        button.Widget.GetInChildren<Label>()?.Color = Color.White.WithAlpha(usable ? 1 : 0.3f);
     }
 
     /// <summary>A bar that fills its track from the left.</summary>

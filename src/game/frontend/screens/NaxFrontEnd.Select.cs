@@ -30,7 +30,7 @@ public sealed partial class NaxFrontEnd
         var first = client.Characters.Find(who => who.Slot == remembered) ?? client.Characters.FirstOrDefault();
         slotShown = Math.Clamp(first?.Slot ?? 0, 0, Slots - 1);
         NaxLang.Put(selStatus, "");
-        Show(titleSeen ? Mode.Select : Mode.Title);
+        Show(titleSeen || (lobbyDone && Lobby is null) ? Mode.Select : Mode.Title);
         NaxSound.SelectMusic();
         RefreshSelect();
     }
@@ -49,7 +49,7 @@ public sealed partial class NaxFrontEnd
         selectUi = Layer(front, "select");
         AddTurningDrag(selectUi);
         BuildInfoScreens();
-        selEmpty = Text(selectUi, "Empty slot", 34).PlaceAt(Anchor.Center, new(0, 40), new(700, 60));
+        selEmpty = TextPlate.Behind(Text(selectUi, "Empty slot", 34).PlaceAt(Anchor.Center, new(0, 40), new(700, 60)));
         foreach (int slot in Enumerable.Range(0, Slots))
         {
             var card = Face(selectUi, $"slot {slot + 1}", NaxUiArt.Get("nax_panel")).PlaceAt(Anchor.Left, new(210, 150 - 120 * slot), new(340, 104));
@@ -64,7 +64,7 @@ public sealed partial class NaxFrontEnd
         Btn(selectUi, "select_char_prev_button", "<  PREV", Anchor.Bottom, new(-242.9f, 49.2f), () => Step(-1));
         Btn(selectUi, "select_char_next_button", "NEXT  >", Anchor.Bottom, new(242.9f, 49.2f), () => Step(+1));
         Btn(selectUi, "select_char_exit_button", "EXIT", Anchor.TopLeft, new(92.6f, -50.6f), demo.BackToLogin);
-        selStatus = StatusLine(selectUi, 217.8f);
+        selStatus = StatusLine(selectUi, 232);
     }
 
     private void BuildInfoScreens()
@@ -78,7 +78,7 @@ public sealed partial class NaxFrontEnd
         var right = Pic(selectUi, "select_char_info_screen_right", Anchor.Top, new(433.5f, -115.8f)).Widget;
         selMoney = Text(right, "", 22, Align.MiddleLeft).Inset(24, 14, 24, 14);
         selMoney.LineSpacing = 1.6f;
-        selRace = Text(selectUi, "", 26).PlaceAt(Anchor.Top, new(0, -149.6f), new(700, 36));
+        selRace = TextPlate.Behind(Text(selectUi, "", 26).PlaceAt(Anchor.Top, new(0, -149.6f), new(700, 42)));
     }
 
     private void RefreshSelect()
@@ -96,8 +96,9 @@ public sealed partial class NaxFrontEnd
         }
 
         selEmpty.Widget.Active = who is null;
-        enterButton.Interactable = deleteButton.Interactable = who is not null && !busy;
-        createButton.Interactable = who is null && !busy;
+        enterButton.Allow(who is not null && !busy);
+        deleteButton.Allow(who is not null && !busy);
+        createButton.Allow(who is null && !busy);
         Bodies();
     }
 

@@ -25,7 +25,7 @@ public sealed partial class NaxFrontEnd
     private void BuildTitle()
     {
         titleUi = Layer(front, "title");
-        Pic(titleUi, "title_logo", Anchor.Top, new(0, -190), scale: 1);
+        Pic(titleUi, "title_logo", Anchor.Top, new(0, -120), scale: 0.85f);
         Btn(titleUi, "select_race_next_button", "START", Anchor.Bottom, new(0, 139.6f), StartPlay);
         Btn(titleUi, "select_race_prev_button", "CREDITS", Anchor.Bottom, new(-174, 65.2f), () => credits.Active = !credits.Active);
         Btn(titleUi, "select_race_next_button", "EXIT", Anchor.Bottom, new(174, 65.2f), demo.BackToLogin);
