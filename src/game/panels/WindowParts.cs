@@ -6,7 +6,8 @@ internal static class WindowParts
     public static Label LeftText(Widget parent, string text, float fontSize) => MakeText(parent, text, fontSize, Align.MiddleLeft);
 
     /// <summary>A left-aligned label in the colour of titles and status lines.</summary>
-    public static Label TitleText(Widget parent, string text, float fontSize) => LeftText(parent, text, fontSize).Tinted(NaxTheme.TextTitle);
+    public static Label TitleText(Widget parent, string text, float fontSize) =>
+        LeftText(parent, text, fontSize).Tinted(NaxTheme.TextTitle);
 
     public static Widget CloseButton(Widget window, float y, float height, Action close) =>
         MakeButton(window, "CLOSE", Anchor.BottomRight, new(-130, y), 200, NaxTheme.Neutral, close, height);
@@ -25,7 +26,8 @@ internal static class WindowParts
     /// <summary>Makes a widget scroll, and gives its content, whose height is the caller's to set.</summary>
     public static Widget ScrollContent(Widget view)
     {
-        var content = new Widget("content", view) { AnchorMin = Anchor.TopLeft, AnchorMax = Anchor.TopRight, Pivot = Anchor.Top, Size = default };
+        var content = new Widget("content", view) { AnchorMin = Anchor.TopLeft, AnchorMax = Anchor.TopRight, Pivot = Anchor.Top };
+        content.Size = default;
         view.Add(new Image { Color = Color.Black.WithAlpha(0.01f) });
         view.Add(new ScrollView { Content = content, WheelStep = 40 });
         return content;

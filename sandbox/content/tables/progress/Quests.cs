@@ -43,8 +43,8 @@ public sealed class Quests : IContentGenerator
 
     public void Generate(ContentOutput output)
     {
-        string[] texts =
-            [.. All.SelectMany(quest => quest.Goals.Select(goal => goal.Text).Concat([quest.Title, quest.Summary, quest.Story])).Distinct()];
+        var texts = All.SelectMany(quest => quest.Goals.Select(goal => goal.Text).Concat([quest.Title, quest.Summary, quest.Story]))
+            .Distinct().ToArray();
         int Id(string text) => Array.IndexOf(texts, text);
 
         output.AddJson("zelvo_quests", new
@@ -61,7 +61,8 @@ public sealed class Quests : IContentGenerator
                 vesk = quest.Vesk,
                 exp = quest.Experience,
                 pick = quest.HasChoice ? 1 : 0,
-                acts = quest.Goals.Select((goal, k) => new { k, type = (int)goal.Type, n = goal.Count, text = Id(goal.Text), of = goal.Of }),
+                acts = quest.Goals
+                    .Select((goal, k) => new { k, type = (int)goal.Type, n = goal.Count, text = Id(goal.Text), of = goal.Of }),
                 rt = quest.Rewards.Select(reward => (int)reward.Kind.Table),
                 ri = quest.Rewards.Select(reward => reward.Kind.Index),
                 rn = quest.Rewards.Select(reward => reward.Count),

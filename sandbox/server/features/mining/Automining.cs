@@ -22,7 +22,8 @@ public sealed class Automining(GameServer game) : Feature(game)
         }.Select(route => route.RefusedIn(Refused)),
     ];
 
-    public override void Selected(Player player) => claims[player.Character].Piles.ForEach(pile => pile.Serial = player.Inventory.NextSerial());
+    public override void Selected(Player player) =>
+        claims[player.Character].Piles.ForEach(pile => pile.Serial = player.Inventory.NextSerial());
 
     public override void Entered(Player player)
     {
@@ -78,7 +79,8 @@ public sealed class Automining(GameServer game) : Feature(game)
         Require(item?.Kind.Table == ItemTable.Miner, NotMiner);
         Require(Mining.StandsIn(request.Player, vein), NotAtVein);
         var colour = (claim.Piles.LastOrDefault()?.Kind.Index ?? 0) / Mining.OreGrades;
-        claim.Machine = World.Add(new MiningMachine(request.Character, item) { Place = request.Player.Place.Beside(12, 12), Colour = colour });
+        var place = request.Player.Place.Beside(12, 12);
+        claim.Machine = World.Add(new MiningMachine(request.Character, item) { Place = place, Colour = colour });
         request.Player.Send(claim.Machine.Installed());
     }
 

@@ -12,7 +12,7 @@ public sealed class Questing(GameServer game) : Feature(game)
 
     public override IEnumerable<Route> Routes =>
     [
-        On(3, 11, request => request.Reply(list => list.Ok().U8(journals[request.Character].Count).Rows(journals[request.Character], Write))),
+        On(3, 11, List),
         On(24, 20, Offer),
         On(24, 17, Accept),
         On(24, 49, GiveUp),
@@ -52,6 +52,12 @@ public sealed class Questing(GameServer game) : Feature(game)
 
     private List<QuestKind> OffersOf(Store npc, Character character) =>
         [.. Quests.All.Where(quest => quest.Giver == npc).Except(journals[character].Select(held => held.Kind))];
+
+    private void List(Request request)
+    {
+        var journal = journals[request.Character];
+        request.Reply(list => list.Ok().U8(journal.Count).Rows(journal, Write));
+    }
 
     private void Offer(Request request)
     {

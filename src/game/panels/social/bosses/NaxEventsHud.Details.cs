@@ -19,7 +19,8 @@ public sealed partial class NaxEventsHud
     {
         details = MakeWindow(canvas, "boss details", new(1120, 860), new(0, -10)).Hidden();
         detailTitle = TitleText(details, "", 32).PlaceAt(Anchor.TopLeft, new(330, -46), new(600, 56));
-        detailInfo = MakeText(details, "", 24, Align.UpperLeft).Tinted(NaxTheme.TextHead).PlaceAt(Anchor.TopLeft, new(300, -140), new(560, 110));
+        detailInfo = MakeText(details, "", 24, Align.UpperLeft).Tinted(NaxTheme.TextHead)
+            .PlaceAt(Anchor.TopLeft, new(300, -140), new(560, 110));
         detailState = MakeText(details, "", 26, Align.UpperLeft).PlaceAt(Anchor.TopRight, new(-280, -140), new(520, 110));
         TitleText(details, "DROPS (chance per kill)", 24).PlaceAt(Anchor.TopLeft, new(300, -218), new(560, 40));
         dropRows = ScrollContent(new Widget("drops", details).Stretch(24, 100, 24, 244));

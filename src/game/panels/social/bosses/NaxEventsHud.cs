@@ -22,9 +22,10 @@ public sealed partial class NaxEventsHud : NaxWindow
     {
         var window = MakeWindow(canvas, "events", new(1280, 880));
         TitleText(window, "EVENTS", 32).PlaceAt(Anchor.TopLeft, new(190, -46), new(320, 56));
-        MakeButton(window, "PB RESPAWN", Anchor.TopRight, new(-260, -46), 420, NaxTheme.Gold, MarkDirty, 62);
+        MakeButton(window, "PB RESPAWN", Anchor.TopRight, new(-260, -46), 420, NaxTheme.Gold, MarkDirty, 62).CaptionSize(26);
         catTabs = [.. Cats.Select((name, i) => MakeButton(
-            window, name, Anchor.TopLeft, new(127 + 205 * i, -124), 195, NaxTheme.Neutral, () => RunTap(_ => cat = i), 58).CaptionSize(24))];
+            window, name, Anchor.TopLeft, new(127 + 205 * i, -124), 195, NaxTheme.Neutral,
+            () => RunTap(_ => cat = i), 58).CaptionSize(24))];
         rows = ScrollContent(new Widget("list", window).Stretch(24, 100, 24, 166));
         Status = TitleText(window, "", 24).PlaceAt(Anchor.BottomLeft, new(380, 52), new(700, 48));
         MakeButton(window, "REFRESH", Anchor.BottomRight, new(-380, 52), 250, NaxTheme.Neutral, Ask, 66);
@@ -70,7 +71,8 @@ public sealed partial class NaxEventsHud : NaxWindow
         DrawStates(client);
     }
 
-    private static NaxBossState? StateOf(NaxClient client, Boss boss) => client.Bosses.GetValueOrDefault(NaxClient.BossKey(boss.code, boss.map));
+    private static NaxBossState? StateOf(NaxClient client, Boss boss) =>
+        client.Bosses.GetValueOrDefault(NaxClient.BossKey(boss.code, boss.map));
 
     /// <summary>A label in a row, shown as it is: its text is translated where it is made.</summary>
     private static Label Cell(Widget row, string text, float left, float width, float fontSize, Align align = Align.MiddleLeft)

@@ -1,6 +1,6 @@
 namespace ZELVO.Demo.Panels.Social;
 
-/// <summary>A set that the player has begun or can feed: how many slots are filled, and the bag item for the first one it can fill.</summary>
+/// <summary>A set in the list: how many slots are filled, and the bag item for the first open one that the bag can fill.</summary>
 internal sealed record CollectionLine(NaxCollectionData.Set Set, NaxCollection? State, int Got, NaxItem? Item, int Slot)
 {
     public bool IsComplete => State is { Complete: true };
@@ -39,7 +39,8 @@ internal sealed record CollectionLine(NaxCollectionData.Set Set, NaxCollection? 
     private static CollectionLine Of(NaxCollectionData.Set set, NaxCollection? state, Dictionary<(int, int), NaxItem> bag)
     {
         var open = Enumerable.Range(0, set.c.Length).Where(slot => string.IsNullOrEmpty(state?.Slots.ElementAtOrDefault(slot))).ToList();
-        var fit = open.Select(slot => (Item: bag.GetValueOrDefault(set.Wanted(slot)), Slot: slot)).FirstOrDefault(pair => pair.Item is not null);
+        var fit = open.Select(slot => (Item: bag.GetValueOrDefault(set.Wanted(slot)), Slot: slot))
+            .FirstOrDefault(pair => pair.Item is not null);
         return new(set, state, set.c.Length - open.Count, fit.Item, fit.Slot);
     }
 }

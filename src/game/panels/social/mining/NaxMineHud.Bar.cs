@@ -10,6 +10,8 @@ public sealed partial class NaxMineHud
     private const float StickSlack = 0.04f;
     private const string NoBattery = "You need a charged battery.";
 
+    private static readonly Key[] MovementKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right];
+
     private Widget bar = null!;
     private Widget button = null!;
     private Label line = null!;
@@ -36,7 +38,7 @@ public sealed partial class NaxMineHud
         bar.Active = client is { MapIndex: NaxClient.ResourceMap } && WearsMiningTool(client);
         if (client is null || !bar.Active)
             return;
-        if (!IsIdle(client) && Hud.Stick.LengthSquared() > StickSlack)
+        if (!IsIdle(client) && IsSteering())
             Stop(client);
 
         fill.Fill = client.Mining ? Math.Clamp((float)(Host.Clock.Time - started) / Cycle, 0, 1) : 0;
@@ -62,12 +64,23 @@ public sealed partial class NaxMineHud
 
     private void BuildBar(Widget canvas)
     {
-        bar = MakeImage(canvas, "mine bar", Rounded, new(0.05f, 0.06f, 0.08f, 0.85f)).Widget.Place(Anchor.Top, new(0, -280), new(620, 104)).Hidden();
+        bar = MakeImage(canvas, "mine bar", Rounded, new(0.05f, 0.06f, 0.08f, 0.85f)).Widget
+            .Place(Anchor.Top, new(0, -280), new(620, 104)).Hidden();
         line = LeftText(bar, "", 22).PlaceAt(Anchor.TopLeft, new(226, -30), new(420, 44));
         var track = MakeImage(bar, "track", Rounded, Color.Black.WithAlpha(0.6f)).PlaceAt(Anchor.BottomLeft, new(226, 26), new(420, 16));
         fill = Panel(track.Widget, "fill", new(0.95f, 0.75f, 0.2f)).StretchFull(2);
         fill.Mode = ImageMode.FilledHorizontal;
         button = MakeButton(bar, "START", Anchor.Right, new(-84, 0), 150, NaxTheme.Confirm, Toggle, 72).CaptionSize(24);
+    }
+
+    private bool IsSteering()
+    {
+        foreach (var key in MovementKeys)
+        {
+            if (Host.Input.IsHeld(key))
+                return true;
+        }
+        return Hud.Stick.LengthSquared() > StickSlack;
     }
 
     private bool IsIdle(NaxClient client) => !wanted && !client.Mining;

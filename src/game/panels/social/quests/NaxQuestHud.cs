@@ -99,5 +99,6 @@ public sealed partial class NaxQuestHud : NaxWindow
             client.QuestGiveUp(quest.Slot);
     }
 
-    private void AnnounceDone(NaxQuestData.Quest? quest) => Hud.AddChat("Quest done: " + NaxQuestData.Title(quest) + NaxQuestData.Paid(quest));
+    private void AnnounceDone(NaxQuestData.Quest? quest) =>
+        Hud.AddChat("Quest done: " + NaxQuestData.Title(quest) + NaxQuestData.Paid(quest));
 }
