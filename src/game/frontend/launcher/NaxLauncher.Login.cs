@@ -57,7 +57,8 @@ public sealed partial class NaxLauncher
         newEmail = Field(box, "e-mail", -92, Create);
         newPassword = Field(box, "password", -178, Create, FieldKind.Password);
         newConfirm = Field(box, "the password again", -264, Create, FieldKind.Password);
-        Line(box, "The server makes the account the first time this e-mail logs in.", 20, new(90, -346, 900, 40), Muted, Align.MiddleCenter);
+        Line(box, "The server makes the account the first time this e-mail logs in.",
+            20, new(90, -346, 900, 40), Muted, Align.MiddleCenter);
         Piece(box, "CREATE AND ENTER", "launcher_btn", new(220, -396, 640, 88), Create, 32);
         Piece(box, "BACK", "launcher_btn_dark", new(340, -498, 400, 62), () => Account(create: false), 24);
     }

@@ -6,7 +6,8 @@ namespace ZELVO.Demo.Frontend.Screens;
 internal sealed class CharacterDraft
 {
     /// <summary>The rows of looks, each with the four-bit group of the shape word that it fills.</summary>
-    public static readonly (string Name, int Part)[] LookRows = [("Hair", 4), ("Face", 5), ("Upper", 0), ("Lower", 1), ("Arms", 2), ("Feet", 3)];
+    public static readonly (string Name, int Part)[] LookRows =
+        [("Hair", 4), ("Face", 5), ("Upper", 0), ("Lower", 1), ("Arms", 2), ("Feet", 3)];
 
     private const int LooksPerRow = 5;
     private const int NameTaken = 24;

@@ -20,7 +20,8 @@ internal sealed class FallbackStage
     {
         Root = new Node("Character stage") { Position = NaxLobby.Offset, Active = false };
         Turntable = new Node("character", Root);
-        Camera = new Node("stage camera", Root).Add(new Camera { Background = Color.Black, FieldOfView = FieldOfView, Far = 600, Order = 10 });
+        Camera = new Node("stage camera", Root)
+            .Add(new Camera { Background = Color.Black, FieldOfView = FieldOfView, Far = 600, Order = 10 });
         var light = new Node("stage light", Root) { Rotation = Space.Euler(30, 200, 0) };
         light.Add(new Sunlight { Intensity = 1.1f, Color = new(1, 0.95f, 0.9f), CastsShadows = true });
 

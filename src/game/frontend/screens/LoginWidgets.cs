@@ -13,7 +13,8 @@ internal static class LoginWidgets
     public static Widget Layer(Widget parent, string name) => new Widget(name, parent).Stretch();
 
     /// <summary>An image of art; where that is missing, a dark face on which a caption can still be read.</summary>
-    public static Image Face(Widget parent, string name, Sprite? sprite) => MakeImage(parent, name, sprite, sprite is null ? PlainFace : Color.White);
+    public static Image Face(Widget parent, string name, Sprite? sprite) =>
+        MakeImage(parent, name, sprite, sprite is null ? PlainFace : Color.White);
 
     /// <summary>A picture that covers the screen, over black.</summary>
     public static Image Backdrop(Widget parent, Sprite? sprite) =>

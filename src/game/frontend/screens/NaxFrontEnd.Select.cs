@@ -52,7 +52,8 @@ public sealed partial class NaxFrontEnd
         selEmpty = TextPlate.Behind(Text(selectUi, "Empty slot", 34).PlaceAt(Anchor.Center, new(0, 40), new(700, 60)));
         foreach (int slot in Enumerable.Range(0, Slots))
         {
-            var card = Face(selectUi, $"slot {slot + 1}", NaxUiArt.Get("nax_panel")).PlaceAt(Anchor.Left, new(210, 150 - 120 * slot), new(340, 104));
+            var card = Face(selectUi, $"slot {slot + 1}", NaxUiArt.Get("nax_panel"))
+                .PlaceAt(Anchor.Left, new(210, 150 - 120 * slot), new(340, 104));
             card.Widget.Add(new Button(() => GoTo(slot)));
             slotCards.Add((card, Text(card.Widget, "", 24, Align.MiddleLeft).Inset(22, 8, 12, 8)));
         }
