@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using ZELVO.Engine.Audio;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests.Data;
@@ -24,7 +26,7 @@ public sealed class SampleContentTests
     }
 
     [Fact]
-    public void The_published_packs_download_and_every_model_and_picture_in_them_loads()
+    public void The_published_packs_download_and_every_model_picture_and_sound_in_them_loads()
     {
         using var server = new FileServer();
         foreach (var path in Directory.GetFiles(SampleWorld.Ensure().Packs))
@@ -39,8 +41,21 @@ public sealed class SampleContentTests
         {
             ".glb" => (object?)NaxContent.Load<Clip>(asset.key) ?? NaxContent.Load<Model>(asset.key),
             ".png" => NaxContent.Load<Texture>(asset.key),
+            ".wav" => NaxContent.Load<SoundClip>(asset.key),
             _ => NaxContent.Bundle(asset.pack),
         }));
+        Assert.Empty(run.Warnings);
+    }
+
+    [Fact]
+    public void Every_sound_and_track_of_the_sample_table_loads()
+    {
+        using var run = new TestHost(options => options with { ResourceDirectories = [SampleWorld.Ensure().DevResources] });
+        var table = JsonNode.Parse(Host.Current.Resources.Text("zelvo_sounds")!)!;
+        var clips = table["groups"]!.AsArray().SelectMany(group => group!["keys"]!.AsArray());
+        var tracks = table["music"]!.AsArray().Select(row => row!["key"]).Concat([table["login"], table["select"]]);
+
+        AllOf(clips.Concat(tracks), key => Host.Current.Resources.Load<SoundClip>(((string)key!).Replace("res:", "")));
         Assert.Empty(run.Warnings);
     }
 

@@ -11,7 +11,7 @@ internal static class Animus
 
     private static readonly string[] Grades = ["RECRUIT", "VETERAN", "MASTER", "AMY", "FLARE"];
 
-    private static readonly (string Name, int RaceSex, Palette Colors, Func<Shape>? Weapon)[] Kinds =
+    public static readonly (string Name, int RaceSex, Palette Colors, Func<Shape>? Weapon)[] Kinds =
     [
         ("PAIMON", 2, new(0x3A6AD8, 0x24305A, 0xF0C858, 0x3A6AD8, 0x6AE0FF, 0xC8DCF4, 0xE8F0FF), Armoury.Sword),
         ("HECATE", 3, new(0xB02A48, 0x3A1E38, 0xF0A040, 0x4A2848, 0xFF8A3A, 0xF0C8C8, 0xE8502E), null),
