@@ -1,0 +1,91 @@
+namespace ZELVO.Demo.Play;
+
+// The map's meshes become ground to walk on: piece by piece on a worker, the nearest first.
+public sealed partial class NaxNetDemo
+{
+    private const int ChunkAbove = 60000;
+    private const float ChunkCell = 400;
+    private const float MapHeight = 10000;
+
+    private readonly HashSet<(MeshVisual Visual, int Chunk)> baked = [];
+    private Routine? baking;
+
+    /// <summary>There is ground under the character, or it is known that there will be none.</summary>
+    public bool GroundReady { get; private set; }
+
+    /// <summary>Bakes what is not baked yet, in place of any earlier bake.</summary>
+    public void BakeGroundColliders()
+    {
+        baking?.Stop();
+        baking = Run(Bake());
+    }
+
+    private IEnumerable<Wait> Bake()
+    {
+        yield return Wait.NextFrame;
+        double started = Clock.Elapsed;
+        baked.RemoveWhere(piece => piece.Visual.IsDestroyed);
+        var pieces = NaxWorld.Root().GetAllInChildren<MeshVisual>()
+            .Where(visual => visual is { Mesh: not null, Node.Shown: true })
+            .SelectMany(CutIntoChunks)
+            .Where(piece => !baked.Contains((piece.Visual, piece.Chunk)))
+            .OrderBy(piece => FlatDistance(piece.Center.X, piece.Center.Z))
+            .ToList();
+        AddLine($"ground: {pieces.Count} pieces to cook, cut in {Clock.Elapsed - started:0.0}s");
+
+        var (colliders, vertices) = (0, 0);
+        foreach (var piece in pieces.Where(piece => !piece.Visual.IsDestroyed))
+        {
+            var toWorld = piece.Visual.Node.WorldMatrix;
+            var cooking = Task.Run(() => piece.Cook(toWorld));
+            yield return Wait.NextFrame;
+            yield return Wait.For(cooking);
+            piece.Visual.Node.Add(new Collider(cooking.Result));
+            baked.Add((piece.Visual, piece.Chunk));
+            (colliders, vertices) = (colliders + 1, vertices + (piece.Chunk == 0 ? piece.Mesh.VertexCount : 0));
+
+            if (!GroundReady && Host.Casts.Ray(naxPos + Vector3.UnitY * GroundProbeUp, -Vector3.UnitY, 2 * GroundProbeUp, out _))
+            {
+                StandOnGround();
+                AddLine($"ground under us after {colliders} chunk(s), {Clock.Elapsed - started:0.0}s");
+            }
+        }
+
+        AddLine($"ground: {colliders} colliders ({vertices} vertices) ready in {Clock.Elapsed - started:0.0}s");
+        views.ResetHeights();
+        if (!GroundReady)
+            StandOnGround();
+        if (FloorOverUs(naxPos.X, naxPos.Y, naxPos.Z) is var floor && floor != naxPos.Y)
+        {
+            AddLine($"under the map at {naxPos.Y:0}: up to the floor at {floor:0}");
+            naxPos.Y = floor;
+            PlacePlayer();
+        }
+    }
+
+    private void StandOnGround()
+    {
+        (GroundReady, naxPos.Y) = (true, GroundAt(naxPos.X, naxPos.Z, naxPos.Y));
+        PlacePlayer();
+        views.ResetHeights();
+    }
+
+    /// <summary>The height of a floor far above a point, which is then under the map; else the point's own.</summary>
+    private float FloorOverUs(float x, float y, float z) =>
+        Host.Casts.Ray(new(x, y + 1, z), Vector3.UnitY, MapHeight, out var hit) && hit.Normal.Y > 0 && hit.Point.Y > y + DeepestDrop ? hit.Point.Y : y;
+
+    /// <summary>A very large mesh is cut by the cells that its sub-meshes lie in; any other is one piece.</summary>
+    private static IEnumerable<GroundPiece> CutIntoChunks(MeshVisual visual)
+    {
+        var mesh = visual.Mesh!;
+        return Enumerable.Range(0, mesh.SubMeshCount)
+            .GroupBy(sub => mesh.VertexCount > ChunkAbove ? Vector3.Round(mesh.SubMeshBounds(sub).Center.Flat() / ChunkCell, MidpointRounding.ToNegativeInfinity) : default)
+            .Select((cell, chunk) => new GroundPiece(visual, mesh, chunk, [.. cell],
+                visual.Node.ToWorld(cell.Aggregate(Bounds.Empty, (all, sub) => all.Including(mesh.SubMeshBounds(sub))).Center)));
+    }
+
+    private sealed record GroundPiece(MeshVisual Visual, Mesh Mesh, int Chunk, int[] SubMeshes, Vector3 Center)
+    {
+        public CollisionMesh Cook(Matrix4x4 toWorld) => new(Mesh.Positions, [.. SubMeshes.SelectMany(sub => Mesh.Triangles(sub).ToArray())], toWorld);
+    }
+}
