@@ -21,11 +21,17 @@ public sealed partial class NaxClient
 
     // The box of a pick-up into a pile, taken as a row of its own if the server refuses the pile.
     private int? takingBox;
+
+    // The boxes asked for, whose answers come in the same order.
+    private readonly Queue<NaxGroundItem?> taking = [];
     private (int Table, int Index)? dropped;
     private DateTime droppedAt;
 
     public event Action<NaxGroundItem>? OnGroundAdded;
     public event Action<int>? OnGroundRemoved;
+
+    /// <summary>The server has put a box into the bag.</summary>
+    public event Action<NaxGroundItem>? OnPickedUp;
 
     public void TakeItem(NaxGroundItem? box)
     {
@@ -51,7 +57,17 @@ public sealed partial class NaxClient
     /// <summary>Whether a box looks like what the player threw away a moment ago, so that looting leaves it.</summary>
     public bool JustDropped(NaxGroundItem box) => dropped == (box.Table, box.Index) && UtcNow - droppedAt < DropMemory;
 
-    private void SendTake(int box, int pile) => Send(Msg.GroundTake, new NaxWriter().U16(box).U16(pile));
+    private void SendTake(int box, int pile)
+    {
+        taking.Enqueue(Ground.GetValueOrDefault(box));
+        Send(Msg.GroundTake, new NaxWriter().U16(box).U16(pile));
+    }
+
+    private void EndTake(int code)
+    {
+        if (taking.TryDequeue(out var box) && box is not null && code == 0)
+            OnPickedUp?.Invoke(box);
+    }
 
     private void OnItemBox(byte[] body)
     {
@@ -74,6 +90,7 @@ public sealed partial class NaxClient
         if (body.Length < 18)
             return;
 
+        EndTake(body[0]);
         if (body[0] != 0)
         {
             Log($"pick up refused (code {body[0]})");
@@ -95,6 +112,7 @@ public sealed partial class NaxClient
         if (body.Length < 4)
             return;
 
+        EndTake(body[0]);
         int? box = takingBox;
         takingBox = null;
         if (body[0] != 0)

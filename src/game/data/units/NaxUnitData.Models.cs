@@ -29,13 +29,15 @@ public static partial class NaxUnitData
     }
 
     /// <summary>Puts the six parts, given as rows by kind, on a model, with the stance and sounds of its arms.</summary>
-    public static void Dress(NaxAnimatedModel? model, int frame, ReadOnlySpan<int> partRows)
+    /// <returns>False when a part is not on the device yet.</returns>
+    public static bool Dress(NaxAnimatedModel? model, int frame, ReadOnlySpan<int> partRows)
     {
         if (model is null)
-            return;
+            return true;
         var dress = model.Node.GetOrAdd<NaxDress>();
+        var complete = true;
         for (var kind = 0; kind < MeshParts.Length; kind++)
-            dress.Wear(kind, MeshOf(frame, kind, partRows[kind]));
+            complete &= dress.Wear(kind, MeshOf(frame, kind, partRows[kind]));
 
         var body = BodyOf(frame);
         var arms = PartOf(ArmsPart, partRows[ArmsPart]);
@@ -43,6 +45,7 @@ public static partial class NaxUnitData
         var number = arms?.model ?? stock;
         NaxSound.UnitArms(model, arms?.wp ?? BareArmsKind);
         model.Stance = number != stock && Existing.arms.Contains($"{body.Name}_{number}") ? $"A{number:00}" : null;
+        return complete;
     }
 
     /// <summary>The effect of the main gun, or null when there is none for these arms.</summary>

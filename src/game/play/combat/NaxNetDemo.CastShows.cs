@@ -18,13 +18,11 @@ public sealed partial class NaxNetDemo
     };
 
     /// <summary>The level, from 0, that the use of a skill or a force has raised it to.</summary>
-    public int FxLevelOf(NaxSkill skill)
-    {
-        long uses = Client is not { } client ? 0
-            : skill.force ? client.Forces.Find(force => force.Serial == skill.serial).Uses
-            : skill.i is >= 0 and < CountedSkills ? client.Mastery[skill.i + FirstSkillCounter] : 0;
-        return NaxMastery.CastLevel((uint)Math.Max(uses, 0)) - 1;
-    }
+    public int FxLevelOf(NaxSkill skill) => NaxMastery.CastLevel(UsesOf(skill)) - 1;
+
+    public uint UsesOf(NaxSkill skill) => Client is not { } client ? 0
+        : skill.force ? (uint)Math.Max(client.Forces.Find(force => force.Serial == skill.serial).Uses, 0)
+        : skill.i is >= 0 and < CountedSkills ? client.Mastery[skill.i + FirstSkillCounter] : 0;
 
     private string FxName(NaxSkill skill) => skill.force ? skill.kor : NaxFx.ForWeapon(skill.kor, playerModel?.Stance);
 

@@ -63,7 +63,7 @@ public sealed partial class NaxNetDemo
             if (!IsDead)
                 playerModel?.Play("stand");
             reconnectAt = Now + (reconnectTries == 0 ? FirstReconnectPause : LaterReconnectPause);
-            frontEnd.ShowReconnecting(client.LastError);
+            frontEnd.ShowReconnecting();
             AddLine($"connection lost ({client.LastError}) - reconnecting");
         }
         else if (Now >= reconnectAt)

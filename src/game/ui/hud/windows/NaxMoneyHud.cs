@@ -1,0 +1,58 @@
+namespace ZELVO.Demo.Ui.Hud;
+
+/// <summary>Buys and sells gold for Vesk.</summary>
+public sealed class NaxMoneyHud : NaxWindow
+{
+    private const long VeskPerGold = 2000;
+
+    private TextField amount = null!;
+    private Label money = null!;
+    private Watched<(long, long)> balance;
+    private (long Vesk, long Gold) before;
+
+    protected override Widget BuildWindow(Widget canvas)
+    {
+        var window = MakeWindow(canvas, "exchange", new(860, 470));
+        MakeText(window, "MONEY EXCHANGE", 32).Tinted(NaxTheme.TextTitle).PlaceAt(Anchor.Top, new(0, -40), new(700, 50));
+        money = MakeText(window, "", 26).PlaceAt(Anchor.Top, new(0, -96), new(780, 44));
+        MakeText(window, "How much gold", 24, Align.MiddleLeft).PlaceAt(Anchor.TopLeft, new(170, -166), new(260, 44));
+        amount = MakeField(window, "gold", default, default).PlaceAt(Anchor.TopLeft, new(460, -166), new(280, 64));
+        amount.Kind = FieldKind.WholeNumber;
+        MakeButton(window, "BUY GOLD", Anchor.TopLeft, new(240, -256), 380, NaxTheme.Confirm, () => Exchange(toGold: true), 80);
+        MakeButton(window, "SELL GOLD", Anchor.TopLeft, new(630, -256), 380, NaxTheme.Primary, () => Exchange(toGold: false), 80);
+        Status = MakeText(window, "", 24).Tinted(NaxTheme.TextHead).PlaceAt(Anchor.Bottom, new(0, 112), new(790, 44));
+        MakeButton(window, "CLOSE", Anchor.BottomRight, new(-130, 56), 220, NaxTheme.Neutral, Close, 70);
+        return window;
+    }
+
+    protected override void Hook(NaxClient client) => client.OnTradeResult += (operation, code) =>
+    {
+        if (operation != "exchange")
+            return;
+        Say(code switch
+        {
+            0 => $"Vesk {client.Vesk - before.Vesk:+#,0;-#,0;0}    Gold {client.Gold - before.Gold:+#,0;-#,0;0}",
+            1 => "You do not have that much.",
+            _ => $"The server refused (code {code}).",
+        });
+    };
+
+    protected override void Tick(NaxClient? client)
+    {
+        if (IsOpen && balance.Changed((client!.Vesk, client.Gold)))
+            money.Text = $"Vesk {client.Vesk:N0}    Gold {client.Gold:N0}";
+    }
+
+    private void Exchange(bool toGold)
+    {
+        long rate = toGold ? VeskPerGold : 1;
+        // The request carries the amount in 32 bits.
+        if (Client is not { } client || !long.TryParse(amount.Text, out long gold) || gold <= 0 || gold > uint.MaxValue / rate)
+        {
+            Say("Type how much gold.");
+            return;
+        }
+        before = (client.Vesk, client.Gold);
+        client.ExchangeMoney(toGold, gold * rate);
+    }
+}
