@@ -1,7 +1,7 @@
 namespace ZELVO.Net;
 
 /// <summary>The forms in which the client and its records read a clock.</summary>
-internal static class ClockReadings
+public static class ClockReadings
 {
     public static DateTime UtcNow(this TimeProvider clock) => clock.GetUtcNow().UtcDateTime;
 

@@ -17,7 +17,7 @@ public sealed partial class NaxLauncher
     private void ListServers()
     {
         if (Host.Options.Development)
-            servers.Add(new("Local (editor)", demo.host, demo.gamePort));
+            servers.Add(new("Local (editor)", demo.GameAddress().Host, demo.GameAddress().Port));
         if (Config.servers.Length == 0)
             servers.Add(new(Config.title, Config.host, Config.gamePort));
         foreach (var entry in Config.servers)

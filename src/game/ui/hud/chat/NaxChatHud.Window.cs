@@ -27,8 +27,8 @@ public sealed partial class NaxChatHud
         window = Frame(canvas, "chat window", 0.82f).Place(Anchor.BottomLeft, Home, Size, Anchor.BottomLeft);
         BuildTitleBar();
         scroll = Scroller(Panel(window, "lines", Color.Clear).Widget.Stretch(16, 76, 16, 58), "text");
-        body = scroll.Content.Add(new Label { FontSize = 24, Sprites = Emoji.Current.Sprites, Outline = new(Color.Black.WithAlpha(0.8f)), TakesHits = true });
-        scroll.Content.Add(new NaxChatLinks(this));
+        body = scroll.Content!.Add(new Label { FontSize = 24, Sprites = Emoji.Current.Sprites, Outline = new(Color.Black.WithAlpha(0.8f)), TakesHits = true });
+        scroll.Content!.Add(new NaxChatLinks(this));
         BuildInputRow();
         BuildEmojiPanel();
         pill = MakeButton(canvas, "CHAT ", Anchor.BottomLeft, Home, 200, NaxTheme.Primary, () => Fold(false), 54).CaptionSize(22);
@@ -86,7 +86,7 @@ public sealed partial class NaxChatHud
     private void BuildEmojiPanel()
     {
         emojiPanel = Frame(window, "emoji", 1).Hidden();
-        var grid = Scroller(Panel(emojiPanel, "faces", Color.Clear).StretchFull(14).Widget, "grid").Content;
+        var grid = Scroller(Panel(emojiPanel, "faces", Color.Clear).StretchFull(14).Widget, "grid").Content!;
         grid.Add(new GridLayout { CellSize = new(58), Spacing = new(8) });
         foreach (var (name, code) in Emoji.Current.Faces)
             Panel(grid, name, Color.White).OnTap(() => Insert(code)).ShowIcon(Emoji.Current.Sprites.GetValueOrDefault(name));

@@ -1,0 +1,3 @@
+namespace ZELVO.Demo.Play;
+
+public sealed class NaxMacroHud : UnbuiltWindow;

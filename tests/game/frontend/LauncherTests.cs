@@ -1,0 +1,99 @@
+using System.Text;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Frontend;
+
+public sealed class LauncherTests : GameTest
+{
+    [Fact]
+    public void A_new_player_gets_the_content_makes_an_account_and_finds_it_again_after_a_restart()
+    {
+        var game = Start(packs: true);
+        game.WaitToSee("Content ready.");
+        game.WaitToSee("Up to date");
+        game.WaitToSee("online");
+        game.Click("CREATE ACCOUNT");
+        game.Type("e-mail", " ada@example.com ");
+        game.Type("password", Password);
+        game.Click("CREATE AND ENTER");
+        Assert.True(game.Shows("The two passwords differ."));
+        game.Screenshot("launcher-new-account");
+        game.Type("the password again", Password);
+        game.Click("CREATE AND ENTER");
+        game.WaitToSee("START");
+        Quit(game);
+
+        var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
+        Assert.All(files, file => Assert.DoesNotContain(Password, File.ReadAllText(file)));
+        game = Start(packs: true);
+        game.WaitToSee("Content ready.");
+        Assert.True(game.Shows("ada@example.com"));
+        game.Screenshot("launcher");
+        game.Click("LOGIN", within: "log in");
+        game.WaitToSee("START");
+    }
+
+    [Fact]
+    public void A_failed_download_is_reported_and_can_be_tried_again()
+    {
+        var game = Start(packs: true);
+        game.WaitToSee("Content ready.");
+        var packs = Directory.GetFiles(SampleWorld.Ensure().Packs);
+        foreach (var pack in packs)
+            Web!.Withdraw("content/" + Path.GetFileName(pack));
+
+        game.Click("DOWNLOAD ALL MAPS");
+        game.WaitToSee("are still missing");
+        foreach (var pack in packs)
+            Web!.Publish("content/" + Path.GetFileName(pack), File.ReadAllBytes(pack));
+        game.Click("DOWNLOAD ALL MAPS");
+        game.WaitToSee("All content on this phone.");
+    }
+
+    [Theory]
+    [InlineData("zelvo 2.zip", "zelvo%202.zip")]
+    [InlineData("", "ZELVOMobile.apk")]
+    [InlineData("../../other.exe", "ZELVOMobile.apk")]
+    [InlineData("file:///etc/passwd", "ZELVOMobile.apk")]
+    public void An_update_opens_only_a_file_beside_the_version_file(string named, string opened)
+    {
+        Web = new WebServices(null);
+        Web.Publish("version.json", Encoding.UTF8.GetBytes($$"""{"version":"2.0","code":999,"apk":"{{named}}","notes":"Dragons"}"""));
+        var desktop = new Browser();
+        var game = Start(configure: options => options with { Platform = desktop });
+
+        game.WaitToSee("Version 2.0 is out.");
+        game.Click("DOWNLOAD UPDATE");
+        game.Click("NEWS");
+
+        Assert.Equal(Web.Url + opened, desktop.Opened?.AbsoluteUri);
+        Assert.True(game.Shows("Dragons"));
+    }
+
+    [Fact]
+    public void Settings_take_effect_at_once_and_servers_show_their_ping()
+    {
+        var game = Start();
+        game.Click("SETTINGS");
+        game.Click("30");
+        game.Click("Shadows switch");
+        game.Click("slider", within: "Master track");
+        game.Screenshot("launcher-settings");
+
+        Assert.Equal(30, game.Host.TargetFrameRate);
+        Assert.False(NaxOptions.Shadows);
+        Assert.Equal(0.5f, game.Host.Mixer.Volume, 0.01f);
+
+        game.Click("SERVERS");
+        game.WaitToSee(" ms");
+        game.Screenshot("launcher-servers");
+    }
+
+    private sealed class Browser : Platform
+    {
+        public Uri? Opened { get; private set; }
+
+        protected override void OpenBrowser(Uri address) => Opened = address;
+    }
+}

@@ -1,0 +1,89 @@
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+/// <summary>A test of the whole game: a sandbox of its own, and as many headless clients on it as it starts.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected const string Password = "secret-word";
+
+    private readonly List<TestGame> games = [];
+
+    /// <param name="world">By default no monsters, and time that passes only by <c>Server.Advance</c>.</param>
+    protected GameTest(SandboxOptions? world = null) => Server = new SandboxServer(world ?? SandboxOptions.Still);
+
+    protected SandboxServer Server { get; }
+
+    /// <summary>When set before a game starts, its configuration names these services as the update address.</summary>
+    protected WebServices? Web { get; set; }
+
+    /// <summary>Files laid over the sample world's and the shipped resources: a theme, a table.</summary>
+    protected TempFolder OwnResources { get; } = new();
+
+    /// <summary>Holds one data folder for each device name.</summary>
+    protected TempFolder Devices { get; } = new();
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            while (games.Count > 0)
+                Quit(games[^1]);
+        }
+        finally
+        {
+            Server.Dispose();
+            Web?.Dispose();
+            OwnResources.Dispose();
+            Devices.Dispose();
+        }
+        Assert.Empty(Server.Journal.Faults);
+    }
+
+    protected static string EmailOf(string name) => $"{name.ToLowerInvariant()}@example.com";
+
+    /// <summary>Starts the game at its launcher. The same device name after a <see cref="Quit"/> is a restart.</summary>
+    /// <param name="packs">Content comes through the real download, as under ./play, and not as loose files.</param>
+    protected TestGame Start(string device = "device", bool packs = false, Func<HostOptions, HostOptions>? configure = null)
+    {
+        var world = SampleWorld.Ensure();
+        if (packs)
+            Web ??= new WebServices(world);
+        ClientSetup.WriteConfig(OwnResources.Root, Server, Web);
+        var game = new TestGame(games, options =>
+        {
+            options = options with
+            {
+                DataDirectory = Devices[device],
+                ResourceDirectories = [OwnResources.Root, packs ? world.Resources : world.DevResources, HostOptions.ShippedResources],
+            };
+            return configure?.Invoke(options) ?? options;
+        });
+        games.Add(game);
+        game.Step();
+        return game;
+    }
+
+    /// <summary>Starts a game and stands in the world as that character, who is made on first use and may be prepared then.</summary>
+    protected TestGame Enter(string name = "Ada", int raceSex = 0, string classCode = "BWB0", Action<Character>? prepare = null)
+    {
+        if (Server.With(game => game.Accounts.CharacterNamed(name)) is null)
+        {
+            var character = Server.AddCharacter(EmailOf(name), Password, name, raceSex, classCode);
+            Server.With(_ => prepare?.Invoke(character));
+        }
+        var game = Start(device: name);
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
+        game.WaitForWorld();
+        return game;
+    }
+
+    /// <summary>Closes a game's window.</summary>
+    protected void Quit(TestGame game)
+    {
+        games.Remove(game);
+        game.Dispose();
+    }
+}
