@@ -18,7 +18,7 @@ if (args is ["--generate"])
 }
 
 using var server = new SandboxServer();
-using var web = new WebServices(world);
+using var web = new WebServices(world, server.MapOfflevel);
 var resources = Directory.CreateTempSubdirectory("zelvo-sandbox-");
 try
 {

@@ -5,8 +5,6 @@ namespace ZELVO.Sandbox;
 /// <summary>Trades an e-mail and its password for a login key. The script knows this exchange as 108/3.</summary>
 internal sealed class AuthPort(GameServer game, Script script, Journal journal)
 {
-    private const string KeyTag = "nax1:";
-
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);
@@ -33,8 +31,7 @@ internal sealed class AuthPort(GameServer game, Script script, Journal journal)
         {
             if (game.Accounts.SignIn(email, password) is not { } account)
                 return Refusal(op, "wrong password");
-            var key = KeyTag + Convert.ToHexStringLower(account.LoginKey);
-            return new Packet(op.Answer).Flag(true).U32(account.Id).Text16(account.Email).Text16("").Text16(key);
+            return new Packet(op.Answer).Flag(true).U32(account.Id).Text16(account.Email).Text16("").Text16(account.TaggedKey);
         }
     }
 

@@ -37,7 +37,13 @@ public sealed class Account(uint id, string email, Secret password)
 
     public byte[] LoginKey { get; } = RandomNumberGenerator.GetBytes(16);
 
+    /// <summary>The login key as the authentication port gives it out.</summary>
+    public string TaggedKey => "nax1:" + Convert.ToHexStringLower(LoginKey);
+
     public List<Character> Characters { get; } = [];
+
+    public bool Accepts(string taggedKey) =>
+        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(taggedKey), Encoding.UTF8.GetBytes(TaggedKey));
 
     public Character? InSlot(int slot) => Characters.Find(character => character.Slot == slot);
 }

@@ -34,6 +34,12 @@ public sealed partial class TestGame
 
     public void Click(string text, string? within = null) => Click(Control(text, within));
 
+    public void OpenFromMore(string tile)
+    {
+        Click("MORE");
+        Click(tile);
+    }
+
     public void Click(Widget widget) => Click(widget.ScreenRect.Center);
 
     /// <summary>Presses at a screen point and lets go, after a while if it is to be a hold.</summary>

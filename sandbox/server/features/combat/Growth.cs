@@ -3,7 +3,8 @@ namespace ZELVO.Sandbox;
 /// <summary>Experience and levels from kills, and the slow return of the gauges.</summary>
 public sealed class Growth(GameServer game) : Feature(game)
 {
-    private const int TopLevel = 60;
+    public const int TopLevel = 60;
+
     private const int WholeLevel = 100_000_000;
     private const double MonsterHpPerLevel = 3000;
     private const int RestSeconds = 3;

@@ -8,7 +8,8 @@ public sealed class Login(GameServer game) : Feature(game)
     public const int NameTaken = 24;
     public const int BadNameOrSlot = 47;
 
-    // Code 1 would tell the client that its character is still held, and make it try again.
+    // This code makes the client try again.
+    private const int StillHeld = 1;
     private const int BadKey = 2;
     private const int ClientBuild = 126455;
     private const int ClassCodeSize = 5;
@@ -64,6 +65,7 @@ public sealed class Login(GameServer game) : Feature(game)
         Require(account != null, BadKey);
         Require(CryptographicOperations.FixedTimeEquals(request.Bytes(account.LoginKey.Length), account.LoginKey), BadKey);
         Require(request.Skip(1).I32() == ClientBuild, BadKey);
+        Require(!Game.Get<Offlevel>().Holds(account), StillHeld);
         request.Connection.Account = account;
         request.ReplyOk();
     }

@@ -42,6 +42,10 @@ public sealed partial class NaxNetDemo
         AddLine($"connecting to {address}:{port} as {LoginEmail}");
         if (enterSlot < 0 || !enteredWorld)
             frontEnd.ShowConnecting();
+        if (NaxStandIn.Recall(LoginEmail) is { } memo)
+            await TakeBack(client, memo);
+        if (client != Client || IsDestroyed)
+            return;
 
         double started = Clock.Elapsed;
         bool ok = await client.ConnectAsync(LoginEmail, password);
@@ -156,6 +160,7 @@ public sealed partial class NaxNetDemo
         foreach (var entity in World.All.Values)
             AskShape(entity);
         hud.EnteredWorld();
+        TellStandInNote();
     }
 
     private void Reconnect(int enterSlot) => Connect(gameHost, LoginEmail, password, enterSlot);

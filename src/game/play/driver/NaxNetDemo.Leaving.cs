@@ -75,13 +75,19 @@ public sealed partial class NaxNetDemo
 
     private void OnSuspensionChanged(bool suspended)
     {
-        if (suspended && Client is { InWorld: true } client)
+        if (suspended && Client is { InWorld: true } client && !PauseForStandIn())
             NaxKeepAlive.Start($"{client.Character?.Name ?? "ZELVO"} is still in the world");
         if (suspended)
             return;
 
         NaxKeepAlive.Stop();
-        if (Client is { State: NaxState.Failed or NaxState.Closed } && password != "")
+        if (offlevelPaused)
+        {
+            offlevelPaused = false;
+            AddLine("back from offlevel - logging in again");
+            Reconnect(slot);
+        }
+        else if (Client is { State: NaxState.Failed or NaxState.Closed } && password != "")
         {
             AddLine("connection was lost while minimised - reconnecting");
             Reconnect(enteredWorld ? slot : -1);
@@ -91,6 +97,7 @@ public sealed partial class NaxNetDemo
     private void OnQuit()
     {
         NaxKeepAlive.Stop();
+        hud.Macro.AutoBot.DisarmNow();
         Client?.Logout();
     }
 }

@@ -1,3 +1,0 @@
-namespace ZELVO.Demo.Play;
-
-public sealed class NaxMacroHud : UnbuiltWindow;

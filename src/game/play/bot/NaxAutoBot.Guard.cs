@@ -1,0 +1,125 @@
+namespace ZELVO.Demo.Play;
+
+// Automatic offlevel: the service is kept ready to take the character should the connection drop or the game be suspended.
+public sealed partial class NaxAutoBot
+{
+    private const double RearmEvery = 480, RetryArmAfter = 60, NewRulesWithin = 3, BeatEvery = 10;
+    private const int ArmSeconds = 10, BeatSeconds = 8, StopSeconds = 10, GoMs = 2500, StopNowMs = 1500;
+
+    private ArmedGuard? armed;
+    private bool arming;
+    private double rearmAt;
+    private double beatAt;
+
+    public bool GuardOn => Config.guard;
+
+    public string GuardLine => (GuardOn, armed) switch
+    {
+        (false, _) => "Auto offlevel off.",
+        (_, null) => "Auto offlevel: getting ready...",
+        _ => "Auto offlevel ready: a dropped connection or minimising the app keeps you online up to 10 min.",
+    };
+
+    /// <summary>Gets changed rules to the service soon.</summary>
+    public void RulesChanged()
+    {
+        if (armed is not null || arming)
+            rearmAt = Math.Min(rearmAt, Now + NewRulesWithin);
+    }
+
+    /// <summary>Blocks while the game is being suspended; true when the service now holds the character.</summary>
+    public bool TryGuardGo()
+    {
+        if (armed is not { } guard || !GuardOn || HandingOver || Client != guard.Client)
+            return false;
+        NaxStandIn.PostNow(guard.Memo.Url, "beat", Ask(guard), GoMs);
+        if (!NaxStandIn.PostNow(guard.Memo.Url, "go", Ask(guard), GoMs))
+            return false;
+        if (Running)
+            ResumeAt(home, hunter);
+        Stop("offlevel took over");
+        DropGuard();
+        return true;
+    }
+
+    /// <summary>Withdraws the guard in the background.</summary>
+    public void Disarm()
+    {
+        if (Withdraw() is { } guard)
+            _ = NaxStandIn.Post(guard.Memo.Url, "stop", Ask(guard), StopSeconds);
+    }
+
+    /// <summary>Withdraws the guard before the game quits.</summary>
+    public void DisarmNow()
+    {
+        if (Withdraw() is { } guard)
+            NaxStandIn.PostNow(guard.Memo.Url, "stop", Ask(guard), StopNowMs);
+    }
+
+    private ArmedGuard? Withdraw()
+    {
+        if (armed is not { } guard)
+            return null;
+        DropGuard();
+        NaxStandIn.Forget(guard.Email);
+        return guard;
+    }
+
+    private void DropGuard() => (armed, rearmAt) = (null, 0);
+
+    private void TendGuard()
+    {
+        if (armed is not null && armed.Client != demo.Client)
+            DropGuard();
+        if (Client is not { } client || demo.IsDead || !GuardOn || HandingOver || arming)
+            return;
+        if (Now >= rearmAt)
+            Run(Arm(client));
+        else if (armed is not null && Now >= beatAt)
+            Run(Beat(armed));
+    }
+
+    private IEnumerable<Wait> Arm(NaxClient client)
+    {
+        (arming, rearmAt) = (true, Now + RearmEvery);
+        try
+        {
+            var offer = new Offer(Record(client, NaxStandIn.Guard, hunt: Running), demo.LoginEmail);
+            yield return Wait.For(Submit(offer, "arm", ArmSeconds));
+            if (offer.Accepted is { } memo)
+                (armed, beatAt) = (new(client, offer.Email, memo), Now + BeatEvery);
+            else
+                (armed, rearmAt) = (offer.KeyError is null ? null : armed, Now + RetryArmAfter);
+
+            // The player may have switched the guard off while the request was under way.
+            if (!GuardOn && demo.Client == client)
+                Disarm();
+        }
+        finally
+        {
+            arming = false;
+        }
+    }
+
+    private IEnumerable<Wait> Beat(ArmedGuard guard)
+    {
+        beatAt = Now + BeatEvery;
+        var post = NaxStandIn.Post(guard.Memo.Url, "beat", Ask(guard), BeatSeconds);
+        yield return Wait.For(post);
+        if (ReferenceEquals(armed, guard) && post.Result is { ok: false, message: NaxStandIn.NoStandIn })
+            DropGuard();
+    }
+
+    private string Ask(ArmedGuard guard) => Json.Write(new NaxBotAsk
+    {
+        account = guard.Memo.Account,
+        secret = guard.Memo.Secret,
+        hunt = Running,
+        hasHome = true,
+        homeX = Centre.X,
+        homeY = Centre.Y,
+        homeZ = Centre.Z,
+    });
+
+    private sealed record ArmedGuard(NaxClient Client, string Email, NaxStandIn.Memo Memo);
+}

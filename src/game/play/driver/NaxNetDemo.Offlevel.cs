@@ -1,0 +1,49 @@
+namespace ZELVO.Demo.Play;
+
+// Giving the character to the offlevel service on suspension, and taking it back before a login.
+public sealed partial class NaxNetDemo
+{
+    private const int GuardTakeBackSeconds = 15, AwayTakeBackSeconds = 30;
+
+    /// <summary>The service took the character when the game was suspended.</summary>
+    private bool offlevelPaused;
+
+    /// <summary>What the service did, kept for the chat until the world is entered.</summary>
+    private string? standInNote;
+
+    private bool PauseForStandIn()
+    {
+        if (!hud.Macro.AutoBot.TryGuardGo())
+            return false;
+        offlevelPaused = true;
+        DropClient()?.Logout();
+        return true;
+    }
+
+    /// <summary>The login goes on whatever the service answers.</summary>
+    private async Task TakeBack(NaxClient client, NaxStandIn.Memo memo)
+    {
+        bool guard = memo.Mode == NaxStandIn.Guard;
+        frontEnd.ShowWaiting("Taking your character back from OFFLEVEL...");
+        string ask = Json.Write(new NaxBotAsk { account = memo.Account, secret = memo.Secret });
+        var report = await NaxStandIn.Post(memo.Url, "stop", ask, guard ? GuardTakeBackSeconds : AwayTakeBackSeconds);
+        if (client != Client || IsDestroyed)
+            return;
+
+        if (report.ok || report.message == NaxStandIn.NoStandIn || guard)
+            NaxStandIn.Forget(LoginEmail);
+        AddLine("stand-in: " + (report.ok ? $"{report.state}, {report.message}" : report.message));
+        if (report is not { ok: true, played: true })
+            return;
+        (standInNote, heldRetries) = (NaxStandIn.Describe(report), HeldRetries);
+        if (report.resume)
+            hud.Macro.AutoBot.ResumeAt(new(report.homeX, report.homeY, report.homeZ), report.character);
+    }
+
+    private void TellStandInNote()
+    {
+        if (standInNote is not null)
+            hud.AddChat(standInNote);
+        standInNote = null;
+    }
+}

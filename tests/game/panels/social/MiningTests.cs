@@ -1,0 +1,92 @@
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
+
+namespace ZELVO.Demo.Tests;
+
+public class MiningTests : GameTest
+{
+    private const string Bar = "mine bar", OreWindow = "ore window", Automine = "automine";
+
+    private static readonly Place InVein = Place.OnGround(Geography.MineId, Geography.Mine.Veins[0].Centre);
+
+    [Fact]
+    public void The_bar_follows_the_miner_into_a_vein_and_mines_cycle_after_cycle_until_a_key_moves_her()
+    {
+        var ada = EnterMine(InVein.Beside(0, -90));
+        ada.WaitToSee("Walk into a vein.", Bar);
+        ada.Click("START", Bar);
+        Assert.True(ada.Shows("Walk into a vein first.", Bar));
+
+        Server.With(game => game.Get<Travel>().Teleport(game.World.PlayerNamed("Ada")!, InVein));
+        ada.WaitToSee("At a vein.", Bar);
+        ada.WaitForWorld();
+        ada.Click("START", Bar);
+        ada.StepUntil(() => ada.Client.Mining);
+        Server.Advance(Mining.CycleSeconds);
+        ada.WaitToSee("Battery 950", Bar);
+        ada.StepUntil(() => ada.Client.Mining);
+        ada.Step(36, frameSeconds: 1 / 3.0);
+        ada.Screenshot("mine-bar");
+
+        ada.Hold(Key.W, 0.1);
+        Assert.True(ada.Shows("Stopped.", Bar) && ada.Shows("START", Bar));
+        Assert.False(ada.Client.Mining);
+    }
+
+    [Fact]
+    public void A_large_stack_is_cut_and_taken_99_at_a_time()
+    {
+        var ada = Enter(prepare: character => character.Inventory.Bag.Items.First(item => item.Kind == Items.Ores[0]).Amount = 150);
+        ada.OpenFromMore("ORE");
+        ada.Click("x1", OreWindow);
+        ada.WaitToSee("Blue Ore x149", OreWindow);
+        ada.Click("ALL", OreWindow);
+        ada.WaitToSee("Blue Ore x50", OreWindow);
+        Assert.True(ada.Shows("Sapphire x100", OreWindow) && ada.Shows("Cut for 2,475 vesk.", OreWindow));
+        ada.Screenshot("ore-window");
+
+        ada.Click("TAKE", OreWindow);
+        ada.StepUntil(() => ada.Texts(OreWindow).Contains("Sapphire x1"));
+    }
+
+    [Fact]
+    public void The_machine_digs_the_chosen_ore_on_a_battery_and_is_taken_back()
+    {
+        var ada = EnterMine(InVein);
+        ada.OpenFromMore("AUTOMINE");
+        Assert.False(ada.Shows("INSERT", Automine));
+        ada.Click("BUY THE BOX", Automine);
+        ada.WaitToSee("The storage box is yours.", Automine);
+
+        ada.Demo.InstallMiner(ada.Client.Items.Find(item => item.Table == (int)ItemTable.Miner)!);
+        ada.WaitToSee("Battery 2: empty", Automine);
+        ada.Click("RED", Automine);
+        ada.Click("INSERT", Automine);
+        ada.WaitToSee("Battery 2: 1,000 charge", Automine);
+        ada.Click(ada.Get<Panels.Social.NaxAutomineHud>().Root.Find("INSERT")!);
+        Assert.True(ada.Shows("You have no charged battery.", Automine));
+
+        Server.Advance(3 * Automining.SecondsPerOre);
+        ada.WaitToSee("Battery 2: 970 charge", Automine);
+        Assert.True(ada.Shows("Red Ore x3", Automine));
+        ada.Screenshot("automine");
+        ada.Click("TAKE", Automine);
+        ada.WaitToSee("In the box: 0.", Automine);
+        ada.Click("TAKE THE MACHINE BACK", Automine);
+        ada.WaitToSee("No machine at work", Automine);
+
+        // The serials must still agree with the server's, or the wrong item would be cut.
+        ada.Click("CLOSE", Automine);
+        ada.OpenFromMore("ORE");
+        ada.WaitToSee("Red Ore x3", OreWindow);
+        ada.Click("ALL", OreWindow);
+        ada.WaitToSee("Ruby x3", OreWindow);
+    }
+
+    private TestGame EnterMine(Place place) => Enter(prepare: character =>
+    {
+        character.LastPlace = place;
+        character.Inventory.Worn[(int)ItemTable.Weapon] = new Item(Items.MiningPick);
+    });
+}

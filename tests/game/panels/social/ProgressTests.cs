@@ -1,0 +1,118 @@
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public class ProgressTests : GameTest
+{
+    [Fact]
+    public void A_quest_goes_from_the_offer_through_its_briefing_and_hunt_to_the_chosen_reward()
+    {
+        var ada = Enter();
+        AskTheCaptain(ada);
+        ada.Screenshot("quest-offers");
+        ada.Click("ACCEPT", "offer 0");
+        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
+        AskTheCaptain(ada);
+        ada.Click("ACCEPT", "offer 2");
+
+        Slay(Monsters.All[0], times: 2);
+        ada.OpenFromMore("QUESTS");
+        ada.WaitToSee("Defeat Puffcap  2/3", "quest window");
+        Assert.False(ada.Shows("READ", "quest window"));
+        ada.Screenshot("quest-journal");
+        ada.Click("The Sunken Court", "quest window");
+        ada.Click("GIVE UP", "quest window");
+        ada.StepUntil(() => ada.Client.Quests is [{ Index: 0 }]);
+
+        Slay(Monsters.All[0]);
+        ada.WaitToSee("CHOOSE YOUR REWARD");
+        ada.Screenshot("quest-reward");
+        ada.Click("TAKE", "reward 1");
+        ada.WaitToSee("No quests.", "quest window");
+        ada.WaitToSee("Quest done: Spores at the Gate - 2,400 exp, 4,800 vesk.");
+        ada.StepUntil(() => Carries(ada, Items.KiteShield));
+    }
+
+    [Fact]
+    public void Promotion_takes_a_picked_reward_and_two_taps_with_no_other_choice_between()
+    {
+        var ada = Enter();
+        ada.WaitToSee("A class promotion is open");
+        ada.OpenFromMore("CLASS");
+        ada.Click("Champion", "class");
+        ada.Click("PROMOTE", "class");
+        Assert.True(ada.Shows("Pick one reward first.", "class"));
+        ada.Click("Sunblade", "class");
+        ada.Click("PROMOTE", "class");
+        ada.Click("Great Health Potion x20", "class");
+        ada.Click("PROMOTE", "class");
+        ada.Screenshot("class-promotion");
+        Assert.Empty(Server.Journal.Of(11, 6));
+
+        ada.Click("SURE?", "class");
+        ada.WaitToSee("Champion, level 30", "class");
+        ada.WaitToSee("You are now Champion.");
+        ada.StepUntil(() => Carries(ada, Items.GreatHealthPotion));
+        ada.Click("CLOSE", "class");
+        ada.OpenFromMore("CLASS");
+        ada.WaitToSee("This opens at level 40.", "class");
+    }
+
+    [Fact]
+    public void A_set_is_filled_from_the_bag_and_then_listed_last_with_its_reward_to_claim()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("COLLECTION");
+        ada.WaitToSee("5 sets you can feed or have begun, of 6", "collection");
+        foreach (string next in new[] { "add Beetle Shard", "full   reward: Traveller's Cloak" })
+        {
+            ada.Click(ada.Get<Panels.Social.NaxCollectionHud>().Root.Find("row/ADD")!);
+            ada.WaitToSee(next, "collection");
+        }
+        Assert.StartsWith("Puffcap Spore + 1", ada.Texts("collection").Last(text => text.Contains(" + ")));
+        ada.Screenshot("collection");
+
+        ada.Click("CLAIM", "collection");
+        ada.WaitToSee("Reward taken.", "collection");
+        ada.StepUntil(() => Carries(ada, Items.Cloak));
+    }
+
+    [Fact]
+    public void A_slain_boss_counts_down_to_its_return()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("EVENTS");
+        ada.WaitToSee("3 bosses tracked by the server", "events");
+        Assert.True(ada.Shows("UNKNOWN", "events"));
+
+        Slay(FieldBosses.All[0].Kind);
+        ada.WaitToSee("Respawn in 0m", "events");
+        ada.Screenshot("bosses");
+        ada.Click("boss golem");
+        Assert.True(ada.Shows("Last killed by Ada", "boss details") && ada.Shows("Golem Core", "boss details"));
+        ada.Screenshot("boss-details");
+
+        Server.Advance(MonsterKind.ReturnSeconds + 1);
+        ada.WaitToSee("ALIVE", "boss details");
+        ada.Click("BACK", "boss details");
+        ada.Click("ETHER", "events");
+        Assert.True(ada.Shows("No boss here for your race.", "events"));
+    }
+
+    private static bool Carries(TestGame game, ItemKind kind) =>
+        game.Client.Items.Exists(item => (item.Table, item.Index) == ((int)kind.Table, kind.Index));
+
+    private void AskTheCaptain(TestGame game)
+    {
+        game.Client.NpcQuests(Server.With(server => server.World.All<Npc>().Single(npc => npc.Store == Stores.Captain).Serial));
+        game.WaitToSee("QUESTS ON OFFER");
+    }
+
+    private void Slay(MonsterKind kind, int times = 1) => Server.With(game =>
+    {
+        var player = game.World.PlayerNamed("Ada")!;
+        for (int i = 0; i < times; i++)
+            game.Get<Combat>().Hurt(game.Get<Wildlife>().Spawn(kind, player.Place.Beside(400, 0)), kind.Hp, player);
+    });
+}

@@ -1,0 +1,114 @@
+using ZELVO.Demo.Play;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public class AutomationTests : GameTest
+{
+    private const string Window = "macro", Picker = "quick slot";
+
+    [Fact]
+    public void What_is_set_on_the_three_tabs_survives_a_restart()
+    {
+        var ada = Enter();
+        ada.Press(Key.Y);
+        var macro = ada.Get<NaxMacroHud>();
+        ada.Click("OFF", Window);
+        ada.Click(">", Window);
+        var handle = macro.Root.Find("auto potion/pool 0/limit/handle area/handle")!.ScreenRect.Center;
+        ada.Drag(handle, handle + new Vector2(900, 0));
+        ada.Screenshot("macro-potions");
+
+        ada.Click("Auto Action", Window);
+        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
+        PickFirst(ada, "BAG", "Battle Elixir");
+        ada.Screenshot("macro-actions");
+        ada.Click("AutoBot", Window);
+        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
+        ada.Click("STAY", Window);
+        Assert.True(ada.Shows("12 m", "range"));
+        ada.Screenshot("macro-bot");
+        Quit(ada);
+
+        ada = Enter();
+        macro = ada.Get<NaxMacroHud>();
+        Assert.Equal([(2, 31)], macro.PotionRulesForServer().Select(rule => (rule.pool, rule.percent)));
+        Assert.True(!macro.Bot.walk && macro.IsAttack(macro.Bot.attack[0]));
+        ada.Click("MACRO");
+        Assert.True(ada.Shows("1,188", "value 0"));
+        ada.Click("DONE", Window);
+        ada.Click("quick slot 0");
+        ada.StepUntil(() => Server.Journal.Of(7, 7).Any(), "the auto action drinks the elixir");
+    }
+
+    [Fact]
+    public void A_hold_assigns_what_the_picker_showed_and_a_tap_uses_it()
+    {
+        var ada = Enter();
+        var macro = ada.Get<NaxMacroHud>();
+        ada.Click(ada.Control("quick slot 1").ScreenRect.Center, holdSeconds: 0.6);
+        ada.Click("BAG", Picker);
+        ada.Screenshot("quick-slot-picker");
+        Server.With("Ada", player =>
+        {
+            player.Bag.Remove(player.Bag.Items.First(item => item.Kind == Items.HealthPotion));
+            player.SendBag();
+        });
+        ada.StepUntil(() => macro.EntryBlocked(NaxMacroHud.BagEntry(13, Items.HealthPotion.Index), 0) == "none left");
+        ada.Click("Health Potion", Picker);
+        Assert.Equal(NaxSlotKind.Empty, macro.QSlot(1).kind);
+        ada.Click("Force Potion", Picker);
+        Assert.Equal((NaxSlotKind.Item, Items.ForcePotion.Index), (macro.QSlot(1).kind, macro.QSlot(1).value));
+
+        Assign(ada, "quick slot 2", "POTIONS", "Stamina Potion");
+        ada.Click("quick slot 2");
+        ada.WaitToSee("19", "quick slot 2");
+        Assign(ada, "quick slot 3", "AUTO", "AutoBot");
+        ada.Click("quick slot 3");
+        ada.WaitToSee("BOT ON", "quick slot 3");
+        ada.Screenshot("quick-slots");
+        ada.Hold(Key.W, 0.5);
+        Assert.False(macro.AutoBot.Running);
+    }
+
+    [Fact]
+    public void The_bot_kills_loots_drinks_casts_and_walks_home()
+    {
+        var ada = Enter();
+        var (macro, home) = (ada.Get<NaxMacroHud>(), new Vector2(ada.Client.X, ada.Client.Z));
+        ada.Press(Key.Y);
+        ada.Click("OFF", Window);
+        ada.Click("AutoBot", Window);
+        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
+        ada.Click("START", Window);
+        Server.With(game =>
+        {
+            var player = game.World.PlayerNamed("Ada")!;
+            player.Sp = player.MaxSp / 4;
+            player.SendGauges();
+            game.Get<Wildlife>().Spawn(Monsters.All[2], player.Place.Beside(0, -70));
+            game.Get<Wildlife>().Spawn(Monsters.All[0], player.Place.Beside(20, -90));
+        });
+
+        ada.StepUntil(() => macro.AutoBot.StatusLine.Contains("waiting for monsters\n2 kills"));
+
+        Assert.InRange(ada.Demo.FlatDistance(home.X, home.Y), 0, 30);
+        Assert.NotEmpty(Server.Journal.Of(7, 7));
+        Assert.NotEmpty(Server.Journal.Of(5, 2));
+        Server.With("Ada", player => Assert.Contains(player.Bag.Items, item => item.Kind == Monsters.All[2].Trophy));
+    }
+
+    private static void PickFirst(TestGame game, string tab, string name)
+    {
+        game.Click(tab, Window);
+        game.Click(name, Window);
+    }
+
+    private static void Assign(TestGame game, string emptySlot, string tab, string name)
+    {
+        game.Click(emptySlot);
+        game.Click(tab, Picker);
+        game.Click(name, Picker);
+    }
+}

@@ -1,0 +1,78 @@
+using ZELVO.Demo.Play;
+using ZELVO.Sandbox;
+
+namespace ZELVO.Demo.Tests;
+
+public class OfflevelTests : GameTest
+{
+    private const string Window = "macro";
+
+    public OfflevelTests() => Web = new WebServices(null, Server.MapOfflevel);
+
+    private bool Watched => Server.With(game => game.Get<Offlevel>().Watches(game.Accounts.CharacterNamed("Ada")!.Account));
+
+    private bool Held => Server.With(game => game.Get<Offlevel>().Holds(game.Accounts.CharacterNamed("Ada")!.Account));
+
+    [Fact]
+    public void A_hand_over_outlives_a_restart_and_is_taken_back_and_reported()
+    {
+        var ada = EnterAtBotTab();
+        ada.Click("OFFLEVEL", Window);
+        ada.Click("TAP AGAIN", Window);
+        ada.StepUntil(() => ada.Demo.Client is null);
+        string secret = NaxStandIn.Recall(EmailOf("Ada"))!.Value.Secret;
+        Quit(ada);
+        Assert.True(Held);
+        string key = Server.With(game => game.Accounts.CharacterNamed("Ada")!.Account.TaggedKey);
+        Assert.All(
+            Directory.GetFiles(Devices.Root, "*", SearchOption.AllDirectories).Select(File.ReadAllText),
+            text => Assert.False(text.Contains(secret) || text.Contains(key)));
+
+        Server.Advance(3 * Offlevel.SecondsPerKill);
+        ada = Enter();
+        ada.WaitToSee("While you were away the AutoBot hunted for 1 min: 3 kills");
+        ada.StepUntil(() => ada.Get<NaxAutoBot>().Running);
+    }
+
+    [Fact]
+    public void The_guard_follows_its_switch_even_during_an_arm_and_is_withdrawn_by_closing_the_window()
+    {
+        var ada = EnterAtBotTab();
+        ada.Click("AUTO OFFLEVEL", Window);
+        ada.StepUntil(() => !Watched);
+        ada.Click("AUTO OFFLEVEL", Window);
+        ada.Click("AUTO OFFLEVEL", Window);
+        int frames = 0;
+        ada.StepUntil(() => Watched || ++frames > 600);
+        ada.StepUntil(() => !Watched && NaxStandIn.Recall(EmailOf("Ada")) is null);
+
+        ada.Click("AUTO OFFLEVEL", Window);
+        ada.WaitToSee("Auto offlevel ready", Window);
+        Quit(ada);
+        Assert.False(Watched);
+    }
+
+    [Fact]
+    public void Minimising_hands_over_and_login_goes_on_when_the_service_is_down()
+    {
+        var ada = EnterAtBotTab();
+        ada.Host.SetSuspended(true);
+        ada.Step();
+        Assert.True(Held);
+        Quit(ada);
+        Web!.Dispose();
+        Web = null;
+        Server.Advance(601);
+
+        Assert.NotNull(Enter().Demo.Client);
+    }
+
+    private TestGame EnterAtBotTab()
+    {
+        var ada = Enter();
+        ada.Press(Key.Y);
+        ada.Click("AutoBot", Window);
+        ada.WaitToSee("Auto offlevel ready", Window);
+        return ada;
+    }
+}
