@@ -12,7 +12,7 @@ public sealed partial class NaxTradeHud
         if (client.Deal is not { } deal)
             return;
         picked = client.FindAgain(picked) is { } item && !Offered(client, deal, item) ? item : null;
-        var partner = Demo.World?.Find(deal.Serial) is { } entity ? NaxChatHud.Plain(Demo.NameOf(entity).ToUpperInvariant()) : "PLAYER";
+        var partner = Demo.World?.Find(deal.Serial) is { } entity ? Demo.NameOf(entity).ToUpperInvariant() : "PLAYER";
         title.Text = "TRADE WITH " + partner;
         DrawSides(deal);
         DrawBag(client, deal);

@@ -1,0 +1,37 @@
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Panels;
+
+public class CashShopTests() : BagPagesTest("cash shop", "")
+{
+    [Fact]
+    public void Goods_are_filtered_sorted_and_bought_with_two_taps_within_four_seconds()
+    {
+        var ada = Enter();
+        ada.Click("SHOP");
+        ada.WaitToSee("5,000", Window);
+        ada.Click("card 1");
+        ada.Screenshot("cash-shop");
+        ada.Click(">", Window);
+        ada.Click(">", Window);
+        Assert.True(ada.Shows("2/2", Window));
+
+        ada.Click("SHOP ORDER");
+        ada.Click("PRICE: LOW FIRST");
+        ada.Click("card 0");
+        ada.Click("BUY", Window);
+        Assert.True(ada.Shows("not enough cash: 9,900 needed, 5,000 held"));
+
+        ada.Click("POTIONS");
+        ada.Click("card 2");
+        ada.Click("BUY", Window);
+        ada.Pass(4.1);
+        ada.Click("BUY", Window);
+        Assert.Empty(Server.Journal.Of(57, 3));
+        ada.Click("SURE? TAP AGAIN");
+        ada.WaitToSee("bought: it is in your bag");
+        Assert.True(ada.Shows("4,980", Window));
+        AwaitSameBagAsServer(ada);
+        Assert.Equal(1, Held(ada, Items.GreatHealthPotion));
+    }
+}

@@ -1,0 +1,122 @@
+using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Panels;
+
+public class StorageWindowTests() : BagPagesTest("storage window", "")
+{
+    private const string Gate = "storage password";
+    private const string PasswordField = "field storage password", HintField = "field hint answer, to recover it";
+
+    [Fact]
+    public void A_storage_is_made_and_takes_piles_gear_and_money()
+    {
+        var ada = Create(Enter());
+        Move(ada, () => TapInBag(ada, Items.HealthPotion));
+        Server.With("Ada", player => player.Bag.Add(Items.HealthPotion, 180));
+        ada.Client.RefreshBag();
+        ada.StepUntil(() => Held(ada, Items.HealthPotion) == 180);
+        Move(ada, () => TapInBag(ada, Items.HealthPotion));
+        Assert.Equal((200, 30), (ada.Client.Trunk.Single().Amount, Held(ada, Items.HealthPotion)));
+        Move(ada, () => TapInBag(ada, Items.Rifle));
+
+        ada.Type("field vesk", "9000000", Window);
+        ada.Click("PUT IN");
+        Assert.True(ada.Shows("There is not that much."));
+        ada.Type("field vesk", "12345", Window);
+        ada.Click("PUT IN");
+        ada.WaitToSee("Stored: 12,345 vesk");
+        ada.Click("MORE ROOM");
+        ada.Click("MORE ROOM");
+        ada.StepUntil(() => ada.Client.TrunkBlocks == 2);
+
+        ada.Click("ARRANGE");
+        ada.Click("box 0");
+        ada.Screenshot("storage");
+        ada.Click("box 1");
+        Assert.Equal((int)ItemTable.Weapon, ada.Client.Trunk.Single(cell => cell.Slot == 0).Table);
+        ada.Click("box 0");
+        Move(ada, () => TapInBag(ada, Items.Staff));
+        ada.Click("ARRANGE");
+        Move(ada, () => ada.Click("box 0"));
+        AwaitSameBagAsServer(ada);
+        Assert.Equal((1, 1), (Held(ada, Items.Rifle), Held(ada, Items.Staff)));
+    }
+
+    [Fact]
+    public void A_password_is_changed_and_a_forgotten_one_is_replaced()
+    {
+        var ada = Create(Enter());
+        ada.Click("PASSWORD", Window);
+        ada.Type("field current password", "sesame");
+        ada.Type("field new password", "barley");
+        ada.Type("field new hint answer, to recover it", "field");
+        ada.Screenshot("storage-password");
+        ada.Click("SAVE");
+        ada.WaitToSee("Password changed.");
+        ada.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Close();
+
+        Knock(ada, "sesame");
+        ada.WaitToSee("Wrong password.", Gate);
+        ada.Click("FORGOT");
+        ada.Type(HintField, "field");
+        ada.Click("RESET");
+        ada.WaitToSee("Write it down.");
+        ada.Click("OPEN", Gate);
+        ada.StepUntil(() => ada.IsOpen(Window));
+    }
+
+    [Fact]
+    public void Nothing_typed_outlives_the_gate_and_a_late_answer_opens_nothing()
+    {
+        var ada = Create(Enter());
+        OpenFromMore(ada, "STORAGE");
+        var release = Server.Script.Hold(34, 3);
+        Knock(ada, "sesame");
+        ada.Click("CANCEL", Gate);
+        var answered = false;
+        ada.Client.OnTrunkResult += (_, _) => answered = true;
+        release();
+        ada.StepUntil(() => answered);
+        Assert.False(ada.IsOpen(Window) || ada.Client.TrunkReady);
+
+        OpenFromMore(ada, "STORAGE");
+        var field = ada.Control(PasswordField).Get<TextField>()!;
+        Assert.Empty(field.Text);
+        ada.Type(PasswordField, "sesame");
+        SwitchTo(ada, "Bob");
+        Assert.Empty(field.Text);
+    }
+
+    private static void Knock(TestGame game, string password)
+    {
+        OpenFromMore(game, "STORAGE");
+        game.Type(PasswordField, password);
+        game.Click("OPEN", Gate);
+    }
+
+    /// <summary>Steps until the listing that follows a move, and the list of the bag that follows the listing.</summary>
+    private static void Move(TestGame game, Action taps)
+    {
+        var listed = false;
+        game.Client.OnTrunkResult += (verb, code) => listed |= (verb, code) == ("open", 0);
+        AwaitBag(game, () =>
+        {
+            taps();
+            game.StepUntil(() => listed, "the storage is listed");
+            game.Client.RefreshBag();
+        });
+    }
+
+    private static TestGame Create(TestGame game)
+    {
+        Knock(game, "sesame");
+        game.WaitToSee("You have no storage yet. It costs 100,000 vesk.");
+        game.Type(HintField, "cave");
+        game.Screenshot("storage-gate");
+        game.Click("CREATE", Gate);
+        game.WaitToSee("Your account's storage has its own password.");
+        Move(game, () => game.Click("OPEN", Gate));
+        return game;
+    }
+}

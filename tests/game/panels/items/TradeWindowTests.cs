@@ -1,0 +1,60 @@
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Panels;
+
+public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
+{
+    [Fact]
+    public void Two_players_swap_goods_and_money()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("<b>Bob"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("<b>Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("<b>Bob")!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        ada.WaitToSee("TRADE WITH <\u200BB>BOB");
+        bob.WaitToSee("TRADE WITH ADA");
+
+        TapInBag(ada, Items.RenamePotion);
+        Assert.True(ada.Shows("Cannot change hands"));
+        Offer(ada, Items.HealthPotion, "x10");
+        Offer(bob, Items.Staff, "ADD");
+        Offer(bob, Items.Firework, "ALL");
+        bob.Click("mine 1");
+
+        // The offered rifle must still be known when a new list has replaced its row.
+        Offer(ada, Items.Rifle, "ADD");
+        AwaitBag(ada, ada.Client.RefreshBag);
+        TapInBag(ada, Items.Rifle);
+        Assert.False(ada.Shows("ADD", Window));
+
+        bob.Type("field 0", "25", Window);
+        bob.Click("SET", Window);
+        ada.WaitToSee("0 V   25 G");
+        bob.Click("LOCK");
+        ada.WaitToSee("THEY  locked");
+        TapInBag(ada, Items.ForcePotion);
+        ada.Screenshot("trade");
+        ada.Click("LOCK");
+        foreach (var game in new[] { ada, bob })
+        {
+            game.StepUntil(() => game.Client.Deal is { Locked: true, TheirLock: true });
+            game.Click("TRADE", Window);
+        }
+
+        ada.StepUntil(() => !ada.IsOpen(Window) && !bob.IsOpen(Window));
+        AwaitSameBagAsServer(ada);
+        AwaitSameBagAsServer(bob);
+        Assert.Equal((2, 0, 3, 5025), (Held(ada, Items.Staff), Held(ada, Items.Rifle), Held(ada, Items.Firework), ada.Client.Gold));
+        Assert.Equal(60, Held(bob, Items.HealthPotion));
+    }
+
+    private void Offer(TestGame game, ItemKind kind, string button)
+    {
+        var free = Array.IndexOf(game.Client.Deal!.Mine, null);
+        TapInBag(game, kind);
+        game.Click(button, Window);
+        game.StepUntil(() => game.Client.Deal.Mine[free] is not null, "the offer is accepted");
+    }
+}
