@@ -3,7 +3,7 @@ using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
-namespace ZELVO.Demo.Tests.Panels;
+namespace ZELVO.Demo.Tests.ItemWindows;
 
 /// <summary>A test of one window that shows the bag in pages of twenty.</summary>
 public abstract class BagPagesTest(string window, string tabPrefix) : GameTest

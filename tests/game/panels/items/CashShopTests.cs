@@ -1,6 +1,6 @@
 using ZELVO.Sandbox.Content;
 
-namespace ZELVO.Demo.Tests.Panels;
+namespace ZELVO.Demo.Tests.ItemWindows;
 
 public class CashShopTests() : BagPagesTest("cash shop", "")
 {

@@ -3,7 +3,7 @@ using ZELVO.Demo.Panels.Items;
 using ZELVO.Net;
 using ZELVO.Sandbox.Content;
 
-namespace ZELVO.Demo.Tests.Panels;
+namespace ZELVO.Demo.Tests.ItemWindows;
 
 public class CraftWindowTests() : BagPagesTest("craft window", "Bag ")
 {

@@ -1,7 +1,7 @@
 using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox.Content;
 
-namespace ZELVO.Demo.Tests.Panels;
+namespace ZELVO.Demo.Tests.ItemWindows;
 
 public class StorageWindowTests() : BagPagesTest("storage window", "")
 {

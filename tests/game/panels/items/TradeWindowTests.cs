@@ -1,7 +1,7 @@
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
-namespace ZELVO.Demo.Tests.Panels;
+namespace ZELVO.Demo.Tests.ItemWindows;
 
 public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
 {

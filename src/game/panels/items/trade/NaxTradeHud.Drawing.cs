@@ -12,7 +12,7 @@ public sealed partial class NaxTradeHud
         if (client.Deal is not { } deal)
             return;
         picked = client.FindAgain(picked) is { } item && !Offered(client, deal, item) ? item : null;
-        var partner = Demo.World?.Find(deal.Serial) is { } entity ? Demo.NameOf(entity).ToUpperInvariant() : "PLAYER";
+        var partner = Demo.World?.Find(deal.Serial) is { } entity ? InCapitals(Demo.NameOf(entity)) : "PLAYER";
         title.Text = "TRADE WITH " + partner;
         DrawSides(deal);
         DrawBag(client, deal);
@@ -21,6 +21,9 @@ public sealed partial class NaxTradeHud
         confirmButton.Get<Image>()!.Color = CanConfirm(deal) ? NaxTheme.Gold : Off;
         confirmButton.Caption().Text = deal.Sure ? "WAITING" : "TRADE";
     }
+
+    // A name comes escaped, and may be followed by a coloured mark, whose tags would not survive in capitals.
+    private static string InCapitals(string name) => name.Split("<color")[0].ToUpperInvariant();
 
     private static string Describe(int table, int index, long amount) =>
         NaxItemData.Name(table, index) + (NaxClient.DealStacks(table) ? $" x{amount}" : "");
