@@ -1,4 +1,5 @@
 using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Views;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -21,11 +22,11 @@ public class AutomationTests : GameTest
         ada.Screenshot("macro-potions");
 
         ada.Click("Auto Action", Window);
-        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
-        PickFirst(ada, "BAG", "Battle Elixir");
+        Pick(ada, "SKILLS", Skills.Weapon[0].Name);
+        Pick(ada, "BAG", "Battle Elixir");
         ada.Screenshot("macro-actions");
         ada.Click("AutoBot", Window);
-        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
+        Pick(ada, "SKILLS", Skills.Weapon[0].Name);
         ada.Click("STAY", Window);
         Assert.True(ada.Shows("12 m", "range"));
         ada.Screenshot("macro-bot");
@@ -39,7 +40,7 @@ public class AutomationTests : GameTest
         Assert.True(ada.Shows("1,188", "value 0"));
         ada.Click("DONE", Window);
         ada.Click("quick slot 0");
-        ada.StepUntil(() => Server.Journal.Of(7, 7).Any(), "the auto action drinks the elixir");
+        ada.StepUntil(() => Server.Journal.Of(7, 7).Count > 0, "the auto action drinks the elixir");
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class AutomationTests : GameTest
         ada.Press(Key.Y);
         ada.Click("OFF", Window);
         ada.Click("AutoBot", Window);
-        PickFirst(ada, "SKILLS", Skills.Weapon[0].Name);
+        Pick(ada, "SKILLS", Skills.Weapon[0].Name);
         ada.Click("START", Window);
         Server.With(game =>
         {
@@ -99,15 +100,50 @@ public class AutomationTests : GameTest
         Server.With("Ada", player => Assert.Contains(player.Bag.Items, item => item.Kind == Monsters.All[2].Trophy));
     }
 
-    private static void PickFirst(TestGame game, string tab, string name)
+    [Fact]
+    public void The_bar_s_slots_are_assigned_in_edit_mode_and_cast_and_gesture()
+    {
+        var ada = Enter();
+        ada.Click("EDIT");
+        Assign(ada, "slot 1-1", "SKILLS", "Battle Cry");
+        Assign(ada, "slot 3-10", "GESTURES", NaxGestures.Label(0));
+        ada.Click("DONE");
+        var macro = ada.Get<NaxMacroHud>();
+
+        ada.Click("slot 3-10");
+        Assert.False(ada.IsOpen(Picker));
+        Assert.Equal(NaxSlotKind.Gesture, macro.QSlot(33).kind);
+        ada.Click("slot 1-1");
+        ada.StepUntil(() => macro.EntryBlocked(macro.QSlot(4).value, 0) == "cooldown");
+    }
+
+    [Fact]
+    public void A_hunt_cut_short_is_not_resumed_by_another_character()
+    {
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        Server.AddCharacter(EmailOf("Ada"), Password, "Bea");
+        var game = Enter("Ada");
+        var bot = game.Get<NaxAutoBot>();
+        Assert.True(bot.Start());
+        game.Demo.BackToLogin();
+        game.StepUntil(() => !bot.Running);
+
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 1);
+        game.WaitForWorld();
+        game.Pass(3);
+
+        Assert.False(bot.Running);
+    }
+
+    private static void Pick(TestGame game, string tab, string name)
     {
         game.Click(tab, Window);
         game.Click(name, Window);
     }
 
-    private static void Assign(TestGame game, string emptySlot, string tab, string name)
+    private static void Assign(TestGame game, string slot, string tab, string name)
     {
-        game.Click(emptySlot);
+        game.Click(slot);
         game.Click(tab, Picker);
         game.Click(name, Picker);
     }

@@ -40,16 +40,30 @@ public class OfflevelTests : GameTest
         var ada = EnterAtBotTab();
         ada.Click("AUTO OFFLEVEL", Window);
         ada.StepUntil(() => !Watched);
+        var giveKey = Server.Script.Hold(108, 3);
         ada.Click("AUTO OFFLEVEL", Window);
         ada.Click("AUTO OFFLEVEL", Window);
-        int frames = 0;
-        ada.StepUntil(() => Watched || ++frames > 600);
-        ada.StepUntil(() => !Watched && NaxStandIn.Recall(EmailOf("Ada")) is null);
+        giveKey();
+        ada.StepUntil(() => Server.With(game => game.Get<Offlevel>().Accepted) == 2 && !Watched);
+        Assert.Null(NaxStandIn.Recall(EmailOf("Ada")));
 
         ada.Click("AUTO OFFLEVEL", Window);
         ada.WaitToSee("Auto offlevel ready", Window);
         Quit(ada);
         Assert.False(Watched);
+    }
+
+    [Fact]
+    public void A_hand_over_that_succeeds_after_the_connection_has_gone_is_still_remembered()
+    {
+        var ada = EnterAtBotTab();
+        var (bot, giveKey) = (ada.Get<NaxAutoBot>(), Server.Script.Hold(108, 3));
+        bot.HandOver();
+        ada.Demo.BackToLogin();
+        giveKey();
+        ada.StepUntil(() => !bot.HandingOver);
+
+        Assert.Equal(NaxStandIn.Away, NaxStandIn.Recall(EmailOf("Ada"))?.Mode);
     }
 
     [Fact]

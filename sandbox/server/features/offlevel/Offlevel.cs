@@ -13,6 +13,9 @@ public sealed class Offlevel(GameServer game) : Feature(game)
 
     private readonly Dictionary<uint, Watch> watches = [];
 
+    /// <summary>How many arms and starts have succeeded.</summary>
+    public int Accepted { get; private set; }
+
     /// <summary>The service has a hand-over of the account, held or only armed.</summary>
     public bool Watches(Account account) => watches.ContainsKey(account.Id);
 
@@ -59,6 +62,7 @@ public sealed class Offlevel(GameServer game) : Feature(game)
         var limit = mode == Guard ? request.Minutes * 60.0 : request.Hours * 3600.0;
         var watch = new Watch(character, new Secret(request.Secret), mode, limit) { Orders = request };
         watch.Since = mode == Away ? Game.Now : null;
+        Accepted++;
         return StateOf(watches[account.Id] = watch);
     }
 
