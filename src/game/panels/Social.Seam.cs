@@ -8,6 +8,7 @@ public sealed class NaxElectionHud : UnbuiltWindow;
 
 public sealed class NaxAuctionHud : UnbuiltWindow
 {
+    public bool Registering => IsOpen;
     public void AskPrice(NaxItem item) => Open();
 }
 

@@ -1,6 +1,6 @@
 namespace ZELVO.Sandbox.Content.Cast;
 
-/// <summary>The MAU frames, parts and bullets on sale. The row of a part is the kind of the frame that it fits.</summary>
+/// <summary>The MAU frames, parts and bullets on sale. A frame's stock parts are in the row of its own kind.</summary>
 public static class UnitTable
 {
     public const int PartKinds = 6;
@@ -10,11 +10,13 @@ public static class UnitTable
     public const int BulletPrice = 300;
     public const int Rounds = 200;
     public const int BoosterCharge = 100;
+    public const int SpareSlots = 4;
 
     private const int BladeKind = 1;
     private const int CannonKind = 2;
     private const int RocketKind = 3;
 
+    private static readonly string[] Grades = ["", " Mk II", " Mk III"];
     private static readonly string[] FrameNames = ["Goliath", "Catapult"];
 
     private static readonly PartRow[][] Parts =
@@ -37,6 +39,11 @@ public static class UnitTable
 
     private static readonly string[] Drivers = [.. Classes.All.Where(kind => kind.Race == Race.Temmar).Select(kind => kind.Code)];
 
+    /// <summary>The part rows take turns among the frames, grade after grade.</summary>
+    public static bool Fits(int row, int frame) => row < Grades.Length * FrameNames.Length && row % FrameNames.Length == frame;
+
+    public static int BulletFor(int frame, int gun) => gun == 0 ? frame : Bullets.Length - 1;
+
     internal static object Json => new
     {
         frames = FrameNames.Select((name, i) => new
@@ -49,7 +56,8 @@ public static class UnitTable
             code = Mau.Frames[i].Name,
             name
         }),
-        parts = Parts.SelectMany((parts, frame) => parts.Select((part, kind) => part.Json(kind, frame))),
+        parts = Parts.SelectMany((parts, frame) =>
+            parts.SelectMany((part, kind) => Grades.Select((_, grade) => part.Json(kind, frame, grade)))),
         bullets = Bullets.Select((bullet, i) => new
         {
             i,
@@ -64,16 +72,16 @@ public static class UnitTable
 
     private sealed record PartRow(string Name, int Weapon = 0, float Range = 0, int Delay = 0, float Speed = 0, float Boost = 0)
     {
-        public object Json(int kind, int frame) => new
+        public object Json(int kind, int frame, int grade) => new
         {
             p = kind,
-            i = frame,
-            lv = 1,
+            i = grade * FrameNames.Length + frame,
+            lv = 1 + 10 * grade,
             price = PartPrice,
             model = Mau.Frames[frame].MeshNumber(kind),
             wp = Weapon,
             delay = Delay,
-            slots = Boost > 0 ? 4 : 0,
+            slots = Boost > 0 ? SpareSlots : 0,
             icon = frame,
             min = Delay / 8,
             max = Delay / 5,
@@ -81,9 +89,9 @@ public static class UnitTable
             rev = Speed,
             boost = Boost,
             charge = Boost > 0 ? BoosterCharge : 0,
-            name = Name,
+            name = Name + Grades[grade],
             frames = frame == 0 ? "10" : "01",
-            defence = Weapon > 0 ? 40 : 120,
+            defence = (Weapon > 0 ? 40 : 120) + 20 * grade,
         };
     }
 }

@@ -49,6 +49,11 @@ public sealed class Combat(GameServer game) : Feature(game)
 
     public void Hurt(Fighter target, int damage, Entity attacker)
     {
+        if (target is Player { Mount: not null } rider)
+        {
+            Game.Get<Piloting>().Absorb(rider, damage);
+            return;
+        }
         target.Hp = Math.Max(0, target.Hp - damage);
         World.TellOthers(target, HpOf(target));
         if (target is Monster monster)

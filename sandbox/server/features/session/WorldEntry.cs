@@ -25,7 +25,6 @@ public sealed class WorldEntry(GameServer game) : Feature(game)
 
         // The client waits for the quests, the MAUs and the mining box whether or not a feature keeps any.
         On(3, 11, EmptyList).AsFallback(),
-        On(3, 13, EmptyList).When(request => request.Character.Race == Race.Temmar).AsFallback(),
         On(3, 54, EmptyList).AsFallback(),
     ];
 

@@ -106,6 +106,8 @@ public sealed partial class NaxMobileHud : Component
     {
         BuildPortalWindow();
         Add<NaxBagHud>();
+        if (NaxStoreHud.HasArt)
+            Add<NaxStoreHud>();
         Add<NaxCharacterHud>();
         Add<NaxMacroHud>();
         Add<NaxOptionsHud>();

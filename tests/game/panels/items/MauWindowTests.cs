@@ -1,0 +1,97 @@
+using ZELVO.Demo.Panels.Items;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.ItemWindows;
+
+public class MauWindowTests : BagTest
+{
+    [Theory]
+    [InlineData(5, 6)]
+    [InlineData(15, 16)]
+    [InlineData(55, 60)]
+    [InlineData(125, 138)]
+    public void Prices_round_in_single_precision(int standard, long shown) => Assert.Equal(shown, UnitTexts.Price(standard));
+
+    [Fact]
+    public void A_mau_is_bought_tuned_loaded_repaired_and_sold()
+    {
+        var ada = AtKeeperWithMau();
+        Change(ada, "PARTS", "part 1", "strip 1", "Confirm");
+        Assert.Equal(2, ada.Client.Units[0].Part[1]);
+        ada.Click("strip 2");
+        ada.Screenshot("mau-parts");
+
+        Server.With("Ada", player => MachineOf(player).Hull = 6000);
+        Change(ada, "AMMO", "gun 1", "strip 0", "Confirm");
+        Change(ada, "spare 0", "strip 0", "Confirm");
+        ada.Screenshot("mau-ammo");
+        Change(ada, "Repair");
+        Assert.True(ada.Shows("Hull : 12,000 / 12,000"));
+
+        ada.Click("SELL MAU");
+        Assert.True(ada.Shows("You get 9,000 vesk"));
+        Change(ada, "SURE?");
+        Assert.True(ada.Shows("Sold for 9,000 vesk."));
+        AssertSameBagAsServer(ada);
+    }
+
+    [Fact]
+    public void Turning_to_the_next_mau_disarms_a_swap()
+    {
+        var ada = AtKeeperWithMau();
+        Change(ada, "strip 0", "Confirm");
+        Change(ada, "AMMO", "spare 0", "strip 0", "Confirm");
+        Change(ada, "NEXT MAU", "strip 0", "Confirm");
+        foreach (string control in new[] { "Confirm", "NEXT MAU", "Confirm" })
+            ada.Click(control);
+        Reload(ada);
+        Assert.Empty(Server.Journal.Of(23, 23));
+
+        Change(ada, "Confirm");
+        Assert.Equal(-1, ada.Client.Units[0].Spare[0]);
+    }
+
+    [Fact]
+    public void A_called_mau_is_boarded_reloads_itself_and_is_destroyed()
+    {
+        var ada = AtKeeperWithMau();
+        Server.With("Ada", player => (MachineOf(player).Guns[0], MachineOf(player).Spares[0]) = (new(0, 0), new(0)));
+        ada.Client.AskUnits();
+        ada.Click("CLOSE", "mau window");
+        ada.Click("BAG");
+        Reload(ada);
+        Act(ada, 3, "USE");
+        ada.StepUntil(() => ada.Client.UnitOut == 0, "the MAU is out");
+        ada.Hud.OpenParkedMau("Goliath");
+        ada.Screenshot("mau-parked");
+        ada.Click("Board");
+        ada.WaitToSee("main gun reloaded");
+
+        Server.With(game => game.Get<Combat>().Hurt(game.World.PlayerNamed("Ada")!, 20000, game.World.PlayerNamed("Ada")!));
+        ada.StepUntil(() => ada.Client is { Riding: false, UnitOut: -1 }, "the MAU is lost");
+        Assert.True(ada.Client.Hp > 0);
+    }
+
+    private Machine MachineOf(Player player) => Server.With(game => game.Get<Hangar>().Of(player.Character)[0]);
+
+    private TestGame AtKeeperWithMau()
+    {
+        var ada = Enter(prepare: PotionsAndAxe);
+        ada.Demo.NpcStore = Stores.MauKeeper.Record;
+        ada.Hud.OpenMauNpc(Stores.MauKeeper.Name);
+        ada.Step();
+        Change(ada, "strip 0", "Confirm");
+        return ada;
+    }
+
+    /// <summary>Clicks through the controls, and waits for the list that follows the change.</summary>
+    private static void Change(TestGame game, params string[] controls)
+    {
+        var before = game.Client.Units;
+        foreach (string control in controls)
+            game.Click(control, "mau window");
+        game.StepUntil(() => game.Client.Units != before, "the MAUs are listed again");
+        Reload(game);
+    }
+}
