@@ -32,6 +32,14 @@ public static partial class Builders
         return image;
     }
 
+    /// <summary>Gives an image whose art is missing a plain face, for what must still be seen or tapped.</summary>
+    public static Image OrPlain(this Image image, Color color)
+    {
+        if (image.Sprite is null)
+            (image.Sprite, image.Mode, image.Color, image.Enabled) = (Rounded, ImageMode.Sliced, color, true);
+        return image;
+    }
+
     /// <summary>A white, outlined label whose English text is translated, now and whenever it changes.</summary>
     public static Label MakeText(Widget parent, string text, float size, Align align = Align.MiddleCenter)
     {

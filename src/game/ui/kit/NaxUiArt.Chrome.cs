@@ -36,7 +36,7 @@ public static partial class NaxUiArt
         {
             title.Widget.SetParent(bar);
             title.PlaceAt(Anchor.Center, new(0, 1), new(600, BarHeight)).Tinted(new(0.86f, 0.9f, 0.95f));
-            (title.Align, title.FontSize) = (Align.MiddleCenter, 26);
+            (title.Align, title.FontSize, title.MinFontSize) = (Align.MiddleCenter, 26, 14);
         }
         if (close is not null)
             AddCloseCapsule(bar, close);

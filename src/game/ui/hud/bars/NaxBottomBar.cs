@@ -112,12 +112,12 @@ public sealed partial class NaxBottomBar : Component
         foreach (int row in (int[])[2, 1])
         {
             float y = 4 - RowHeight * row;
-            Put(MakeArt(block, $"row {row}", "bb_row"), new(54, y, 461, RowHeight), row);
+            Put(MakeArt(block, $"row {row}", "bb_row").OrPlain(NaxTheme.Row), new(54, y, 461, RowHeight), row);
             var cross = Put(MakeArt(block, $"row {row} x", "bb_x"), new(56.5f, y + 2, 16, 19), row);
             Put(Panel(block, $"row {row} close", Color.Clear), new(30, y, 44, RowHeight), row).Widget
                 .Add(new Button(() => CloseRow(row)) { Target = cross, Swap = new SpriteSwap(null, NaxUiArt.Get("bb_x_lit")) });
         }
-        Put(MakeArt(block, "bar", "bb_block"), new(0, 0, BlockW, BlockBottom));
+        Put(MakeArt(block, "bar", "bb_block").OrPlain(NaxTheme.Row), new(0, 0, BlockW, BlockBottom));
         Put(MakeArt(block, "fold arrow", "bb_down"), new(32, 14, 20, 23));
         Put(Panel(block, "fold left", Color.Clear).OnTap(() => SetOpen(false)), new(0, 0, 74, BlockBottom));
         Put(Panel(block, "fold right", Color.Clear).OnTap(() => SetOpen(false)), new(514, 0, 32, BlockBottom));
@@ -137,7 +137,7 @@ public sealed partial class NaxBottomBar : Component
 
     private void BuildHandle()
     {
-        handle = Corner(MakeArt(Root, "handle", "bb_handle").OnTap(() => SetOpen(true)).Widget);
+        handle = Corner(MakeArt(Root, "handle", "bb_handle").OrPlain(NaxTheme.Neutral).OnTap(() => SetOpen(true)).Widget);
         handle.Add(new NaxSwipe(onUp: () => SetOpen(true), onDown: null));
         Panel(handle, "tap area", Color.Clear).Widget.Stretch(-24, -TrackTop, -24, -26);
         MakeArt(handle, "arrow", "bb_up").PlaceAt(Anchor.Center, new(0, 1), new(29.4f, 33.81f));

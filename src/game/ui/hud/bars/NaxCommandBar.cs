@@ -68,7 +68,7 @@ public sealed class NaxCommandBar : Component
 
     private static void ShowGun((Image Icon, Label Text) gun, string name, int? rounds, string? onArt, string offArt)
     {
-        gun.Icon.ShowIcon(NaxUiArt.Get(rounds > 0 ? onArt ?? offArt : offArt));
+        gun.Icon.Sprite = NaxUiArt.Get(rounds > 0 ? onArt ?? offArt : offArt) ?? gun.Icon.Sprite;
         gun.Text.Text = rounds is null ? name : $"{name} {rounds}";
     }
 
@@ -77,7 +77,8 @@ public sealed class NaxCommandBar : Component
 
     private static (Image Icon, Label Text) Icon(Widget row, int k, string art, string label, Action tap)
     {
-        var icon = MakeArt(row, label, art).OnTap(tap).PlaceAt(Anchor.TopLeft, new((Size + Gap) * k, 0), new(Size), Anchor.TopLeft);
+        var icon = MakeArt(row, label, art).OrPlain(NaxTheme.Neutral).OnTap(tap)
+            .PlaceAt(Anchor.TopLeft, new((Size + Gap) * k, 0), new(Size), Anchor.TopLeft);
         var text = MakeText(row, label, 16, Align.UpperCenter).PlaceAt(Anchor.TopLeft, new((Size + Gap) * k + Size / 2, -86), new(96, 22));
         (icon.KeepAspect, text.Widget.Name) = (true, label + " label");
         return (icon, text);

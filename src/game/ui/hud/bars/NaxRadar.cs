@@ -110,7 +110,7 @@ public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
 
     private void AddZoom(string name, string art, Vector2 at, int step)
     {
-        var button = Place(MakeArt(Widget, name, art), at * K, 16 * K);
+        var button = Place(MakeArt(Widget, name, art).OrPlain(NaxTheme.Neutral), at * K, 16 * K);
         button.TakesHits = true;
         button.Widget.Add(new Button(() => Zoom(step)) { Swap = new SpriteSwap(NaxUiArt.Get(art + "_over"), NaxUiArt.Get(art + "_down")) });
     }

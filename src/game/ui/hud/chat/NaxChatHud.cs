@@ -108,7 +108,10 @@ public sealed partial class NaxChatHud : Component
     protected override void LateUpdate()
     {
         if (pill.Active)
-            pill.At = mover.Wanted with { Y = MathF.Max(mover.Wanted.Y, hud.BottomBar.FloorAt(mover.Wanted.X, mover.Wanted.X + pill.Width)) };
+        {
+            var at = mover.WantedOnScreen;
+            pill.At = at with { Y = MathF.Max(at.Y, hud.BottomBar.FloorAt(at.X, at.X + pill.Width)) };
+        }
         if (dirty && window.Shown)
             Redraw();
     }

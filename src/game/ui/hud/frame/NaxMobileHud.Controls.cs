@@ -88,7 +88,7 @@ public sealed partial class NaxMobileHud
     /// <summary>Where the gauges have no orb, a plain button shows and switches the combat stance.</summary>
     private void BuildModeButtons()
     {
-        moveFace = MakeArt(canvas, "move mode", "cmd_move_run").OnTap(demo.ToggleMoveMode)
+        moveFace = MakeArt(canvas, "move mode", "cmd_move_run").OrPlain(NaxTheme.Neutral).OnTap(demo.ToggleMoveMode)
             .PlaceAt(Anchor.TopRight, orb is null ? MoveSpot : CombatSpot, new(76));
         moveFace.KeepAspect = true;
         WorldOnly(moveFace.Widget).Add<NaxPress>();
@@ -106,6 +106,6 @@ public sealed partial class NaxMobileHud
         if (combatSword is { Sprite: null })
             combatSword.ShowIcon(NaxItemData.Icon(NaxWeapons.WeaponTable, CombatIcon));
         combatFace?.Color = demo.InCombat ? NaxTheme.Tint("combat fight", FightFace) : NaxTheme.Tint("combat", PeaceFace);
-        moveFace.ShowIcon(NaxUiArt.Get(demo.MoveModeArt));
+        moveFace.Sprite = NaxUiArt.Get(demo.MoveModeArt) ?? moveFace.Sprite;
     }
 }

@@ -12,7 +12,9 @@ public sealed partial class NaxMobileHud
     private void BuildGauges()
     {
         var panel = NaxTheme.HasBars ? MakeImage(canvas, "gauges", Rounded, NaxTheme.Row) : MakeArt(canvas, "gauges", "hud_frame");
-        var gauges = WorldOnly(panel.PlaceAt(Anchor.TopLeft, new(16, -16), new(446, 138), Anchor.TopLeft).Widget);
+        // The frame's art has a clear margin; the plain panel has none, and would reach under the last holster button.
+        var size = new Vector2(NaxTheme.HasBars ? 438 : 446, 138);
+        var gauges = WorldOnly(panel.PlaceAt(Anchor.TopLeft, new(16, -16), size, Anchor.TopLeft).Widget);
         if (!NaxTheme.HasBars)
         {
             (hpBar, fpBar, spBar) = (Gauge(gauges, "bar_hp", 16), Gauge(gauges, "bar_fp", 30), Gauge(gauges, "bar_sp", 44));
@@ -29,7 +31,7 @@ public sealed partial class NaxMobileHud
 
     private static Bar Gauge(Widget frame, string art, float y)
     {
-        var fill = MakeImage(frame, art, NaxUiArt.Get(art), Color.White).Pix(87, y, 124, 11);
+        var fill = MakeArt(frame, art, art).OrPlain(NaxTheme.Neutral).Pix(87, y, 124, 11);
         fill.Mode = ImageMode.FilledHorizontal;
         return new Bar(fill) { Text = MakeText(frame, "", 17).Pix(87, y - 1, 124, 13) };
     }
@@ -37,7 +39,7 @@ public sealed partial class NaxMobileHud
     private static Bar ThemedBar(Widget panel, string name, string bar, float y)
     {
         const float Height = 28;
-        MakeText(panel, name, 17, Align.MiddleLeft).Tinted(NaxTheme.TextMuted).PlaceAt(Anchor.TopLeft, new(144, y), new(40, Height));
+        MakeText(panel, name, 17, Align.MiddleLeft).Tinted(NaxTheme.TextMuted).PlaceAt(Anchor.TopLeft, new(152, y), new(40, Height));
         var track = FitBar(MakeImage(panel, name + " track", NaxTheme.Bar("track"), Color.White), Height)
             .PlaceAt(Anchor.TopLeft, new(303, y), new(254, Height)).Widget;
         var gauge = ClipFill(track, NaxTheme.Bar(bar), Height);

@@ -17,7 +17,7 @@ public sealed partial class NaxMobileHud
     {
         targetPanel = MakeArt(canvas, "target", "target_frame").PlaceAt(Anchor.Top, new(0, TargetMid), new(464, 196)).Widget.Hidden();
         targetPanel.Scale = TargetK;
-        targetFill = MakeArt(targetPanel, "hp", "target_hp").Pix(38, 19, 156, 8);
+        targetFill = MakeArt(targetPanel, "hp", "target_hp").OrPlain(NaxTheme.Danger).Pix(38, 19, 156, 8);
         targetFill.Mode = ImageMode.FilledHorizontal;
         targetHp = MakeText(targetPanel, "", 16).Pix(38, 17, 156, 12);
         targetName = MakeText(targetPanel, "", 24).Pix(38, 3, 156, 15);

@@ -15,6 +15,9 @@ public sealed class NaxDragMove : WidgetComponent, IDragHandler
 
     public Vector2 Wanted => wanted ?? Target.At;
 
+    /// <summary>The wanted place may have been saved on a larger screen.</summary>
+    public Vector2 WantedOnScreen => Vector2.Clamp(Wanted, Vector2.Zero, Room);
+
     private Vector2 Room => Vector2.Max(Target.ParentWidget!.Rect.Size - Target.Rect.Size, Vector2.Zero);
 
     /// <summary>Goes to the saved place, or else home.</summary>
@@ -39,7 +42,7 @@ public sealed class NaxDragMove : WidgetComponent, IDragHandler
 
     protected override void LateUpdate()
     {
-        var at = Vector2.Clamp(Wanted, Vector2.Zero, Room);
+        var at = WantedOnScreen;
         if (Floor is not null)
             at.Y = MathF.Min(MathF.Max(at.Y, Floor(at.X, at.X + Target.Width)), Room.Y);
         Target.At = at;
