@@ -7,7 +7,8 @@ public static partial class Builders
 
     /// <summary>A button named after its English caption: round, or with a height rectangular and <paramref name="size"/> wide.</summary>
     public static Widget MakeButton(
-        Widget parent, string text, Vector2 anchor, Vector2 at, float size, Color color, Action? click, float height = 0, bool wideIcon = false)
+        Widget parent, string text, Vector2 anchor, Vector2 at, float size, Color color, Action? click,
+        float height = 0, bool wideIcon = false)
     {
         bool round = height <= 0;
         var face = MakeFace(parent, text, color, round).PlaceAt(anchor, at, new(size, round ? size : height));

@@ -3,7 +3,7 @@ namespace ZELVO.Demo.Ui.Kit;
 // Small steps that hand back what they were given, so that a widget is made, placed and coloured in one expression.
 public static partial class Builders
 {
-    /// <summary>Pins it to one point of its parent; <paramref name="at"/> is where its pivot, by default its centre, lies from there.</summary>
+    /// <summary>Pins it to one point of its parent, with its pivot, by default its centre, <paramref name="at"/> from there.</summary>
     public static T PlaceAt<T>(this T part, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null) where T : WidgetComponent
     {
         part.Widget.Place(anchor, at, size, pivot);

@@ -49,7 +49,8 @@ public static partial class NaxTheme
             }
         }
 
-        private static IEnumerable<ButtonColor> Named(ButtonColor?[] entries) => entries.OfType<ButtonColor>().Where(entry => entry.name != "");
+        private static IEnumerable<ButtonColor> Named(ButtonColor?[] entries) =>
+            entries.OfType<ButtonColor>().Where(entry => entry.name != "");
 
         private void Take(ButtonColor button)
         {

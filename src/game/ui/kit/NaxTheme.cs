@@ -47,10 +47,12 @@ public static partial class NaxTheme
     public static Color Role(string name, Color fallback) => Load().Roles.GetValueOrDefault(name, fallback);
 
     public static Sprite? Bar(string name) => Sliced(
-        name switch { "track" => File.barTrack, "hp" => File.barHp, "fp" => File.barFp, "sp" => File.barSp, _ => File.barExp }, File.barCorner);
+        name switch { "track" => File.barTrack, "hp" => File.barHp, "fp" => File.barFp, "sp" => File.barSp, _ => File.barExp },
+        File.barCorner);
 
     /// <summary>The colour of a button: its label's own, else the plain one where white was asked for, else the one asked for.</summary>
-    public static Color Tint(string label, Color asked) => Load().Tints.GetValueOrDefault(label, asked == Color.White ? Load().Plain : asked);
+    public static Color Tint(string label, Color asked) =>
+        Load().Tints.GetValueOrDefault(label, asked == Color.White ? Load().Plain : asked);
 
     public static Sprite? ArtOf(string label) => NaxUiArt.Get(Load().Arts.GetValueOrDefault(label));
 
@@ -70,7 +72,10 @@ public static partial class NaxTheme
     {
         var made = Load().SlicedArt;
         if (!made.TryGetValue((name, ofWidth), out var sprite) && NaxUiArt.Get(name) is { } art)
-            made[(name, ofWidth)] = sprite = new Sprite(art.Texture, art.Area, new Border(ofWidth > 0 ? corner * art.Area.Width / ofWidth : corner));
+        {
+            var border = new Border(ofWidth > 0 ? corner * art.Area.Width / ofWidth : corner);
+            made[(name, ofWidth)] = sprite = new Sprite(art.Texture, art.Area, border);
+        }
         return sprite;
     }
 }

@@ -8,6 +8,7 @@ public static partial class NaxUiArt
     private const string TitleBar = "title bar";
     private const float BarHeight = 44;
     private const float BarEnd = 180;
+    private const float TitleInset = 90;
 
     // The band, from the canvas's centre, that leaves the top strip to the HUD.
     private const float BandTop = 390;
@@ -35,7 +36,7 @@ public static partial class NaxUiArt
         if (title is not null)
         {
             title.Widget.SetParent(bar);
-            title.PlaceAt(Anchor.Center, new(0, 1), new(600, BarHeight)).Tinted(new(0.86f, 0.9f, 0.95f));
+            title.Tinted(new(0.86f, 0.9f, 0.95f)).Widget.Stretch(TitleInset, 1, TitleInset, -1);
             (title.Align, title.FontSize, title.MinFontSize) = (Align.MiddleCenter, 26, 14);
         }
         if (close is not null)

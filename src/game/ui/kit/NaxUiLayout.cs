@@ -104,7 +104,15 @@ public static class NaxUiLayout
     private static IEnumerable<NaxUiElement> ElementsOf(Widget canvas) =>
         from child in canvas.Children.ToArray().OfType<Widget>()
         from widget in (child.Graphic is null ? child.Children.ToArray().OfType<Widget>() : []).Prepend(child)
-        select new NaxUiElement { path = PathOf(widget) ?? "", x = widget.At.X, y = widget.At.Y, w = widget.Size.X, h = widget.Size.Y, scale = widget.Scale };
+        select new NaxUiElement
+        {
+            path = PathOf(widget) ?? "",
+            x = widget.At.X,
+            y = widget.At.Y,
+            w = widget.Size.X,
+            h = widget.Size.Y,
+            scale = widget.Scale,
+        };
 
     private sealed class State
     {

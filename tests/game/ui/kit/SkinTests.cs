@@ -47,8 +47,8 @@ public class SkinTests : GameTest
 
         VisitWindows(ada, window =>
         {
-            if (width == 1280)
-                ada.Screenshot($"framed-{window.Root.Name.Replace(' ', '-')}");
+            if (window is NaxMoreHud or NaxSkillHud)
+                ada.Screenshot($"framed-{window.Root.Name.Replace(' ', '-')}-{width}");
             if (window.Root.Find("title bar/close") is null)
                 return;
             ada.Click("close", window.Root.Name);

@@ -38,12 +38,14 @@ public sealed partial class NaxBottomBar
     }
 
     /// <summary>A widget's bounds in canvas units, from the canvas's lower left corner.</summary>
-    private Rect CanvasRect(Widget widget) => Rect.Between(widget.ScreenRect.Min / Canvas.CanvasScale, widget.ScreenRect.Max / Canvas.CanvasScale);
+    private Rect CanvasRect(Widget widget) =>
+        Rect.Between(widget.ScreenRect.Min / Canvas.CanvasScale, widget.ScreenRect.Max / Canvas.CanvasScale);
 
     private void Layout()
     {
         float left = Canvas.Find("joystick") is { } stick ? CanvasRect(stick).Max.X + Gap : LeftReserve;
-        var obstacles = Obstacles.Select(name => Canvas.Find(name)).OfType<Widget>().Select(CanvasRect).Where(rect => rect.Max.X > left).ToList();
+        var obstacles = Obstacles.Select(name => Canvas.Find(name)).OfType<Widget>().Select(CanvasRect).Where(rect => rect.Max.X > left)
+            .ToList();
         float k = MaxK;
         while (k > MinK && left + BlockW * k > RightEdge(k))
             k = MathF.Max(k - 0.02f, MinK);
@@ -60,7 +62,8 @@ public sealed partial class NaxBottomBar
         static float HeightScale(float k) => MathF.Min(1.2f * k, MaxK);
 
         float RightEdge(float k) =>
-            obstacles.Where(rect => rect.Y < HeightScale(k) * FullHeight + TrackTop + Gap).Select(rect => rect.X - Gap).Append(Canvas.Width).Min();
+            obstacles.Where(rect => rect.Y < HeightScale(k) * FullHeight + TrackTop + Gap).Select(rect => rect.X - Gap)
+                .Append(Canvas.Width).Min();
     }
 
     private void Relayout()
@@ -69,7 +72,8 @@ public sealed partial class NaxBottomBar
         {
             // The top row drops into the place of a closed middle row.
             float drop = row == 2 && (closedRows & 0b010) != 0 ? RowHeight : 0;
-            widget.Place(Anchor.BottomLeft, new Vector2(design.X, BlockBottom - design.Max.Y - drop) * scale, design.Size * scale, Anchor.BottomLeft);
+            var corner = new Vector2(design.X, BlockBottom - design.Max.Y - drop);
+            widget.Place(Anchor.BottomLeft, corner * scale, design.Size * scale, Anchor.BottomLeft);
             widget.Active = (closedRows & 1 << row) == 0;
         }
         for (int cell = 0; cell < Slots; cell++)

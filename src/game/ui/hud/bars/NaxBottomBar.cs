@@ -1,6 +1,6 @@
 namespace ZELVO.Demo.Ui.Hud;
 
-/// <summary>The experience strip along the bottom edge, and the block of thirty cells that slides up out of it. The macro panel fills the cells.</summary>
+/// <summary>The experience strip along the bottom edge, and the block of the macro panel's cells that slides up out of it.</summary>
 public sealed partial class NaxBottomBar : Component
 {
     public const int Rows = 3, PerRow = 10, Slots = Rows * PerRow;
@@ -33,7 +33,8 @@ public sealed partial class NaxBottomBar : Component
     /// <returns>The experience strip's fill.</returns>
     public Image Build(Widget canvas)
     {
-        Root = new Widget("bottom bar", canvas) { Pivot = Anchor.Bottom }.Span(Anchor.BottomLeft, Anchor.BottomRight, offsetMax: new(0, StripH));
+        Root = new Widget("bottom bar", canvas) { Pivot = Anchor.Bottom }
+            .Span(Anchor.BottomLeft, Anchor.BottomRight, offsetMax: new(0, StripH));
         var fill = BuildStrip();
         slide = Corner(new Widget("slots", Root) { Clips = true });
         slide.Add(new NaxSwipe(onUp: null, onDown: () => SetOpen(false)));
@@ -103,7 +104,8 @@ public sealed partial class NaxBottomBar : Component
         (fill.Mode, fill.Fill) = (ImageMode.FilledHorizontal, 0);
         fill.Widget.Span(Anchor.BottomLeft, Anchor.BottomRight, new(0, 2.8f), new(0, 11.2f));
         MakeArt(Root, "exp ticks", "bb_ticks").Widget.Span(Anchor.BottomLeft, Anchor.BottomRight, offsetMax: new(0, TrackTop));
-        ExpText = MakeText(Root, "", 19, Align.MiddleLeft).PlaceAt(Anchor.BottomLeft, new(128.8f, 23.8f), new(98, 23.8f), Anchor.BottomLeft);
+        ExpText = MakeText(Root, "", 19, Align.MiddleLeft)
+            .PlaceAt(Anchor.BottomLeft, new(128.8f, 23.8f), new(98, 23.8f), Anchor.BottomLeft);
         return fill;
     }
 

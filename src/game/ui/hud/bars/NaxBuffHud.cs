@@ -20,11 +20,14 @@ public sealed class NaxBuffHud : NaxWindow
 
     protected override Widget BuildWindow(Widget canvas)
     {
-        bar = Panel(canvas, "effects", Color.Clear).Passive().PlaceAt(Anchor.TopLeft, new(650, -166), new(Shown * Step, Size)).Widget.Hidden();
+        bar = Panel(canvas, "effects", Color.Clear).Passive()
+            .PlaceAt(Anchor.TopLeft, new(650, -166), new(Shown * Step, Size)).Widget.Hidden();
         foreach (int i in Enumerable.Range(0, Shown))
         {
-            var face = MakeImage(bar, $"effect {i}", Rounded, HelpFace).PlaceAt(Anchor.Left, new(Size / 2 + Step * i, 0), new(Size)).OnTap(() => Choose(i));
-            cells.Add((face, Panel(face.Widget, "icon", Color.White).Passive().StretchFull(3), MakeText(face.Widget, "", 18, Align.LowerCenter).StretchFull()));
+            var face = MakeImage(bar, $"effect {i}", Rounded, HelpFace)
+                .PlaceAt(Anchor.Left, new(Size / 2 + Step * i, 0), new(Size)).OnTap(() => Choose(i));
+            var icon = Panel(face.Widget, "icon", Color.White).Passive().StretchFull(3);
+            cells.Add((face, icon, MakeText(face.Widget, "", 18, Align.LowerCenter).StretchFull()));
         }
 
         var panel = MakeImage(canvas, "effect panel", Rounded, NaxTheme.Back).PlaceAt(Anchor.TopLeft, new(600, -238), new(620, 76)).Widget;

@@ -57,7 +57,8 @@ public sealed class NaxCommandBar : Component
         if (client is null || !Showing)
             return;
         animusRow.At = unitRow.At = new(16, Top - (Node.Get<NaxPvpPanel>()?.Height ?? 0));
-        (attack.Color, follow.Color) = (client.AnimusMode == AttackMode ? Color.White : Idle, client.AnimusMode == FollowMode ? Color.White : Idle);
+        attack.Color = client.AnimusMode == AttackMode ? Color.White : Idle;
+        follow.Color = client.AnimusMode == FollowMode ? Color.White : Idle;
 
         int[]? rounds = client.UnitInUse?.Rounds;
         if (!guns.Changed((rounds?[0], rounds?[1], demo.UnitMainOn, demo.UnitSubOn)))

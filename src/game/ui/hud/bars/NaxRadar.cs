@@ -1,6 +1,6 @@
 namespace ZELVO.Demo.Ui.Hud;
 
-/// <summary>The north-up disc of what is round the character: in the theme's ring when it has one, else with a compass and zoom buttons.</summary>
+/// <summary>The north-up disc of what is round the character: in the theme's ring, else with a compass and zoom buttons.</summary>
 public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
 {
     private const string RangeKey = "zelvo.radar.range";
@@ -13,7 +13,9 @@ public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
     private static readonly Color RadarDot = new(0.8f, 0.45f, 1);
 
     private readonly List<Image> pool = [];
-    private readonly Sprite? monster = NaxUiArt.Get("radar_monster"), friend = NaxUiArt.Get("radar_party"), player = NaxUiArt.Get("radar_player");
+    private readonly Sprite? monster = NaxUiArt.Get("radar_monster");
+    private readonly Sprite? friend = NaxUiArt.Get("radar_party");
+    private readonly Sprite? player = NaxUiArt.Get("radar_player");
     private Widget cone = null!, dots = null!, mark = null!;
     private Label? title;
     private Label coords = null!;
@@ -35,7 +37,8 @@ public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
     }
 
     public void AddMapTap(Action tap) =>
-        Panel(Widget, "map tap", Color.Clear).OnTap(tap).PlaceAt(Anchor.Center, default, new(0.45f * MathF.Min(Widget.Width, Widget.Height)));
+        Panel(Widget, "map tap", Color.Clear).OnTap(tap)
+            .PlaceAt(Anchor.Center, default, new(0.45f * MathF.Min(Widget.Width, Widget.Height)));
 
     protected override void Update()
     {
@@ -54,7 +57,8 @@ public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
             var at = (new Vector2(entity.X, entity.Z) - own) / range;
             if (entity.Dead || at.LengthSquared() is not <= 1)
                 continue;
-            ShowDot(used++, at, entity.Kind switch { NaxEntityKind.Monster => monster, NaxEntityKind.Npc => friend, _ => player }, Color.White);
+            var art = entity.Kind switch { NaxEntityKind.Monster => monster, NaxEntityKind.Npc => friend, _ => player };
+            ShowDot(used++, at, art, Color.White);
             if (entity == demo.Target)
                 (mark.At, marked) = (at * radiusPx, true);
         }
@@ -115,10 +119,15 @@ public sealed class NaxRadar(NaxNetDemo demo) : WidgetComponent
         button.Widget.Add(new Button(() => Zoom(step)) { Swap = new SpriteSwap(NaxUiArt.Get(art + "_over"), NaxUiArt.Get(art + "_down")) });
     }
 
-    private void Zoom(int step) =>
-        Host.Settings.Set(RangeKey, range = Ranges[Math.Clamp(Ranges.SkipLast(1).Count(each => each < range - 1) + step, 0, Ranges.Length - 1)]);
+    private void Zoom(int step)
+    {
+        int current = Ranges.SkipLast(1).Count(each => each < range - 1);
+        range = Ranges[Math.Clamp(current + step, 0, Ranges.Length - 1)];
+        Host.Settings.Set(RangeKey, range);
+    }
 
-    private static Image Place(Image image, Vector2 fromTopLeft, float size) => image.PlaceAt(Anchor.TopLeft, fromTopLeft with { Y = -fromTopLeft.Y }, new(size));
+    private static Image Place(Image image, Vector2 fromTopLeft, float size) =>
+        image.PlaceAt(Anchor.TopLeft, fromTopLeft with { Y = -fromTopLeft.Y }, new(size));
 
     private Label NewText(float x, float y, float width, float height, float size) =>
         new Widget("text", Widget).Place(Anchor.TopLeft, new(x, -y), new(width, height), Anchor.TopLeft)

@@ -1,11 +1,12 @@
 namespace ZELVO.Demo.Ui.Hud;
 
-/// <summary>The server does not report a potion's effect, so the client times it, and keeps its end for each character across runs.</summary>
+/// <summary>The server does not report a potion's effect, so the client times it, for each character and across runs.</summary>
 public static class PotionTimers
 {
     private const int PotionBits = 0xF000;
 
-    public static NaxItemData.Row? Potion(NaxBuff buff) => NaxClient.IsPotionEffect(buff.Code) ? NaxItemData.PotionOfEffect(buff.Code & ~PotionBits) : null;
+    public static NaxItemData.Row? Potion(NaxBuff buff) =>
+        NaxClient.IsPotionEffect(buff.Code) ? NaxItemData.PotionOfEffect(buff.Code & ~PotionBits) : null;
 
     public static void Drank(NaxClient client, NaxItem item)
     {
@@ -30,6 +31,9 @@ public static class PotionTimers
 
     private static string PotionsKey(NaxClient client) => "zelvo_potions_" + client.Character?.Name;
 
-    private static void SavePotions(NaxClient client) => Host.Current.Settings.Set(
-        PotionsKey(client), string.Join(';', client.Buffs.Where(buff => NaxClient.IsPotionEffect(buff.Code)).Select(buff => $"{buff.Code}={buff.Ends.Ticks}")));
+    private static void SavePotions(NaxClient client)
+    {
+        var entries = client.Buffs.Where(buff => NaxClient.IsPotionEffect(buff.Code)).Select(buff => $"{buff.Code}={buff.Ends.Ticks}");
+        Host.Current.Settings.Set(PotionsKey(client), string.Join(';', entries));
+    }
 }

@@ -13,7 +13,8 @@ internal sealed class Emoji
     public Emoji()
     {
         codes = [.. table.codes.OfType<EmojiCode>().Where(code => code.code != "")];
-        pattern = new Regex(string.Join('|', codes.OrderByDescending(code => code.code.Length).Select(code => Regex.Escape(code.code)).Prepend(":(e[0-9]+):")));
+        var longestFirst = codes.OrderByDescending(code => code.code.Length).Select(code => Regex.Escape(code.code));
+        pattern = new Regex(string.Join('|', longestFirst.Prepend(":(e[0-9]+):")));
         if (table.cols <= 0 || Host.Current.Resources.Load<Texture>("UI/zelvo_emoji") is not { } sheet)
             return;
         int inset = (table.cell - table.size) / 2;
@@ -30,7 +31,8 @@ internal sealed class Emoji
 
     /// <summary>Every face with what to type for it, those with a code of their own first.</summary>
     public IEnumerable<(string Name, string Code)> Faces =>
-        codes.Select(code => (Name: code.name, code.code)).Concat(Sprites.Keys.Select(name => (name, $":{name}:"))).DistinctBy(face => face.Item1);
+        codes.Select(code => (Name: code.name, code.code)).Concat(Sprites.Keys.Select(name => (name, $":{name}:")))
+            .DistinctBy(face => face.Item1);
 
     public string Markup(string text)
     {

@@ -23,10 +23,11 @@ public sealed partial class NaxChatHud
         string colour = Colour(line.Kind);
         bool whisper = line.Kind == NaxChatKind.Whisper;
         string tag = Tag(line.Kind) is { } name ? $"<color={colour}>[{NaxLang.L(name)}]</color> " : "";
+        string who = (!whisper ? "" : line.Mine ? "to " : "from ") + Plain(line.Who);
         // The name is escaped in the link, so that no quote or bracket in it changes whom a click whispers to.
         string speaker = !whisper && line.Who == "" ? ""
-            : line.Mine ? $"<color={colour}>{(whisper ? "to " : "")}{Plain(line.Who)}</color>: "
-            : $"<link=\"{NameLink}{Uri.EscapeDataString(line.Who)}\"><color={colour}><b>{(whisper ? "from " : "")}{Plain(line.Who)}</b></color></link>: ";
+            : line.Mine ? $"<color={colour}>{who}</color>: "
+            : $"<link=\"{NameLink}{Uri.EscapeDataString(line.Who)}\"><color={colour}><b>{who}</b></color></link>: ";
         return tag + speaker + Body(line.Text, line.Kind == NaxChatKind.Local ? null : colour);
     }
 

@@ -49,7 +49,8 @@ public sealed partial class NaxChatHud
 
     private static ScrollView Scroller(Widget view, string contentName)
     {
-        var content = new Widget(contentName, view) { AnchorMin = Anchor.TopLeft, AnchorMax = Anchor.TopRight, Pivot = Anchor.Top, Size = default };
+        var content = new Widget(contentName, view)
+        { AnchorMin = Anchor.TopLeft, AnchorMax = Anchor.TopRight, Pivot = Anchor.Top, Size = default };
         content.Add<FitContent>();
         return view.Add(new ScrollView { Content = content, WheelStep = 30 });
     }
@@ -65,14 +66,16 @@ public sealed partial class NaxChatHud
 
     private void BuildInputRow()
     {
-        sendLabel = MakeButton(window, "LOCAL", Anchor.BottomLeft, new(72, 40), 120, NaxTheme.Neutral, NextChannel, 50).CaptionSize(18).Caption();
+        sendLabel = MakeButton(window, "LOCAL", Anchor.BottomLeft, new(72, 40), 120, NaxTheme.Neutral, NextChannel, 50).CaptionSize(18)
+            .Caption();
         (whisper, say) = (Field("name", WhisperWidth), Field("say something", FieldWidth));
         say.Limit = 120;
         say.Submitted += _ => Send();
 
         var faces = MakeButton(window, "EMOJI", Anchor.BottomRight, new(-150, 40), 50, NaxTheme.Primary, ToggleEmoji);
         faces.Caption().Text = "";
-        Panel(faces, "face", Color.White).Passive().PlaceAt(Anchor.Center, default, new(34)).ShowIcon(Emoji.Current.Sprites.GetValueOrDefault("e83"));
+        Panel(faces, "face", Color.White).Passive()
+            .PlaceAt(Anchor.Center, default, new(34)).ShowIcon(Emoji.Current.Sprites.GetValueOrDefault("e83"));
         MakeButton(window, "SEND", Anchor.BottomRight, new(-66, 40), 100, NaxTheme.Primary, Send, 50).CaptionSize(20);
 
         TextField Field(string hint, float width)
@@ -113,7 +116,8 @@ public sealed partial class NaxChatHud
     private void SetSend(NaxChatKind kind)
     {
         sendKind = kind;
-        (sendLabel.Text, sendLabel.Color) = ($"{kind}".ToUpperInvariant(), Color.TryParse(Colour(kind), out var color) ? color : Color.White);
+        sendLabel.Text = $"{kind}".ToUpperInvariant();
+        sendLabel.Color = Color.TryParse(Colour(kind), out var color) ? color : Color.White;
         float taken = (whisper.Widget.Active = kind == NaxChatKind.Whisper) ? WhisperWidth + 8 : 0;
         (say.Widget.At, say.Widget.Size) = (new(140 + taken, 40), new(FieldWidth - taken, 50));
     }

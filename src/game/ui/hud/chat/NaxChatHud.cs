@@ -11,7 +11,10 @@ public sealed partial class NaxChatHud : Component
     private const string FoldKey = "zelvo.chat.folded";
 
     private static readonly NaxChatKind[] SendOrder =
-        [NaxChatKind.Local, NaxChatKind.Party, NaxChatKind.Guild, NaxChatKind.Race, NaxChatKind.Map, NaxChatKind.World, NaxChatKind.Whisper];
+    [
+        NaxChatKind.Local, NaxChatKind.Party, NaxChatKind.Guild, NaxChatKind.Race,
+        NaxChatKind.Map, NaxChatKind.World, NaxChatKind.Whisper,
+    ];
 
     private readonly List<Line> lines = [];
     private readonly List<(string Text, double At)> sent = [];

@@ -66,7 +66,8 @@ public sealed partial class NaxMobileHud
             button.CaptionSize(button.Find("icon") is null ? 22 : 18);
         }
         var at = new Vector2(NaxTheme.RadarFrame is null ? -232 : -246, -70);
-        holsterArrow = WorldOnly(MakeButton(canvas, "", Anchor.TopRight, at, 56, new(0.25f, 0.27f, 0.32f, 0.9f), () => FoldHolster(holster.Active)));
+        holsterArrow = WorldOnly(MakeButton(canvas, "", Anchor.TopRight, at, 56, new(0.25f, 0.27f, 0.32f, 0.9f),
+            () => FoldHolster(holster.Active)));
         holsterArrow.Name = "holster arrow";
         FoldHolster(Host.Settings.GetInt(HolsterKey) == 1);
     }

@@ -26,12 +26,15 @@ public sealed partial class NaxMobileHud
             .PlaceAt(Anchor.TopLeft, new(70, -69), new(112));
         levelText = MakeText(gauges, "", 34).PlaceAt(Anchor.TopLeft, new(70, -73), new(100, 50));
         MakeText(gauges, "LV", 15).Tinted(NaxTheme.TextMuted).PlaceAt(Anchor.TopLeft, new(70, -43), new(60, 20));
-        (hpBar, fpBar, spBar) = (ThemedBar(gauges, "HP", "hp", -30), ThemedBar(gauges, "FP", "fp", -69), ThemedBar(gauges, "SP", "sp", -108));
+        hpBar = ThemedBar(gauges, "HP", "hp", -30);
+        fpBar = ThemedBar(gauges, "FP", "fp", -69);
+        spBar = ThemedBar(gauges, "SP", "sp", -108);
     }
 
     private static Bar Gauge(Widget frame, string art, float y)
     {
-        var fill = MakeArt(frame, art, art).OrPlain(NaxTheme.Neutral).Pix(87, y, 124, 11);
+        var sprite = NaxUiArt.Get(art);
+        var fill = MakeImage(frame, art, sprite, sprite is null ? NaxTheme.Neutral : Color.White).Pix(87, y, 124, 11);
         fill.Mode = ImageMode.FilledHorizontal;
         return new Bar(fill) { Text = MakeText(frame, "", 17).Pix(87, y - 1, 124, 13) };
     }
@@ -57,7 +60,8 @@ public sealed partial class NaxMobileHud
     private static Bar ClipFill(Widget track, Sprite? art, float height)
     {
         var clip = new Widget("clip", track) { Clips = true }.Stretch();
-        var fill = FitBar(MakeImage(clip, "fill", art, Color.White).Passive(), height).PlaceAt(Anchor.BottomLeft, default, default, Anchor.BottomLeft);
+        var fill = FitBar(MakeImage(clip, "fill", art, Color.White).Passive(), height)
+            .PlaceAt(Anchor.BottomLeft, default, default, Anchor.BottomLeft);
         fill.Widget.Add(new NaxFillSize(track));
         return new Bar(fill) { Clip = clip };
     }

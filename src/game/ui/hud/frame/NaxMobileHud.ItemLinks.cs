@@ -36,7 +36,8 @@ public sealed partial class NaxMobileHud
     {
         linkCard = MakeWindow(canvas, "linked item", new(760, 520)).Hidden();
         linkCardIcon = Panel(linkCard, "icon", Color.White).PlaceAt(Anchor.TopLeft, new(84, -84), new(112));
-        linkCardName = MakeText(linkCard, "", 30, Align.UpperLeft).Tinted(NaxTheme.TextTitle).PlaceAt(Anchor.TopLeft, new(430, -84), new(530, 112));
+        linkCardName = MakeText(linkCard, "", 30, Align.UpperLeft).Tinted(NaxTheme.TextTitle)
+            .PlaceAt(Anchor.TopLeft, new(430, -84), new(530, 112));
         linkCardText = MakeText(linkCard, "", 24, Align.UpperLeft).PlaceAt(Anchor.Center, new(0, -50), new(690, 270));
         MakeButton(linkCard, "CLOSE", Anchor.BottomRight, new(-130, 56), 200, NaxTheme.Neutral, () => linkCard.Hidden(), 64);
     }

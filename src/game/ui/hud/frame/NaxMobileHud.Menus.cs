@@ -18,7 +18,8 @@ public sealed partial class NaxMobileHud
         foreach (var (i, portal) in near.Index())
         {
             var at = new Vector2(0, -PortalRow / 2 - (PortalRow + PortalGap) * i);
-            var button = MakeButton(portalPanel, NaxNetDemo.PortalName(portal), Anchor.Top, at, 420, Color.White, () => demo.TakePortal(portal), PortalRow);
+            var button = MakeButton(portalPanel, NaxNetDemo.PortalName(portal), Anchor.Top, at, 420, Color.White,
+                () => demo.TakePortal(portal), PortalRow);
             button.CaptionSize(24).Caption().Color = new Color(0.93f, 0.9f, 0.8f);
             NaxUiArt.Skin(button, "btn", "btn_hover", "btn_down", "btn_off");
             button.Get<Button>()!.Interactable = NaxNetDemo.PortalOpen(portal);

@@ -42,7 +42,8 @@ public sealed partial class NaxMobileHud
 
     private string? NameInView(uint serial) => demo.World.Find(serial) is { } entity ? demo.NameOf(entity) : null;
 
-    private void BuildPrompts() => (partyAsk, tradeAsk) = (new Prompt(canvas, "party invite", 560), new Prompt(canvas, "trade invite", 620));
+    private void BuildPrompts() =>
+        (partyAsk, tradeAsk) = (new Prompt(canvas, "party invite", 560), new Prompt(canvas, "trade invite", 620));
 
     private void BuildRenamePrompt()
     {

@@ -21,6 +21,7 @@ public sealed partial class NaxMobileHud
         reviveButton.Active = inWorld && demo.IsDead;
         RefreshTarget(client);
         RefreshLines(client);
+        RefreshWarClock(client);
         if (!inWorld)
             return;
         RefreshControls();
@@ -33,7 +34,8 @@ public sealed partial class NaxMobileHud
         warClock = MakeText(canvas, "", 26).Tinted(new(1, 0.55f, 0.35f)).PlaceAt(Anchor.Top, new(0, ClockFree), new(420, 40));
         WorldOnly(warClock.Widget);
         status = MakeText(canvas, "", 22, Align.UpperLeft).PlaceAt(Anchor.TopLeft, new(296, -175), new(560, 40));
-        download = MakeText(canvas, "", 18, Align.UpperLeft).Tinted(new(0.55f, 0.85f, 1, 0.95f)).PlaceAt(Anchor.TopLeft, new(760, -177), new(380, 30));
+        download = MakeText(canvas, "", 18, Align.UpperLeft).Tinted(new(0.55f, 0.85f, 1, 0.95f))
+            .PlaceAt(Anchor.TopLeft, new(760, -177), new(380, 30));
     }
 
     private void ShowWorldParts(bool on)
@@ -54,10 +56,21 @@ public sealed partial class NaxMobileHud
 
         download.Widget.Active = inWorld && NaxContent.Downloading;
         if (download.Widget.Active && downloaded.Changed(NaxContent.DownloadedBytes))
-            download.Text = $"Download {NaxContent.Progress * 100:0}%  {NaxContent.DownloadedBytes / Megabyte:0.0} / {NaxContent.DownloadTotal / Megabyte:0.0} MB";
+        {
+            var (done, total) = (NaxContent.DownloadedBytes / Megabyte, NaxContent.DownloadTotal / Megabyte);
+            download.Text = $"Download {NaxContent.Progress * 100:0}%  {done:0.0} / {total:0.0} MB";
+        }
+    }
 
+    private void RefreshWarClock(NaxClient? client)
+    {
         warClock.Widget.At = warClock.Widget.At with { Y = demo.Target is null ? ClockFree : ClockUnderTarget };
-        var (what, ends) = client switch { { InHole: true } => ("DUNGEON", client.HoleEnds), { WarOn: true } => ("CHIP WAR", client.WarEnds), _ => (null, default) };
+        var (what, ends) = client switch
+        {
+            { InHole: true } => ("DUNGEON", client.HoleEnds),
+            { WarOn: true } => ("CHIP WAR", client.WarEnds),
+            _ => (null, default),
+        };
         int left = what is null ? -1 : (int)(ends - Clock.UtcNow).TotalSeconds;
         if (warSecond.Changed(left))
             warClock.Text = left < 0 ? "" : $"{NaxLang.L(what!)}  {left / 3600}:{left / 60 % 60:00}:{left % 60:00}";

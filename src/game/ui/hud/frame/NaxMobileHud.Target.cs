@@ -7,7 +7,8 @@ public sealed partial class NaxMobileHud
     private const float TargetK = 1.25f;
     private const float TargetMid = -262.5f;
 
-    private Widget targetPanel = null!, inviteButton = null!, tradeButton = null!, joinButton = null!, backButton = null!, strikeButton = null!;
+    private Widget targetPanel = null!;
+    private Widget inviteButton = null!, tradeButton = null!, joinButton = null!, backButton = null!, strikeButton = null!;
     private Label targetName = null!, targetHp = null!;
     private Image targetFill = null!;
     private NaxTargetFrame targetMarks = null!;
@@ -26,7 +27,8 @@ public sealed partial class NaxMobileHud
 
         inviteButton = Action("INVITE", 30, demo.InviteTarget);
         tradeButton = Action("TRADE", -26, demo.TradeTarget);
-        strikeButton = MakeButton(canvas, "STRIKE", Anchor.Top, new(0, -420), 240, new(0.75f, 0.15f, 0.1f), demo.NuclearStrike, 84).Hidden();
+        strikeButton = MakeButton(canvas, "STRIKE", Anchor.Top, new(0, -420), 240, new(0.75f, 0.15f, 0.1f), demo.NuclearStrike, 84)
+            .Hidden();
         joinButton = Action("JOIN", -82, demo.JoinTarget);
         backButton = Action("TAKE BACK", 30, demo.TakeBackTarget).CaptionSize(20);
 

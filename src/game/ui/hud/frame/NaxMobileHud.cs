@@ -65,7 +65,8 @@ public sealed partial class NaxMobileHud : Component
         client.OnNuclearNote += OnNuclearNote;
         client.OnRadarNote += AddChat;
         client.OnRenamed += code => AddChat(RenameResult(code));
-        client.OnCrystal += code => AddChat(code == 0 ? "The Quessas became a Quessa's Crystal." : $"The exchange was refused (code {code}).");
+        client.OnCrystal += code =>
+            AddChat(code == 0 ? "The Quessas became a Quessa's Crystal." : $"The exchange was refused (code {code}).");
         client.OnCoupon += code => AddChat(code == 0 ? "The premium coupon is in your bag." : $"The coupon was refused (code {code}).");
         client.OnBound += code => AddChat(code switch
         {

@@ -27,7 +27,8 @@ public sealed class NaxOrb(Image image, Sprite[] frames, NaxNetDemo demo) : Comp
     private static Sprite[] Cut(Sprite sheet)
     {
         var (width, height) = (sheet.Area.Width / Columns, sheet.Area.Height / Rows);
-        return [.. Enumerable.Range(0, Columns * Rows).Select(i =>
-            new Sprite(sheet.Texture, new Rect(sheet.Area.X + width * (i % Columns), sheet.Area.Max.Y - height * (i / Columns + 1), width, height)))];
+        return [.. Enumerable.Range(0, Columns * Rows).Select(i => new Sprite(sheet.Texture, Cell(i % Columns, i / Columns)))];
+
+        Rect Cell(int column, int row) => new(sheet.Area.X + width * column, sheet.Area.Max.Y - height * (row + 1), width, height);
     }
 }

@@ -57,7 +57,8 @@ public sealed partial class NaxSkillHud
     private void ShowListed(SkillRow row, NaxSkill skill, NaxClient client)
     {
         var (status, usable) = SkillTexts.Status(skill, Demo, client);
-        row.Show(skill, $"{(usable ? skill.name : $"<color=#8a8f98>{skill.name}</color>")}\n<size=20><color=#c9b98f>{status}</color></size>");
+        string name = usable ? skill.name : $"<color=#8a8f98>{skill.name}</color>";
+        row.Show(skill, $"{name}\n<size=20><color=#c9b98f>{status}</color></size>");
         (row.Button.Graphic!.Color, row.Icon.Color) = usable ? (UsableFace, Color.White) : (UnusableFace, new Color(0.45f, 0.45f, 0.45f));
     }
 
@@ -71,14 +72,16 @@ public sealed partial class NaxSkillHud
         MakeText(editor, "bottom = tried first", 22).PlaceAt(Anchor.TopLeft, new(475, -620), new(900, 40));
 
         tabFaces = [.. TabNames.Select((name, i) =>
-            MakeButton(editor, name, Anchor.TopRight, new(-620 + 160 * i, -110), 152, NaxTheme.Neutral, Redrawing(() => (tab, pager.Page) = (i, 0)), 56).CaptionSize(24))];
-        listRows = [.. Enumerable.Range(0, PerPage).Select(i =>
-            new SkillRow(MakeButton(editor, "", Anchor.TopRight, new(-380, -180 - 70 * i), 640, UsableFace, Redrawing(() => Assign(i)), 62), 54, 24))];
-        pageText = MakeText(editor, "", 20, Align.MiddleLeft).Tinted(NaxTheme.TextMuted).PlaceAt(Anchor.BottomLeft, new(670, 70), new(580, 64));
+            MakeButton(editor, name, Anchor.TopRight, new(-620 + 160 * i, -110), 152, NaxTheme.Neutral, () => ShowTab(i), 56)
+                .CaptionSize(24))];
+        listRows = [.. Enumerable.Range(0, PerPage).Select(i => new SkillRow(
+            MakeButton(editor, "", Anchor.TopRight, new(-380, -180 - 70 * i), 640, UsableFace, () => Assign(i), 62), 54, 24))];
+        pageText = MakeText(editor, "", 20, Align.MiddleLeft).Tinted(NaxTheme.TextMuted)
+            .PlaceAt(Anchor.BottomLeft, new(670, 70), new(580, 64));
         emptyText = MakeText(editor, "", 26, Align.UpperCenter).PlaceAt(Anchor.TopRight, new(-380, -260), new(620, 200));
-        MakeButton(editor, "<", Anchor.BottomRight, new(-620, 70), 120, NaxTheme.Neutral, Redrawing(() => pager.Turn(-1)), 70);
-        MakeButton(editor, ">", Anchor.BottomRight, new(-480, 70), 120, NaxTheme.Neutral, Redrawing(() => pager.Turn(1)), 70);
-        MakeButton(editor, "CLEAR SLOT", Anchor.BottomLeft, new(200, 70), 300, NaxTheme.Danger, Redrawing(() => SetSlot(NaxSkillBook.EmptySlot)), 70);
+        MakeButton(editor, "<", Anchor.BottomRight, new(-620, 70), 120, NaxTheme.Neutral, () => TurnPage(-1), 70);
+        MakeButton(editor, ">", Anchor.BottomRight, new(-480, 70), 120, NaxTheme.Neutral, () => TurnPage(1), 70);
+        MakeButton(editor, "CLEAR SLOT", Anchor.BottomLeft, new(200, 70), 300, NaxTheme.Danger, ClearSlot, 70);
         MakeButton(editor, "DONE", Anchor.BottomRight, new(-170, 70), 260, NaxTheme.Bright, (Action)Book.Save + Close, 70);
         return editor;
     }
@@ -89,18 +92,25 @@ public sealed partial class NaxSkillHud
         MakeText(editor, $"STACK {stack + 1}", 26).Tinted(Tints[stack].Scaled(1.4f)).PlaceAt(Anchor.TopLeft, new(x, -106), new(220, 40));
         foreach (int slot in Enumerable.Range(0, NaxSkillBook.PerStack))
         {
-            var button = MakeButton(editor, "", Anchor.TopLeft, new(x, -540 + 120 * slot), 215, SlotFace, Redrawing(() => selected = (stack, slot)), 105);
+            var button = MakeButton(editor, "", Anchor.TopLeft, new(x, -540 + 120 * slot), 215, SlotFace, () => SelectSlot(stack, slot),
+                105);
             slotRows.Add((stack, slot, new SkillRow(button, 84, 22)));
         }
     }
 
-    private Action Redrawing(Action change) => change + MarkDirty;
+    private void TurnPage(int by) => RunTap(_ => pager.Turn(by));
 
-    private void Assign(int row)
+    private void ShowTab(int which) => RunTap(_ => (tab, pager.Page) = (which, 0));
+
+    private void SelectSlot(int stack, int slot) => RunTap(_ => selected = (stack, slot));
+
+    private void ClearSlot() => RunTap(_ => SetSlot(NaxSkillBook.EmptySlot));
+
+    private void Assign(int row) => RunTap(client =>
     {
-        if (Client is { } client && Book.Tab(tab).ElementAtOrDefault(pager.First + row) is { } skill && SkillTexts.Status(skill, Demo, client).Usable)
+        if (Book.Tab(tab).ElementAtOrDefault(pager.First + row) is { } skill && SkillTexts.Status(skill, Demo, client).Usable)
             SetSlot(skill.i);
-    }
+    });
 
     private void SetSlot(int index)
     {

@@ -4,8 +4,9 @@ namespace ZELVO.Demo.Ui.Hud;
 public sealed partial class NaxSkillHud : NaxWindow
 {
     private static readonly Vector2[] Spots = [new(-525, 230), new(-485, 378), new(-378, 485), new(-230, 525)];
-    private static readonly Color[] Tints = [new(0.75f, 0.3f, 0.2f), new(0.8f, 0.55f, 0.15f), new(0.25f, 0.55f, 0.8f), new(0.45f, 0.35f, 0.75f)];
-    private static readonly Color Blocked = new(0.55f, 0.55f, 0.55f);
+    private static readonly Color[] Tints =
+        [new(0.75f, 0.3f, 0.2f), new(0.8f, 0.55f, 0.15f), new(0.25f, 0.55f, 0.8f), new(0.45f, 0.35f, 0.75f)];
+    private static readonly Color Blocked = new(0.55f, 0.55f, 0.55f), RowFace = new(0.2f, 0.3f, 0.45f, 0.95f);
 
     private StackButton[] buttons = [];
     private SkillRow[] popupRows = [];
@@ -61,12 +62,14 @@ public sealed partial class NaxSkillHud : NaxWindow
 
     private StackButton BuildButton(Widget canvas, int stack)
     {
-        var face = MakeImage(canvas, $"stack {stack}", Circle, Tints[stack].WithAlpha(0.88f)).PlaceAt(Anchor.BottomRight, Spots[stack], new(140));
+        var face = MakeImage(canvas, $"stack {stack}", Circle, Tints[stack].WithAlpha(0.88f))
+            .PlaceAt(Anchor.BottomRight, Spots[stack], new(140));
         Glaze(face, NaxTheme.SkillRound);
         var root = face.Widget.Hidden();
         root.Add(new NaxHoldButton { OnTap = () => Demo.CastStack(stack), OnHold = () => OpenStack(stack) });
         var icon = Panel(root, "icon", Color.White).Passive().PlaceAt(Anchor.Center, default, new(88));
-        var cooldown = MakeImage(root, "cooldown", Circle, Color.Black.WithAlpha(0.6f)).Passive().StretchFull(NaxTheme.SkillRound is null ? 0 : 18);
+        var cooldown = MakeImage(root, "cooldown", Circle, Color.Black.WithAlpha(0.6f)).Passive()
+            .StretchFull(NaxTheme.SkillRound is null ? 0 : 18);
         cooldown.Mode = ImageMode.FilledRadial;
         var (label, count) = (MakeText(root, "", 22).StretchFull(), MakeText(root, "", 18, Align.LowerCenter));
         count.Widget.Stretch(0, 10, 0, 0);
@@ -77,7 +80,7 @@ public sealed partial class NaxSkillHud : NaxWindow
     {
         popup = MakeWindow(canvas, "stack popup", default).Place(Anchor.BottomRight, new(-470, 640), new(560, 380)).Hidden();
         popupRows = [.. Enumerable.Range(0, NaxSkillBook.PerStack).Select(slot => new SkillRow(
-            MakeButton(popup, "", Anchor.Top, new(0, -50 - 72 * slot), 500, new(0.2f, 0.3f, 0.45f, 0.95f), () => PickFromPopup(slot), 62), 54, 26))];
+            MakeButton(popup, "", Anchor.Top, new(0, -50 - 72 * slot), 500, RowFace, () => PickFromPopup(slot), 62), 54, 26))];
         MakeButton(popup, "EDIT", Anchor.BottomLeft, new(110, 40), 160, NaxTheme.Neutral, () => OpenEditor(popupStack), 56, wideIcon: true);
         MakeButton(popup, "CLOSE", Anchor.BottomRight, new(-110, 40), 160, NaxTheme.Neutral, () => popup.Hidden(), 56);
     }

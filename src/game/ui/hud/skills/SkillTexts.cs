@@ -12,16 +12,20 @@ internal static class SkillTexts
         _ => "a skill levels up as you use it",
     };
 
-    public static (string Text, bool Usable) Status(NaxSkill skill, NaxNetDemo demo, NaxClient client) => (skill, demo.Skills.IsMine(skill)) switch
+    public static (string Text, bool Usable) Status(NaxSkill skill, NaxNetDemo demo, NaxClient client) => skill switch
     {
-        ({ classSkill: true }, true) => ($"<color=#8fe38f>your class</color> ({ClassNames(skill)})  ·  {Kind(skill)}  {Cost(skill)}", true),
-        ({ classSkill: true }, _) => ($"<color=#9a9a9a>{ClassNames(skill)} skill: comes with that class</color>", false),
-        ({ special: true, group: "Item Skill" }, _) => ($"jetpack: speed for {skill.dur}s while a booster cloak is worn  ·  {Cost(skill)}", true),
-        ({ special: true, group: "Leader Effect" }, _) => ($"<color=#ffd27a>Archon only</color>: your race around you gets it  ·  {Cost(skill)}", true),
-        ({ special: true, group: "Link Effect" }, _) => ($"<color=#9a9a9a>received near your race's Archon ({skill.dur}s at a time)</color>", false),
-        ({ special: true }, _) => ("<color=#9a9a9a>race effect: the race war's outcome gives it</color>", false),
-        ({ force: true }, true) => ($"Lv {demo.FxLevelOf(skill) + 1}  ·  {Grade(skill)}  {Use(skill)}", true),
-        ({ force: true }, _) => ($"<color=#9a9a9a>{Grade(skill)}  {skill.group}  ·  not learned (force book)</color>", false),
+        { classSkill: true } when demo.Skills.IsMine(skill) =>
+            ($"<color=#8fe38f>your class</color> ({ClassNames(skill)})  ·  {Kind(skill)}  {Cost(skill)}", true),
+        { classSkill: true } => ($"<color=#9a9a9a>{ClassNames(skill)} skill: comes with that class</color>", false),
+        { special: true, group: "Item Skill" } =>
+            ($"jetpack: speed for {skill.dur}s while a booster cloak is worn  ·  {Cost(skill)}", true),
+        { special: true, group: "Leader Effect" } =>
+            ($"<color=#ffd27a>Archon only</color>: your race around you gets it  ·  {Cost(skill)}", true),
+        { special: true, group: "Link Effect" } =>
+            ($"<color=#9a9a9a>received near your race's Archon ({skill.dur}s at a time)</color>", false),
+        { special: true } => ("<color=#9a9a9a>race effect: the race war's outcome gives it</color>", false),
+        { force: true } when demo.Skills.IsMine(skill) => ($"Lv {demo.FxLevelOf(skill) + 1}  ·  {Grade(skill)}  {Use(skill)}", true),
+        { force: true } => ($"<color=#9a9a9a>{Grade(skill)}  {skill.group}  ·  not learned (force book)</color>", false),
         _ => (PlainSkill(skill, demo, client), true),
     };
 
@@ -36,7 +40,8 @@ internal static class SkillTexts
 
     private static string Kind(NaxSkill skill) => NaxLang.L(skill.attack ? "attack" : skill.onTarget ? "on target" : "buff");
 
-    private static string Cost(NaxSkill skill) => $"{(skill.fp > 0 ? $"{skill.fp} FP " : "")}{(skill.sp > 0 ? $"{skill.sp} SP " : "")}{skill.cd:0}s";
+    private static string Cost(NaxSkill skill) =>
+        $"{(skill.fp > 0 ? $"{skill.fp} FP " : "")}{(skill.sp > 0 ? $"{skill.sp} SP " : "")}{skill.cd:0}s";
 
     private static string Grade(NaxSkill force) => NaxSkillBook.ForceGrades.Row(force.lv) ?? "?";
 

@@ -38,5 +38,6 @@ public sealed class NaxMoreHud : NaxWindow
         return window;
     }
 
-    private (string, Color, Action) Tile<T>(string label, Color color) where T : NaxWindow => (label, color, () => Hud.Window<T>().Toggle());
+    private (string, Color, Action) Tile<T>(string label, Color color) where T : NaxWindow =>
+        (label, color, () => Hud.Window<T>().Toggle());
 }

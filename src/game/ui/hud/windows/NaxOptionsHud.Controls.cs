@@ -71,13 +71,15 @@ public sealed partial class NaxOptionsHud
             Changed();
         };
 
-        var readOut = MakeText(row, "", 26, Align.MiddleRight).Tinted(ValueColor).PlaceAt(Anchor.Right, new(-20, 0), new(140, RowH), Anchor.Right);
+        var readOut = MakeText(row, "", 26, Align.MiddleRight).Tinted(ValueColor)
+            .PlaceAt(Anchor.Right, new(-20, 0), new(140, RowH), Anchor.Right);
         refreshers.Add(() => (slider.Value, readOut.Text) = (value(), max <= 1 ? $"{100 * value():0}%" : $"{value():0}"));
     }
 
     private void Mark(Widget row, int k, string label, bool radio, Func<bool> isOn, Action tap)
     {
-        var area = Panel(row, "mark " + label, Color.Clear).OnTap(tap + Changed).PlaceAt(Anchor.Left, new(LabelW + 220 * k, 0), new(210, RowH), Anchor.Left).Widget;
+        var area = Panel(row, "mark " + label, Color.Clear).OnTap(tap + Changed)
+            .PlaceAt(Anchor.Left, new(LabelW + 220 * k, 0), new(210, RowH), Anchor.Left).Widget;
         var box = Panel(area, "box", Color.White).Passive().PlaceAt(Anchor.Left, new(26, 0), new(40));
         Caption(area, label, 58);
         refreshers.Add(() =>

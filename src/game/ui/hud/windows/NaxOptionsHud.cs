@@ -45,15 +45,18 @@ public sealed partial class NaxOptionsHud : NaxWindow
         Section("Graphics", "zelvo.opt.fold.gfx");
         SliderRow("Render scale", NaxOptions.RenderScaleKey, 0.4f, 1, () => NaxOptions.RenderScale);
         SliderRow("View range", NaxOptions.ViewRangeKey, 400, 3000, () => NaxOptions.ViewRange);
-        Mark(Row("Shadows"), 0, "on", radio: false, () => NaxOptions.Shadows, () => settings.Set(NaxOptions.ShadowsKey, !NaxOptions.Shadows));
+        Mark(Row("Shadows"), 0, "on", radio: false, () => NaxOptions.Shadows,
+            () => settings.Set(NaxOptions.ShadowsKey, !NaxOptions.Shadows));
 
         var rates = Row("Frame rate");
         foreach (var (k, fps) in ((int[])[30, 60]).Index())
             Mark(rates, k, $"{fps} FPS", radio: true, () => NaxOptions.Fps == fps, () => settings.Set(NaxOptions.FpsKey, fps));
         var smoothing = Row("Anti-alias");
         foreach (var (k, samples) in MsaaSteps.Index())
-            Mark(smoothing, k, samples == 1 ? "off" : $"{samples}x", radio: true, () => NaxOptions.Msaa == samples, () => settings.Set(NaxOptions.MsaaKey, samples));
-        MakeText(Row(""), "A lower render scale makes the game smoother on a phone.", 22, Align.MiddleLeft).Tinted(NaxTheme.TextMuted).Widget.Stretch(40, 0, 0, 0);
+            Mark(smoothing, k, samples == 1 ? "off" : $"{samples}x", radio: true, () => NaxOptions.Msaa == samples,
+                () => settings.Set(NaxOptions.MsaaKey, samples));
+        MakeText(Row(""), "A lower render scale makes the game smoother on a phone.", 22, Align.MiddleLeft).Tinted(NaxTheme.TextMuted)
+            .Widget.Stretch(40, 0, 0, 0);
     }
 
     private void BuildCommunity()

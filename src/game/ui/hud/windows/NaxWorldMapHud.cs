@@ -17,7 +17,8 @@ public sealed class NaxWorldMapHud : NaxWindow
     protected override Widget BuildWindow(Widget canvas)
     {
         var window = MakeWindow(canvas, "map window", new(808, 870), new(0, -20));
-        title = MakeText(window, "MAP", 32, Align.MiddleLeft).Tinted(NaxTheme.TextTitle).PlaceAt(Anchor.TopLeft, new(280, -46), new(500, 56));
+        title = MakeText(window, "MAP", 32, Align.MiddleLeft).Tinted(NaxTheme.TextTitle)
+            .PlaceAt(Anchor.TopLeft, new(280, -46), new(500, 56));
         picture = Panel(window, "picture", Color.White).OnTap(Close).PlaceAt(Anchor.Bottom, new(0, 24), new(Side), Anchor.Bottom);
         picture.KeepAspect = true;
         look = Marker("look", "radar_cone", new(1, 1, 0.6f, 0.75f), 70);
@@ -58,7 +59,8 @@ public sealed class NaxWorldMapHud : NaxWindow
         area = Areas.LastOrDefault(row => string.Equals(row?.map, map, StringComparison.OrdinalIgnoreCase));
         picture.Sprite = area is null ? null : Host.Resources.Load<Sprite>("WorldMap/" + map?.ToLowerInvariant());
         bool found = me.Active = look.Active = picture.Sprite is not null;
-        (area, picture.Color, note.Text) = found ? (area, Color.White, "") : (null, Color.Black.WithAlpha(0.6f), "This map has no picture.");
+        area = found ? area : null;
+        (picture.Color, note.Text) = found ? (Color.White, "") : (Color.Black.WithAlpha(0.6f), "This map has no picture.");
         title.Text = NaxPartyHud.MapName(map);
     }
 
