@@ -19,11 +19,8 @@ public sealed partial class NaxClient
     /// <summary>By box number.</summary>
     public readonly Dictionary<int, NaxGroundItem> Ground = [];
 
-    // The box of a pick-up into a pile, taken as a row of its own if the server refuses the pile.
-    private int? takingBox;
-
-    // The boxes asked for, whose answers come in the same order.
-    private readonly Queue<NaxGroundItem?> taking = [];
+    // The pick-ups that wait for their answers, which come in the same order but name no box.
+    private readonly List<Taking> taking = [];
     private (int Table, int Index)? dropped;
     private DateTime droppedAt;
 
@@ -39,8 +36,7 @@ public sealed partial class NaxClient
             return;
 
         var pile = PileFor(box.Table, box.Index, Math.Max(1, box.Amount));
-        takingBox = pile is null ? null : box.Box;
-        SendTake(box.Box, pile?.Serial ?? NoSerial);
+        SendTake(box, pile?.Serial ?? NoSerial);
     }
 
     public void DropItem(NaxItem? row, int amount)
@@ -57,15 +53,24 @@ public sealed partial class NaxClient
     /// <summary>Whether a box looks like what the player threw away a moment ago, so that looting leaves it.</summary>
     public bool JustDropped(NaxGroundItem box) => dropped == (box.Table, box.Index) && UtcNow - droppedAt < DropMemory;
 
-    private void SendTake(int box, int pile)
+    private void SendTake(NaxGroundItem box, int pile)
     {
-        taking.Enqueue(Ground.GetValueOrDefault(box));
-        Send(Msg.GroundTake, new NaxWriter().U16(box).U16(pile));
+        taking.Add(new Taking(box, pile));
+        Send(Msg.GroundTake, new NaxWriter().U16(box.Box).U16(pile));
     }
 
-    private void EndTake(int code)
+    /// <summary>The box of the oldest pick-up that an answer fits. Older ones went unanswered, and are given up.</summary>
+    private NaxGroundItem? EndTake(Predicate<Taking> fits)
     {
-        if (taking.TryDequeue(out var box) && box is not null && code == 0)
+        int at = taking.FindIndex(fits);
+        var box = at < 0 ? null : taking[at].Box;
+        taking.RemoveRange(0, at + 1);
+        return box;
+    }
+
+    private void ReportPickUp(Predicate<Taking> fits)
+    {
+        if (EndTake(fits) is { } box)
             OnPickedUp?.Invoke(box);
     }
 
@@ -90,9 +95,9 @@ public sealed partial class NaxClient
         if (body.Length < 18)
             return;
 
-        EndTake(body[0]);
         if (body[0] != 0)
         {
+            EndTake(_ => true);
             Log($"pick up refused (code {body[0]})");
             return;
         }
@@ -103,6 +108,7 @@ public sealed partial class NaxClient
 
         (row.Table, row.Index, row.Amount, row.Upgrade) = (body[1], body.U16(2), body.I64(4), body.U32(12));
         Gained(row.Table, row.Index, serial);
+        ReportPickUp(take => (take.Box.Table, take.Box.Index) == row.Kind);
         OnItems?.Invoke();
         RefreshBag();
     }
@@ -112,16 +118,17 @@ public sealed partial class NaxClient
         if (body.Length < 4)
             return;
 
-        EndTake(body[0]);
-        int? box = takingBox;
-        takingBox = null;
         if (body[0] != 0)
         {
             Log($"pile up refused (code {body[0]}), taking it as a new row");
-            if (box is not null)
-                SendTake(box.Value, NoSerial);
+            if (EndTake(take => take.Pile != NoSerial) is { } box)
+                SendTake(box, NoSerial);
+
+            return;
         }
-        else if (FindItem(body.U16(1)) is { } pile)
+
+        ReportPickUp(take => take.Pile == body.U16(1));
+        if (FindItem(body.U16(1)) is { } pile)
         {
             pile.Amount = body[3];
             Gained(pile.Table, pile.Index, pile.Serial);
@@ -132,4 +139,6 @@ public sealed partial class NaxClient
             RefreshBag();
         }
     }
+
+    private readonly record struct Taking(NaxGroundItem Box, int Pile);
 }

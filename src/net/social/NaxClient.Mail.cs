@@ -31,6 +31,7 @@ public sealed partial class NaxClient
     public const int PostBadGold = -1;
 
     private bool listingLetters;
+    private int? postedItem;
     private NaxLetter? claimedLetter;
     private NaxLetter? deletedLetter;
 
@@ -69,6 +70,7 @@ public sealed partial class NaxClient
             return;
         }
 
+        postedItem = item?.Serial;
         var letter = new NaxWriter().Fixed(to, PostNameSize).Fixed(title, PostTitleSize).Fixed(text, PostTextSize);
         if (item is null)
             letter.U8(PostNoItem).U16(NoSerial).U8(0);

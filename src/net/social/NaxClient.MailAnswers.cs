@@ -37,9 +37,13 @@ public sealed partial class NaxClient
         if (body[0] == 0)
         {
             Gold = body.I64(1);
+            if (postedItem is { } serial)
+                ledger.Forget(serial);
+
             RefreshBag();
         }
 
+        postedItem = null;
         OnPostSent?.Invoke(body[0]);
     }
 

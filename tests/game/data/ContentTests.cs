@@ -93,12 +93,14 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(["content/town.zip", "content/mine.zip"], server.Requests);
     }
 
-    [Fact]
-    public void An_unreadable_catalog_leaves_the_cached_one_in_use()
+    [Theory]
+    [InlineData("<html>")]
+    [InlineData("""{"error":"try later"}""")]
+    public void An_unreadable_catalog_leaves_the_cached_one_in_use(string answer)
     {
         Publish(Pack("town", "houses"));
         Start();
-        server.Files[CatalogPath] = FileServer.Reply.Of("<html>");
+        server.Files[CatalogPath] = FileServer.Reply.Of(answer);
         Start();
         Assert.Equal("houses", Await(Start(), "town"));
     }

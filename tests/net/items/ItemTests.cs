@@ -34,6 +34,24 @@ public class ItemTests
         Assert.Empty(s.Client.Ground);
     }
 
+    [Fact]
+    public async Task Overlapping_pick_ups_each_get_their_own_answer_even_after_an_unanswered_one()
+    {
+        using var s = await Session.InWorld();
+        s.Bag((13, 4, 10, 0), (13, 5, 10, 1));
+        List<int> pickedUp = [];
+        s.Client.OnPickedUp += box => pickedUp.Add(box.Box);
+        foreach (var (box, table, index) in new[] { (6, 6, 1), (7, 13, 4), (8, 13, 5) })
+            s.Client.TakeItem(new NaxGroundItem { Box = box, Table = table, Index = index, Amount = 1 });
+        s.Sent();
+
+        s.Receive(7, 4, "01 0000 00");
+        s.Expect(7, 2, "0700 ffff");
+        s.Receive(7, 4, "00 0100 0b");
+        s.Receive(7, 3, "00 0d 0400 0100000000000000 00000000 0200");
+        Assert.Equal([8, 7], pickedUp);
+    }
+
     [Theory]
     [InlineData(5, "00 0100000000000000 0200000000000000", "sell 0: 1 2")]
     [InlineData(5, "04 0100000000000000 0200000000000000", "sell 4: 1000 50")]

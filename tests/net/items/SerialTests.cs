@@ -39,6 +39,18 @@ public class SerialTests
     }
 
     [Fact]
+    public async Task A_mailed_row_does_not_lend_its_serial_to_a_look_alike_in_its_slot()
+    {
+        using var s = await Session.InWorld();
+        s.Bag((6, 1, 1, 0));
+        s.Client.PostSend("Brenna", "gift", "", s.Client.Items[0], 0);
+        s.Receive(58, 2, "00 0000000000000000");
+        s.Bag((6, 1, 1, 0));
+
+        Assert.Equal(1, s.Client.Items[0].Serial);
+    }
+
+    [Fact]
     public async Task A_known_row_keeps_its_slot_and_the_newcomer_that_shares_it_is_moved()
     {
         using var s = await Session.InWorld();

@@ -7,7 +7,10 @@ public static partial class NaxContent
     public sealed class Catalog
     {
         public string version = "";
-        public Pack[] packs = [];
+
+        /// <summary>Null in a text that is no catalog, such as a service's error in JSON.</summary>
+        public Pack[]? packs;
+
         public Entry[] assets = [];
         public MapNeeds[] maps = [];
         /// <summary>The packs that the launcher makes sure of at start.</summary>

@@ -98,8 +98,9 @@ public static partial class NaxContent
         try
         {
             var state = Own;
-            var catalog = state.Catalog = Json.ParseWhole<Catalog>(text);
-            state.Packs = catalog.packs.LastBy(pack => pack.name);
+            var catalog = Json.ParseWhole<Catalog>(text);
+            state.Packs = catalog.packs?.LastBy(pack => pack.name) ?? throw new JsonException("The text lists no packs.");
+            state.Catalog = catalog;
             state.Assets = catalog.assets.LastBy(asset => asset.key);
             state.Maps = catalog.maps.LastBy(needs => needs.map, StringComparer.OrdinalIgnoreCase);
             return true;
