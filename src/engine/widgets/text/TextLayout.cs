@@ -77,7 +77,12 @@ public sealed partial class TextLayout(Fonts fonts)
             lines.RemoveAt(lines.Count - 1);
     }
 
-    private bool Overflows() => lines.Count > 1 && Height > box.Y + Slack || lines.Exists(line => line.Width > box.X + Slack);
+    private bool Overflows() =>
+        lines.Count > 1 && Height > box.Y + Slack || lines.Exists(line => line.Width > box.X + Slack || SplitsWord(line));
+
+    private bool SplitsWord(TextLine line) => line.End < chars.Count && !EndsWord(chars[line.End - 1].Char);
+
+    private static bool EndsWord(StyledChar each) => each.Code is ' ' or '\t' or '\n' or ZeroWidthSpace || each.Sprite is not null;
 
     private void Measure(float scale)
     {
@@ -134,7 +139,7 @@ public sealed partial class TextLayout(Fonts fonts)
                 return i + 1;
             if (format.Wrap && width > box.X + Slack && i > start && code != ' ' && chars[i].Width > 0)
                 return lastBreak > start ? lastBreak : i;
-            if (code is ' ' or '\t' or ZeroWidthSpace || chars[i].Char.Sprite is not null)
+            if (EndsWord(chars[i].Char))
                 lastBreak = i + 1;
         }
 

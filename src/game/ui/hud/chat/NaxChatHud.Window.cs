@@ -27,8 +27,10 @@ public sealed partial class NaxChatHud
         window = Frame(canvas, "chat window", 0.82f).Place(Anchor.BottomLeft, Home, Size, Anchor.BottomLeft);
         BuildTitleBar();
         scroll = Scroller(Panel(window, "lines", Color.Clear).Widget.Stretch(16, 76, 16, 58), "text");
-        body = scroll.Content!.Add(new Label { FontSize = 24, Sprites = Emoji.Current.Sprites, Outline = new(Color.Black.WithAlpha(0.8f)), TakesHits = true });
-        scroll.Content!.Add(new NaxChatLinks(this));
+        body = scroll.Content!.Add(new Label { FontSize = 24, Sprites = Emoji.Current.Sprites, TakesHits = true });
+        body.Outline = new(Color.Black.WithAlpha(0.8f));
+        body.Widget.Pivot = Anchor.Bottom;
+        body.Widget.Add(new NaxChatLinks(this));
         BuildInputRow();
         BuildEmojiPanel();
         pill = MakeButton(canvas, "CHAT ", Anchor.BottomLeft, Home, 200, NaxTheme.Primary, () => Fold(false), 54).CaptionSize(22);

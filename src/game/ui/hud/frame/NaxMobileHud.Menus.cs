@@ -61,7 +61,8 @@ public sealed partial class NaxMobileHud
         var menu = npcMenu = MakeWindow(canvas, "npc menu", new(520, 100 + NpcEntry * entries.Length), new(0, 60));
         NaxLang.Keep(MakeText(menu, "", 28).PlaceAt(Anchor.Top, new(0, -46), new(480, 50)), name);
         foreach (var (i, (text, tap)) in entries.Index())
-            MakeButton(menu, text, Anchor.Top, new(0, -124 - NpcEntry * i), 400, NaxTheme.Primary, (Action)menu.Destroy + tap, 72);
+            MakeButton(menu, text, Anchor.Top, new(0, -124 - NpcEntry * i), 400, NaxTheme.Primary, (Action)menu.Destroy + tap, 72)
+                .CaptionSize(26);
     }
 
     private void BuildPortalWindow()

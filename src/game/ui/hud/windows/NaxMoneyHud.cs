@@ -27,7 +27,7 @@ public sealed class NaxMoneyHud : NaxWindow
 
     protected override void Hook(NaxClient client) => client.OnTradeResult += (operation, code) =>
     {
-        if (operation != "exchange")
+        if (operation != "exchange" || !IsOpen)
             return;
         Say(code switch
         {
@@ -46,8 +46,7 @@ public sealed class NaxMoneyHud : NaxWindow
     private void Exchange(bool toGold)
     {
         long rate = toGold ? VeskPerGold : 1;
-        // The request carries the amount in 32 bits.
-        if (Client is not { } client || !long.TryParse(amount.Text, out long gold) || gold <= 0 || gold > uint.MaxValue / rate)
+        if (Client is not { } client || !long.TryParse(amount.Text, out long gold) || gold <= 0 || gold > long.MaxValue / rate)
         {
             Say("Type how much gold.");
             return;

@@ -33,7 +33,10 @@ public sealed class NaxMoreHud : NaxWindow
         // Low enough for the title bar that the framed skin stands on its top edge.
         var window = MakeWindow(canvas, "more", size).Place(Anchor.TopRight, new(-560, -size.Y / 2 - (NaxTheme.NaxChrome ? 50 : 6)), size);
         foreach (var (i, (label, color, tap)) in tiles.Index())
-            MakeButton(window, label, Anchor.TopLeft, new(120 + 226 * (i % Columns), -80 - RowHeight * (i / Columns)), 210, color, Close + tap, 110);
+        {
+            var at = new Vector2(120 + 226 * (i % Columns), -80 - RowHeight * (i / Columns));
+            MakeButton(window, label, Anchor.TopLeft, at, 210, color, Close + tap, 110).CaptionSize(26);
+        }
         MakeButton(window, "CLOSE", Anchor.BottomRight, new(-120, 50), 200, NaxTheme.Neutral, Close, 60);
         return window;
     }

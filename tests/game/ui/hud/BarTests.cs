@@ -1,0 +1,64 @@
+using ZELVO.Demo.Ui.Kit;
+using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public class BarTests : GameTest
+{
+    [Fact]
+    public void A_stack_filled_in_the_editor_casts_and_shows_its_cool_down()
+    {
+        var ada = Enter();
+        var buff = ada.Demo.Skills.Tab(NaxSkillBook.TabSkills).Single(skill => skill.name == "Iron Skin");
+        ada.Click("SKILLS");
+        ada.Click(buff.name + "\n", "stack editor");
+        ada.Screenshot("stack-editor");
+        for (int slot = 1; slot < NaxSkillBook.PerStack; slot++)
+            ada.Click("CLEAR SLOT");
+        ada.Click("DONE", "stack editor");
+
+        var stack = ada.Control("stack 0");
+        ada.Click(stack);
+        ada.StepUntil(() => stack.Find("cooldown")!.Get<Image>()!.Fill > 0);
+        ada.Click(stack.ScreenRect.Center, holdSeconds: 0.6);
+        Assert.True(ada.Shows($"1. {buff.name}", "stack popup"));
+        ada.Screenshot("stack-popup");
+    }
+
+    [Fact]
+    public void A_swipe_down_folds_the_bottom_bar_without_using_the_slot_under_the_finger()
+    {
+        var ada = Enter();
+        var slot = ada.Control("slot 3-10");
+        int taps = 0;
+        slot.Get<NaxHoldButton>()!.OnTap = () => taps++;
+
+        ada.Drag(slot.ScreenRect.Center, slot.ScreenRect.Center with { Y = 5 });
+        ada.Pass(0.3);
+        Assert.Equal((false, 0), (ada.Hud.BottomBar.IsOpen, taps));
+
+        ada.Click("handle", "bottom bar");
+        ada.Pass(0.3);
+        ada.Click(slot);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void A_potion_timer_survives_a_restart_among_damaged_entries()
+    {
+        const string key = "zelvo_potions_Ada";
+        var ada = Enter();
+        ada.Client.UsePotion(ada.Client.Items.First(item => (item.Table, item.Index) == ((int)ItemTable.Potion, Items.BattleElixir.Index)));
+        ada.WaitToSee("4:5", "effects");
+        ada.Host.Settings.Set(key, $"61442={long.MaxValue};61443=-1;junk;{ada.Host.Settings.GetString(key)}");
+
+        Quit(ada);
+        ada = Enter();
+        ada.Click("effect 0");
+        ada.WaitToSee(Items.BattleElixir.Name, "effect panel");
+        Assert.Single(ada.Client.Buffs);
+        ada.Screenshot("effects");
+    }
+}

@@ -1,0 +1,75 @@
+using ZELVO.Demo.Ui.Hud;
+using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public class ChatTests : GameTest
+{
+    private const string Window = "chat window";
+
+    [Fact]
+    public void Two_players_chat_whisper_by_clicking_a_name_and_open_an_item_link()
+    {
+        var ada = Enter("Ada");
+        var bob = Enter("Bob");
+        var stood = ada.Demo.NaxPosition;
+
+        ada.Type("say something", "<b>look</b> :) ");
+        ada.Hold(Key.W, 0.3);
+        Assert.Equal(stood, ada.Demo.NaxPosition);
+        ada.Hud.LinkInChat((int)Items.Axe.Table, Items.Axe.Index);
+        ada.Click("SEND", Window);
+
+        bob.WaitToSee("<\u200Bb>look<\u200B/b> <sprite name=\"e83\">", Window);
+        ClickLink(bob, "w:Ada");
+        bob.Type("say something", "psst");
+        bob.Press(Key.Enter);
+        ada.WaitToSee("from Bob", Window);
+
+        ClickLink(bob, $"i:{(int)Items.Axe.Table}:{Items.Axe.Index}");
+        Assert.True(bob.Shows(Items.Axe.Name, "linked item"));
+        bob.Screenshot("item-link");
+        bob.Click("CLOSE", "linked item");
+        bob.Click("EMOJI");
+        bob.Click("e84");
+        Assert.Equal(":D", bob.Control("say something").Get<TextField>()!.Text);
+        bob.Screenshot("chat");
+    }
+
+    [Theory]
+    [InlineData("Ev\"il")]
+    [InlineData("a>b<c")]
+    [InlineData("[#6:1]")]
+    public void A_click_on_an_odd_name_whispers_to_exactly_that_name(string name)
+    {
+        var ada = Enter();
+        ada.Hud.Chat.Add(NaxChatKind.Local, name, "hello", false);
+        ada.Step(2);
+
+        ClickLink(ada, "w:");
+        Assert.Equal(name, ada.Control("name", Window).Get<TextField>()!.Text);
+    }
+
+    [Fact]
+    public void Item_codes_with_foreign_or_overlong_digits_stay_text()
+    {
+        const string codes = "[#٦:١] [#6:99999999999]";
+        var ada = Enter();
+        ada.Hud.Chat.Add(NaxChatKind.Local, "Bob", codes, false);
+        ada.WaitToSee(codes, Window);
+    }
+
+    private static void ClickLink(TestGame game, string idStart)
+    {
+        const int stride = 4;
+        var body = (Widget)game.Host.Scene.Root.FindDeep(Window)!.Find("lines/text")!;
+        var area = body.ScreenRect;
+        var points =
+            from y in Enumerable.Range(0, (int)area.Height / stride)
+            from x in Enumerable.Range(0, (int)area.Width / stride)
+            select new Vector2(area.X + x * stride, area.Y + y * stride);
+        game.Click(points.First(point => body.Get<Label>()!.LinkAt(point)?.StartsWith(idStart, StringComparison.Ordinal) == true));
+    }
+}

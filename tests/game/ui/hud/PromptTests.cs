@@ -1,0 +1,77 @@
+using ZELVO.Demo.Panels.Items;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public class PromptTests : GameTest
+{
+    [Fact]
+    public void A_declined_invitation_sends_nothing_and_accepted_ones_start_a_party_and_a_trade()
+    {
+        var ada = Enter();
+        InviteToParty(ada);
+        ada.Click("NO", "party invite");
+        Assert.False(ada.IsOpen("party invite"));
+        Assert.Empty(ada.Client.Party);
+
+        InviteToParty(ada);
+        ada.Screenshot("party-prompt");
+        ada.Click("ACCEPT", "party invite");
+        ada.StepUntil(() => ada.Client.Party.Any(member => member.Name == "Brenna"));
+
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Brenna")!, game.World.PlayerNamed("Ada")!));
+        ada.WaitToSee("wants to trade");
+        ada.Click("ACCEPT", "trade invite");
+        ada.StepUntil(() => ada.Get<NaxTradeHud>().IsOpen);
+    }
+
+    [Fact]
+    public void A_tag_in_the_name_of_an_asker_stays_literal()
+    {
+        var ada = Enter();
+        uint serial = Server.With(game => game.World.PlayerNamed("Brenna")!.Serial);
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsKey(serial));
+        ada.Demo.World.Names[serial] = "<size=99>";
+        ada.Hud.AskTrade(0, serial);
+        Assert.True(ada.Shows("<\u200Bsize=99> wants to trade"));
+    }
+
+    [Fact]
+    public void An_npc_with_several_services_offers_a_menu()
+    {
+        var ada = Enter();
+        ada.Hud.OpenNpc(Stores.Banker.Record, Stores.Banker.Name);
+        ada.Step();
+        Assert.Equal([Stores.Banker.Name, "SHOP", "STORAGE", "AUCTION", "BIND HERE", "BYE"], ada.Texts("npc menu"));
+        ada.Screenshot("npc-menu");
+
+        ada.Click("BIND HERE");
+        Assert.False(ada.IsOpen("npc menu"));
+        ada.WaitToSee("bind ", "chat window");
+    }
+
+    [Fact]
+    public void Gold_is_bought_from_the_more_menu_and_an_amount_that_would_overflow_is_refused()
+    {
+        var ada = Enter();
+        ada.Click("MORE");
+        ada.Click("EXCHANGE", "more");
+
+        // Times 2000 this wraps round to 384.
+        ada.Type("gold", "9223372036854776", "exchange");
+        ada.Click("BUY GOLD");
+        Assert.True(ada.Shows("Type how much gold."));
+
+        ada.Type("gold", "3", "exchange");
+        ada.Click("BUY GOLD");
+        ada.WaitToSee("Vesk -6,000    Gold +3");
+        ada.Screenshot("exchange");
+    }
+
+    private void InviteToParty(TestGame guest)
+    {
+        Server.With(game => game.Get<Parties>().Invite(game.World.PlayerNamed("Brenna")!, game.World.PlayerNamed("Ada")!));
+        guest.WaitToSee("Party invitation");
+    }
+}
