@@ -11,7 +11,8 @@ internal sealed class BottomBarArt : IArtSet
 
     public void Paint(Gallery gallery)
     {
-        gallery.Add("bb_rail", 32, 43, brush => brush.Part(0, 31, 32, 12).Fill(0, Bevel).Part(0, 1, 32, 11).Fill(0, Ink, Deep), scale: Scale);
+        gallery.Add("bb_rail", 32, 43, brush =>
+            brush.Part(0, 31, 32, 12).Fill(0, Bevel).Part(0, 1, 32, 11).Fill(0, Ink, Deep), scale: Scale);
         gallery.Add("bb_strip_left", 160, 43, ExperiencePlate, scale: Scale);
         gallery.Add("bb_fill", 8, 16, brush => brush.Fill(0, 0xFFFFE49A, Amber, Bronze));
         gallery.Add("bb_ticks", 1920, 16, Ticks);

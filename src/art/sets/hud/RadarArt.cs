@@ -13,7 +13,8 @@ internal sealed class RadarArt : IArtSet
     {
         gallery.Add("radar_frame", 146, 163, Frame, scale: 4);
         gallery.Add("radar_compass", 95, 95, Compass, scale: 4);
-        gallery.Add("radar_cone", 192, 192, brush => brush.Shape("M12 12L5 2.3a12 12 0 0 1 14 0z", White.Alpha(0.04f), White.Alpha(0.6f), White));
+        gallery.Add("radar_cone", 192, 192, brush =>
+            brush.Shape("M12 12L5 2.3a12 12 0 0 1 14 0z", White.Alpha(0.04f), White.Alpha(0.6f), White));
         gallery.Add("radar_mark", 48, 48, brush => brush.Edge(Round, 11, Ink).Inset(2).Edge(Round, 7, White));
         foreach (var (name, color) in new[] { ("monster", 0xFFFF5240), ("player", 0xFF62D0FF), ("party", White) })
             gallery.Add("radar_" + name, 32, 32, brush => brush.Fill(Round, Ink).Inset(4).Fill(Round, color));

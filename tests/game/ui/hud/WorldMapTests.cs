@@ -10,7 +10,7 @@ public class WorldMapTests : GameTest
     [Fact]
     public void Neither_the_party_dots_nor_the_note_of_the_last_map_stay()
     {
-        OwnResources.Write("WorldMap/worldmap.json", """{ "maps": [{ "map": "neutralb", "x0": -999, "z0": -999, "x1": 999, "z1": 999 }] }""");
+        OwnResources.Write("WorldMap/worldmap.json", """{ "maps": [{ "map": "neutralb", "x1": 999, "z1": 999 }] }""");
         var ada = Enter();
         ada.Client.Party.Add(new() { Serial = 7, HasPos = true });
         ada.Press(Key.M);
