@@ -14,12 +14,16 @@ public static class NaxAttackSpeed
         var tables = Host.Current.State<Tables>();
         var (delay, param) = (BaseDelay, Melee);
         foreach (var weapon in client.Worn.Where(worn => worn.Table == NaxWeapons.WeaponTable))
-            (delay, param) = (delay + NaxItemData.SwingSpeed(weapon.Table, weapon.Index), ParamOf(NaxItemData.WeaponType(weapon.Table, weapon.Index)));
+        {
+            delay += NaxItemData.SwingSpeed(weapon.Table, weapon.Index);
+            param = ParamOf(NaxItemData.WeaponType(weapon.Table, weapon.Index));
+        }
 
         foreach (var worn in client.Worn)
         {
             var (always, launcher, ranged) = tables.Gear.GetValueOrDefault((worn.Table, worn.Index));
-            delay += (worn.Table == NaxWeapons.ShieldTable ? always / 2 : always) + param switch { Launcher => launcher, Ranged => ranged, _ => 0 };
+            delay += worn.Table == NaxWeapons.ShieldTable ? always / 2 : always;
+            delay += param switch { Launcher => launcher, Ranged => ranged, _ => 0 };
         }
         if (client.Sieging)
             delay += NaxSiege.Speed(client.SiegeKit) + NaxSiege.LauncherSpeed(client.SiegeKit);
@@ -32,9 +36,10 @@ public static class NaxAttackSpeed
         return Math.Max(delay, 1);
     }
 
-    private static int ParamOf(int weaponType) => weaponType switch { BowType or GunType or ThrowType => Ranged, LauncherType => Launcher, _ => Melee };
+    private static int ParamOf(int weaponType) =>
+        weaponType switch { BowType or GunType or ThrowType => Ranged, LauncherType => Launcher, _ => Melee };
 
-    /// <summary>The table <c>zelvo_pace</c>: for each item (<c>t</c>, <c>i</c>) what it adds always, with a launcher, and with a ranged weapon.</summary>
+    /// <summary>The table <c>zelvo_pace</c>: what each item adds always, with a launcher, and with a ranged weapon.</summary>
     public sealed class Table
     {
         public int[] t = [], i = [], s = [], l = [], r = [];

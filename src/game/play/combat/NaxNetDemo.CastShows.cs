@@ -13,8 +13,12 @@ public sealed partial class NaxNetDemo
 
     private static readonly Dictionary<string, string> SkillClipAlias = new()
     {
-        ["SLASH"] = "PRICK", ["BASH"] = "BLOW", ["BLITZ"] = "DOUBLECRASH",
-        ["SPINSLICE"] = "SHININGCUT", ["SNIPE"] = "AIMINGSHOT", ["FINALBLAST"] = "DESPERATIONLAUNCHER",
+        ["SLASH"] = "PRICK",
+        ["BASH"] = "BLOW",
+        ["BLITZ"] = "DOUBLECRASH",
+        ["SPINSLICE"] = "SHININGCUT",
+        ["SNIPE"] = "AIMINGSHOT",
+        ["FINALBLAST"] = "DESPERATIONLAUNCHER",
     };
 
     /// <summary>The level, from 0, that the use of a skill or a force has raised it to.</summary>
@@ -84,7 +88,8 @@ public sealed partial class NaxNetDemo
     private void ShowBuff(NaxSkill skill, NaxEntity? on)
     {
         NaxSound.Cast(skill, naxPos, on is null ? null : views.Chest(on.Serial), 0.5f);
-        float lands = NaxFx.Play(FxName(skill), FxLevelOf(skill), PlayerBody, on is null ? null : views.Body(on.Serial), 0.5f, hitOnCaster: true);
+        var receiver = on is null ? null : views.Body(on.Serial);
+        float lands = NaxFx.Play(FxName(skill), FxLevelOf(skill), PlayerBody, receiver, 0.5f, hitOnCaster: true);
         if (lands < 0 && (on is null ? naxPos : views.DrawnAt(on.Serial)) is { } feet)
             NaxVfx.Aura(feet, NaxVfx.ColorOf(skill), AuraHeight);
     }

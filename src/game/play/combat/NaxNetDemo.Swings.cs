@@ -35,14 +35,21 @@ public sealed partial class NaxNetDemo
         var offset = (foe - naxPos).Flat();
         closing = offset.Length() > ReachAgainst(Target, client) * (closing ? CloseIn : 1)
             || (client.Sieging && offset.Length() < NaxSiege.Near(client.SiegeKit));
-        if (client.Sieging && closing != warnedReach && (warnedReach = closing))
-            hud.AddChat("Out of the siege kit's reach.");
+        if (client.Sieging)
+            WarnOfSiegeReach();
 
         if (closing)
             input = offset.Normalized();
         else
             Face(offset);
         return !closing;
+    }
+
+    private void WarnOfSiegeReach()
+    {
+        if (closing && !warnedReach)
+            hud.AddChat("Out of the siege kit's reach.");
+        warnedReach = closing;
     }
 
     private float ReachAgainst(NaxEntity foe, NaxClient client)
@@ -65,7 +72,8 @@ public sealed partial class NaxNetDemo
         ShowShot(client, target);
     }
 
-    private void Lock(float swingSeconds) => (castFreeAt, swingFreeAt) = (Math.Max(castFreeAt, Now + ActLock), Math.Max(swingFreeAt, Now + swingSeconds));
+    private void Lock(float swingSeconds) =>
+        (castFreeAt, swingFreeAt) = (Math.Max(castFreeAt, Now + ActLock), Math.Max(swingFreeAt, Now + swingSeconds));
 
     private void SendSwing(NaxClient client, NaxEntity target)
     {
@@ -96,7 +104,9 @@ public sealed partial class NaxNetDemo
 
     private void ShowShot(NaxClient client, NaxEntity target)
     {
-        string? arms = client is { Riding: true, UnitInUse: { } unit } ? NaxUnitData.ArmsFx(unit.Frame, unit.Part[NaxUnitData.ArmsPart]) : null;
+        string? arms = client is { Riding: true, UnitInUse: { } unit }
+            ? NaxUnitData.ArmsFx(unit.Frame, unit.Part[NaxUnitData.ArmsPart])
+            : null;
         (views.SelfHitFx, views.SelfShotFx) = (RangedWeapon ? null : arms, false);
         if (!RangedWeapon || views.Chest(target.Serial) is not { } chest || Shoots(arms, target, 0.2f))
             return;

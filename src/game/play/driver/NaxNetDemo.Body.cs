@@ -50,7 +50,8 @@ public sealed partial class NaxNetDemo
 
     private void UpdateArmour(NaxClient client, NaxAnimatedModel model)
     {
-        var wanted = (WornIn(client, 0), WornIn(client, 1), WornIn(client, 2), WornIn(client, 3), WornIn(client, 4), client.Character?.Shape ?? 0);
+        uint shape = client.Character?.Shape ?? 0;
+        var wanted = (WornIn(client, 0), WornIn(client, 1), WornIn(client, 2), WornIn(client, 3), WornIn(client, 4), shape);
         if (wanted == armourOn && !(Now >= armourAgain))
             return;
         armourOn = wanted;

@@ -6,6 +6,7 @@ public sealed partial class NaxNetDemo
     private const float MinDistance = 25, MaxDistance = 220;
     private const float MinPitch = 8, MaxPitch = 75;
     private const float PivotHeight = 9;
+    private const float CameraRadius = 2;
     private const float CameraClearance = 4;
 
     public float CamYaw { get; set; }
@@ -13,7 +14,8 @@ public sealed partial class NaxNetDemo
     public float CamDistance { get; private set; } = 80;
 
     /// <summary>Turns the camera by a drag, in pixels.</summary>
-    public void Orbit(float dx, float dy) => (CamYaw, CamPitch) = (CamYaw + dx * 0.25f, Math.Clamp(CamPitch - dy * 0.15f, MinPitch, MaxPitch));
+    public void Orbit(float dx, float dy) =>
+        (CamYaw, CamPitch) = (CamYaw + dx * 0.25f, Math.Clamp(CamPitch - dy * 0.15f, MinPitch, MaxPitch));
 
     public void Zoom(float amount) => CamDistance = Math.Clamp(CamDistance + amount * 10, MinDistance, MaxDistance);
 
@@ -23,8 +25,8 @@ public sealed partial class NaxNetDemo
             return;
         var pivot = naxPos + Vector3.UnitY * PivotHeight;
         var back = -Space.Euler(CamPitch, CamYaw, 0).Rotate(Vector3.UnitZ);
-        float distance = Host.Casts.Sphere(pivot, 2, back, CamDistance, out var hit) ? MathF.Max(hit.Distance - 1, CameraClearance) : CamDistance;
-        var eye = pivot + back * distance;
+        bool hidden = Host.Casts.Sphere(pivot, CameraRadius, back, CamDistance, out var hit);
+        var eye = pivot + back * (hidden ? MathF.Max(hit.Distance - 1, CameraClearance) : CamDistance);
         CameraRig.Position = eye with { Y = MathF.Max(eye.Y, GroundAt(eye.X, eye.Z, eye.Y) + CameraClearance) };
         CameraRig.LookAt(pivot);
     }

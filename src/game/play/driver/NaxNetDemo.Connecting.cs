@@ -150,7 +150,8 @@ public sealed partial class NaxNetDemo
         SetPlayerBody(RaceSex);
         NaxSiege.Release(playerModel, atOnce: true);
         EnterMap();
-        AddLine($"in the world as {client.Character?.Name ?? "?"} (serial {client.Serial}) on {NaxWorld.CodeOf(client.MapIndex)} at {naxPos}");
+        string map = NaxWorld.CodeOf(client.MapIndex);
+        AddLine($"in the world as {client.Character?.Name ?? "?"} (serial {client.Serial}) on {map} at {naxPos}");
 
         OnForces();
         Skills.RaceSex = client.Character?.RaceSex ?? -1;

@@ -40,6 +40,8 @@ public sealed partial class NaxNetDemo
             var cooking = Task.Run(() => piece.Cook(toWorld));
             yield return Wait.NextFrame;
             yield return Wait.For(cooking);
+            if (piece.Visual.IsDestroyed)
+                continue;
             piece.Visual.Node.Add(new Collider(cooking.Result));
             baked.Add((piece.Visual, piece.Chunk));
             (colliders, vertices) = (colliders + 1, vertices + (piece.Chunk == 0 ? piece.Mesh.VertexCount : 0));
@@ -72,20 +74,25 @@ public sealed partial class NaxNetDemo
 
     /// <summary>The height of a floor far above a point, which is then under the map; else the point's own.</summary>
     private float FloorOverUs(float x, float y, float z) =>
-        Host.Casts.Ray(new(x, y + 1, z), Vector3.UnitY, MapHeight, out var hit) && hit.Normal.Y > 0 && hit.Point.Y > y + DeepestDrop ? hit.Point.Y : y;
+        Host.Casts.Ray(new(x, y + 1, z), Vector3.UnitY, MapHeight, out var hit) && hit.Normal.Y > 0 && hit.Point.Y > y + DeepestDrop
+            ? hit.Point.Y
+            : y;
 
     /// <summary>A very large mesh is cut by the cells that its sub-meshes lie in; any other is one piece.</summary>
     private static IEnumerable<GroundPiece> CutIntoChunks(MeshVisual visual)
     {
         var mesh = visual.Mesh!;
         return Enumerable.Range(0, mesh.SubMeshCount)
-            .GroupBy(sub => mesh.VertexCount > ChunkAbove ? Vector3.Round(mesh.SubMeshBounds(sub).Center.Flat() / ChunkCell, MidpointRounding.ToNegativeInfinity) : default)
+            .GroupBy(sub => mesh.VertexCount > ChunkAbove ? CellOf(mesh.SubMeshBounds(sub).Center) : default)
             .Select((cell, chunk) => new GroundPiece(visual, mesh, chunk, [.. cell],
                 visual.Node.ToWorld(cell.Aggregate(Bounds.Empty, (all, sub) => all.Including(mesh.SubMeshBounds(sub))).Center)));
     }
 
+    private static (float, float) CellOf(Vector3 point) => (MathF.Floor(point.X / ChunkCell), MathF.Floor(point.Z / ChunkCell));
+
     private sealed record GroundPiece(MeshVisual Visual, Mesh Mesh, int Chunk, int[] SubMeshes, Vector3 Center)
     {
-        public CollisionMesh Cook(Matrix4x4 toWorld) => new(Mesh.Positions, [.. SubMeshes.SelectMany(sub => Mesh.Triangles(sub).ToArray())], toWorld);
+        public CollisionMesh Cook(Matrix4x4 toWorld) =>
+            new(Mesh.Positions, [.. SubMeshes.SelectMany(sub => Mesh.Triangles(sub).ToArray())], toWorld);
     }
 }

@@ -84,8 +84,11 @@ public sealed partial class NaxNetDemo
         HoldStill(mau.Remaining);
     }
 
-    private void DressUnit(NaxUnit? unit) =>
-        dressUnitAt = unit is null || bodyModel is null || NaxUnitData.Dress(playerModel, unit.Frame, unit.Part) ? null : Now + NaxDress.RetrySeconds;
+    private void DressUnit(NaxUnit? unit)
+    {
+        bool complete = unit is null || bodyModel is null || NaxUnitData.Dress(playerModel, unit.Frame, unit.Part);
+        dressUnitAt = complete ? null : Now + NaxDress.RetrySeconds;
+    }
 
     private void Wreck(NaxClient client)
     {

@@ -41,9 +41,10 @@ public sealed partial class NaxNetDemo : Component
     {
         get
         {
-            var now = (Client?.State, Client?.Character?.Name, Client?.Level ?? 0, X: (int)MathF.Round(naxPos.X), Z: (int)MathF.Round(naxPos.Z));
+            var at = Vector3.Round(naxPos);
+            var now = (Client?.State, Client?.Character?.Name, Level: Client?.Level ?? 0, X: (int)at.X, Z: (int)at.Z);
             if (status.Changed(now))
-                field = now.State == NaxState.InWorld ? $"{NaxChatHud.Plain(now.Name)}  Lv{now.Item3}   {now.X} {now.Z}" : $"{now.State}";
+                field = now.State == NaxState.InWorld ? $"{NaxChatHud.Plain(now.Name)}  Lv{now.Level}   {now.X} {now.Z}" : $"{now.State}";
             return field!;
         }
     }

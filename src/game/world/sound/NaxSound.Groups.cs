@@ -21,7 +21,8 @@ public static partial class NaxSound
     /// <summary>The letter by which sounds and effects name a race.</summary>
     public static string RaceOf(int raceSex) => raceSex switch { <= 1 => "b", <= 3 => "c", _ => "a" };
 
-    public static void Step(int raceSex, Vector3 point) => At(RaceOf(raceSex) switch { "b" => "step/b", "c" => "step/c", _ => "step/a" }, point, StepVolume);
+    public static void Step(int raceSex, Vector3 point) =>
+        At(RaceOf(raceSex) switch { "b" => "step/b", "c" => "step/c", _ => "step/a" }, point, StepVolume);
 
     public static void Ride(string folder, bool on, Vector3 point)
     {
@@ -29,7 +30,8 @@ public static partial class NaxSound
             At($"unit/{frame}/{(on ? "ride" : "off")}", point);
     }
 
-    public static void Boost(string folder, Vector3 point) => At(FirstOf($"unit/{After(NaxModels.UnitPrefix, folder)}/boost") ?? "unit/goliath/boost", point);
+    public static void Boost(string folder, Vector3 point) =>
+        At(FirstOf($"unit/{After(NaxModels.UnitPrefix, folder)}/boost") ?? "unit/goliath/boost", point);
 
     public static void Summon(string folder, Vector3 point)
     {
@@ -37,7 +39,8 @@ public static partial class NaxSound
             At($"animus/{(kind.IndexOf('_') is > 0 and var end ? kind[..end] : kind)}/summon", point);
     }
 
-    public static void Swing(string? weaponClass, Vector3 point) => At(FirstOf(SwingNames(weaponClass).Select(name => "swing/" + name)), point, 0.9f);
+    public static void Swing(string? weaponClass, Vector3 point) =>
+        At(FirstOf(SwingNames(weaponClass).Select(name => "swing/" + name)), point, 0.9f);
 
     public static void Hit(string? weaponClass, string material, Vector3 point, bool critical)
     {
@@ -66,14 +69,23 @@ public static partial class NaxSound
 
     public static void Potion(int table, int index, int raceSex)
     {
-        if (NaxItemData.PotionKind(table, index) switch { 'f' => "potion/fp", 's' => "potion/sp", 'h' => "potion/hp/" + RaceOf(raceSex), _ => null } is { } group)
+        string? group = NaxItemData.PotionKind(table, index) switch
+        {
+            'f' => "potion/fp",
+            's' => "potion/sp",
+            'h' => "potion/hp/" + RaceOf(raceSex),
+            _ => null,
+        };
+        if (group is not null)
             Ui(FirstOf(group) ?? "potion/hp/b", 0.9f);
     }
 
     /// <summary>Remembers what kind of gun a MAU's arms are.</summary>
-    public static void UnitArms(NaxAnimatedModel? model, int wp) => model?.Node.GetOrAdd<Arms>().Kind = wp switch { 2 or 3 => "gun", 4 => "rocket", _ => "melee" };
+    public static void UnitArms(NaxAnimatedModel? model, int wp) =>
+        model?.Node.GetOrAdd<Arms>().Kind = wp switch { 2 or 3 => "gun", 4 => "rocket", _ => "melee" };
 
-    private static string? After(string prefix, string folder) => folder.StartsWith(prefix) ? folder[prefix.Length..].ToLowerInvariant() : null;
+    private static string? After(string prefix, string folder) =>
+        folder.StartsWith(prefix) ? folder[prefix.Length..].ToLowerInvariant() : null;
 
     private static string? FirstOf(params IEnumerable<string> groups) => groups.FirstOrDefault(Has);
 
@@ -83,7 +95,8 @@ public static partial class NaxSound
     {
         string name = string.IsNullOrEmpty(weaponClass) ? "punch" : weaponClass.ToLowerInvariant();
         string bare = name is ['t' or 'r' or 'd', _, ..] ? name[1..] : name;
-        return [name, "t" + bare, "r" + bare, "d" + bare, bare, .. SwingFallbacks.Where(row => row.Words.Any(bare.Contains)).Select(row => row.Name), "punch"];
+        var fallbacks = SwingFallbacks.Where(row => row.Words.Any(bare.Contains)).Select(row => row.Name);
+        return [name, "t" + bare, "r" + bare, "d" + bare, bare, .. fallbacks, "punch"];
     }
 
     private static string HitWeapon(string name) =>
@@ -110,7 +123,13 @@ public static partial class NaxSound
 
     private static void Voice(NaxAnimatedModel model, string race, string role, Vector3 point)
     {
-        var (cry, chance, volume) = role switch { "attack" or "attack2" => ("attack", 0.35f, 0.8f), "hit" => (role, 0.5f, 0.8f), "die" => (role, 1, 1), _ => ("", 0, 0) };
+        var (cry, chance, volume) = role switch
+        {
+            "attack" or "attack2" => ("attack", 0.35f, 0.8f),
+            "hit" => (role, 0.5f, 0.8f),
+            "die" => (role, 1, 1),
+            _ => ("", 0, 0),
+        };
         if (cry == "attack")
             Swing(model.Stance, point);
         if (model.Host.Random.NextSingle() < chance)

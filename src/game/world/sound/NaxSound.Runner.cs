@@ -52,7 +52,8 @@ public static partial class NaxSound
         {
             voices = [.. Enumerable.Range(0, Voices).Select(i =>
                 new Node($"voice {i}", Node).Add(new SoundSource { NearDistance = NearDistance, FarDistance = FarDistance }))];
-            tracks = Array.ConvertAll(["music A", "music B"], name => new Node(name, Node).Add(new SoundSource { Loop = true, Volume = 0 }));
+            tracks = Array.ConvertAll(["music A", "music B"], name =>
+                new Node(name, Node).Add(new SoundSource { Loop = true, Volume = 0 }));
             NaxAnimatedModel.Played += OnModelPlayed;
             Host.Ui.ButtonClicked += _ => Ui("ui/button", 0.7f);
         }

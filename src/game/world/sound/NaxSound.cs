@@ -91,7 +91,7 @@ public static partial class NaxSound
         public Row?[] music = [], mobs = [], groups = [];
     }
 
-    /// <summary>A map's track (<c>map</c>, <c>key</c>), a monster's sounds (<c>folder</c>, <c>snd</c>) or a group (<c>name</c>, <c>keys</c>).</summary>
+    /// <summary>A map's track (map, key), a monster's sounds (folder, snd) or a group (name, keys).</summary>
     public sealed class Row
     {
         public string map = "", key = "", folder = "", snd = "", name = "";

@@ -92,6 +92,8 @@ public sealed partial class NaxMobileHud : Component
         BuildLines();
         Chat = Node.Add<NaxChatHud>();
         Chat.Build(this, demo, canvas);
+        // The chat window reaches the middle of the screen, and the dead must be able to get up.
+        reviveButton.BringToFront();
         launcher = Node.Add<NaxLauncher>();
         loginPanel = launcher.Build(demo, canvas);
 

@@ -67,7 +67,7 @@ public sealed partial class NaxEntityViews
             return NaxFx.NotPlayed;
         if (force)
             NaxVfx.Bolt(ChestOf(view.Root), ChestOf(struck), ForceColor, ForceSpeed);
-        else if (view.E.Riding && NaxUnitData.PartOf(NaxUnitData.ArmsPart, view.Parts[NaxUnitData.ArmsPart])?.range > NaxNetDemo.LongestMelee)
+        else if (view.E.Riding && ArmsShoot(view))
             NaxFx.Play(ArmsFxOf(view), 0, caster, target, 0.2f, hitOnCaster: true);
         else if (onFoot)
             return NaxFx.Play(NaxWeaponFx.Shot(view.Model!.Stance, BulletOf(details)), 0, caster, target, 0.25f, hitOnCaster: true);
@@ -75,6 +75,9 @@ public sealed partial class NaxEntityViews
     }
 
     private static int BulletOf(NaxAttackSeen? details) => details is null or { Bullet: NaxClient.NoBullet } ? -1 : details.Bullet;
+
+    private static bool ArmsShoot(View view) =>
+        NaxUnitData.PartOf(NaxUnitData.ArmsPart, view.Parts[NaxUnitData.ArmsPart])?.range > NaxNetDemo.LongestMelee;
 
     private static string? ArmsFxOf(View? view) =>
         view is { E.Riding: true } ? NaxUnitData.ArmsFx(view.E.Record, view.Parts[NaxUnitData.ArmsPart]) : null;

@@ -40,7 +40,8 @@ public sealed partial class NaxEntityViews
             return SelfHitDelay;
         var (force, lands) = lastAttack.GetValueOrDefault(attacker, (false, NaxFx.NotPlayed));
         return lands >= 0 ? lands
-            : force && ViewOf(attacker) is { } view && RootOf(target) is { } struck ? Vector3.Distance(view.Pos, struck.Position) / ForceSpeed
+            : force && ViewOf(attacker) is { } view && RootOf(target) is { } struck
+                ? Vector3.Distance(view.Pos, struck.Position) / ForceSpeed
             : OtherHitDelay;
     }
 
@@ -75,7 +76,8 @@ public sealed partial class NaxEntityViews
             live.Model.Play("hit", loop: false);
     }
 
-    private static bool PlayOn(Node struck, string? effect) => NaxFx.Play(effect, 0, new NaxFxBody(struck), null, 0.5f, hitOnCaster: true) >= 0;
+    private static bool PlayOn(Node struck, string? effect) =>
+        NaxFx.Play(effect, 0, new NaxFxBody(struck), null, 0.5f, hitOnCaster: true) >= 0;
 
     private void Spark(uint attacker, Node struck, Color color)
     {
@@ -89,12 +91,17 @@ public sealed partial class NaxEntityViews
     }
 
     private string? StanceOf(uint serial) =>
-        ViewOf(serial) is { } view ? view.E.Kind == Player ? view.Model?.Stance : null : RootOf(serial)?.GetInChildren<NaxAnimatedModel>()?.Stance;
+        ViewOf(serial) is { } view
+            ? view.E.Kind == Player ? view.Model?.Stance : null
+            : RootOf(serial)?.GetInChildren<NaxAnimatedModel>()?.Stance;
 
     /// <summary>What a body sounds like when it is hit; no view is the own character.</summary>
-    private string MaterialOf(View? view) => view?.E.Kind == Monster ? "skin"
-        : (view is null ? Self?.GetInChildren<NaxAnimatedModel>() : view.Model)?.Folder.Contains("KHARVON", StringComparison.OrdinalIgnoreCase) == true
-            ? "metal" : "cloth";
+    private string MaterialOf(View? view)
+    {
+        var model = view is null ? Self?.GetInChildren<NaxAnimatedModel>() : view.Model;
+        bool machine = model?.Folder.Contains("KHARVON", StringComparison.OrdinalIgnoreCase) == true;
+        return view?.E.Kind == Monster ? "skin" : machine ? "metal" : "cloth";
+    }
 
     private void OnRemoved(NaxEntity entity)
     {

@@ -75,7 +75,8 @@ public sealed partial class NaxEntityViews
     {
         if (ViewOf(entity.Serial) is not { } view)
             return;
-        view.Label.Text = Name(entity) + (entity.Hp < 0 ? "" : MaxHp(entity) > 0 ? $"\nHP {entity.Hp}/{MaxHp(entity)}" : $"\nHP {entity.Hp}");
+        string outOf = MaxHp(entity) > 0 ? $"/{MaxHp(entity)}" : "";
+        view.Label.Text = Name(entity) + (entity.Hp < 0 ? "" : $"\nHP {entity.Hp}{outOf}");
         // Monsters die by being removed.
         if (entity.Dead && entity.Kind != Monster)
             view.Model?.Play("die", loop: false);
@@ -86,7 +87,7 @@ public sealed partial class NaxEntityViews
         public MonsterMarks[] monsters = [];
     }
 
-    /// <summary>A monster: width, walking and chasing speeds, grade, type, aggression, element, and its skills' (kind, icon) pairs and names.</summary>
+    /// <summary>A monster: width, walking and chasing speeds, grade, type, aggression, element, skills (kind, icon) and names.</summary>
     public sealed class MonsterMarks
     {
         public int i, lv, hp;

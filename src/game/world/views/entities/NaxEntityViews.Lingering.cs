@@ -26,7 +26,9 @@ public sealed partial class NaxEntityViews
         if (lingering.TryGetValue((serial, slot), out var shown) && shown.Code == code && shown.Loop.Running)
             return;
         EndLingering(serial, slot);
-        if (code >= 0 && ViewOf(serial)?.E.Riding != true && RootOf(serial) is { } root && NaxFx.StartLoop(code, new NaxFxBody(root)) is { } loop)
+        if (code < 0 || ViewOf(serial) is { E.Riding: true })
+            return;
+        if (RootOf(serial) is { } root && NaxFx.StartLoop(code, new NaxFxBody(root)) is { } loop)
             lingering[(serial, slot)] = (code, loop);
     }
 

@@ -38,7 +38,8 @@ public sealed partial class NaxEntityViews
         }
     }
 
-    private bool IsOwnAnimus(NaxEntity entity) => entity is { Kind: Animus, Owner: not 0 } && entity.Owner == Entities.SelfSerial && Self is not null;
+    private bool IsOwnAnimus(NaxEntity entity) =>
+        entity is { Kind: Animus, Owner: not 0 } && entity.Owner == Entities.SelfSerial && Self is not null;
 
     private bool Fights(View view) => Clock.Time < view.FightUntil;
 

@@ -94,10 +94,11 @@ public sealed partial class NaxEntityViews
     {
         if (view is not { Model: { } model, E: { Kind: Player or Unit } entity })
             return;
+        int raceSex = Math.Max(entity.RaceSex, 0);
         bool complete = entity.Kind == Unit || entity.Riding
             ? NaxUnitData.Dress(model, entity.Record, view.Parts)
             : NaxWeapons.Arm(model, entity.Weapon, entity.Shield)
-                & NaxArmour.Wear(model.Node.GetOrAdd<NaxDress>(), Math.Max(entity.RaceSex, 0), part => entity.Armour[part], 0, entity.FaceLook);
+                & NaxArmour.Wear(model.Node.GetOrAdd<NaxDress>(), raceSex, part => entity.Armour[part], 0, entity.FaceLook);
         view.DressAgain = complete ? null : Clock.Time + NaxDress.RetrySeconds;
     }
 

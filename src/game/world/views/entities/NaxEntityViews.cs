@@ -1,6 +1,6 @@
 namespace ZELVO.Demo.World.Views;
 
-/// <summary>Owns the world's entity table and keeps a body and a label in the scene for each entity. The own character is not one.</summary>
+/// <summary>Owns the world's entity table and keeps a body and a label in the scene for all but the own character.</summary>
 public sealed partial class NaxEntityViews : Component
 {
     private const float ChestHeight = 10;
@@ -43,7 +43,8 @@ public sealed partial class NaxEntityViews : Component
         (entity.Weapon, entity.Shield) = (Worn(NaxDress.WeaponSlot), Worn(NaxDress.ShieldSlot));
         for (int part = 0; part < NaxArmour.Pieces; part++)
             entity.Armour[part] = Worn(part);
-        entity.FaceLook = shape.RaceSex >= 0 && shape.Face - shape.RaceSex * FacesOfABody is >= 0 and < FacesOfABody and var face ? face : -1;
+        int face = shape.Face - shape.RaceSex * FacesOfABody;
+        entity.FaceLook = shape.RaceSex >= 0 && face is >= 0 and < FacesOfABody ? face : -1;
         if (shape.Name != "")
             Entities.Names[shape.Serial] = shape.Name;
 

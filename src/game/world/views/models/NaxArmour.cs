@@ -24,7 +24,15 @@ public static class NaxArmour
     /// <summary>The mesh of a worn item.</summary>
     public static string? Mesh(int raceSex, int part, int index)
     {
-        int[] numbers = part switch { 0 => Table.upper, 1 => Table.lower, 2 => Table.gauntlet, 3 => Table.shoe, Helmet => Table.helmet, _ => [] };
+        int[] numbers = part switch
+        {
+            0 => Table.upper,
+            1 => Table.lower,
+            2 => Table.gauntlet,
+            3 => Table.shoe,
+            Helmet => Table.helmet,
+            _ => [],
+        };
         return ((uint)index < numbers.Length ? numbers[index] : -1) switch
         {
             < 0 => null,
@@ -65,7 +73,9 @@ public static class NaxArmour
     }
 
     private static string? Listed(HashSet<string> existing, int raceSex, string kind, int part, int number) =>
-        Bodies.Row(raceSex) is { } body && existing.TryGetValue($"{body}_{kind}_{Parts[part]}_{number:000}", out string? name) ? name : null;
+        Bodies.Row(raceSex) is { } body && existing.TryGetValue($"{body}_{kind}_{Parts[part]}_{number:000}", out string? name)
+            ? name
+            : null;
 
     /// <summary>The resource <c>zelvo_armor</c>: mesh numbers by item index, and the mesh names that exist.</summary>
     public sealed class LookFile

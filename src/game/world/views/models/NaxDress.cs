@@ -54,7 +54,8 @@ public sealed class NaxDress : Component
             visual.Enabled = show;
     }
 
-    private static string PieceOf(string name) => name.Split(OwnPieceMark, 2) is [_, var rest] && rest.Split('_') is [var piece, _, ..] ? piece : "";
+    private static string PieceOf(string name) =>
+        name.Split(OwnPieceMark, 2) is [_, var rest] && rest.Split('_') is [var piece, _, ..] ? piece : "";
 
     private void Show(int slot)
     {

@@ -3,7 +3,8 @@ namespace ZELVO.Demo.World.Views;
 /// <summary>Which folder holds the model of what, and the making of a model from its folder.</summary>
 public static class NaxModels
 {
-    public const string UnitPrefix = "unit_", AnimusPrefix = "animus_", TowerPrefix = "tower_", SiegePrefix = "siege_", PlayerPrefix = "player_";
+    public const string UnitPrefix = "unit_", AnimusPrefix = "animus_", TowerPrefix = "tower_";
+    public const string SiegePrefix = "siege_", PlayerPrefix = "player_";
     public const int AnimusTable = 24, TowerTable = 25, TrapTable = 26, MinerTable = 33;
 
     public static readonly string[] Roles = ["stand", "walk", "run", "attack", "die", "fight", "attack2", "hit", "cast", "idle"];
@@ -27,7 +28,8 @@ public static class NaxModels
 
     public static string? MonsterFolder(int record) => Own.ByRecord.GetValueOrDefault(record)?.folder;
 
-    public static string? PlayerFolderFor(int raceSex) => Array.Find(Own.Manifest.players, row => row?.raceSex == raceSex)?.folder ?? PlayerFolder;
+    public static string? PlayerFolderFor(int raceSex) =>
+        Array.Find(Own.Manifest.players, row => row?.raceSex == raceSex)?.folder ?? PlayerFolder;
 
     public static string? NpcFolder(string? code) =>
         string.IsNullOrEmpty(code) ? null : Own.ByNpcCode.GetValueOrDefault(code.ToLowerInvariant())?.folder;
@@ -41,7 +43,8 @@ public static class NaxModels
 
     public static string UnitFolder(int frame) => frame == 1 ? "unit_CATAPULT" : "unit_GOLIATH";
 
-    public static string? TowerFolder(int table, int index) => NaxItemData.Get(table, index)?.m is [_, ..] model ? TowerPrefix + model : null;
+    public static string? TowerFolder(int table, int index) =>
+        NaxItemData.Get(table, index)?.m is [_, ..] model ? TowerPrefix + model : null;
 
     /// <summary>The third letter of the item's code names the race.</summary>
     public static string? MinerFolder(int index) => NaxItemData.Get(MinerTable, index)?.code is [_, _, var race, ..]
@@ -65,7 +68,10 @@ public static class NaxModels
     }
 
     internal static string[] RolesOf(string folder) =>
-        folder.StartsWith(UnitPrefix) ? UnitRoles : folder.StartsWith(AnimusPrefix) ? AnimusRoles : folder.StartsWith(TowerPrefix) ? TowerRoles : Roles;
+        folder.StartsWith(UnitPrefix) ? UnitRoles
+        : folder.StartsWith(AnimusPrefix) ? AnimusRoles
+        : folder.StartsWith(TowerPrefix) ? TowerRoles
+        : Roles;
 
     public sealed class Manifest
     {
@@ -96,6 +102,7 @@ public static class NaxModels
         public readonly AnimusFile Animus = Host.Current.Resources.Record<AnimusFile>("zelvo_animus") ?? new();
 
         public Dictionary<int, ManifestRow> ByRecord => field ??= Manifest.monsters.OfType<ManifestRow>().LastBy(row => row.record);
-        public Dictionary<string, ManifestRow> ByNpcCode => field ??= Manifest.npcs.OfType<ManifestRow>().LastBy(row => row.code.ToLowerInvariant());
+        public Dictionary<string, ManifestRow> ByNpcCode =>
+            field ??= Manifest.npcs.OfType<ManifestRow>().LastBy(row => row.code.ToLowerInvariant());
     }
 }

@@ -1,0 +1,189 @@
+using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Views;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
+
+namespace ZELVO.Demo.Tests.Play;
+
+public sealed class FightTests : PlayTest
+{
+    private const string Ranger = "BRB0";
+
+    [Fact]
+    public void A_click_picks_a_monster_and_Tab_goes_round_the_foes_from_near_to_far()
+    {
+        var ada = EnterAt(Field);
+        NaxEntity[] foes = [Spawn(ada, 60, 0, east: -15), Spawn(ada, 120, 1, east: 50), Spawn(ada, 250, 2)];
+        ada.Step();
+
+        ada.Click(ada.Host.Graphics.MainCamera!.WorldToScreen(ada.Get<NaxEntityViews>().Chest(foes[0].Serial)!.Value).AsVector2());
+        Assert.Same(foes[0], ada.Demo.Target);
+        foreach (var next in (NaxEntity[])[foes[1], foes[2], foes[0]])
+        {
+            ada.Press(Key.Tab);
+            Assert.Same(next, ada.Demo.Target);
+        }
+        ada.Press(Key.Escape);
+        Assert.Null(ada.Demo.Target);
+    }
+
+    [Fact]
+    public void The_character_closes_in_and_swings_at_its_pace_with_the_sword_in_its_right_hand()
+    {
+        var ada = EnterAt(Field);
+        var monster = Spawn(ada, north: 120);
+        List<double> swings = [];
+        NaxAnimatedModel.Played += (model, role) => swings.AddRange(model == BodyOf(ada) ? [ada.Host.Clock.Time] : []);
+
+        ada.Click("ATTACK");
+        ada.StepUntil(() => swings.Count == 3);
+
+        float reach = ada.Demo.WeaponReach + Monsters.All[monster.Record].Look.Width / 2;
+        Assert.Equal(0.7f * reach, ada.Demo.FlatDistance(monster.X, monster.Z), 2f);
+        Assert.Equal(ada.Demo.SwingSeconds + 0.15, swings[2] - swings[1], 0.03);
+        Await(ada, () => Server.Journal.Of(5, 1).Count == 3);
+
+        ada.Demo.ClearTarget();
+        ada.Pass(2);
+        var hand = BodyOf(ada).Node.Get<Rig>()!.Bone("Bip01 R Finger0")!.Position;
+        Assert.True(ada.Demo.Player.Rotation.Rotate(Vector3.UnitX) is var right && Vector3.Dot(hand - ada.Demo.NaxPosition, right) > 0);
+        Assert.True(BodyOf(ada).Node.Find("worn " + NaxWeapons.Mesh(NaxWeapons.WeaponTable, Items.Sword.Index))!.Shown);
+    }
+
+    [Fact]
+    public void The_number_shows_when_the_shot_lands_then_the_corpse_falls_and_the_loot_is_taken()
+    {
+        var ada = EnterAt(Field, classCode: Ranger);
+        var monster = Spawn(ada, north: 70, record: 0);
+        var (views, body) = (ada.Get<NaxEntityViews>(), BodyOf(ada, monster));
+        int? damage = null;
+        ada.Demo.World.Hit += (_, _, dealt) => damage = dealt;
+
+        ada.Click("ATTACK");
+        while (views.DrawnAt(monster.Serial) is not null)
+        {
+            ada.StepUntil(() => !BodyOf(ada).Busy && Popups(ada).Count == 0);
+            damage = null;
+            ada.StepUntil(() => BodyOf(ada).Busy);
+            Await(ada, () => damage is not null);
+            bool killed = Server.With(game => game.World.All<Monster>().Count == 0);
+            Await(ada, () => killed == views.DrawnAt(monster.Serial) is null);
+            string number = damage < 1 ? "MISS" : $"{damage}";
+            ada.Pass(views.SelfHitDelay - 0.05);
+            Assert.DoesNotContain(number, Popups(ada));
+            Assert.NotEqual("die", body.Current);
+            ada.Pass(0.1);
+            Assert.Contains(number, Popups(ada));
+        }
+
+        Assert.Equal("die", body.Current);
+        Assert.Null(ada.Demo.Target);
+        ada.StepUntil(() => Popups(ada).Contains("+ " + Monsters.All[0].Trophy.Name));
+        ada.StepUntil(() => body.IsDestroyed);
+    }
+
+    [Fact]
+    public void Loot_that_the_server_refuses_is_not_announced()
+    {
+        var ada = EnterAt(Field);
+        Server.Script.Refuse(7, 2, 1);
+
+        Server.With(game => game.Get<Loot>().Drop(new Item(Items.Axe), Field));
+        ada.StepUntil(() => Server.Journal.Of(7, 2).Count == 1);
+        Server.With(game => game.Get<Loot>().Drop(new Item(Items.Sunblade), Field));
+        ada.StepUntil(() => Logged(ada, "picked up"));
+
+        Assert.Equal("picked up Sunblade", Assert.Single(ada.Demo.Lines, line => line.StartsWith("picked up")));
+    }
+
+    [Fact]
+    public void A_skill_used_during_a_cast_waits_for_the_locks_and_then_for_its_reach()
+    {
+        var ada = EnterAt(Field);
+        var (demo, monster) = (ada.Demo, Spawn(ada, north: 150));
+
+        demo.CastSkill(demo.Skills.Get(6));
+        demo.CastSkill(demo.Skills.Get(0));
+        ada.Hold(Key.W, 0.4);
+        Assert.Equal(0, demo.FlatDistance(Field.Position.X, Field.Position.Z), 0.01f);
+        ada.Pass(0.6);
+        Assert.True(demo is { CastBusy: true, Target: null });
+
+        ada.StepUntil(() => Logged(ada, "skill Slash"));
+        Assert.True(demo.FlatDistance(monster.X, monster.Z) < 60);
+        Await(ada, () => Server.Journal.Of(5, 2).Count == 1);
+        Assert.Single(Server.Journal.Of(17, 4));
+        Assert.Empty(Server.Journal.Of(5, 1));
+    }
+
+    [Fact]
+    public void The_dead_lie_still_until_they_revive_at_home()
+    {
+        var ada = EnterAt(Field);
+        ada.Demo.SelectTarget(Spawn(ada, north: 200));
+
+        Server.With(game => game.Get<Combat>().Hurt(game.World.PlayerNamed("Ada")!, 9999, game.World.All<Monster>()[0]));
+        ada.StepUntil(() => ada.Demo.IsDead);
+        var fell = ada.Demo.NaxPosition;
+        ada.Hold(Key.W, 3);
+        Assert.Equal((fell, "die", null), (ada.Demo.NaxPosition, BodyOf(ada).Current, ada.Demo.Target));
+
+        ada.Click("REVIVE");
+        ada.StepUntil(() => !ada.Demo.IsDead);
+        ada.Pass(1);
+        Assert.Equal((false, "stand"), (ada.Demo.IsDead, BodyOf(ada).Current));
+        Assert.Equal(0, ada.Demo.FlatDistance(Place.Start.Position.X, Place.Start.Position.Z), 1f);
+    }
+
+    [Fact]
+    public void The_siege_kit_follows_the_hand_roots_its_carrier_and_fires()
+    {
+        var ada = EnterAt(Field, raceSex: 4, classCode: "ASB0");
+        var hand = BodyOf(ada).Node.Get<Rig>()!.Bone("Bip01 R Finger0")!;
+
+        ada.Client.SiegeOn(ada.Client.Items.Find(item => item.Table == NaxClient.SiegeKitTable));
+        ada.StepUntil(() => ada.Client.Sieging);
+        var kit = hand.GetInChildren<NaxAnimatedModel>()!;
+        var before = kit.Node.Position;
+        ada.Hold(Key.W, 3);
+        Assert.NotEqual(before, kit.Node.Position);
+        Assert.Equal(0, Vector3.Distance(hand.Position, kit.Node.Position), 0.01f);
+        Assert.Equal(0, ada.Demo.FlatDistance(Field.Position.X, Field.Position.Z), 0.01f);
+
+        ada.Demo.SelectTarget(Spawn(ada, north: 120));
+        ada.StepUntil(() => kit.Current == "attack" && Server.Journal.Of(5, 55).Count > 0);
+
+        ada.Client.SiegeOff();
+        ada.StepUntil(() => kit.IsDestroyed);
+        Assert.Null(BodyOf(ada).SiegeStance);
+    }
+
+    [Fact]
+    public void A_long_fight_leaves_as_many_objects_in_the_world_as_it_found()
+    {
+        var ada = EnterAt(Field, raceSex: 3, classCode: "CFB0");
+        Fight(rounds: 1);
+        int before = Objects(ada.Host.Scene.Root);
+
+        Fight(rounds: 4);
+
+        Assert.Equal(before, Objects(ada.Host.Scene.Root));
+
+        // Near enough to stay on the spot, since the map's props come and go with the distance.
+        void Fight(int rounds)
+        {
+            for (int round = 0; round < rounds; round++)
+            {
+                var monster = Spawn(ada, north: 15, record: 0);
+                ada.Demo.CastSkill(ada.Demo.Skills.ByKey(NaxSkillBook.ForceBase + round % 3));
+                ada.StepUntil(() => monster.Dead);
+            }
+            Await(ada, () => ada.Client.Ground.Count > 0);
+            ada.Step(150, frameSeconds: 0.1);
+        }
+
+        static int Objects(Node node) => node is Engine.Widgets.Widget ? 0 : 1 + node.Children.ToArray().Sum(Objects);
+    }
+}

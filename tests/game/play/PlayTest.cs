@@ -1,0 +1,48 @@
+using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Views;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
+
+namespace ZELVO.Demo.Tests.Play;
+
+/// <summary>A test of the character in the world, with what it takes to set a scene and look at it.</summary>
+public abstract class PlayTest : GameTest
+{
+    /// <summary>Open ground without walls or townsfolk.</summary>
+    protected static Place Field => Place.OnGround(Geography.TownId, Geography.Town.Fields[0].Centre);
+
+    protected static NaxAnimatedModel BodyOf(TestGame game) => game.Demo.Player.GetInChildren<NaxAnimatedModel>()!;
+
+    protected static NaxAnimatedModel BodyOf(TestGame game, NaxEntity entity) =>
+        game.Demo.Node.GetAllInChildren<WorldText>().Single(label => label.Text.StartsWith(game.Demo.NameOf(entity)))
+            .Node.Parent!.GetInChildren<NaxAnimatedModel>()!;
+
+    /// <summary>The texts that float in the world.</summary>
+    protected static List<string> Popups(TestGame game) =>
+        [.. game.Host.Scene.Root.GetAllInChildren<Ui.Kit.NaxPopup>().Select(popup => popup.Node.Get<WorldText>()!.Text)];
+
+    protected static bool Logged(TestGame game, string start) => game.Demo.Lines.Any(line => line.StartsWith(start));
+
+    /// <summary>Waits for the server with the game's clock stopped, so that a slow machine changes no timing.</summary>
+    protected static void Await(TestGame game, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() =>
+    {
+        game.Client.Pump();
+        return condition();
+    }, TimeSpan.FromSeconds(90)));
+
+    protected TestGame EnterAt(Place place, string name = "Ada", int raceSex = 0, string classCode = "BWB0") =>
+        Enter(name, raceSex, classCode, character => character.LastPlace = place);
+
+    /// <summary>Puts a monster north of Ada and waits until she sees it.</summary>
+    protected NaxEntity Spawn(TestGame ada, float north, int record = 6, float east = 0)
+    {
+        uint serial = Server.With(game =>
+            game.Get<Wildlife>().Spawn(Monsters.All[record], game.World.PlayerNamed("Ada")!.Place.Beside(east, north)).Serial);
+        Await(ada, () => ada.Demo.World.Find(serial) is not null);
+        return ada.Demo.World.Find(serial)!;
+    }
+
+    protected void Teleport(Place place) => Server.With(game => game.Get<Travel>().Teleport(game.World.PlayerNamed("Ada")!, place));
+}

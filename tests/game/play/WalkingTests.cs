@@ -1,0 +1,118 @@
+using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Views;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
+
+namespace ZELVO.Demo.Tests.Play;
+
+public sealed class WalkingTests : PlayTest
+{
+    [Fact]
+    public void W_leads_away_from_the_camera_at_any_yaw_with_the_body_facing_ahead_on_the_ground()
+    {
+        var ada = EnterAt(Field);
+        foreach (float yaw in (float[])[0, 180, 75, 255, -140])
+        {
+            ada.Demo.CamYaw = yaw;
+            ada.Step();
+            var from = ada.Demo.NaxPosition;
+            var away = (from - ada.Demo.CameraRig.Position).Flat();
+
+            ada.Hold(Key.W, 0.5);
+
+            var at = ada.Demo.NaxPosition;
+            Assert.InRange(Space.Angle(away, (at - from).Flat()), 0, 1);
+            Assert.InRange(Space.Angle(away, ada.Demo.Player.Forward), 0, 1);
+            Assert.Equal(31, (at - from).Flat().Length(), 1.5f);
+            Assert.Equal(Geography.Town.HeightAt(at.X, at.Z), ada.Demo.Player.Position.Y, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_rail_turns_the_walk_along_it_and_the_cliff_at_its_end_refuses_the_step()
+    {
+        var ada = EnterAt(new Place(Geography.TownId, Lookout.Root - Vector3.UnitX * 10));
+
+        ada.Demo.DebugMove = new(-1, 0.6f);
+        ada.Pass(1.2);
+        Assert.InRange(ada.Demo.NaxPosition.Z, Lookout.Z + 8, Lookout.Z + 12);
+        Assert.True(ada.Demo.NaxPosition.X < Lookout.Root.X - 60);
+
+        ada.Demo.DebugMove = new(-1, 0);
+        ada.Pass(3);
+        Assert.Equal(Lookout.Root.X - 130, ada.Demo.NaxPosition.X, 3f);
+        Assert.Equal(Lookout.Root.Y, ada.Demo.NaxPosition.Y, 3f);
+        Assert.Equal("stand", BodyOf(ada).Current);
+        Await(ada, () => Server.Journal.Of(4, 19).Count == 1);
+    }
+
+    [Fact]
+    public void The_server_hears_a_start_reports_and_a_stop_but_no_small_turn_and_a_peer_sees_the_dressed_walker()
+    {
+        var bo = EnterAt(Field.Beside(20, 0), "Bo", raceSex: 1);
+        var ada = EnterAt(Field);
+        var (seen, other) = (bo.Demo.World.Find(ada.Client.Serial)!, ada.Demo.World.Find(bo.Client.Serial)!);
+        ada.StepUntil(() => ada.Demo.NameOf(other) == "Bo" && bo.Demo.NameOf(seen) == "Ada");
+        Assert.Null(ada.Demo.World.Find(ada.Client.Serial));
+        Assert.Equal(Worn(BodyOf(bo)), Worn(BodyOf(ada, other)));
+
+        ada.Demo.DebugMove = new(0, 1);
+        ada.Pass(0.6);
+        ada.Demo.DebugMove = new(0.15f, 1);
+        ada.Pass(0.6);
+        Await(bo, () => seen.DstZ > Field.Position.Z + 150);
+        bo.Step(2);
+        Assert.Equal("run", BodyOf(bo, seen).Current);
+        ada.Demo.DebugMove = default;
+        ada.Step();
+
+        Await(ada, () => Server.Journal.Of(4, 19).Count == 1);
+        Assert.Equal((1, 2), (Server.Journal.Of(4, 1).Count, Server.Journal.Of(4, 2).Count));
+        Assert.Equal(Field.Position.X, ada.Demo.NaxPosition.X, 0.01f);
+        bo.StepUntil(() => Vector3.Distance(bo.Get<NaxEntityViews>().DrawnAt(seen.Serial)!.Value, ada.Demo.NaxPosition) < 2);
+
+        static int Worn(NaxAnimatedModel body) => body.Node.GetAllInChildren<NaxDress.Worn>().Count;
+    }
+
+    [Fact]
+    public void A_portal_is_offered_within_its_ring_and_leads_to_ground_on_the_next_map()
+    {
+        var ada = EnterAt(Place.OnGround(Geography.TownId, Geography.Town.Portals[0].At));
+        string name = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(name);
+
+        ada.Click(name);
+        ada.StepUntil(() => ada.Client.MapIndex == Geography.DesertId);
+        ada.WaitForWorld();
+
+        AssertStandsOn(ada, Geography.Desert);
+        Assert.Empty(ada.Warnings);
+    }
+
+    [Theory]
+    [InlineData(0), InlineData(1)]
+    public void A_portal_in_the_middle_of_a_load_leaves_one_terrain_with_all_its_ground(int lastMap)
+    {
+        var ada = Enter();
+        var last = Geography.Maps[lastMap];
+        foreach (var map in (MapPlan[])[Geography.Desert, Geography.Mine, last])
+        {
+            Teleport(Place.OnGround(map.Id, map.Start));
+            Await(ada, () => ada.Client.MapIndex == map.Id);
+            ada.Step();
+        }
+
+        ada.WaitForWorld();
+        AssertStandsOn(ada, last);
+        ada.StepUntil(() => NaxWorld.Root().GetAllInChildren<MeshVisual>().All(visual => visual.Node.Get<Collider>() is not null));
+    }
+
+    private static void AssertStandsOn(TestGame game, MapPlan map)
+    {
+        var at = game.Demo.NaxPosition;
+        Assert.Equal(map.Code + " terrain", Assert.Single(NaxWorld.Root().Children.ToArray()).Name);
+        Assert.Equal(map.HeightAt(at.X, at.Z), game.Demo.GroundAt(at.X, at.Z, at.Y + 5), 1f);
+    }
+}
