@@ -23,8 +23,8 @@ internal sealed class TargetArt : IArtSet
     private const string Warning = "M9.5 2h5l-1 13h-3zM10 18h4v4h-4z";
 
     private static readonly string Paw =
-        Glyphs.Disc(12, 16, 5.5f) + Glyphs.Disc(4, 10, 2.6f) + Glyphs.Disc(9, 5, 2.6f) + Glyphs.Disc(15, 5, 2.6f) + Glyphs.Disc(
-            20, 10, 2.6f);
+        Glyphs.Disc(12, 16, 5.5f) + Glyphs.Disc(4, 10, 2.6f) + Glyphs.Disc(9, 5, 2.6f)
+        + Glyphs.Disc(15, 5, 2.6f) + Glyphs.Disc(20, 10, 2.6f);
 
     private static readonly string Bug = Glyphs.Disc(12, 5, 3) + "M11.4 9v13Q5 21 5 15t6.4-6zM12.6 9v13q6.4-1 6.4-7t-6.4-6z";
     private static readonly string Eye = "M1 12q11-14 22 0-11 14-22 0z" + Glyphs.Disc(12, 12, 4);
