@@ -41,7 +41,8 @@ internal sealed class ItemWindowArt : IArtSet
             foreach (var (x, y, size) in DollBoxes)
                 Cell(pane, x, y, size);
         });
-        AddPane(gallery, "inv_grid", 176, pane => Cells(pane, 20, 5, (19, 26), (39, 36)).Part(106, 5, 16, 16).Shape(Glyphs.Bag, Amber, Bronze));
+        AddPane(gallery, "inv_grid", 176,
+            pane => Cells(pane, 20, 5, (19, 26), (39, 36)).Part(106, 5, 16, 16).Shape(Glyphs.Bag, Amber, Bronze));
         gallery.Add("inv_bag", 96, 96, b => b.Plate(12).Inset(20).Shape(Glyphs.Bag, Mist, Bevel));
         gallery.Add("inv_bag_on", 96, 96, b => b.Plate(12).Edge(12, 3, Amber, Bronze).Inset(20).Shape(Glyphs.Bag, Amber, Bronze));
         foreach (var (name, outline) in Guides)
@@ -52,7 +53,6 @@ internal sealed class ItemWindowArt : IArtSet
     {
         AddPane(gallery, "shop_deal", 453, pane =>
         {
-            pane.Part(106, 39, 16, 16).Shape(Glyphs.Gem, Amber, Bronze);
             Cells(pane, 20, 5, (22, 65), (38, 38)).Part(17, 262, 194, 22).Plate(3);
             for (var k = 0; k < 4; k++)
                 pane.Part(22, 293 + 29 * k, 119, 20).Well(3);

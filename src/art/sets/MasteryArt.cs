@@ -18,6 +18,7 @@ internal sealed class MasteryArt : IArtSet
         gallery.Add("naxi_mastery_fill", 372, 12, b => b.Fill(3, Amber, Bronze));
         gallery.Add("nax_section", 48, 48, b => b.Plate(8), border: 12);
         foreach (var (name, outline, color) in Emblems)
-            gallery.Add("naxi_" + name, 96, 96, b => b.Well(Brush.Round).Edge(Brush.Round, 3, color, Steel).Inset(20).Shape(outline, Mist, color, color));
+            gallery.Add("naxi_" + name, 96, 96,
+                b => b.Well(Brush.Round).Edge(Brush.Round, 3, color, Steel).Inset(20).Shape(outline, Mist, color, color));
     }
 }

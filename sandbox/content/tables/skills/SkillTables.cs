@@ -25,6 +25,14 @@ internal sealed class SkillTables : IContentGenerator
         });
     }
 
+    /// <summary>A force has four masteries to an element. The client takes an aimed one beyond the first two elements for a curse.</summary>
+    private static int MasteryOf(Skill skill) => skill switch
+    {
+        { Use: SkillUse.Curse } => CurseMastery,
+        { List: not SkillList.Force } => skill.Grade,
+        _ => skill.Grade + 4 * (skill.Attacks ? Array.IndexOf(["Dark", "Holy", "Fire", "Water", "Earth", "Wind"], skill.Group) : 1),
+    };
+
     private static object Row(Skill skill) => new
     {
         i = skill.Index,
@@ -32,7 +40,7 @@ internal sealed class SkillTables : IContentGenerator
         name = skill.Name,
         group = skill.Group,
         cls = skill.Ranged ? 1 : 0,
-        mast = skill.Use == SkillUse.Curse ? CurseMastery : skill.Grade,
+        mast = MasteryOf(skill),
         lv = skill.Grade,
         fp = skill.Fp,
         icon = skill.Icon,

@@ -38,7 +38,8 @@ public sealed class Emplacements(GameServer game) : Feature(game)
     {
         var tower = ReadDevice(request, ItemTable.Tower, BuildSeconds);
         Require(!World.All<Device>().Exists(device => device.Item == tower.Item), StandsAlready);
-        var lines = Enumerable.Range(0, request.Skip(6).U8()).Select(_ => (Item: request.Bag[request.U16()], Count: request.Skip(1).U8())).ToList();
+        var lines = Enumerable.Range(0, request.Skip(6).U8())
+            .Select(_ => (Item: request.Bag[request.U16()], Count: request.Skip(1).U8())).ToList();
         Require(Recipes.Tower.All(need => lines.Where(line => line.Item.Kind == need.Kind).Sum(line => line.Count) == need.Count));
         lines.ForEach(line => request.Bag.Take(line.Item, line.Count));
         Put(request, tower);
@@ -88,7 +89,8 @@ public sealed class Emplacements(GameServer game) : Feature(game)
 
         public override Packet Appearance()
         {
-            var head = IsTower ? new Packet(TowerSeen).U16(Index).U16(item.Kind.Index) : new Packet(TrapSeen).U16(item.Kind.Index).U16(Index);
+            var head = IsTower
+                ? new Packet(TowerSeen).U16(Index).U16(item.Kind.Index) : new Packet(TrapSeen).U16(item.Kind.Index).U16(Index);
             return head.U32(Serial).Point(Position).U32(owner.Serial);
         }
     }

@@ -5,7 +5,7 @@ using Kinds = ZELVO.Sandbox.Content.Items;
 namespace ZELVO.Demo.Tests.ItemWindows;
 
 /// <summary>What the journeys through the bag and the windows around it share.</summary>
-public abstract class BagTest : GameTest
+public abstract class BagTest() : BagPagesTest(Bag, "bag ")
 {
     protected const string Bag = "bag window";
 
@@ -18,7 +18,7 @@ public abstract class BagTest : GameTest
             bag.Add(kind, amount);
     };
 
-    protected static Action<Character> PotionsAndAxe => Carrying((Kinds.HealthPotion, 150), (Kinds.HealthPotion, 120), (Kinds.Axe, 1));
+    protected static Action<Character> PotionsAndAxe => Carrying((Kinds.HealthPotion, 200), (Kinds.HealthPotion, 150), (Kinds.Axe, 1));
 
     protected static void Act(TestGame game, int cell, string action)
     {
@@ -27,25 +27,11 @@ public abstract class BagTest : GameTest
     }
 
     /// <summary>Waits for a fresh list of the bag, which also means that every earlier request has been answered.</summary>
-    protected static void Reload(TestGame game)
-    {
-        var before = game.Client.Items[0];
-        game.Client.RefreshBag();
-        game.StepUntil(() => game.Client.Items[0] != before, "the bag is listed again");
-        game.Step();
-    }
+    protected static void Reload(TestGame game) => AwaitBag(game, game.Client.RefreshBag);
 
     protected static void WaitForAmounts(TestGame game, params long[] amounts)
     {
         game.StepUntil(() => game.Client.Items.OrderBy(item => item.Slot).Select(item => item.Amount).SequenceEqual(amounts), "the piles");
         game.Step();
     }
-
-    protected void AssertSameBagAsServer(TestGame game) => Server.With("Ada", player =>
-    {
-        Assert.Equal(
-            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Slot)).Order(),
-            game.Client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Slot)).Order());
-        Assert.Equal(player.Character.Vesk, game.Client.Vesk);
-    });
 }

@@ -1,3 +1,5 @@
+using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using Kinds = ZELVO.Sandbox.Content.Items;
 
@@ -12,20 +14,20 @@ public class BagTests : BagTest
     {
         var ada = Enter(prepare: PotionsAndAxe);
         ada.Click("BAG");
-        Act(ada, 0, "MOVE");
-        ada.Click("cell 1", Bag);
-        WaitForAmounts(ada, 70, 200, 1);
-        Act(ada, 0, "MOVE");
-        ada.Click("cell 1", Bag);
+        Act(ada, 1, "MOVE");
+        ada.Click("cell 0", Bag);
         Assert.True(ada.Shows("That pile is full."));
-
         Act(ada, 0, "SPLIT");
-        WaitForAmounts(ada, 35, 200, 1, 35);
+        WaitForAmounts(ada, 100, 150, 1, 100);
+        Act(ada, 0, "MOVE");
+        ada.Click("cell 1", Bag);
+        WaitForAmounts(ada, 50, 200, 1, 100);
+
         Act(ada, 3, "DROP");
         ada.Click("SURE? DROP");
         ada.WaitToSee("Dropped.");
         Act(ada, 0, "USE");
-        WaitForAmounts(ada, 34, 200, 1);
+        WaitForAmounts(ada, 49, 200, 1);
 
         Act(ada, 2, "MOVE");
         ada.Click("bag 2");
@@ -37,7 +39,7 @@ public class BagTests : BagTest
         Assert.True(ada.Shows(Kinds.Axe.Name, "item card"));
         ada.Click("TAKE OFF");
         ada.WaitToSee("Taken off.");
-        AssertSameBagAsServer(ada);
+        AwaitSameBagAsServer(ada);
     }
 
     [Fact]
@@ -45,9 +47,9 @@ public class BagTests : BagTest
     {
         var ada = Enter(prepare: PotionsAndAxe);
         ada.Click("BAG");
-        Act(ada, 0, "MOVE");
+        Act(ada, 1, "MOVE");
         Reload(ada);
-        ada.Click("cell 0", Bag);
+        ada.Click("cell 1", Bag);
         Act(ada, 0, "MOVE");
         ada.Click("close", Bag);
         ada.Click("BAG");
@@ -69,12 +71,13 @@ public class BagTests : BagTest
         ada.Screenshot("store");
         var release = Server.Script.Hold(12, 1);
         ada.Click("OK", Store);
-        ada.StepUntil(() => Server.Journal.Of(12, 1).Any(), "the first request");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 1).Any(), TimeSpan.FromMinutes(1)));
         ada.Step(5);
         Assert.Single(Server.Journal.Of(12, 1));
         release();
         ada.WaitToSee("done", Store);
-        Assert.Equal(5, ada.Client.Items.Count(item => (item.Table, item.Index) == (6, Kinds.Sword.Index)));
+        ada.StepUntil(() => Rows(ada, Kinds.Sword).Count() == 5);
+        Assert.Equal(5, Server.Journal.Of(12, 1).Count);
 
         ada.Click("Sale", Store);
         ada.Click("cell 0", Bag);
@@ -83,9 +86,32 @@ public class BagTests : BagTest
         ada.Screenshot("store-sale");
         ada.Click("OK", Store);
         ada.WaitToSee("done", Store);
+        Reload(ada);
         Assert.Single(Server.Journal.Of(12, 4));
-        Assert.Equal(51, ada.Client.Items.Single(item => item.Slot == 0).Amount);
-        AssertSameBagAsServer(ada);
+        Assert.Equal(251, Held(ada, Kinds.HealthPotion));
+        AwaitSameBagAsServer(ada);
+    }
+
+    [Fact]
+    public void A_tower_and_a_trap_are_put_down_from_the_card_and_hurt_a_monster()
+    {
+        var ada = Enter(prepare: Carrying([(Kinds.Tower, 1), (Kinds.Trap, 2), .. Recipes.Tower]));
+        foreach (var (cell, action, note) in new[] { (0, "BUILD", "Building the guard tower."), (1, "LAY", "Trap laid.") })
+        {
+            ada.Click("BAG");
+            Act(ada, cell, action);
+            ada.WaitToSee(note);
+        }
+        Server.Advance(11);
+        ada.WaitToSee("The guard tower stands.");
+        var trap = ada.Demo.World.All.Values.Single(entity => entity.Kind == NaxEntityKind.Trap);
+        var monster = Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.WithSerial<Entity>(trap.Serial)!.Place));
+        int unhurt = monster.Hp;
+        Server.Advance(1);
+
+        Assert.True(monster.Hp < unhurt);
+        AwaitSameBagAsServer(ada);
+        Assert.Equal([1, 1], ada.Client.Items.Select(item => item.Amount));
     }
 
     [Theory]

@@ -29,10 +29,10 @@ public class CharacterSheetTests : GameTest
             Assert.True(ada.Shows(text, "character"), tab);
             ada.Screenshot($"character-{tab.ToLowerInvariant()}");
         }
-        ada.Click("group 0");
+        ada.Click("group -1");
         ada.Press(Key.C);
         ada.Click("CHAR");
-        Assert.True(ada.Shows("►", "group 0"));
+        Assert.True(ada.Shows("►", "group -1"));
     }
 
     [Fact]

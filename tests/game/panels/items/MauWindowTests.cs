@@ -33,7 +33,7 @@ public class MauWindowTests : BagTest
         Assert.True(ada.Shows("You get 9,000 vesk"));
         Change(ada, "SURE?");
         Assert.True(ada.Shows("Sold for 9,000 vesk."));
-        AssertSameBagAsServer(ada);
+        AwaitSameBagAsServer(ada);
     }
 
     [Fact]
@@ -67,6 +67,9 @@ public class MauWindowTests : BagTest
         ada.Screenshot("mau-parked");
         ada.Click("Board");
         ada.WaitToSee("main gun reloaded");
+        var monster = Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place));
+        ada.Client.UnitShoot(monster.Index, gun: 1, targetKind: 1);
+        ada.StepUntil(() => ada.Client.UnitInUse!.Rounds[1] == 199);
 
         Server.With(game => game.Get<Combat>().Hurt(game.World.PlayerNamed("Ada")!, 20000, game.World.PlayerNamed("Ada")!));
         ada.StepUntil(() => ada.Client is { Riding: false, UnitOut: -1 }, "the MAU is lost");

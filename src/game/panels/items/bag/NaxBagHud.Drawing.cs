@@ -86,7 +86,8 @@ public sealed partial class NaxBagHud
 
     private void Describe(int table, int index, string detail, string upgrades, IEnumerable<CardAction> actions)
     {
-        string? type = table == NaxClient.WeaponTable ? NaxItemData.WeaponTypes.ElementAtOrDefault(NaxItemData.WeaponType(table, index)) : null;
+        string? type =
+            table == NaxClient.WeaponTable ? NaxItemData.WeaponTypes.ElementAtOrDefault(NaxItemData.WeaponType(table, index)) : null;
         int worth = pickedGoods is null ? NaxItemData.Price(table, index) : 0;
         string[] parts = [detail, NaxLang.L(type ?? ""), worth > 0 ? NaxLang.F("worth {0:N0}", worth) : ""];
         pickIcon.ShowIcon(NaxItemData.Icon(table, index));

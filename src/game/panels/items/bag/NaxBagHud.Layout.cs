@@ -59,7 +59,8 @@ public sealed partial class NaxBagHud
             cells.Add(grid.Cell($"cell {n}", 19 + 39 * (n % Cols), 26 + 36 * (n / Cols), 32, 18, CellTap(n)));
 
         var body = NaxUiArt.Get(NaxUiArt.BodyArt);
-        return frame.Put(MakeImage(window, "picked", body ?? Rounded, body is null ? NaxTheme.Row : Color.White), 618, 452, 456, 170).Widget;
+        return frame.Put(MakeImage(window, "picked", body ?? Rounded, body is null ? NaxTheme.Row : Color.White),
+            618, 452, 456, 170).Widget;
     }
 
     /// <inheritdoc cref="BuildArtSkin"/>

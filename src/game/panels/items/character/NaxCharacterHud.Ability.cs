@@ -41,7 +41,8 @@ public sealed partial class NaxCharacterHud
         {
             float y = top - 58 - 64 * n;
             WindowParts.LeftText(panel, ability.Name, 27).PlaceAt(Anchor.TopLeft, new(150, y), new(240, 50));
-            abilities.Add((ability, new(panel, "bar " + ability.Name, Anchor.TopLeft, new(480, y), new(380, 22)), Figure(760), Figure(920)));
+            abilities.Add((ability, new(panel, "bar " + ability.Name, Anchor.TopLeft, new(480, y), new(380, 22)),
+                Figure(760), Figure(920)));
 
             Label Figure(float x) => MakeText(panel, "", 25, Align.MiddleRight).PlaceAt(Anchor.TopLeft, new(x, y), new(150, 50));
         }

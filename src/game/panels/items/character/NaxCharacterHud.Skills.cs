@@ -59,7 +59,8 @@ public sealed partial class NaxCharacterHud
             "naxi_force_" + name.ToLowerInvariant(),
             NaxMastery.ForceCode,
             Total(client.Mastery.Skip(NaxMastery.ForceBase + CountersPerElement * element).Take(CountersPerElement)),
-            [.. forces.Where(force => force.mast / CountersPerElement == element).Select(force => ForceRow(force, ForceUses(client, force)))]));
+            [.. forces.Where(force => force.mast / CountersPerElement == element)
+                .Select(force => ForceRow(force, ForceUses(client, force)))]));
         forceList.Show("FORCE MASTERY", [.. groups], $"{forces.Count} force(s) learned");
     }
 

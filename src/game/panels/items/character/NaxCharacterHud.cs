@@ -18,7 +18,8 @@ public sealed partial class NaxCharacterHud : NaxWindow
         foreach (var (k, name) in TabNames.Index())
         {
             var at = new Vector2(-1170 + 260 * k, -55);
-            var button = MakeButton(window, name, Anchor.TopRight, at, 240, NaxTheme.Neutral, () => RunTap(_ => tab = k), 60, wideIcon: true);
+            var button = MakeButton(
+                window, name, Anchor.TopRight, at, 240, NaxTheme.Neutral, () => RunTap(_ => tab = k), 60, wideIcon: true);
             tabs.Add((button.CaptionSize(26), new Widget(name.ToLowerInvariant(), window).Stretch(30, 110, 30, 100)));
         }
         BuildInfo(tabs[0].Panel);
@@ -47,7 +48,8 @@ public sealed partial class NaxCharacterHud : NaxWindow
 
     private static void Section(Widget panel, string title, float x, float y, float width)
     {
-        var bar = MakeImage(panel, "section " + title, Rounded, NaxTheme.Section).PlaceAt(Anchor.TopLeft, new(x + width / 2, y), new(width, 44));
+        var bar = MakeImage(panel, "section " + title, Rounded, NaxTheme.Section)
+            .PlaceAt(Anchor.TopLeft, new(x + width / 2, y), new(width, 44));
         MakeText(bar.Widget, title, 26).Tinted(NaxTheme.TextHead).StretchFull();
     }
 
@@ -55,7 +57,8 @@ public sealed partial class NaxCharacterHud : NaxWindow
     private static Label Lines(Widget panel, string title, float x, float width, float fontSize)
     {
         Section(panel, title, x, -22, width);
-        var lines = MakeText(panel, "", fontSize, Align.UpperLeft).PlaceAt(Anchor.TopLeft, new(x + 30, -60), new(width - 40, 600), Anchor.TopLeft);
+        var lines = MakeText(panel, "", fontSize, Align.UpperLeft)
+            .PlaceAt(Anchor.TopLeft, new(x + 30, -60), new(width - 40, 600), Anchor.TopLeft);
         lines.LineSpacing = 1.2f;
         return lines;
     }

@@ -101,7 +101,8 @@ public sealed partial class NaxUnitHud
             _ => Hint(unit),
         };
         detailPicture.ShowIcon(picked?.Icon);
-        detailTitle.Text = picked?.Title ?? View switch { Tab.Keys => "MAU keys", Tab.Parts => NaxUnitData.PartNames[kind], _ => "Ammunition" };
+        detailTitle.Text = picked?.Title
+            ?? View switch { Tab.Keys => "MAU keys", Tab.Parts => NaxUnitData.PartNames[kind], _ => "Ammunition" };
         detailText.Text = $"{text}\n\n<color=#a8b0bb>Vesk {client.Vesk:N0}</color>";
         costLines.ForEach(line => line.Text = picked?.Cost ?? "");
     }

@@ -60,9 +60,11 @@ public sealed partial class NaxUnitHud
     private void AddCapsule(string text, float down, Color tint, string art, Action? tap)
     {
         var sprite = NaxUiArt.Get(art);
-        var face = MakeImage(parked, text, sprite, sprite is null ? NaxTheme.Neutral : tint).PlaceAt(Anchor.Top, new(0, -down), new(270, 60));
+        var face = MakeImage(parked, text, sprite, sprite is null ? NaxTheme.Neutral : tint)
+            .PlaceAt(Anchor.Top, new(0, -down), new(270, 60));
         MakeText(face.Widget, text, 26).StretchFull();
-        var button = face.Widget.Add(new Button(() => parked.Hidden()) { Swap = new(NaxUiArt.Get(art + "_on"), NaxUiArt.Get(art + "_press")) });
+        var button = face.Widget.Add(
+            new Button(() => parked.Hidden()) { Swap = new(NaxUiArt.Get(art + "_on"), NaxUiArt.Get(art + "_press")) });
         button.Clicked += tap;
     }
 }

@@ -61,7 +61,8 @@ public sealed partial class NaxUnitHud
     private void BuildStrip(ArtGrid pane)
     {
         foreach (int k in Enumerable.Range(0, PartBoxes.Length))
-            kindIcons.Add(pane.Put(MakeArt(pane.Pane, $"kind {k}", $"unit_cat_{k}"), 27 + 30 * k, 236, 22, 22).OnTap(Tap(() => PickKind(k))));
+            kindIcons.Add(pane.Put(MakeArt(pane.Pane, $"kind {k}", $"unit_cat_{k}"), 27 + 30 * k, 236, 22, 22)
+                .OnTap(Tap(() => PickKind(k))));
         stripNote = pane.Text("", 16, Align.MiddleCenter, 8, 236, 212, 22).Tinted(Head);
         leftArrow = Arrow("left", -1, by: -1);
         rightArrow = Arrow("right", 204, by: 1);

@@ -124,7 +124,12 @@ public sealed partial class NaxUnitHud : NaxWindow
                 Swap(client, Machine, spare);
                 break;
             default:
-                Say(View switch { Tab.Keys => "Pick a key in the strip.", Tab.Parts => "Pick a part in the strip.", _ => "Pick a bullet in the strip." });
+                Say(View switch
+                {
+                    Tab.Keys => "Pick a key in the strip.",
+                    Tab.Parts => "Pick a part in the strip.",
+                    _ => "Pick a bullet in the strip.",
+                });
                 break;
         }
     }

@@ -16,12 +16,11 @@ public sealed partial class NaxStoreHud
         var window = MakeWindow(canvas, "store window", default).Place(Anchor.Left, new(30, -50), new(434.4f, 875.4f), Anchor.Left);
         title = MakeText(window, "Stores deal", 26).PlaceAt(Anchor.Top, new(0, -24), new(400, 44));
         NaxUiArt.Chrome(window.Get<Image>()!, title, Close);
-        Status = MakeText(window, "", 22).Tinted(NaxTheme.TextTitle);
-        Status.Widget.Span(Anchor.BottomLeft, Anchor.BottomRight, new(0, -34), new(0, -4));
 
         var deal = new ArtGrid(new ArtGrid(window, 1).Put(MakeArt(window, "deal", "shop_deal"), 12, 48, 410.4f, 815.4f).Widget, ArtScale);
         buyTab = deal.Tab("Purchase", 22, 18, 6, 92, 22, () => RunTap(_ => onSaleTab = false));
         sellTab = deal.Tab("Sale", 22, 118, 6, 92, 22, () => RunTap(_ => onSaleTab = true));
+        Status = deal.Text("", 22, Align.MiddleCenter, 6, 32, 216, 28).Tinted(NaxTheme.TextTitle);
         BuildGoods(deal);
         BuildTotals(deal);
         deal.Button("CLEAR", "nax_btn", 22, 12, 424, 64, 22, () => RunTap(_ => Clear()));
