@@ -67,6 +67,7 @@ internal sealed class MasteryGroupView
             return;
         picture.ShowIcon(row.Icon);
         text.Text = row.Text;
-        (picture.Color, back.Color) = row.Usable ? (Color.White, NaxTheme.Row) : (new(0.5f, 0.5f, 0.5f), new(0.45f, 0.45f, 0.5f, 0.8f));
+        picture.Color = row.Usable ? Color.White : new(0.5f, 0.5f, 0.5f);
+        back.Color = row.Usable ? NaxTheme.Row : NaxTheme.Row * new Color(0.45f, 0.45f, 0.5f, 0.8f);
     }
 }
