@@ -22,6 +22,8 @@ internal sealed class TextEditor
     /// <summary>The most UTF-16 units that the text may hold; 0 for any number.</summary>
     public int Limit { get; set; }
 
+    public int ByteLimit { get; set; }
+
     public string Text { get; private set; } = "";
 
     public int Caret { get; private set; }
@@ -103,13 +105,16 @@ internal sealed class TextEditor
     private string Accepted(string text, string before, string after)
     {
         int room = Limit > 0 ? Limit - before.Length - after.Length : int.MaxValue;
+        int bytesLeft = ByteLimit > 0 ? ByteLimit - Encoding.UTF8.GetByteCount(before + after) : int.MaxValue;
         var accepted = new StringBuilder();
         foreach (var rune in text.EnumerateRunes())
         {
-            if (accepted.Length + rune.Utf16SequenceLength > room)
+            if (accepted.Length + rune.Utf16SequenceLength > room || rune.Utf8SequenceLength > bytesLeft)
                 break;
-            if (Takes(rune, isFirst: before.Length + accepted.Length == 0, after))
-                accepted.Append(rune.ToString());
+            if (!Takes(rune, isFirst: before.Length + accepted.Length == 0, after))
+                continue;
+            accepted.Append(rune.ToString());
+            bytesLeft -= rune.Utf8SequenceLength;
         }
 
         return accepted.ToString();

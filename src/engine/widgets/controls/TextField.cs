@@ -57,6 +57,13 @@ public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHan
         set => editor.Limit = value;
     }
 
+    /// <summary>The most UTF-8 bytes that it takes, for text that has to fit a field of a message; 0 for any number.</summary>
+    public int ByteLimit
+    {
+        get => editor.ByteLimit;
+        set => editor.ByteLimit = value;
+    }
+
     /// <summary>The player can select and copy the text, but not change it.</summary>
     public bool ReadOnly { get; set; }
 

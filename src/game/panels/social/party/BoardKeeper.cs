@@ -1,0 +1,123 @@
+using static ZELVO.Demo.Ui.Hud.NaxChatHud;
+
+namespace ZELVO.Demo.Panels.Social;
+
+/// <summary>
+/// The leader's side of the party board, for one connection. The server invites only on the same map,
+/// so an accepted asker is invited once he is there, and again until he shows up in the party.
+/// </summary>
+internal sealed class BoardKeeper
+{
+    /// <summary>The members of a full party, the leader among them.</summary>
+    public const int Full = 8;
+
+    private const double TendSeconds = 0.5;
+    private const double InviteAgainSeconds = 20;
+
+    private readonly NaxClient client;
+    private readonly Action<string> chat;
+    private readonly Dictionary<uint, double> invitedAt = [];
+    private readonly HashSet<uint> taken = [];
+    private int lastCount = -1;
+    private double tendAt;
+
+    public BoardKeeper(NaxClient client, Action<string> chat)
+    {
+        (this.client, this.chat) = (client, chat);
+        client.OnBoardAsk += OnAsk;
+    }
+
+    public bool MayList => client.Party.Count == 0 || client.IsPartyLeader;
+
+    private int PartySize => client.Party.Count + 1;
+
+    public bool HasTaken(NaxBoardAsk ask) => taken.Contains(ask.Who);
+
+    public void Publish(string name, string description, bool auto, string password)
+    {
+        chat(client.MyBoard is null ? "Your party is on the list." : "Your party's entry is updated.");
+        client.BoardOpen(name, description, auto, password, lastCount = PartySize);
+    }
+
+    public void Unlist(string line)
+    {
+        client.BoardClose();
+        invitedAt.Clear();
+        taken.Clear();
+        chat(line);
+    }
+
+    public void Take(NaxBoardAsk ask)
+    {
+        if (PartySize >= Full)
+        {
+            chat("Your party is full.");
+            return;
+        }
+        taken.Add(ask.Who);
+        client.BoardAnswer(ask.Who, NaxClient.BoardAccept);
+        if (ask.Here)
+            Invite(ask);
+        else
+            chat($"{Plain(ask.Name)} is on {Plain(NaxPartyHud.MapName(ask.Map))}: they join once they are on your map.");
+    }
+
+    public void Refuse(NaxBoardAsk ask) => Dismiss(ask, NaxClient.BoardRefuse, $"{Plain(ask.Name)}'s request refused.");
+
+    public void Tend(double now)
+    {
+        if (now < tendAt || client.MyBoard is null)
+            return;
+        tendAt = now + TendSeconds;
+        if (!MayList)
+        {
+            Unlist("You no longer lead the party: it is off the list.");
+            return;
+        }
+        if (PartySize != lastCount)
+            client.BoardCount(lastCount = PartySize);
+        for (int i = client.BoardAsks.Count - 1; i >= 0; i--)
+            TendAsker(client.BoardAsks[i], now);
+    }
+
+    private void TendAsker(NaxBoardAsk ask, double now)
+    {
+        if (client.Party.Exists(member => member.Serial == ask.Serial))
+            Dismiss(ask, NaxClient.BoardAskerJoined, $"{Plain(ask.Name)} joined the party.");
+        else if (MayInvite(ask) && now - invitedAt.GetValueOrDefault(ask.Who, double.NegativeInfinity) > InviteAgainSeconds)
+            Invite(ask);
+    }
+
+    private bool MayInvite(NaxBoardAsk ask) => HasTaken(ask) && ask.Here && PartySize < Full;
+
+    private void OnAsk(NaxBoardAsk ask)
+    {
+        if (HasTaken(ask))
+        {
+            if (MayInvite(ask))
+                Invite(ask);
+        }
+        else if (client.MyBoard is { Auto: true })
+            Take(ask);
+        else
+        {
+            chat($"{Plain(ask.Name)} (Lv{ask.Level}) asks to join your party: tap the request icon.");
+            NaxSound.Ui("ui/item", 0.8f);
+        }
+    }
+
+    private void Invite(NaxBoardAsk ask)
+    {
+        invitedAt[ask.Who] = Host.Current.Clock.Time;
+        client.PartyInvite(ask.Index);
+        chat($"Inviting {Plain(ask.Name)}…");
+    }
+
+    private void Dismiss(NaxBoardAsk ask, int answer, string line)
+    {
+        invitedAt.Remove(ask.Who);
+        taken.Remove(ask.Who);
+        client.BoardAnswer(ask.Who, answer);
+        chat(line);
+    }
+}

@@ -1,0 +1,50 @@
+using static ZELVO.Demo.Panels.Social.RaceParts;
+using static ZELVO.Demo.Panels.WindowParts;
+using static ZELVO.Demo.Ui.Hud.NaxChatHud;
+
+namespace ZELVO.Demo.Panels.Social;
+
+/// <summary>The guilds that the race's leader has named, for this term and for the next.</summary>
+public sealed class NaxHonorHud : NaxWindow
+{
+    private const int Shown = 8;
+    private const int NextTerm = 1;
+
+    private static readonly string[] Terms = ["THIS TERM", "NEXT TERM"];
+
+    private Widget[] tabs = [];
+    private Widget rows = null!;
+    private int term;
+
+    protected override Widget BuildWindow(Widget canvas)
+    {
+        var window = RaceWindow(canvas, "guilds of honour", "GUILDS OF HONOUR", new(1100, 760), Close);
+        tabs = MakeTabs(window, Terms, -135, 195, 24, Show);
+        rows = new Widget("rows", window).Stretch(30, 100, 30, 102);
+        Status = TitleText(window, "", 24).PlaceAt(Anchor.BottomLeft, new(380, 52), new(700, 48));
+        return window;
+    }
+
+    protected override void Hook(NaxClient client) => client.OnGuildHonors += MarkDirty;
+
+    protected override void OnOpened(NaxClient client) => Show(term);
+
+    protected override void Redraw(NaxClient client)
+    {
+        var honors = term == NextTerm ? client.NextGuildHonors : client.GuildHonors;
+        PaintTabs(tabs, term);
+        rows.RemoveRows();
+        foreach (var honor in honors.Take(Shown))
+        {
+            string line = $"{Plain(honor.Guild)}   <color=#9fb0c0>master {Plain(honor.Master)}   tax {honor.Tax}%</color>";
+            LeftText(AddRow(rows, 56), line, 24).Widget.Stretch(20, 0, 0, 0);
+        }
+        Say(honors.Count == 0 ? "The race's leader has named no guild." : "");
+    }
+
+    private void Show(int newTerm)
+    {
+        term = newTerm;
+        RunTap(client => client.AskGuildHonors(next: term == NextTerm));
+    }
+}

@@ -1,0 +1,78 @@
+using ZELVO.Demo.Panels.Items;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public sealed class AuctionTests : GameTest
+{
+    private const string Window = "auction window";
+
+    [Fact]
+    public void An_item_is_put_up_taken_back_put_up_again_unsold_and_bought()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        long purse = ada.Client.Vesk;
+        ada.OpenFromMore("AUCTION");
+        ada.Click("REGISTER", Window);
+        PutUpRifle(ada, "500");
+        ada.Click("take back 0");
+        Assert.True(ada.Shows("Take it back? Tap X again."));
+        ada.Click("take back 0");
+        ada.StepUntil(() => ada.Client.Listings.Count == 0);
+
+        PutUpRifle(ada, "20");
+        Server.With(game => game.Get<Auction>().Expire(game.World.PlayerNamed("Ada")!));
+        ada.WaitToSee("unsold", "registration");
+        ada.StepUntil(() => ada.IsOpen("RE-LIST"));
+        ada.Click("RE-LIST");
+        ada.Click("SURE?");
+        ada.StepUntil(() => ada.Client.Listings.Count == 1);
+        ada.Screenshot("auction-register");
+        Assert.True(ada.Get<NaxBagHud>().IsOpen);
+        ada.Click("BUY", Window);
+        Assert.False(ada.Get<NaxBagHud>().IsOpen);
+
+        bob.OpenFromMore("AUCTION");
+        bob.Click("Firearm");
+        bob.WaitToSee("Ada", Window);
+        Assert.False(bob.Shows("Nothing on sale here."));
+        bob.Click("Price ◆");
+        bob.Click("offer 0");
+        bob.Click("BUY", "listing");
+        Assert.True(bob.Shows("Buy for 20? Tap BUY again."));
+        bob.Click("SURE?");
+        bob.WaitToSee("Bought.", Window);
+        ada.StepUntil(() => ada.Client.Vesk == purse + 19);
+    }
+
+    [Fact]
+    public void A_page_that_arrives_between_the_two_taps_disarms_the_purchase()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("AUCTION");
+        ada.Click("Sword");
+        ada.WaitToSee("1 / 2", Window);
+        ada.Click("offer 0");
+        ada.Click("BUY", "listing");
+        ada.Screenshot("auction-buy");
+        Assert.True(ada.Shows("SURE?"));
+
+        ada.Client.AuctionList(0, (int)WeaponType.Sword, 1);
+        ada.WaitToSee("2 / 2", Window);
+        ada.Click("BUY", "listing");
+
+        Assert.True(ada.Shows("SURE?"));
+        Assert.Empty(Server.Journal.Of(Msg.AuctionBuy >> 8, Msg.AuctionBuy & 255));
+    }
+
+    private static void PutUpRifle(TestGame seller, string price)
+    {
+        seller.Hud.SendToAuction(seller.Client.Items.First(item => (item.Table, item.Index) == ((int)ItemTable.Weapon, Items.Rifle.Index)));
+        seller.Type("price", price);
+        seller.Screenshot("auction-price");
+        seller.Click("REGISTER", "auction price");
+        seller.StepUntil(() => seller.Client.Listings.Count == 1);
+    }
+}

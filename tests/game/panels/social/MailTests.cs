@@ -1,0 +1,65 @@
+using ZELVO.Engine.Widgets;
+using ZELVO.Net;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public sealed class MailTests : GameTest
+{
+    [Fact]
+    public void A_letter_with_an_item_and_gold_is_sent_claimed_and_deleted()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        long gold = bob.Client.Gold;
+        bob.Pass(3);
+        Assert.True(bob.Shows("2 unread letter(s)"));
+
+        Address(ada, "Bob");
+        ada.Type("field title", new string('é', 20));
+        Assert.Equal(10, ada.Control("field title").Get<TextField>()!.Text.Length);
+        ada.Type("field your letter", "For <b>you</b>.");
+        ada.Type("field gold", "40");
+        ada.Screenshot("mail-write");
+        ada.Click("SEND", "mail");
+        ada.WaitToSee("Sent. It cost 5 gold.");
+
+        bob.WaitToSee("A letter from Ada.");
+        bob.OpenFromMore("MAIL");
+        bob.WaitToSee("Ada", "mailbox");
+        bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.From == "Ada")}", "mailbox");
+        bob.WaitToSee(", 40 gold");
+        Assert.False(bob.Shows("<b>you"));
+        bob.Click("DELETE", "mail");
+        Assert.True(bob.Shows("It still carries something."));
+        bob.Screenshot("mail-read");
+        bob.Click("TAKE", "mail");
+        bob.WaitToSee("Taken from the letter.");
+        bob.Click("DELETE", "mail");
+        bob.StepUntil(() => bob.Client.Letters.Count == 2);
+        Assert.Equal(gold + 40, bob.Client.Gold);
+    }
+
+    [Fact]
+    public void Nothing_is_sent_with_impossible_gold_or_when_the_attachment_is_gone()
+    {
+        var ada = Enter();
+        var staff = Address(ada, "Bob");
+        ada.Type("field gold", "4294967296");
+        ada.Click("SEND", "mail");
+        Assert.True(ada.Shows("cannot carry that amount"));
+
+        ada.Type("field gold", "1");
+        ada.Client.Items.Remove(staff);
+        ada.Click("SEND", "mail");
+        Assert.True(ada.Shows("no longer in your bag"));
+        Assert.Empty(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
+    }
+
+    private static NaxItem Address(TestGame writer, string to)
+    {
+        var staff = writer.Client.Items.First(item => (item.Table, item.Index) == ((int)ItemTable.Weapon, Items.Staff.Index));
+        writer.Hud.SendByMail(staff);
+        writer.Type("field character name", to);
+        return staff;
+    }
+}
