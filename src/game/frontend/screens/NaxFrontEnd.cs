@@ -83,6 +83,7 @@ public sealed partial class NaxFrontEnd : Component
     private void Show(Mode mode)
     {
         Current = mode;
+        Host.Log.Info($"[ZELVO] screen: {mode}{(OnStage && !lobbyDone ? " (waiting for the lobby)" : "")}");
         busy &= OnStage;
         back.Active = mode == Mode.Boot;
         front.Active = OnStage || mode == Mode.Loading;

@@ -30,7 +30,7 @@ public sealed partial class NaxBottomBar
         if (!canvasSize.Changed(Canvas.Rect.Size) && Clock.Unscaled < checkAt)
             return;
         checkAt = Clock.Unscaled + 0.5;
-        float sum = Canvas.Width;
+        float sum = Canvas.Width + slide.At.X + slide.Scale;
         foreach (string name in Obstacles)
             sum += Canvas.Find(name) is { } obstacle ? 3 * obstacle.At.X + obstacle.At.Y + 7 * obstacle.Size.X : 0;
         if (signature.Changed(sum))
@@ -52,7 +52,7 @@ public sealed partial class NaxBottomBar
         scale = new Vector2(k, HeightScale(k));
         Relayout();
 
-        float width = BlockW * k;
+        float width = BlockW * k * slide.Scale;
         if (!placedByLayout)
             slide.At = new(left + MathF.Max(RightEdge(k) - left - width, 0) / 2, TrackTop);
         var grip = handle.Get<Image>()!;

@@ -73,11 +73,11 @@ public sealed partial class NaxBottomBar : Component
     {
         if (!Root.Shown)
             return 0;
-        float blockTop = Over(slide) ? Maths.Smooth(openness) * slide.Height + TrackTop : 0;
+        float blockTop = Over(slide) ? Maths.Smooth(openness) * slide.Height * slide.Scale + TrackTop : 0;
         float handleTop = handle.Active && Over(handle) ? handle.At.Y + handle.Height : 0;
         return MathF.Max(StripH, MathF.Max(blockTop, handleTop)) + 6;
 
-        bool Over(Widget part) => right > part.At.X && left < part.At.X + part.Width;
+        bool Over(Widget part) => right > part.At.X && left < part.At.X + part.Width * part.Scale;
     }
 
     protected override void Update()

@@ -18,7 +18,7 @@ public sealed class NaxDragMove : WidgetComponent, IDragHandler
     /// <summary>The wanted place may have been saved on a larger screen.</summary>
     public Vector2 WantedOnScreen => Vector2.Clamp(Wanted, Vector2.Zero, Room);
 
-    private Vector2 Room => Vector2.Max(Target.ParentWidget!.Rect.Size - Target.Rect.Size, Vector2.Zero);
+    private Vector2 Room => Vector2.Max(Target.ParentWidget!.Rect.Size - Target.Rect.Size * Target.Scale, Vector2.Zero);
 
     /// <summary>Goes to the saved place, or else home.</summary>
     public void Restore(float homeX, float homeY)
@@ -44,7 +44,7 @@ public sealed class NaxDragMove : WidgetComponent, IDragHandler
     {
         var at = WantedOnScreen;
         if (Floor is not null)
-            at.Y = MathF.Min(MathF.Max(at.Y, Floor(at.X, at.X + Target.Width)), Room.Y);
+            at.Y = MathF.Min(MathF.Max(at.Y, Floor(at.X, at.X + Target.Width * Target.Scale)), Room.Y);
         Target.At = at;
     }
 }

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Desktop.Tests;
+
+public sealed class JourneyTests : IDisposable
+{
+    private const string Name = "Nova";
+
+    private readonly TempFolder folder = new();
+    private readonly SandboxServer server = new(new SandboxOptions { Monsters = false });
+
+    private Vector3 Position => server.With(Name, player => player.Place.Position);
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_newcomer_goes_from_the_launcher_through_a_portal_and_quits_with_a_logout()
+    {
+        using var web = new WebServices(SampleWorld.Ensure());
+        ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().Resources, server, web);
+        folder.Write("data/settings.json", """{ "zelvo.opt.shadows": "0", "zelvo.opt.msaa": "1" }""");
+        using var client = new RunningClient("--resources", folder["resources"], "--data-dir", folder["data"]);
+
+        SignUp(client);
+        CreateAndEnter(client);
+        LookAround(client);
+        WalkToThePortal(client);
+        ClickAfterAResize(client);
+
+        Assert.Equal(0, client.Terminate());
+        Assert.True(SpinWait.SpinUntil(() => server.Journal.Of(3, 41).Count > 0, TimeSpan.FromMinutes(1)));
+        Assert.DoesNotContain(client.Log, line => line.Contains(" error: "));
+        Assert.DoesNotContain("open sesame", File.ReadAllText(folder["data/settings.json"]) + File.ReadAllText(folder["data/zelvo.log"]));
+    }
+
+    [Theory]
+    [InlineData("", "Zelvo needs a display, and none is available.")]
+    [InlineData("--window 12", "The window's size must be given as WxH, such as 1280x720.")]
+    public void What_cannot_start_ends_with_one_sentence(string options, string sentence)
+    {
+        using var zelvo = Process.Start(RunningClient.StartInfo(options.Split(' ', StringSplitOptions.RemoveEmptyEntries)))!;
+        Assert.Equal(sentence, zelvo.StandardError.ReadToEnd().Trim());
+        zelvo.WaitForExit();
+        Assert.Equal(1, zelvo.ExitCode);
+    }
+
+    private static void SignUp(RunningClient client)
+    {
+        Vector2 email = new(-570, -245);
+        client.Screenshot("window-launcher");
+        client.Changes(Anchor.TopRight, email, () => client.Click(Anchor.TopRight, new(-570, -647)));
+        TypeInto(client, Anchor.TopRight, email, "nova@example.com\topen sesame\topen sesame");
+        // The launcher takes the login only once the core packs have come.
+        Repeat(client, () => client.Display.Do("key", "Return"), "connecting to");
+        client.WaitForLog("screen: Title");
+        client.Screenshot("window-title");
+    }
+
+    private static void CreateAndEnter(RunningClient client)
+    {
+        Repeat(client, () => client.Click(Anchor.Bottom, new(0, 140)), "screen: Select");
+        Repeat(client, () => client.Click(Anchor.Bottom, new(-250, 125)), "screen: Create");
+        client.Click(Anchor.Bottom, new(212, 64));
+        client.Click(Anchor.Bottom, new(119, 63));
+        TypeInto(client, Anchor.Right, new(-230, -243), Name);
+        client.Screenshot("window-create");
+        client.Click(Anchor.Bottom, new(119, 63));
+        client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: Select")) > 1);
+        Repeat(client, () => client.Click(Anchor.Bottom, new(0, 127)), "screen: Loading");
+        client.WaitForLog("screen: None");
+    }
+
+    private static void LookAround(RunningClient client)
+    {
+        Vector2 ground = new(300, 150);
+        client.PointAt(Anchor.Center, ground);
+        client.Changes(Anchor.Center, ground, () => client.Display.Do("click", 5));
+        client.Screenshot("window-world");
+        client.Changes(Anchor.Center, ground, () => Drag(client, Anchor.Center, ground, ground + new Vector2(0, 120)));
+    }
+
+    /// <summary>The portal to the desert lies straight behind the character.</summary>
+    private void WalkToThePortal(RunningClient client)
+    {
+        client.PointAt(Anchor.BottomLeft, new(260, 150));
+        client.Display.Do("mousedown", 1);
+        client.WaitUntil(() => Position.Z < -100);
+        client.Display.Do("mouseup", 1, "keydown", "s");
+        client.WaitUntil(() => Position.Z < -212);
+        client.Display.Do("keyup", "s");
+        Repeat(client, () => client.Click(Anchor.Center, new(330, 72)), "arrived on Zurin");
+        client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: None")) > 1);
+    }
+
+    private static void ClickAfterAResize(RunningClient client)
+    {
+        client.Resize(1000, 700);
+        Repeat(client, () => client.Click(Anchor.BottomRight, new(-230, 525)), "cast ");
+        client.Screenshot("window-resized");
+    }
+
+    /// <summary>Text input starts only in the frame after the click, which the caret shows.</summary>
+    private static void TypeInto(RunningClient client, Vector2 anchor, Vector2 field, string text)
+    {
+        client.Click(anchor, field);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        client.Display.Do("type", text);
+    }
+
+    private static void Drag(RunningClient client, Vector2 anchor, Vector2 from, Vector2 to)
+    {
+        client.PointAt(anchor, from);
+        client.Display.Do("mousedown", 1);
+        client.PointAt(anchor, to);
+        client.Display.Do("mouseup", 1);
+    }
+
+    /// <summary>As a player does while a screen is still on its way: tries again every few seconds until the log shows the effect.</summary>
+    private static void Repeat(RunningClient client, Action attempt, string effect) => client.WaitUntil(() =>
+    {
+        attempt();
+        return SpinWait.SpinUntil(() => client.Log.Any(line => line.Contains(effect)), TimeSpan.FromSeconds(3));
+    }, effect);
+}

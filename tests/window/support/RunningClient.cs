@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace ZELVO.Desktop.Tests;
+
+/// <summary>The real program in a window on a display of its own, worked with xdotool and followed by its log.</summary>
+public sealed class RunningClient : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private readonly ConcurrentQueue<string> log = new();
+    private readonly Process process;
+    private readonly string window;
+    private Vector2 size = new(1280, 720);
+
+    public RunningClient(params string[] arguments)
+    {
+        var start = StartInfo(arguments);
+        start.Environment["DISPLAY"] = Display.Name;
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+        WaitUntil(() => !IsBlank());
+        window = Display.Do("search", "--onlyvisible", "--name", "Zelvo");
+        Display.Do("windowfocus", window);
+    }
+
+    public VirtualDisplay Display { get; } = new();
+    public IEnumerable<string> Log => log;
+
+    public static ProcessStartInfo StartInfo(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "zelvo"), arguments) { RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["LANG"] = start.Environment["LC_ALL"] = "C";
+        return start;
+    }
+
+    public void WaitForLog(string ending) => WaitUntil(() => log.Any(line => line.EndsWith(ending)), ending);
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+        {
+            if (watch.Elapsed > Patience || process.HasExited)
+            {
+                Display.Screenshot("window-stuck").Dispose();
+                Assert.Fail($"Never happened: {what}\n{string.Join('\n', log.TakeLast(20))}");
+            }
+        }
+    }
+
+    /// <summary>Does something, and waits until the screen looks different at a canvas point.</summary>
+    public void Changes(Vector2 anchor, Vector2 at, Action action)
+    {
+        var before = Patch(anchor, at);
+        action();
+        WaitUntil(() => !Patch(anchor, at).SequenceEqual(before), $"a change at {at}");
+    }
+
+    /// <summary>Moves to a point as the layouts give it: canvas units from an anchor, y upward.</summary>
+    public void PointAt(Vector2 anchor, Vector2 at) => Display.Do("mousemove", "--window", window, Pixel(anchor, at).X, Pixel(anchor, at).Y);
+
+    public void Click(Vector2 anchor, Vector2 at)
+    {
+        PointAt(anchor, at);
+        Display.Do("click", 1);
+    }
+
+    public void Resize(int width, int height)
+    {
+        size = new Vector2(width, height);
+        Display.Do("windowsize", "--sync", window, width, height);
+    }
+
+    public void Screenshot(string name) => Display.Screenshot(name).Dispose();
+
+    /// <summary>Asks it to quit, and gives its exit code.</summary>
+    public int Terminate()
+    {
+        Signals.Terminate(process);
+        Assert.True(process.WaitForExit(Patience));
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        Display.Dispose();
+    }
+
+    private SKPointI Pixel(Vector2 anchor, Vector2 at)
+    {
+        var point = anchor * size + at * MathF.Min(size.X / 1920, size.Y / 1080);
+        return new SKPointI((int)point.X, (int)(size.Y - point.Y));
+    }
+
+    private SKColor[] Patch(Vector2 anchor, Vector2 at)
+    {
+        using var picture = Display.Capture();
+        var centre = Pixel(anchor, at);
+        return [.. Enumerable.Range(0, 400).Select(i => picture.GetPixel(centre.X - 10 + i % 20, centre.Y - 10 + i / 20))];
+    }
+
+    private bool IsBlank() => Patch(new(0.5f), default).All(pixel => pixel == SKColors.Black);
+}
