@@ -40,6 +40,8 @@ internal static class GameRun
             events.SetCaret(host.Ui.CaretRect);
             if (!host.IsSuspended)
                 screen.Draw();
+            if (host.Clock.Frame == 1)
+                host.Log.Info("first frame drawn");
             pacer.Wait(host.IsSuspended ? MinimisedFrameRate : host.TargetFrameRate);
         }
     }

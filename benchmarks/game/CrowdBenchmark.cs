@@ -1,0 +1,71 @@
+using ZELVO.Demo.World.Fx;
+using ZELVO.Demo.World.Map;
+using ZELVO.Demo.World.Views;
+using ZELVO.Engine;
+using ZELVO.Net;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Benchmarks;
+
+/// <summary>The town under the full HUD: empty, and full of dressed, labelled players who never stop running, twenty of them blessed.</summary>
+internal sealed class CrowdBenchmark : IBenchmark
+{
+    private const int Frames = 1200;
+    private const int Effects = 20;
+    private const uint FirstSerial = 1_000_000;
+
+    private readonly Random random = new(1);
+    private readonly List<NaxEntity> crowd = [];
+
+    public IEnumerable<Figure> Run()
+    {
+        using var game = new GameInTown();
+        game.Demo.Zoom(100);
+        var (idle, few, many, most) = (Measure(game, 0), Measure(game, 100), Measure(game, 300), Measure(game, 1000));
+        return
+        [
+            new("enter_world_ms", game.Entering.TotalMilliseconds, "ms"),
+            new("crowd_props", game.Demo.Node.Get<NaxMapProps>()!.Shown, "props"),
+            new("crowd_frame_ms_median", many.Median, "ms"),
+            new("crowd_frame_ms_p99", many.P99, "ms"),
+            new("crowd_growth", most.Median / few.Median, "times"),
+            new("idle_alloc_bytes_per_frame", idle.Bytes, "bytes"),
+            new("crowd_alloc_bytes_per_frame", many.Bytes, "bytes"),
+        ];
+    }
+
+    private (double Median, double P99, double Bytes) Measure(GameInTown game, int size)
+    {
+        while (crowd.Count < size)
+            Join(game);
+        // The first half lets the compiler and the caches settle.
+        var frames = Enumerable.Range(0, 2 * Frames).Select(frame => Step(game, frame)).ToList()[Frames..];
+        double[] times = [.. frames.Select(frame => frame.Milliseconds).Order()];
+        return (times[Frames / 2], times[Frames * 99 / 100], frames.Average(frame => frame.Bytes));
+    }
+
+    private (double Milliseconds, long Bytes) Step(GameInTown game, int frame)
+    {
+        foreach (var runner in crowd)
+        {
+            var at = game.Demo.Node.Get<NaxEntityViews>()!.DrawnAt(runner.Serial)!.Value;
+            if (MathF.Abs(at.X - runner.DstX) + MathF.Abs(at.Z - runner.DstZ) < 5 || frame == 0)
+                (runner.X, runner.Z, runner.DstX, runner.DstZ, runner.Seen) = (at.X, at.Z, Anywhere(), Anywhere(), game.Test.Time.TickMs());
+        }
+        return game.Frame();
+    }
+
+    private void Join(GameInTown game)
+    {
+        var views = game.Demo.Node.Get<NaxEntityViews>()!;
+        uint serial = FirstSerial + (uint)crowd.Count;
+        var runner = new NaxEntity { Serial = serial, Kind = NaxEntityKind.Player, RaceSex = crowd.Count % 5, X = Anywhere(), Z = Anywhere(), Combat = true };
+        crowd.Add(runner);
+        game.Demo.World.SpawnNew(runner);
+        views.ApplyShape(new NaxShape { Serial = serial, RaceSex = runner.RaceSex, Name = $"Runner{crowd.Count}" });
+        if (crowd.Count <= Effects)
+            _ = NaxFx.StartLoop(Skills.Forces.First(force => force.Use == SkillUse.Blessing).EffectCode, views.Body(serial)) ?? throw new InvalidOperationException();
+    }
+
+    private float Anywhere() => random.Range(-90, 90);
+}
