@@ -16,8 +16,8 @@ public static class Geography
     {
         Portals =
         [
-            new(0, "goto_zurin", At: new(0, -250), Yaw: 0, DesertId, Target: new(0, -540)),
-            new(1, "goto_resources", At: new(-95, -225), Yaw: 35, MineId, Target: new(0, -440)),
+            new(0, "goto_zurin", At: new(0, -250), Yaw: 0, DesertId, Target: new(0, -505)),
+            new(1, "goto_resources", At: new(-95, -225), Yaw: 35, MineId, Target: new(0, -405)),
             new(2, "goto_temmar_camp", At: new(95, -225), Yaw: -35, TownId, Target: new(-130, 830)),
             new(3, "goto_temmar_hq", At: new(-130, 900), Yaw: 180, TownId, Target: new(55, -170)),
         ],
@@ -36,7 +36,7 @@ public static class Geography
     {
         Portals =
         [
-            new(0, "goto_neutralb", At: new(0, -620), Yaw: 0, TownId, Target: new(0, -160)),
+            new(0, "goto_neutralb", At: new(0, -620), Yaw: 0, TownId, Target: new(0, -135)),
             new(1, "goto_resources", At: new(60, 660), Yaw: 180, MineId, Target: new(0, 440)),
         ],
         NpcSpots = [new(new(-60, -510), 110), new(new(60, -510), -110)],
