@@ -49,6 +49,7 @@ public sealed partial class NaxUnitHud : NaxWindow
 
     private void OnResult(NaxClient client, string op, int code)
     {
+        MarkDirty();
         if (op == "buy")
             buyingUntil = 0;
         if (op == "swap")

@@ -30,7 +30,7 @@ public sealed partial class NaxStoreHud
 
     protected override void Redraw(NaxClient client)
     {
-        sale.RemoveAll(line => client.FindAgain(line.Item) is null);
+        KeepSaleInStep(client);
         ArtGrid.ShowTab(buyTab, "shop_tab", !onSaleTab);
         ArtGrid.ShowTab(sellTab, "shop_tab", onSaleTab);
         pageText.Text = onSaleTab ? "" : $"{pager.Page + 1} / {pager.Pages}";

@@ -132,6 +132,18 @@ public sealed partial class NaxStoreHud : NaxWindow
             Say("...");
     }
 
+    /// <summary>A listed pile may be used up, wholly or in part, before OK.</summary>
+    private void KeepSaleInStep(NaxClient client)
+    {
+        for (int n = sale.Count - 1; n >= 0; n--)
+        {
+            if (client.FindAgain(sale[n].Item) is { } item)
+                sale[n] = (item, (int)Math.Clamp(item.Amount, 1, sale[n].Count));
+            else
+                sale.RemoveAt(n);
+        }
+    }
+
     private void QueueSale()
     {
         foreach (var (item, count) in sale)

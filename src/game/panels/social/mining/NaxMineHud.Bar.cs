@@ -50,7 +50,8 @@ public sealed partial class NaxMineHud
     }
 
     private static bool WearsMiningTool(NaxClient client) =>
-        client.Worn.Exists(static worn => NaxItemData.WeaponType(worn.Table, worn.Index) == NaxClient.MiningToolType);
+        client.Worn.Exists(static worn =>
+            worn.Table == NaxClient.WeaponTable && NaxItemData.WeaponType(worn.Table, worn.Index) == NaxClient.MiningToolType);
 
     private static string Refusal(int code) => code switch
     {
