@@ -60,6 +60,7 @@ internal sealed class ItemWindowArt : IArtSet
         AddTabs(gallery, "shop_tab", 92, 22);
         gallery.Add("nax_btn", 48, 36, b => b.Plate(6), border: 10);
         gallery.Add("nax_btn_over", 48, 36, b => b.Plate(6, Bevel, Steel), border: 10);
+        gallery.Add("nax_btn_off", 48, 36, b => b.Plate(6, Night, Deep), border: 10);
         gallery.Add("nax_btn_down", 48, 36, b => b.Plate(6, Night, Deep, Amber), border: 10);
     }
 

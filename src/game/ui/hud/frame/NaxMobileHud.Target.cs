@@ -25,12 +25,13 @@ public sealed partial class NaxMobileHud
         targetName.MinFontSize = 14;
         targetMarks = new NaxTargetFrame(targetPanel);
 
-        inviteButton = Action("INVITE", 30, demo.InviteTarget);
-        tradeButton = Action("TRADE", -26, demo.TradeTarget);
+        // Beside the frame: any lower, and on a 16:9 screen a quick slot covers JOIN.
+        inviteButton = Action("INVITE", 160, demo.InviteTarget);
+        tradeButton = Action("TRADE", 104, demo.TradeTarget);
         strikeButton = MakeButton(canvas, "STRIKE", Anchor.Top, new(0, -420), 240, new(0.75f, 0.15f, 0.1f), demo.NuclearStrike, 84)
             .Hidden();
-        joinButton = Action("JOIN", -82, demo.JoinTarget);
-        backButton = Action("TAKE BACK", 30, demo.TakeBackTarget).CaptionSize(20);
+        joinButton = Action("JOIN", 48, demo.JoinTarget);
+        backButton = Action("TAKE BACK", 160, demo.TakeBackTarget).CaptionSize(20);
 
         Widget Action(string text, float y, Action tap) =>
             MakeButton(targetPanel, text, Anchor.BottomRight, new(60, y), 140, Color.White, tap, 50).CaptionSize(22);

@@ -92,8 +92,8 @@ public sealed partial class NaxSkillHud
         MakeText(editor, $"STACK {stack + 1}", 26).Tinted(Tints[stack].Scaled(1.4f)).PlaceAt(Anchor.TopLeft, new(x, -106), new(220, 40));
         foreach (int slot in Enumerable.Range(0, NaxSkillBook.PerStack))
         {
-            var button = MakeButton(editor, "", Anchor.TopLeft, new(x, -540 + 120 * slot), 215, SlotFace, () => SelectSlot(stack, slot),
-                105);
+            var at = new Vector2(x, -540 + 120 * slot);
+            var button = MakeButton(editor, "", Anchor.TopLeft, at, 215, SlotFace, () => SelectSlot(stack, slot), 105);
             slotRows.Add((stack, slot, new SkillRow(button, 84, 22)));
         }
     }

@@ -36,7 +36,8 @@ internal static class SkillTexts
         return $"{level}  ·  {Use(skill)}{(blocker is null ? "" : $"  <color=#ff9a7a>{blocker}</color>")}";
     }
 
-    private static string Use(NaxSkill skill) => $"{skill.group}  ·  {Kind(skill)}  {skill.fp} FP  {skill.cd:0}s";
+    private static string Use(NaxSkill skill) =>
+        $"{(skill.group == "" ? "" : $"{skill.group}  ·  ")}{Kind(skill)}  {skill.fp} FP  {skill.cd:0}s";
 
     private static string Kind(NaxSkill skill) => NaxLang.L(skill.attack ? "attack" : skill.onTarget ? "on target" : "buff");
 
