@@ -13,12 +13,14 @@ internal static class Packing
         return packed.ToArray();
     }
 
-    public static byte[] Zip(string entry, string text)
+    public static byte[] Zip(string entry, string text) => Zip(entry, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static byte[] Zip(string entry, byte[] bytes)
     {
         using var packed = new MemoryStream();
         using (var zip = new ZipArchive(packed, ZipArchiveMode.Create))
-        using (var writer = new StreamWriter(zip.CreateEntry(entry).Open()))
-            writer.Write(text);
+        using (var file = zip.CreateEntry(entry).Open())
+            file.Write(bytes);
         return packed.ToArray();
     }
 }

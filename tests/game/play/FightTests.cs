@@ -1,9 +1,7 @@
-using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Views;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
-using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Play;
 
@@ -18,7 +16,7 @@ public sealed class FightTests : PlayTest
         NaxEntity[] foes = [Spawn(ada, 60, 0, east: -15), Spawn(ada, 120, 1, east: 50), Spawn(ada, 250, 2)];
         ada.Step();
 
-        ada.Click(ada.Host.Graphics.MainCamera!.WorldToScreen(ada.Get<NaxEntityViews>().Chest(foes[0].Serial)!.Value).AsVector2());
+        ada.Click(ScreenPointOf(ada, foes[0]));
         Assert.Same(foes[0], ada.Demo.Target);
         foreach (var next in (NaxEntity[])[foes[1], foes[2], foes[0]])
         {
@@ -58,29 +56,29 @@ public sealed class FightTests : PlayTest
         var ada = EnterAt(Field, classCode: Ranger);
         var monster = Spawn(ada, north: 70, record: 0);
         var (views, body) = (ada.Get<NaxEntityViews>(), BodyOf(ada, monster));
-        int? damage = null;
+        (bool shot, int? damage) = (false, null);
+        NaxAnimatedModel.Played += (model, _) => shot |= model == BodyOf(ada);
         ada.Demo.World.Hit += (_, _, dealt) => damage = dealt;
 
         ada.Click("ATTACK");
         while (views.DrawnAt(monster.Serial) is not null)
         {
-            ada.StepUntil(() => !BodyOf(ada).Busy && Popups(ada).Count == 0);
-            damage = null;
-            ada.StepUntil(() => BodyOf(ada).Busy);
+            (shot, damage) = (false, null);
+            ada.StepUntil(() => shot);
             Await(ada, () => damage is not null);
             bool killed = Server.With(game => game.World.All<Monster>().Count == 0);
             Await(ada, () => killed == views.DrawnAt(monster.Serial) is null);
-            string number = damage < 1 ? "MISS" : $"{damage}";
+            var older = Popups(ada);
             ada.Pass(views.SelfHitDelay - 0.05);
-            Assert.DoesNotContain(number, Popups(ada));
+            Assert.Empty(Popups(ada).Except(older));
             Assert.NotEqual("die", body.Current);
             ada.Pass(0.1);
-            Assert.Contains(number, Popups(ada));
+            Assert.Contains(damage < 1 ? "MISS" : $"{damage}", Popups(ada).Except(older).Select(popup => popup.Text));
         }
 
         Assert.Equal("die", body.Current);
         Assert.Null(ada.Demo.Target);
-        ada.StepUntil(() => Popups(ada).Contains("+ " + Monsters.All[0].Trophy.Name));
+        ada.StepUntil(() => Popups(ada).Exists(popup => popup.Text == "+ " + Monsters.All[0].Trophy.Name));
         ada.StepUntil(() => body.IsDestroyed);
     }
 
@@ -181,6 +179,7 @@ public sealed class FightTests : PlayTest
                 ada.StepUntil(() => monster.Dead);
             }
             Await(ada, () => ada.Client.Ground.Count > 0);
+            ada.StepUntil(() => ada.Client.Ground.Count == 0);
             ada.Step(150, frameSeconds: 0.1);
         }
 

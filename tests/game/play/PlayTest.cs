@@ -1,4 +1,3 @@
-using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Views;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -19,9 +18,12 @@ public abstract class PlayTest : GameTest
         game.Demo.Node.GetAllInChildren<WorldText>().Single(label => label.Text.StartsWith(game.Demo.NameOf(entity)))
             .Node.Parent!.GetInChildren<NaxAnimatedModel>()!;
 
+    protected static Vector2 ScreenPointOf(TestGame game, NaxEntity entity) =>
+        game.Host.Graphics.MainCamera!.WorldToScreen(game.Get<NaxEntityViews>().Chest(entity.Serial)!.Value).AsVector2();
+
     /// <summary>The texts that float in the world.</summary>
-    protected static List<string> Popups(TestGame game) =>
-        [.. game.Host.Scene.Root.GetAllInChildren<Ui.Kit.NaxPopup>().Select(popup => popup.Node.Get<WorldText>()!.Text)];
+    protected static List<WorldText> Popups(TestGame game) =>
+        [.. game.Host.Scene.Root.GetAllInChildren<Ui.Kit.NaxPopup>().Select(popup => popup.Node.Get<WorldText>()!)];
 
     protected static bool Logged(TestGame game, string start) => game.Demo.Lines.Any(line => line.StartsWith(start));
 
@@ -31,6 +33,16 @@ public abstract class PlayTest : GameTest
         game.Client.Pump();
         return condition();
     }, TimeSpan.FromSeconds(90)));
+
+    /// <summary>Logs out and enters with another character of the account.</summary>
+    protected static void SwitchTo(TestGame game, string name)
+    {
+        game.Demo.LogoutToSelect();
+        game.StepUntil(() => game.Demo.Lines.Count(line => line.StartsWith("login took")) > 1 && game.Client.Characters.Count > 1);
+        game.Demo.EnterWorld(game.Client.Characters.Single(character => character.Name == name).Slot);
+        game.StepUntil(() => Logged(game, "in the world as " + name));
+        game.Step(5);
+    }
 
     protected TestGame EnterAt(Place place, string name = "Ada", int raceSex = 0, string classCode = "BWB0") =>
         Enter(name, raceSex, classCode, character => character.LastPlace = place);

@@ -1,8 +1,6 @@
 using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Views;
-using ZELVO.Net;
 using ZELVO.Sandbox;
-using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Play;
@@ -53,6 +51,7 @@ public sealed class WalkingTests : PlayTest
     {
         var bo = EnterAt(Field.Beside(20, 0), "Bo", raceSex: 1);
         var ada = EnterAt(Field);
+        ada.StepUntil(() => bo.Demo.World.Find(ada.Client.Serial) is not null && ada.Demo.World.Find(bo.Client.Serial) is not null);
         var (seen, other) = (bo.Demo.World.Find(ada.Client.Serial)!, ada.Demo.World.Find(bo.Client.Serial)!);
         ada.StepUntil(() => ada.Demo.NameOf(other) == "Bo" && bo.Demo.NameOf(seen) == "Ada");
         Assert.Null(ada.Demo.World.Find(ada.Client.Serial));

@@ -1,7 +1,13 @@
+using System.IO.Hashing;
+using System.Security.Cryptography;
+using System.Text.Json;
+using ZELVO.Demo.Tests.Data;
 using ZELVO.Demo.Tests.Play;
 using ZELVO.Demo.World.Fx;
 using ZELVO.Demo.World.Views;
 using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests.World.Views;
 
@@ -62,6 +68,72 @@ public sealed class EntityViewTests : PlayTest
         }
 
         Assert.Equal(["attack", "attack", "die"], played);
+    }
+
+    [Fact]
+    public void A_weapon_whose_pack_is_still_coming_is_put_in_hand_when_it_has_come()
+    {
+        OwnResources.Write("zelvo_weapons.json", """{"weapons": [{"i": 0, "mesh": "LATE", "cls": "RSWORD"}]}""");
+        var ada = Enter(prepare: character => character.Inventory.Worn[NaxDress.WeaponSlot] = null);
+        using var web = PublishLateWeapon();
+        ada.Finish(NaxContent.FetchCatalog(web.Url));
+
+        var other = BodyOf(ada, Appear(ada, new() { Serial = 777_777, Kind = NaxEntityKind.Player, RaceSex = 0, Weapon = 0 }));
+        ada.Client.Worn.Add((NaxDress.WeaponSlot, 999, NaxWeapons.WeaponTable, 0));
+        ada.Step();
+
+        NaxAnimatedModel[] bodies = [BodyOf(ada), other];
+        Assert.DoesNotContain(bodies, Armed);
+        ada.StepUntil(() => bodies.All(Armed));
+
+        static bool Armed(NaxAnimatedModel body) => body.Node.Find("worn LATE") is not null;
+    }
+
+    [Fact]
+    public void A_bystander_sees_a_caster_turn_and_cast_and_the_number_only_when_the_spell_lands()
+    {
+        var bo = EnterAt(Field.Beside(-30, 0), "Bo");
+        var ada = EnterAt(Field, raceSex: 1, classCode: "BFB0");
+        var monster = Spawn(ada, north: 0, east: 60);
+        bo.StepUntil(() => bo.Demo.World.Find(ada.Client.Serial) is { } caster && bo.Demo.NameOf(caster) == "Ada");
+        var body = BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!);
+
+        ada.Client.AttackForce(ada.Client.Forces[0].Serial, monster.Index, monster.X, monster.Z, 1);
+        Await(bo, () => body.Current == "cast");
+
+        Assert.InRange(Space.Angle(Vector3.UnitX, body.Node.Parent!.Forward), 0, 2);
+        bo.Pass(0.5);
+        Assert.Empty(Popups(bo));
+        bo.StepUntil(() => Popups(bo).Count == 1);
+    }
+
+    [Fact]
+    public void The_own_animus_keeps_behind_its_walking_master()
+    {
+        var ada = EnterAt(Field, raceSex: 3, classCode: "CFB0");
+        ada.Client.AnimusRecall(ada.Client.Animus[0]);
+        ada.StepUntil(() => ada.Demo.World.Find(ada.Client.AnimusOut) is not null);
+
+        ada.Hold(Key.W, 1.5);
+        ada.Pass(2);
+
+        var offset = ada.Get<NaxEntityViews>().DrawnAt(ada.Client.AnimusOut)!.Value - ada.Demo.NaxPosition;
+        Assert.InRange(Vector3.Distance(new(-14, 0, -26), offset.Flat()), 0, 3);
+    }
+
+    private static WebServices PublishLateWeapon()
+    {
+        string sword = Path.Combine(SampleWorld.Ensure().DevResources, "Models/part_WEAPON_SWORD/part.glb");
+        byte[] pack = Packing.Zip("part.glb", File.ReadAllBytes(sword));
+        string hash = Convert.ToHexStringLower(SHA256.HashData(pack));
+        var web = new WebServices(world: null);
+        web.Publish("content/late.zip", pack);
+        web.Publish("content/content.json", JsonSerializer.SerializeToUtf8Bytes(new
+        {
+            packs = new[] { new { name = "late", file = "late.zip", hash, size = pack.Length, crc = Crc32.HashToUInt32(pack) } },
+            assets = new[] { new { key = "Models/part_LATE/part", pack = "late", path = "part.glb" } },
+        }));
+        return web;
     }
 
     private static NaxEntity Appear(TestGame game, NaxEntity entity)
