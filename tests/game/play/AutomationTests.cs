@@ -61,6 +61,8 @@ public class AutomationTests : GameTest
         Assert.Equal(NaxSlotKind.Empty, macro.QSlot(1).kind);
         ada.Click("Force Potion", Picker);
         Assert.Equal((NaxSlotKind.Item, Items.ForcePotion.Index), (macro.QSlot(1).kind, macro.QSlot(1).value));
+        ada.Click("quick slot 1");
+        ada.WaitToSee("29", "quick slot 1");
 
         Assign(ada, "quick slot 2", "POTIONS", "Stamina Potion");
         ada.Click("quick slot 2");

@@ -81,6 +81,26 @@ public class OfflevelTests : GameTest
         Assert.NotNull(Enter().Demo.Client);
     }
 
+    [Fact]
+    public void Minimising_calls_off_an_arm_under_way_and_the_hunt_goes_on_after_restoring()
+    {
+        var ada = EnterAtBotTab();
+        var (bot, giveKey) = (ada.Get<NaxAutoBot>(), Server.Script.Hold(108, 3));
+        ada.Click("START", Window);
+        // Saving the rules starts another arm within three seconds.
+        ada.Pass(4);
+        ada.Host.SetSuspended(true);
+        ada.Step();
+        Assert.True(Held);
+
+        giveKey();
+        ada.Host.SetSuspended(false);
+        ada.StepUntil(() => bot.Running && bot.GuardLine.Contains("ready:"));
+
+        Assert.Equal(2, Server.With(game => game.Get<Offlevel>().Accepted));
+        Assert.True(Watched && !Held);
+    }
+
     private TestGame EnterAtBotTab()
     {
         var ada = Enter();

@@ -84,9 +84,11 @@ public sealed partial class NaxAutoBot
         (arming, rearmAt) = (true, Now + RearmEvery);
         try
         {
-            var offer = new Offer(Record(client, NaxStandIn.Guard, hunt: Running), demo.LoginEmail);
+            var offer = new Offer(Record(client, NaxStandIn.Guard, hunt: Running), demo.LoginEmail) { OnlyWith = client };
             yield return Wait.For(Submit(offer, "arm", ArmSeconds));
-            if (offer.Accepted is { } memo)
+            if (demo.Client != client)
+                DropGuard();
+            else if (offer.Accepted is { } memo)
                 (armed, beatAt) = (new(client, offer.Email, memo), Now + BeatEvery);
             else
                 (armed, rearmAt) = (offer.KeyError is null ? null : armed, Now + RetryArmAfter);

@@ -78,6 +78,9 @@ public sealed partial class NaxAutoBot
             record.keys.Add(key);
         }
 
+        if (offer.OnlyWith is { } client && client != demo.Client)
+            yield break;
+
         record.secret = NaxStandIn.Recall(offer.Email) is { } memo && memo.Account == record.account ? memo.Secret : NaxStandIn.NewSecret();
         var post = NaxStandIn.Post(url, operation, Json.Write(record), seconds);
         yield return Wait.For(post);
@@ -91,6 +94,9 @@ public sealed partial class NaxAutoBot
     /// <summary>A record on its way to the service, under the e-mail it began with, and what came of it.</summary>
     private sealed record Offer(NaxHandover Record, string Email)
     {
+        /// <summary>The connection without which it is not sent: a late arm would replace the hand-over that holds the character.</summary>
+        public NaxClient? OnlyWith { get; init; }
+
         public NaxStandIn.Memo? Accepted { get; set; }
         public string? KeyError { get; set; }
         public string Refusal { get; set; } = "";
