@@ -18,7 +18,7 @@ public sealed partial class NaxCharacterHud
 
     private static string GeneralInfo(NaxClient client, NaxCharacter character) => InfoRows(
         ("Name", NaxChatHud.Plain(character.Name)),
-        ("Race", character.Race switch { 0 => "Temmar Union", 1 => "Holy Alliance Sylvane", _ => "Kharvon Empire" }),
+        ("Race", NaxLang.L(character.Race switch { 0 => "Temmar Union", 1 => "Holy Alliance Sylvane", _ => "Kharvon Empire" })),
         ("Gender", character.RaceSex switch { 0 or 2 => "M", 1 or 3 => "F", _ => Nothing }),
         ("Level", $"{client.Level}"),
         ("Initial Class", ClassAt(client.ClassHistory[0]) ?? ClassName(character.ClassCode)),
@@ -38,7 +38,7 @@ public sealed partial class NaxCharacterHud
             ("SP", $"{client.Sp:N0} / {client.MaxSp:N0}"),
             ("Def. Gauge", client.MaxDp > 0 ? $"{client.Dp:N0} / {client.MaxDp:N0}" : Nothing),
             ("Exp. Points", client.ExpRatio < 0 ? Nothing : $"{client.ExpRatio * 100:0.0000}%"),
-            ("Attack speed", $"{Demo.AttackSpeed:0.00} a second"),
+            ("Attack speed", NaxLang.Auto($"{Demo.AttackSpeed:0.00} a second")),
             ("Weapon attack", SummedRange(gear.Select(piece => piece.ga))),
             ("Weapon force attack", SummedRange(gear.Select(piece => piece.ma))),
             ("Armour defence", defence > 0 ? $"{defence:N0}" : Nothing),
@@ -59,7 +59,7 @@ public sealed partial class NaxCharacterHud
     private static long Whole(double value) => (long)Math.Round(value, MidpointRounding.AwayFromZero);
 
     private static string InfoRows(params (string Label, string Value)[] rows) =>
-        string.Concat(rows.Select(row => $"<color=#9fb3c8>{row.Label}</color>   {row.Value}\n"));
+        string.Concat(rows.Select(row => $"<color=#9fb3c8>{NaxLang.L(row.Label)}</color>   {row.Value}\n"));
 
-    private static string Note(string text) => $"<size=20><color=#7f8b99>{text}</color></size>";
+    private static string Note(string text) => $"<size=20><color=#7f8b99>{NaxLang.L(text)}</color></size>";
 }

@@ -58,7 +58,7 @@ public static class CraftTexts
             return NaxLang.F("all {0}", outputs);
         if (draws > 1)
             return NaxLang.F("{0} of {1}", draws, outputs);
-        var others = outputs > 1 ? NaxLang.F(", or {0} other{1}", outputs - 1, outputs > 2 ? "s" : "") : "";
+        var others = outputs > 1 ? NaxLang.F(outputs > 2 ? ", or {0} others" : ", or {0} other", outputs - 1) : "";
         return $"{chance * 100 / NaxCombineEx.FullChance}%{others}";
     }
 

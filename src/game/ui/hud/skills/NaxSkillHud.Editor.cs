@@ -58,7 +58,7 @@ public sealed partial class NaxSkillHud
     {
         var (status, usable) = SkillTexts.Status(skill, Demo, client);
         string name = usable ? skill.name : $"<color=#8a8f98>{skill.name}</color>";
-        row.Show(skill, $"{name}\n<size=20><color=#c9b98f>{status}</color></size>");
+        row.Show(skill, $"{name}\n<size=20><color=#c9b98f>{NaxLang.Auto(status)}</color></size>");
         (row.Button.Graphic!.Color, row.Icon.Color) = usable ? (UsableFace, Color.White) : (UnusableFace, new Color(0.45f, 0.45f, 0.45f));
     }
 

@@ -31,9 +31,9 @@ internal static class SkillTexts
 
     private static string PlainSkill(NaxSkill skill, NaxNetDemo demo, NaxClient client)
     {
-        string level = demo.UsesOf(skill) > 0 ? $"Lv {demo.FxLevelOf(skill) + 1}" : "<color=#ffd27a>new</color>";
+        string level = demo.UsesOf(skill) > 0 ? $"Lv {demo.FxLevelOf(skill) + 1}" : NaxLang.L("<color=#ffd27a>new</color>");
         string? blocker = NaxCharacterHud.SkillBlocker(skill, client, NaxCharacterHud.WeaponInHand(client));
-        return $"{level}  ·  {Use(skill)}{(blocker is null ? "" : $"  <color=#ff9a7a>{blocker}</color>")}";
+        return $"{level}  ·  {Use(skill)}{(blocker is null ? "" : $"  <color=#ff9a7a>{NaxLang.Auto(blocker)}</color>")}";
     }
 
     private static string Use(NaxSkill skill) =>
