@@ -69,7 +69,9 @@ public class ChatTests : GameTest
         var points =
             from y in Enumerable.Range(0, (int)area.Height / stride)
             from x in Enumerable.Range(0, (int)area.Width / stride)
-            select new Vector2(area.X + x * stride, area.Y + y * stride);
-        game.Click(points.First(point => body.Get<Label>()!.LinkAt(point)?.StartsWith(idStart, StringComparison.Ordinal) == true));
+            select new Vector2(area.X + x * stride, area.Y + y * stride) + new Vector2(stride / 2);
+        var link = points.First(point => body.Get<Label>()!.LinkAt(point)?.StartsWith(idStart, StringComparison.Ordinal) == true);
+        Assert.Equal(body.ScenePath, game.Host.Ui.HitTest(link)?.ScenePath);
+        game.Click(link);
     }
 }
