@@ -8,8 +8,8 @@ namespace ZELVO.Demo.Tests;
 /// <summary>The tables that come with the game, against each other and against what its windows show.</summary>
 public sealed partial class ShippedTranslationTests : GameTest
 {
-    /// <summary>Codes of maps and items, which windows show as they are.</summary>
-    private static readonly string[] DataCodes = ["NeutralB", "ipche", "irqes"];
+    /// <summary>Codes of maps, items and versions, which are shown as they are.</summary>
+    private static readonly string[] DataCodes = ["NeutralB", "ipche", "irqes", "alpha"];
 
     public static TheoryData<string> Languages => [.. NaxLang.Codes.Skip(1)];
 
@@ -51,16 +51,31 @@ public sealed partial class ShippedTranslationTests : GameTest
     {
         var game = Enter();
         NaxLang.Set(code);
-        // Only the client's own words count: the names of items and players come from the server.
-        var english = PhrasesOf(SourceLiterals()).Except(PhrasesOf(Rows(code).Select(row => row[1]))).Except(DataCodes).ToHashSet();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>().ToList();
 
-        var untranslated = windows
-            .SelectMany(window => PhrasesOf(CaptionsOf(game, window)).Where(english.Contains).Select(text => $"{window.GetType().Name}: {text}"))
-            .ToList();
-
         Assert.NotEmpty(windows);
-        Assert.True(untranslated.Count == 0, $"No row in {code}.txt reaches:\n{string.Join('\n', untranslated)}");
+        AssertTranslated(code, [.. windows.SelectMany(window => CaptionsOf(game, window))]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_launcher_and_the_controls_show_no_caption_without_a_row(string code)
+    {
+        var game = Start();
+        NaxLang.Set(code);
+        game.Step(3);
+
+        AssertTranslated(code, [.. game.Host.Scene.Root.GetAllInChildren<Label>().Select(label => label.Text)]);
+    }
+
+    /// <summary>Only the client's own words count: the names of items and players come from the server.</summary>
+    private static void AssertTranslated(string code, List<string> captions)
+    {
+        var untranslated = PhrasesOf(captions).Intersect(PhrasesOf(SourceLiterals()))
+            .Except(PhrasesOf(Rows(code).Select(row => row[1]))).Except(DataCodes).ToList();
+
+        Assert.NotEmpty(captions);
+        Assert.True(untranslated.Count == 0, $"No row of {code}.txt reaches: {string.Join(" | ", untranslated)}");
     }
 
     /// <summary>Opens the window and reads all its labels, those of its hidden pages too.</summary>

@@ -41,7 +41,7 @@ public sealed partial class NaxLauncher : Component
         Account(create: false);
         RefreshRemember();
         RefreshServers();
-        NaxLang.Changed += PlaceHeadingMarks;
+        NaxLang.Changed += FollowLanguage;
         Run(FirstRun());
         return root;
     }
@@ -58,7 +58,13 @@ public sealed partial class NaxLauncher : Component
 
     public void Hide() => root.Active = false;
 
-    protected override void OnDestroy() => NaxLang.Changed -= PlaceHeadingMarks;
+    protected override void OnDestroy() => NaxLang.Changed -= FollowLanguage;
+
+    private void FollowLanguage()
+    {
+        PlaceHeadingMarks();
+        RefreshNews();
+    }
 
     private IEnumerable<Wait> FirstRun()
     {

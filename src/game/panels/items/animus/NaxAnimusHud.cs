@@ -53,7 +53,8 @@ public sealed class NaxAnimusHud : NaxWindow
         bool isOut = animus.Serial == client.AnimusOutItem;
         int level = NaxAnimusLevels.Of(animus.Index, animus.Exp), wait = client.AnimusWaitSeconds;
         string name = NaxItemData.Name(NaxClient.AnimusTable, animus.Index)
-            + (level > 0 ? $"   <color=#ffd27a>Lv {level}</color>" : "") + (isOut ? "   <color=#7be37b>out</color>" : "");
+            + (level > 0 ? $"   <color=#ffd27a>Lv {level}</color>" : "")
+            + (isOut ? NaxLang.L("   <color=#7be37b>out</color>") : "");
         var row = ListRow(rows, $"animus {k}", 124 * k, 116);
         RowIcon(row, NaxItemData.Icon(NaxClient.AnimusTable, animus.Index), 62, 96);
         MakeText(row, name, 28, Align.UpperLeft).Widget.Stretch(124, 54, 430, 12);

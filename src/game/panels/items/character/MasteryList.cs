@@ -27,8 +27,8 @@ internal sealed class MasteryList
     /// <summary>A group without rows is named in the head line only.</summary>
     public void Show(string title, MasteryGroup[] groups, string remark)
     {
-        string levels = string.Concat(groups.Select(group => $"{group.Title} <b>{group.Level}</b>    "));
-        head.Text = $"<color=#ffd36a>{title}</color>   {levels}\n<color=#9fb3c8>{remark}</color>";
+        string levels = string.Concat(groups.Select(group => $"{NaxLang.L(group.Title)} <b>{group.Level}</b>    "));
+        head.Text = $"<color=#ffd36a>{NaxLang.L(title)}</color>   {levels}\n<color=#9fb3c8>{NaxLang.Auto(remark)}</color>";
         var shown = Array.FindAll(groups, group => group.Rows.Length > 0);
         float top = 0;
         foreach (var group in shown)

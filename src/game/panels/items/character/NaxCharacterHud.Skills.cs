@@ -66,15 +66,15 @@ public sealed partial class NaxCharacterHud
 
     private static MasteryRow SkillRow(NaxSkill skill, uint uses, string? blocker)
     {
-        string state = blocker is null ? "<color=#7dff9a>ready</color>" : $"<color=#ff9c5a>{blocker}</color>";
+        string state = blocker is null ? NaxLang.L("<color=#7dff9a>ready</color>") : $"<color=#ff9c5a>{NaxLang.Auto(blocker)}</color>";
         return new(NaxUiArt.SkillIcon(skill.icon), RowText(skill, uses, skill.group, state), Usable: blocker is null);
     }
 
     private static MasteryRow ForceRow(NaxSkill force, uint uses)
     {
         string kind = force.attack ? "attack" : force.onTarget ? "on target" : "buff";
-        string family = $"{NaxSkillBook.ForceGrades.ElementAtOrDefault(force.lv)} {force.group}";
-        return new(NaxUiArt.ForceIcon(force.icon), RowText(force, uses, family, $"{kind}   {force.fp} FP"), Usable: true);
+        string family = $"{NaxLang.L(NaxSkillBook.ForceGrades.ElementAtOrDefault(force.lv) ?? "")} {force.group}";
+        return new(NaxUiArt.ForceIcon(force.icon), RowText(force, uses, family, $"{NaxLang.L(kind)}   {force.fp} FP"), Usable: true);
     }
 
     private static string RowText(NaxSkill skill, uint uses, string family, string remark) =>

@@ -17,7 +17,7 @@ internal abstract record UnitChoice
     public sealed record Part(NaxUnitData.Part Row) : UnitChoice
     {
         public override Sprite? Icon => NaxUnitData.Icon(Row);
-        public override string Title => $"{Row.name}\n<size=19><color=#c9d2dd>{NaxUnitData.PartNames[Row.p]}</color></size>";
+        public override string Title => $"{Row.name}\n<size=19><color=#c9d2dd>{NaxLang.L(NaxUnitData.PartNames[Row.p])}</color></size>";
         public override string Cost => $"Tuning {UnitTexts.Price(Row.price):N0} Vesk";
 
         public bool IsOn(NaxUnit? unit) => unit?.Part[Row.p] == Row.i;

@@ -60,7 +60,7 @@ public sealed partial class NaxPartyHud
             : "You choose: a request shows an icon by the party frames, with ACCEPT and REFUSE.";
         createInfo.Text = board.MayList
             ? joining + "\nThe game invites on the same map only: a player on another map joins when they reach yours."
-            : $"<color=#ff9a7a>{LeaderOnly}</color>";
+            : $"<color=#ff9a7a>{NaxLang.L(LeaderOnly)}</color>";
     }
 
     private void Publish(NaxClient client)

@@ -21,7 +21,7 @@ public static partial class NaxQuestData
         string line = Text(act.text).Replace("%MONSTER", act.of).Replace("%ITEM", act.of).Replace("%MERCHANT", act.of)
             .Replace("%SUM", $"{act.n}").Trim();
         if (line == "")
-            line = act.type == LevelGoal ? "Reach the level" : "Goal";
+            line = NaxLang.L(act.type == LevelGoal ? "Reach the level" : "Goal");
         if (progress == NaxClient.QuestGoalDone)
             return $"<color=#7be37b>{line}  done</color>";
         return act.n < 2 ? line : $"{line}  {progress}/{act.n}";

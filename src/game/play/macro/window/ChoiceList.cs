@@ -65,7 +65,7 @@ internal sealed class ChoiceList(int detailSize, Func<int, IEnumerable<Choice>> 
             cell.Widget.Active = n < shown.Length;
             if (shown.ElementAtOrDefault(n) is not { } choice)
                 continue;
-            string detail = choice.Detail == "" ? "" : $"\n<size={detailSize}><color=#c9b98f>{choice.Detail}</color></size>";
+            string detail = choice.Detail == "" ? "" : $"\n<size={detailSize}><color=#c9b98f>{NaxLang.Auto(choice.Detail)}</color></size>";
             NaxLang.Keep(cell.Label, choice.Title + detail);
             showEntry(cell.Icon, choice.Entry);
         }

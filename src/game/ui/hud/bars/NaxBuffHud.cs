@@ -80,7 +80,7 @@ public sealed class NaxBuffHud : NaxWindow
             Close();
             return;
         }
-        string caster = chosen.Caster == "" ? "" : $"  <color=#9fb0c0>by {NaxChatHud.Plain(chosen.Caster)}</color>";
+        string caster = chosen.Caster == "" ? "" : NaxLang.F("  <color=#9fb0c0>by {0}</color>", NaxChatHud.Plain(chosen.Caster));
         panelText.Text = $"{PotionTimers.Potion(chosen)?.name ?? SkillOf(chosen)?.name ?? "Effect"}  {TimeLeft(chosen.Left)}{caster}";
         cancel.Active = IsHelp(chosen);
         Open();

@@ -23,7 +23,7 @@ public sealed partial class NaxChatHud
         string colour = Colour(line.Kind);
         bool whisper = line.Kind == NaxChatKind.Whisper;
         string tag = Tag(line.Kind) is { } name ? $"<color={colour}>[{NaxLang.L(name)}]</color> " : "";
-        string who = (!whisper ? "" : line.Mine ? "to " : "from ") + Plain(line.Who);
+        string who = (!whisper ? "" : NaxLang.L(line.Mine ? "to " : "from ")) + Plain(line.Who);
         // The name is escaped in the link, so that no quote or bracket in it changes whom a click whispers to.
         string speaker = !whisper && line.Who == "" ? ""
             : line.Mine ? $"<color={colour}>{who}</color>: "
