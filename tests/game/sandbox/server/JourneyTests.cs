@@ -36,7 +36,7 @@ public sealed class JourneyTests : SandboxTest
         ada.AssertSameInventoryAsServer();
 
         ada.Do(_ => client.UsePortal(0));
-        Assert.Equal((Geography.DesertId, 0f, -540f), (client.MapIndex, client.X, client.Z));
+        Assert.Equal((Geography.DesertId, 0f, -505f), (client.MapIndex, client.X, client.Z));
         Assert.Equal(8, Assert.Single(ada.World.All.Values).Record);
     }
 
