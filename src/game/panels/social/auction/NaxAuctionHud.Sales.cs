@@ -66,7 +66,8 @@ public sealed partial class NaxAuctionHud
 
     private void Del(NaxClient client, int row)
     {
-        var sale = sales[row];
+        if (sales.ElementAtOrDefault(row) is not { } sale)
+            return;
         if (!withdrawing.Confirms(ArmOf(row)))
         {
             regNote.Text = sale.Listing is null ? "Put it up again at the same price? Tap again." : "Take it back? Tap X again.";
