@@ -7,7 +7,9 @@ using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Benchmarks;
 
-/// <summary>The town under the full HUD: empty, and full of dressed, labelled players who never stop running, twenty of them blessed.</summary>
+/// <summary>
+/// The town under the full HUD: empty, and full of dressed, labelled players who never stop running, twenty of them blessed.
+/// </summary>
 internal sealed class CrowdBenchmark : IBenchmark
 {
     private const int Frames = 1200;
@@ -59,12 +61,21 @@ internal sealed class CrowdBenchmark : IBenchmark
     {
         var views = game.Demo.Node.Get<NaxEntityViews>()!;
         uint serial = FirstSerial + (uint)crowd.Count;
-        var runner = new NaxEntity { Serial = serial, Kind = NaxEntityKind.Player, RaceSex = crowd.Count % 5, X = Anywhere(), Z = Anywhere(), Combat = true };
+        var runner = new NaxEntity
+        {
+            Serial = serial,
+            Kind = NaxEntityKind.Player,
+            RaceSex = crowd.Count % 5,
+            X = Anywhere(),
+            Z = Anywhere(),
+            Combat = true
+        };
         crowd.Add(runner);
         game.Demo.World.SpawnNew(runner);
         views.ApplyShape(new NaxShape { Serial = serial, RaceSex = runner.RaceSex, Name = $"Runner{crowd.Count}" });
         if (crowd.Count <= Effects)
-            _ = NaxFx.StartLoop(Skills.Forces.First(force => force.Use == SkillUse.Blessing).EffectCode, views.Body(serial)) ?? throw new InvalidOperationException();
+            _ = NaxFx.StartLoop(Skills.Forces.First(force => force.Use == SkillUse.Blessing).EffectCode, views.Body(serial))
+                ?? throw new InvalidOperationException();
     }
 
     private float Anywhere() => random.Range(-90, 90);

@@ -22,7 +22,8 @@ internal sealed class GameInTown : IDisposable
         Server = new SandboxServer(SandboxOptions.Still with { Monsters = monsters });
         Server.AddCharacter(Email, Password, Name);
         ClientSetup.WriteConfig(config.Root, Server, web: null);
-        Test = new TestHost(options => options with { ResourceDirectories = [config.Root, SampleWorld.Ensure().DevResources, HostOptions.ShippedResources] });
+        Test = new TestHost(options =>
+            options with { ResourceDirectories = [config.Root, SampleWorld.Ensure().DevResources, HostOptions.ShippedResources] });
         StartScene.Build(Host);
         Demo = Host.Scene.Root.GetInChildren<NaxNetDemo>()!;
 

@@ -26,7 +26,8 @@ internal sealed class SoakBenchmark : IBenchmark
     private static void Hunt(GameInTown game, int round)
     {
         var (demo, map) = (game.Demo, round % 2 == 0 ? Geography.Desert : Geography.Town);
-        game.Server.With(server => server.Get<Travel>().Teleport(server.World.PlayerNamed(GameInTown.Name)!, Place.OnGround(map.Id, map.Fields[0].Centre)));
+        game.Server.With(server =>
+            server.Get<Travel>().Teleport(server.World.PlayerNamed(GameInTown.Name)!, Place.OnGround(map.Id, map.Fields[0].Centre)));
         game.Test.StepUntil(() => demo.Client!.MapIndex == map.Id && demo.GroundReady);
         var lost = demo.Client!;
         lost.Dispose();

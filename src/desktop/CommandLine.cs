@@ -19,7 +19,11 @@ internal static class CommandLine
             HelpName = "DIR",
             Description = "A folder searched before the shipped resources",
         }.AcceptExistingOnly();
-        var data = new Option<DirectoryInfo>("--data-dir") { HelpName = "DIR", Description = "The folder for settings, caches and the log" };
+        var data = new Option<DirectoryInfo>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "The folder for settings, caches and the log"
+        };
         var window = new Option<(int, int)?>("--window") { HelpName = "WxH", Description = "The window's size", CustomParser = ParseSize };
         var development = new Option<bool>("--dev") { Description = "Loose resources, the debug overlay and automatic login" };
 
@@ -45,7 +49,8 @@ internal static class CommandLine
     }
 
     private static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Zelvo");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify), "Zelvo");
 
     private static (int, int)? ParseSize(ArgumentResult argument)
     {

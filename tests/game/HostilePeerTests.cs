@@ -18,7 +18,8 @@ public class HostilePeerTests : GameTest
         const int Messages = 100_000, EachFrame = 50;
         var game = Enter();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
-        int[] ids = [.. typeof(Msg).GetFields().Select(field => field.GetValue(null)).OfType<int>().Where(id => id > 0xFF && !StaysOnTheReader(id))];
+        int[] ids = [.. typeof(Msg).GetFields().Select(field => field.GetValue(null)).OfType<int>()
+            .Where(id => id > 0xFF && !StaysOnTheReader(id))];
         int handled = 0;
         game.Client.OnMessage += _ => handled++;
 
@@ -30,7 +31,8 @@ public class HostilePeerTests : GameTest
                 game.Hud.CloseWindows();
                 window.Open();
             }
-            Server.With("Ada", player => Enumerable.Range(0, EachFrame).ToList().ForEach(_ => player.Send(Garbage(ids[random.Next(ids.Length)]))));
+            Server.With("Ada", player =>
+                Enumerable.Range(0, EachFrame).ToList().ForEach(_ => player.Send(Garbage(ids[random.Next(ids.Length)]))));
             game.StepUntil(() => handled >= sent + EachFrame);
         }
         Assert.True(game.Client.InWorld);
@@ -50,7 +52,8 @@ public class HostilePeerTests : GameTest
             var (kind, key) = (random.Next(10), (Key)random.Next((int)Key.F1));
             InputEvent[] events = kind switch
             {
-                0 => [new(InputKind.KeyDown) { Key = key }, new(InputKind.Text) { Text = $"{random.Next(-9, 99999)}<é" }, new(InputKind.KeyUp) { Key = key }],
+                0 => [new(InputKind.KeyDown) { Key = key }, new(InputKind.Text) { Text = $"{random.Next(-9, 99999)}<é" },
+                    new(InputKind.KeyUp) { Key = key }],
                 1 => Stroke(Anywhere(game), Anywhere(game)),
                 _ => Stroke(Anywhere(game), null),
             };
@@ -64,7 +67,8 @@ public class HostilePeerTests : GameTest
     private static bool StaysOnTheReader(int id) => id is Msg.Ping or Msg.SpeedProbe;
 
     private static InputEvent[] Stroke(Vector2 from, Vector2? to) =>
-        [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from }, new(InputKind.PointerUp) { Position = to ?? from }];
+        [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
+            new(InputKind.PointerUp) { Position = to ?? from }];
 
     /// <summary>A click may have logged out.</summary>
     private void Reopen(TestGame game, NaxWindow window)
@@ -86,7 +90,14 @@ public class HostilePeerTests : GameTest
         byte[] body = new byte[random.Next(3) switch { 0 => random.Next(12), 1 => random.Next(80), _ => random.Next(900) }];
         int style = random.Next(4);
         for (int i = 0; i < body.Length; i++)
-            body[i] = (byte)(style switch { 0 => random.Next(256), 1 => random.Next(8) / 5 * random.Next(4), 2 => random.Next(4) == 0 ? 0 : 255, _ => HostileName[i % HostileName.Length] });
+            body[i] = (byte)(style switch
+            {
+                0 => random.Next(256),
+                1 => random.Next(8) / 5 * random.Next(4),
+                2 =>
+                random.Next(4) == 0 ? 0 : 255,
+                _ => HostileName[i % HostileName.Length]
+            });
         if (body.Length > 0 && random.Next(2) == 0)
             body[0] = 0;
         return new Packet(new(id >> 8, id & 0xFF)).Bytes(body);

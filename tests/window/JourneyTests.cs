@@ -122,7 +122,9 @@ public sealed class JourneyTests : IDisposable
         client.Display.Do("mouseup", 1);
     }
 
-    /// <summary>As a player does while a screen is still on its way: tries again every few seconds until the log shows the effect.</summary>
+    /// <summary>
+    /// As a player does while a screen is still on its way: tries again every few seconds until the log shows the effect.
+    /// </summary>
     private static void Repeat(RunningClient client, Action attempt, string effect) => client.WaitUntil(() =>
     {
         attempt();

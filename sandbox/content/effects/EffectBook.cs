@@ -39,5 +39,14 @@ internal sealed class EffectBook
     }
 
     private object MeshTrack(string mesh, uint rgb, float scale, float t, int flags) =>
-        new { t, ent = Add(entities, new { mesh }), scale, color = unchecked((int)(0xFF000000 | rgb)), appear = 0.1f, disappear = 0.5f, flags };
+        new
+        {
+            t,
+            ent = Add(entities, new { mesh }),
+            scale,
+            color = unchecked((int)(0xFF000000 | rgb)),
+            appear = 0.1f,
+            disappear = 0.5f,
+            flags
+        };
 }

@@ -1,6 +1,8 @@
 namespace ZELVO.Sandbox.Content.Effects;
 
-/// <summary>The effect meshes: a square for each picture, which particles are stamped from, and a few that move. All are 1 across.</summary>
+/// <summary>
+/// The effect meshes: a square for each picture, which particles are stamped from, and a few that move. All are 1 across.
+/// </summary>
 internal sealed class EffectMeshes : IContentGenerator
 {
     private const int Blended = 1;
@@ -24,7 +26,8 @@ internal sealed class EffectMeshes : IContentGenerator
         void Add(string name, string tex, int alpha, object part, bool sheet = false)
         {
             var grid = sheet ? EffectTextures.SheetGrid : 1;
-            output.AddJson("Vfx/Fx/" + name, new { objects = new[] { part }, mats = new[] { new { tex, alpha, frames = grid * grid, fps = 30, grid } } });
+            output.AddJson("Vfx/Fx/" + name,
+                new { objects = new[] { part }, mats = new[] { new { tex, alpha, frames = grid * grid, fps = 30, grid } } });
         }
     }
 

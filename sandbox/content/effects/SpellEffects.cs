@@ -37,8 +37,16 @@ internal sealed class SpellEffects : IContentGenerator
     private void AddForces()
     {
         book.Spell("firebolt", cast: [Gather(Fire), Circle(Fire, 24)], flight: [Missile("glow", Fire, 9, speed: 150)], hit: [Blast(28)]);
-        book.Spell("iceshard", cast: [Gather(Ice), Circle(Ice, 24)], flight: [Missile("shard", Ice, 7, speed: 190)], hit: [Impact(Ice, 20, "shard")]);
-        var rubble = new Spray("shard", Earth, 40, 0.9f, 6) { Bursts = true, Room = new(30, 0, 30), Drift = new(0, 45, 0), Scatter = 10, Fall = 110 };
+        book.Spell("iceshard", cast: [Gather(Ice), Circle(Ice, 24)], flight: [Missile("shard", Ice, 7, speed: 190)],
+            hit: [Impact(Ice, 20, "shard")]);
+        var rubble = new Spray("shard", Earth, 40, 0.9f, 6)
+        {
+            Bursts = true,
+            Room = new(30, 0, 30),
+            Drift = new(0, 45, 0),
+            Scatter = 10,
+            Fall = 110
+        };
         book.Spell("quake", cast: [Circle(Earth, 70), book.Magic(Spot.Feet, book.Track(rubble), book.Mesh("wave", Fire, 95, t: 0.4f))]);
         book.Spell("mend", cast: [Gather(Life)], hit: [Pillar(Life)]);
         book.Spell("blessing", cast: [Gather(Holy)], hit: [Pillar(Holy)]);
@@ -71,12 +79,14 @@ internal sealed class SpellEffects : IContentGenerator
             book.Loop(skill.EffectCode, skill.Use == SkillUse.Curse ? cursed : blessed, skill.Use == SkillUse.Curse);
     }
 
-    private static Spray Rising(uint rgb, int count, float size) => new("spark", rgb, count, 1.2f, size) { RingRadius = 6, Room = new(5), Drift = new(0, 13, 0) };
+    private static Spray Rising(uint rgb, int count, float size) =>
+        new("spark", rgb, count, 1.2f, size) { RingRadius = 6, Room = new(5), Drift = new(0, 13, 0) };
 
     private static Spray Sparks(uint rgb, float reach, string picture = "spark") =>
         new(picture, rgb, 14, 0.45f, reach / 4) { Bursts = true, Trails = true, Scatter = 2 * reach, Fall = 40 };
 
-    private int Gather(uint rgb) => book.Magic(Spot.Hand, book.Track(new("spark", rgb, 12, 0.35f, 3) { Room = new(3) }), book.Billboard("flash", rgb, 10));
+    private int Gather(uint rgb) =>
+        book.Magic(Spot.Hand, book.Track(new("spark", rgb, 12, 0.35f, 3) { Room = new(3) }), book.Billboard("flash", rgb, 10));
 
     private int Circle(uint rgb, float size) => book.Magic(Spot.Feet, book.OnGround("circle", rgb, size));
 
@@ -86,10 +96,12 @@ internal sealed class SpellEffects : IContentGenerator
         book.Magic(Spot.Chest, book.Billboard("flash", rgb, size), book.Track(Sparks(rgb, size, picture)));
 
     private int Blast(float size) =>
-        book.Magic(Spot.Chest, book.Billboard("burst", Fire, size), book.Billboard("flash", Ember, size), book.Track(Sparks(Ember, size / 2)));
+        book.Magic(Spot.Chest, book.Billboard("burst", Fire, size), book.Billboard("flash", Ember, size),
+            book.Track(Sparks(Ember, size / 2)));
 
     private int Pillar(uint rgb) =>
-        book.Magic(Spot.Feet, book.OnGround("circle", rgb, 22), book.Mesh("column", rgb, 12), book.Track(Rising(rgb, count: 20, size: 3.2f)));
+        book.Magic(Spot.Feet, book.OnGround("circle", rgb, 22), book.Mesh("column", rgb, 12),
+            book.Track(Rising(rgb, count: 20, size: 3.2f)));
 
     private int Missile(string picture, uint rgb, float size, float speed) => book.Flying(Spot.Hand, speed,
         book.Track(new(picture, rgb, 18, 0.3f, size) { Trails = true, Scatter = 5 }),

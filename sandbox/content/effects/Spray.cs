@@ -51,5 +51,12 @@ internal sealed record Spray(string Picture, uint Rgb, int Count, float Seconds,
     private static float[] Box(Vector3 least, Vector3 most) => [least.X, least.Y, least.Z, most.X, most.Y, most.Z];
 
     private object Key(float share, float opacity, float size) =>
-        new { t = share * Seconds * Pace, f = AlphaSizeAndSpin, a = 255 * opacity, s = new[] { 0.7f * size * Size, size * Size }, z = new[] { -90, 90 } };
+        new
+        {
+            t = share * Seconds * Pace,
+            f = AlphaSizeAndSpin,
+            a = 255 * opacity,
+            s = new[] { 0.7f * size * Size, size * Size },
+            z = new[] { -90, 90 }
+        };
 }

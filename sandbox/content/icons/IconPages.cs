@@ -13,26 +13,46 @@ internal sealed class IconPages : IContentGenerator
 
     /// <summary>The client's page for each item table.</summary>
     private static readonly int[] PageOfTable =
-        [14, 15, 16, 17, 13, 18, 0, 19, 19, 19, 4, 9, 6, 5, -1, 3, 10, 7, 8, 11, 12, 20, 21, 22, 23, 25, 29, 30, 31, 12, 5, 5, 5, 33, 34, 35, 36];
+        [14, 15, 16, 17, 13, 18, 0, 19, 19, 19, 4, 9, 6, 5, -1, 3, 10, 7, 8, 11, 12, 20, 21, 22, 23, 25, 29, 30, 31, 12, 5, 5, 5, 33,
+            34, 35, 36];
 
     private static readonly uint[] Hues = [Blue, Red, Yellow, Green, Violet, Orange, Teal];
     private static readonly Pictogram[] MauPages = [Helmet, Jacket, Boot, Glove, Launcher, Wing, Rounds];
 
     private static readonly Dictionary<ItemTable, Pictogram> ByTable = new()
     {
-        [ItemTable.Upper] = Jacket, [ItemTable.Lower] = Trousers, [ItemTable.Gloves] = Glove, [ItemTable.Shoes] = Boot,
-        [ItemTable.Helmet] = Helmet, [ItemTable.Shield] = Shield, [ItemTable.Cloak] = Cloak, [ItemTable.Ring] = Pictograms.Ring,
-        [ItemTable.Amulet] = Amulet, [ItemTable.Ammunition] = Rounds, [ItemTable.Tool] = Wrench, [ItemTable.Bag] = Sack,
-        [ItemTable.Battery] = Battery, [ItemTable.UnitKey] = Key, [ItemTable.Material] = Fang, [ItemTable.TownScroll] = Scroll,
-        [ItemTable.DungeonKey] = Key, [ItemTable.Animus] = Wing, [ItemTable.Tower] = Turret, [ItemTable.Trap] = Burst,
-        [ItemTable.SiegeKit] = Turret, [ItemTable.Firework] = Rocket, [ItemTable.Miner] = Cog, [ItemTable.Radar] = Eye,
+        [ItemTable.Upper] = Jacket,
+        [ItemTable.Lower] = Trousers,
+        [ItemTable.Gloves] = Glove,
+        [ItemTable.Shoes] = Boot,
+        [ItemTable.Helmet] = Helmet,
+        [ItemTable.Shield] = Shield,
+        [ItemTable.Cloak] = Cloak,
+        [ItemTable.Ring] = Pictograms.Ring,
+        [ItemTable.Amulet] = Amulet,
+        [ItemTable.Ammunition] = Rounds,
+        [ItemTable.Tool] = Wrench,
+        [ItemTable.Bag] = Sack,
+        [ItemTable.Battery] = Battery,
+        [ItemTable.UnitKey] = Key,
+        [ItemTable.Material] = Fang,
+        [ItemTable.TownScroll] = Scroll,
+        [ItemTable.DungeonKey] = Key,
+        [ItemTable.Animus] = Wing,
+        [ItemTable.Tower] = Turret,
+        [ItemTable.Trap] = Burst,
+        [ItemTable.SiegeKit] = Turret,
+        [ItemTable.Firework] = Rocket,
+        [ItemTable.Miner] = Cog,
+        [ItemTable.Radar] = Eye,
     };
 
     public void Generate(ContentOutput output)
     {
         var cells = Items.All.Select(item => new Cell(PageOfTable[(int)item.Table], item.Icon, LookOf(item)))
             .Concat(Skills.ClassSkills.Select(skill => new Cell(ClassSkillPage, skill.Icon, LookOf(skill), OnTile: true)))
-            .Concat(MauPages.SelectMany((shape, kind) => Enumerable.Range(0, 3).Select(i => new Cell(FirstMauPage + kind, i, (shape, Hues[i])))));
+            .Concat(MauPages.SelectMany((shape, kind) =>
+            Enumerable.Range(0, 3).Select(i => new Cell(FirstMauPage + kind, i, (shape, Hues[i])))));
         foreach (var page in cells.GroupBy(cell => cell.Page))
             output.AddResource($"UI/ItemPages/{page.Key}.png", PaintPage([.. page]));
 
@@ -40,7 +60,8 @@ internal sealed class IconPages : IContentGenerator
         {
             var (shape, hue) = LookOf(skill);
             var folder = skill.List == SkillList.Force ? "ForceIcons" : "SkillIcons";
-            output.AddResource($"UI/{folder}/{skill.Icon}.png", Png.Paint(Pictogram.Side, Pictogram.Side, canvas => shape.DrawOnTile(canvas, hue)));
+            output.AddResource($"UI/{folder}/{skill.Icon}.png",
+                Png.Paint(Pictogram.Side, Pictogram.Side, canvas => shape.DrawOnTile(canvas, hue)));
         }
     }
 
@@ -61,7 +82,8 @@ internal sealed class IconPages : IContentGenerator
     private static (Pictogram, uint) LookOf(ItemKind item) => item.Table switch
     {
         ItemTable.Weapon => (ShapeOf(item.WeaponType), item.Grade > 0 ? Orange : item.ForceAttack > 0 ? Teal : Silver),
-        ItemTable.Potion => (Flask, item.Restores switch { ( > 0, _, _) => Red, (_, > 0, _) => Blue, (_, _, > 0) => Yellow, _ => HueOf(item.Index) }),
+        ItemTable.Potion => (Flask,
+            item.Restores switch { ( > 0, _, _) => Red, (_, > 0, _) => Blue, (_, _, > 0) => Yellow, _ => HueOf(item.Index) }),
         ItemTable.ForceBook => (Book, LookOf(Skills.Forces[item.Index]).Hue),
         ItemTable.Ore => (Ore, HueOf(item.Index / 3)),
         ItemTable.Resource => (Items.Jewels.Contains(item) ? Gem : Orb, HueOf(item.Index)),

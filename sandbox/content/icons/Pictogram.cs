@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace ZELVO.Sandbox.Content.Icons;
 
-/// <summary>A small picture in a square of 64: SVG outlines from back to front, each in a colour of its own or (0) in the hue given.</summary>
+/// <summary>
+/// A small picture in a square of 64: SVG outlines from back to front, each in a colour of its own or (0) in the hue given.
+/// </summary>
 internal sealed class Pictogram(params (string Outline, uint Rgb)[] layers)
 {
     public const int Side = 64;
@@ -14,7 +16,14 @@ internal sealed class Pictogram(params (string Outline, uint Rgb)[] layers)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.RotateDegrees(Tilt, Side / 2f, Side / 2f);
-        using var ink = new SKPaint { Color = 0xFF141922, IsAntialias = true, IsStroke = true, StrokeWidth = 3, StrokeJoin = SKStrokeJoin.Round };
+        using var ink = new SKPaint
+        {
+            Color = 0xFF141922,
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = 3,
+            StrokeJoin = SKStrokeJoin.Round
+        };
         foreach (var (outline, rgb) in layers)
         {
             using var path = SKPath.ParseSvgPathData(outline);
@@ -38,7 +47,8 @@ internal sealed class Pictogram(params (string Outline, uint Rgb)[] layers)
     private static SKPaint Shaded(SKRect area, uint rgb, float light, float dark)
     {
         byte Channel(int shift, float factor) => (byte)MathF.Min((rgb >> shift & 0xFF) * factor, 255);
-        SKColor[] ends = [.. new[] { light, dark }.Select(factor => new SKColor(Channel(16, factor), Channel(8, factor), Channel(0, factor)))];
+        SKColor[] ends = [.. new[] { light, dark }.Select(factor =>
+            new SKColor(Channel(16, factor), Channel(8, factor), Channel(0, factor)))];
         using var shader = SKShader.CreateLinearGradient(area.Location, new(area.Right, area.Bottom), ends, SKShaderTileMode.Clamp);
         return new SKPaint { Shader = shader, IsAntialias = true };
     }

@@ -27,7 +27,9 @@ public sealed class ContentOutput
     /// <summary>Adds a file that the client downloads in a pack: a model, a clip, a sound.</summary>
     public void AddAsset(string pack, string path, byte[] bytes) => Add(new ContentFile(path, bytes, pack));
 
-    /// <summary>Names the packs that are fetched when a map is entered. A pack that no map names is core: the launcher fetches it.</summary>
+    /// <summary>
+    /// Names the packs that are fetched when a map is entered. A pack that no map names is core: the launcher fetches it.
+    /// </summary>
     public void MapNeeds(string map, params string[] packs) =>
         packsOfMap.AddOrUpdate(map, packs, (_, known) => [.. known.Union(packs)]);
 

@@ -81,5 +81,6 @@ internal sealed class Listener : IDisposable
         {
             // The peer left or spoke nonsense, or the port was closed: launchers ping by connecting and closing at once.
         }
-    }) { IsBackground = true, Name = "sandbox port" }.Start();
+    })
+    { IsBackground = true, Name = "sandbox port" }.Start();
 }

@@ -3,7 +3,9 @@ using static ZELVO.Art.Palette;
 
 namespace ZELVO.Art;
 
-/// <summary>Paints within a rectangle (y downward). Several colours are a gradient from top to bottom; every stroke hands the brush back.</summary>
+/// <summary>
+/// Paints within a rectangle (y downward). Several colours are a gradient from top to bottom; every stroke hands the brush back.
+/// </summary>
 internal sealed class Brush(SKCanvas canvas, SKRect area)
 {
     /// <summary>A radius that makes a square a disc, and a strip a capsule.</summary>
@@ -15,7 +17,8 @@ internal sealed class Brush(SKCanvas canvas, SKRect area)
     public Brush Inset(float by) => new(canvas, SKRect.Inflate(area, -by, -by));
 
     /// <summary>A rectangle measured from this one's top left.</summary>
-    public Brush Part(float x, float y, float width, float height) => new(canvas, SKRect.Create(area.Left + x, area.Top + y, width, height));
+    public Brush Part(float x, float y, float width, float height) =>
+        new(canvas, SKRect.Create(area.Left + x, area.Top + y, width, height));
 
     public Brush Fill(float radius, params uint[] colors) => Draw(colors, 0, paint => RoundRect(area, radius, paint));
 
@@ -45,7 +48,9 @@ internal sealed class Brush(SKCanvas canvas, SKRect area)
         return this;
     }
 
-    /// <summary>Fills an SVG outline drawn on a grid of 24 by 24, stretched over the rectangle. Outlines within outlines are holes.</summary>
+    /// <summary>
+    /// Fills an SVG outline drawn on a grid of 24 by 24, stretched over the rectangle. Outlines within outlines are holes.
+    /// </summary>
     public Brush Shape(string outline, params uint[] colors) => Line(outline, 0, colors);
 
     /// <summary>As <see cref="Shape"/>, drawn with a pen.</summary>

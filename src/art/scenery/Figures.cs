@@ -2,7 +2,9 @@ using static ZELVO.Art.Palette;
 
 namespace ZELVO.Art;
 
-/// <summary>Silhouettes that stand on the bottom of the 24 by 24 grid, as overlapping outlines between bars; and the game's lettering.</summary>
+/// <summary>
+/// Silhouettes that stand on the bottom of the 24 by 24 grid, as overlapping outlines between bars; and the game's lettering.
+/// </summary>
 internal static class Figures
 {
     public const string Knight = "M12 2.2q1.3 0 1.3 1.7l-.3 1.5-1 .7-1-.7-.3-1.5q0-1.7 1.3-1.7z|M12 2.5q-.6-1.9-3.4-.6 1.7-.1 2.6 1.3z"

@@ -96,7 +96,8 @@ internal sealed class Vista(Brush brush, Mood mood)
         brush.Shape($"M0 24{string.Concat(outline)}L24 24z", Land(nearness));
         uint mist = Mix(mood.Haze, mood.Sky, nearness);
         brush.Part(0, level * height, width, (1 - level) * height)
-            .Fill(0, mist.Alpha(0), mist.Alpha(0.5f - 0.4f * nearness), mist.Alpha(0.6f - 0.5f * nearness), mist.Alpha(0.6f - 0.5f * nearness));
+            .Fill(0, mist.Alpha(0), mist.Alpha(0.5f - 0.4f * nearness), mist.Alpha(0.6f - 0.5f * nearness),
+            mist.Alpha(0.6f - 0.5f * nearness));
     }
 
     private void PaintCitadel(float x, float foot)

@@ -28,7 +28,8 @@ internal sealed class LauncherArt : IArtSet
         Whole("switch", 74, 40, brush => brush.Well(Brush.Round).Part(5, 5, 30, 30).Fill(Brush.Round, Bevel, Steel));
         Whole("switch_on", 74, 40, brush => brush.Fill(Brush.Round, Rust, Ember).Part(39, 5, 30, 30).Fill(Brush.Round, White, Mist));
 
-        void Sliced(string name, int side, int border, Action<Brush> paint) => gallery.Add("Launcher/launcher_" + name, side, side, paint, border);
+        void Sliced(string name, int side, int border, Action<Brush> paint) =>
+            gallery.Add("Launcher/launcher_" + name, side, side, paint, border);
 
         void Whole(string name, int width, int height, Action<Brush> paint) =>
             gallery.Add("Launcher/launcher_" + name, width, height, paint, scale: 2);

@@ -60,12 +60,18 @@ internal sealed class LoginArt : IArtSet
         foreach (var (name, glyph) in new[] { ("warrior", Glyphs.Sword), ("bow", Bow), ("soul", Glyphs.Spark), ("special", Glyphs.Gear) })
         {
             foreach (var suffix in state.Suffix == "_press" ? ["_press", "_active"] : new[] { state.Suffix })
-                Add(gallery, $"create_char_attribute_{name}{suffix}", 37, 37, brush => state.Plate(brush, 5).Inset(7).Shape(glyph, state.Mark));
+                Add(gallery, $"create_char_attribute_{name}{suffix}", 37, 37, brush =>
+                    state.Plate(brush, 5).Inset(7).Shape(glyph, state.Mark));
         }
 
         Add(gallery, "select_char_connect_button" + state.Suffix, 140, 90, brush =>
         {
-            var lit = state.Suffix switch { "" => state with { Top = 0xFFE8941C, Bottom = 0xFFA5520A, Rim = Amber, Mark = White }, _ => state };
+            var lit = state.Suffix switch
+            {
+                "" =>
+                state with { Top = 0xFFE8941C, Bottom = 0xFFA5520A, Rim = Amber, Mark = White },
+                _ => state
+            };
             lit.Plate(brush, 10).Part(52, 12, 36, 36).Shape(Glyphs.Right, lit.Mark);
             brush.Part(0, 52, 140, 28).Text("ENTER", 22, lit.Mark);
         });

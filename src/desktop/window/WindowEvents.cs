@@ -68,7 +68,8 @@ internal sealed unsafe class WindowEvents(GameWindow window, Host host)
     private InputEvent? ToInput(SDL_Event e) => e.Type switch
     {
         SDL_EVENT_MOUSE_MOTION => Mouse(InputKind.PointerMove, e.motion.x, e.motion.y),
-        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT => Mouse(InputKind.PointerDown, e.button.x, e.button.y),
+        SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            Mouse(InputKind.PointerDown, e.button.x, e.button.y),
         SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT => Mouse(InputKind.PointerUp, e.button.x, e.button.y),
         SDL_EVENT_MOUSE_WHEEL => Mouse(InputKind.Wheel, e.wheel.mouse_x, e.wheel.mouse_y) with { Notches = e.wheel.y },
         SDL_EVENT_FINGER_DOWN => Finger(InputKind.PointerDown, e.tfinger),

@@ -20,7 +20,8 @@ public sealed class NaxDebugOverlay(NaxNetDemo demo) : Component
     protected override void OnCreate()
     {
         var canvas = new Canvas("ZELVO debug") { Order = CanvasOrder };
-        box = Panel(canvas, "overlay", Color.Black.WithAlpha(0.7f)).PlaceAt(Anchor.TopLeft, new(15, -220), new(760, 378), Anchor.TopLeft).Widget;
+        box = Panel(canvas, "overlay", Color.Black.WithAlpha(0.7f))
+            .PlaceAt(Anchor.TopLeft, new(15, -220), new(760, 378), Anchor.TopLeft).Widget;
         box.Active = Host.Options.Development;
         header = new Widget("header", box).Stretch(8).Add(new Label { FontSize = FontSize, Wrap = false });
 

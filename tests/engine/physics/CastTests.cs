@@ -18,7 +18,8 @@ public class CastTests : TestHost
         for (int mesh = 0; mesh < 6; mesh++)
         {
             var node = new Node("mesh", parent) { LocalPosition = Within(20), LocalRotation = Space.Euler(Within(180)) };
-            Vector3[] corners = [.. Enumerable.Range(0, 40).Select(_ => Within(15)).SelectMany(at => new[] { at, at + Within(8), at + Within(8) })];
+            Vector3[] corners = [.. Enumerable.Range(0, 40).Select(_ => Within(15))
+                .SelectMany(at => new[] { at, at + Within(8), at + Within(8) })];
             Attach(node, corners);
             triangles.AddRange(corners.Select(node.ToWorld).Chunk(3));
         }
@@ -78,7 +79,8 @@ public class CastTests : TestHost
         {
             var (edge, offset) = (corners[(i + 1) % 3] - corners[i], point - corners[i]);
             inside &= Vector3.Dot(Vector3.Cross(edge, offset), normal) >= 0;
-            nearestEdge = MathF.Min(nearestEdge, (offset - edge * Math.Clamp(Vector3.Dot(offset, edge) / edge.LengthSquared(), 0, 1)).Length());
+            nearestEdge = MathF.Min(nearestEdge,
+                (offset - edge * Math.Clamp(Vector3.Dot(offset, edge) / edge.LengthSquared(), 0, 1)).Length());
         }
         return inside ? MathF.Abs(Vector3.Dot(point - corners[0], normal)) : nearestEdge;
     }

@@ -34,7 +34,8 @@ public sealed class SavedAccountsTests : IDisposable
         var account = Assert.Single(new SavedAccounts(Settings).All);
 
         Assert.Equal(("old@x", "plain-word"), (account.email, account.password));
-        Assert.All(Directory.GetFiles(test.Host.Options.DataDirectory), file => Assert.DoesNotContain("plain-word", File.ReadAllText(file)));
+        Assert.All(Directory.GetFiles(test.Host.Options.DataDirectory), file =>
+            Assert.DoesNotContain("plain-word", File.ReadAllText(file)));
     }
 
     [Fact]

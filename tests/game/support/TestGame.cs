@@ -38,7 +38,8 @@ public sealed partial class TestGame : TestHost
 
     /// <summary>The scene's one component of a kind: a window, the views.</summary>
     public T Get<T>() where T : class =>
-        Demo.Node.Get<T>() ?? Host.Scene.Root.GetInChildren<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+        Demo.Node.Get<T>() ?? Host.Scene.Root.GetInChildren<T>()
+            ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
     public override void Step(int frames = 1, double frameSeconds = FrameSeconds)
     {

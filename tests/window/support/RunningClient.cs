@@ -62,7 +62,8 @@ public sealed class RunningClient : IDisposable
     }
 
     /// <summary>Moves to a point as the layouts give it: canvas units from an anchor, y upward.</summary>
-    public void PointAt(Vector2 anchor, Vector2 at) => Display.Do("mousemove", "--window", window, Pixel(anchor, at).X, Pixel(anchor, at).Y);
+    public void PointAt(Vector2 anchor, Vector2 at) =>
+        Display.Do("mousemove", "--window", window, Pixel(anchor, at).X, Pixel(anchor, at).Y);
 
     public void Click(Vector2 anchor, Vector2 at)
     {

@@ -13,7 +13,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(int width = 1280, int height = 720)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root, "-nolisten", "tcp", "-noreset", "-nocursor"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root, "-nolisten", "tcp",
+            "-noreset", "-nocursor"];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));

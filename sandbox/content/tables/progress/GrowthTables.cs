@@ -11,7 +11,8 @@ public sealed class GrowthTables : IContentGenerator
         var levels = Enumerable.Range(1, TopLevel).ToArray();
         output.AddJson("zelvo_animus_levels", new
         {
-            rows = Items.Animus.Select(kind => new { table = kind.Name, level = levels, exp = levels.Select(level => 500 * level * level) }),
+            rows = Items.Animus.Select(kind =>
+                new { table = kind.Name, level = levels, exp = levels.Select(level => 500 * level * level) }),
         });
         output.AddJson("zelvo_mastery_caps", new
         {

@@ -25,7 +25,9 @@ internal sealed class SkillTables : IContentGenerator
         });
     }
 
-    /// <summary>A force has four masteries to an element. The client takes an aimed one beyond the first two elements for a curse.</summary>
+    /// <summary>
+    /// A force has four masteries to an element. The client takes an aimed one beyond the first two elements for a curse.
+    /// </summary>
     private static int MasteryOf(Skill skill) => skill switch
     {
         { Use: SkillUse.Curse } => CurseMastery,

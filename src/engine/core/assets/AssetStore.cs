@@ -38,7 +38,8 @@ public abstract class AssetStore(Log log)
 
     /// <summary>The keys of that kind in a folder and below it, sorted.</summary>
     public IEnumerable<string> KeysUnder<T>(string folder) where T : class, IAsset<T> => Files
-        .Where(path => path.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal) && T.Extensions.Contains(Path.GetExtension(path)))
+        .Where(path => path.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal)
+        && T.Extensions.Contains(Path.GetExtension(path)))
         .Select(KeyOf).Distinct().Order(StringComparer.Ordinal);
 
     /// <summary>The text of KEY.json or KEY.txt, read anew each time.</summary>

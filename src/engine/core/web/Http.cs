@@ -39,7 +39,8 @@ public sealed class Http(TimeProvider time) : IDisposable
             try
             {
                 return TryParseAddress(address, out var uri)
-                    ? await Exchange(call, new(content is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = content }, path, stop.Token)
+                    ? await Exchange(call, new(content is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = content },
+                    path, stop.Token)
                     : new HttpResult(0, [], "Malformed URL");
             }
             catch (Exception error) when (error is HttpRequestException or OperationCanceledException or ObjectDisposedException

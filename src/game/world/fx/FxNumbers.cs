@@ -13,7 +13,8 @@ internal static class FxNumbers
         numbers.Length >= start + 2 ? random.Range(numbers[start], numbers[start + 1]) : 0;
 
     /// <summary>Red, green and blue from three pairs.</summary>
-    public static Vector3 DrawColor(this Random random, float[] pairs) => new(random.Draw(pairs), random.Draw(pairs, 2), random.Draw(pairs, 4));
+    public static Vector3 DrawColor(this Random random, float[] pairs) =>
+        new(random.Draw(pairs), random.Draw(pairs, 2), random.Draw(pairs, 4));
 
     /// <summary>A vector between three minima and the three maxima after them.</summary>
     public static Vector3 DrawVector(this Random random, float[] box) => box.Length >= 6

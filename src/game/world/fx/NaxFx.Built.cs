@@ -39,7 +39,8 @@ public static partial class NaxFx
             int first = Shape.Count;
             var (position, rotation) = (part.p0.VectorAt(), Q(part.r0, 0));
             for (int k = 0; k < part.v.Length / 3; k++)
-                Shape.Add((position + rotation.Rotate(part.v.VectorAt(3 * k)), part.uv.Length >= 2 * k + 2 ? new(part.uv.AsSpan(2 * k)) : default));
+                Shape.Add((position + rotation.Rotate(part.v.VectorAt(3 * k)),
+                    part.uv.Length >= 2 * k + 2 ? new(part.uv.AsSpan(2 * k)) : default));
             for (int material = 0; material < triangles.Length; material++)
                 triangles[material].AddRange(TrianglesOf(part, material, triangles.Length).Select(corner => first + corner));
         }

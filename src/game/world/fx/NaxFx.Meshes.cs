@@ -24,7 +24,8 @@ public static partial class NaxFx
         var vertices = Enumerable.Range(0, part.v.Length / 3);
         var mesh = new Mesh(name);
         mesh.SetPositions(vertices.Select(k => part.v.VectorAt(3 * k)).ToList());
-        mesh.SetUvs(vertices.Select(k => part.uv.Length >= 2 * k + 2 ? new Vector2(part.uv[2 * k], 1 - part.uv[2 * k + 1]) : default).ToList());
+        mesh.SetUvs(vertices.Select(k =>
+            part.uv.Length >= 2 * k + 2 ? new Vector2(part.uv[2 * k], 1 - part.uv[2 * k + 1]) : default).ToList());
         mesh.SetColors(vertices.Select(k => ColorOf(part, k)).ToList());
         for (int material = 0; material < Math.Max(materialCount, 1); material++)
             mesh.SetTriangles(TrianglesOf(part, material, materialCount).ToList(), material);

@@ -10,7 +10,9 @@ public static partial class NaxFx
 
     private static readonly string[] FlyingPaths = ["/invk/", "_blt", "ivk_beam", "ivk_plsma"];
 
-    /// <summary>Plays a named effect: its cast now, its release after <paramref name="flightStart"/> seconds, then its flight and its hit.</summary>
+    /// <summary>
+    /// Plays a named effect: its cast now, its release after <paramref name="flightStart"/> seconds, then its flight and its hit.
+    /// </summary>
     /// <returns>The seconds until the hit lands, or <see cref="NotPlayed"/>.</returns>
     public static float Play(string? name, int level, NaxFxBody? caster, NaxFxBody? target, float flightStart, bool hitOnCaster)
     {

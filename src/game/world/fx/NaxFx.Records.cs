@@ -32,7 +32,9 @@ public static partial class NaxFx
         public Set?[] lv = [];
     }
 
-    /// <summary>Indexes of magics: <c>c</c> at the cast, <c>v</c> at the release, <c>i</c> flying or striking, <c>d</c> at the hit.</summary>
+    /// <summary>
+    /// Indexes of magics: <c>c</c> at the cast, <c>v</c> at the release, <c>i</c> flying or striking, <c>d</c> at the hit.
+    /// </summary>
     public sealed class Set
     {
         public int[] c = [], v = [], i = [], d = [];

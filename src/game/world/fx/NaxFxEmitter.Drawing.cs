@@ -44,7 +44,8 @@ public sealed partial class NaxFxEmitter
             (tint, trailSize) = (tint.WithAlpha(tint.A * 0.5f), 0.75f);
 
         shape = built.Shape;
-        layers = [.. built.ShapeLayers.Select(layer => (NaxFx.MaterialFor(layer.Mat.tex, definition.alphaType), layer.Triangles, new List<int>()))];
+        layers = [.. built.ShapeLayers.Select(layer =>
+            (NaxFx.MaterialFor(layer.Mat.tex, definition.alphaType), layer.Triangles, new List<int>()))];
         sheet = built.ShapeLayers is [var first, ..] ? first.Mat : sheet;
         mesh = new Mesh("particles " + definition.mesh);
     }

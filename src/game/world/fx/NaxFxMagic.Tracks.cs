@@ -38,7 +38,8 @@ public sealed partial class NaxFxMagic
         float scatter = MathF.Max(track.randXZ, 0) / 2;
         return new Node(name, Node)
         {
-            LocalPosition = track.pos.VectorAt() + new Vector3(Host.Random.Range(-scatter, scatter), 0, Host.Random.Range(-scatter, scatter)),
+            LocalPosition = track.pos.VectorAt()
+                + new Vector3(Host.Random.Range(-scatter, scatter), 0, Host.Random.Range(-scatter, scatter)),
             LocalRotation = Space.Yaw((track.flags & NaxFx.RandomYaw) != 0 ? Host.Random.Draw(track.yaw) : 0),
         };
     }

@@ -23,7 +23,8 @@ public sealed class NaxFxMeshRun : Component
             return false;
         (tint, appear, disappear, billboard) = (color, alphaAppear, alphaDisappear, faceCamera);
         parts = [.. built.Parts.Select((part, i) =>
-            (part, new Node($"part {i}", Node).Add(new MeshVisual { CastsShadows = false }).Show(decal ? part.Decal : part.Mesh, built.Materials)))];
+            (part, new Node($"part {i}", Node).Add(new MeshVisual { CastsShadows = false })
+                .Show(decal ? part.Decal : part.Mesh, built.Materials)))];
         still = built.Frames == 0;
         length = still ? StillSeconds : built.Frames / FramesPerSecond;
         Pose();

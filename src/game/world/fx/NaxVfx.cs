@@ -8,10 +8,12 @@ public static class NaxVfx
 
     private static readonly Color SkillColor = new(1, 0.92f, 0.75f);
     private static readonly Color OtherForceColor = new(0.9f, 1, 0.65f);
-    private static readonly Color[] ForceColors = [new(0.65f, 0.25f, 1), new(1, 0.9f, 0.45f), new(1, 0.42f, 0.1f), new(0.3f, 0.7f, 1), new(0.55f, 0.95f, 0.3f)];
+    private static readonly Color[] ForceColors =
+        [new(0.65f, 0.25f, 1), new(1, 0.9f, 0.45f), new(1, 0.42f, 0.1f), new(0.3f, 0.7f, 1), new(0.55f, 0.95f, 0.3f)];
 
     public static Color ColorOf(NaxSkill? skill) =>
-        skill is not { force: true } ? SkillColor : (uint)(skill.mast / 4) < ForceColors.Length ? ForceColors[skill.mast / 4] : OtherForceColor;
+        skill is not { force: true } ? SkillColor : (uint)(skill.mast / 4) < ForceColors.Length
+            ? ForceColors[skill.mast / 4] : OtherForceColor;
 
     public static Texture Dot() => Mat().Texture!;
 

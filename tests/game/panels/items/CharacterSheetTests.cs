@@ -23,7 +23,8 @@ public class CharacterSheetTests : GameTest
         var ada = Enter();
         ada.Press(Key.C);
         Assert.True(ada.Shows("Temmar Union", "info"));
-        foreach (var (tab, text) in new[] { ("INFO", "2,000,000"), ("ABILITY", "12/65 Pt"), ("FORCES", "6 force(s)"), ("SKILLS", "needs ") })
+        foreach (var (tab, text) in new[] { ("INFO", "2,000,000"), ("ABILITY", "12/65 Pt"), ("FORCES", "6 force(s)"),
+            ("SKILLS", "needs ") })
         {
             ada.Click(tab, "character");
             Assert.True(ada.Shows(text, "character"), tab);

@@ -90,7 +90,8 @@ public sealed class EffectTests : IDisposable
         Assert.Equal("bolt", NaxFx.ForWeapon("bolt", "tsword"));
         Assert.Equal(NaxFx.NotPlayed, NaxFx.Play("skill@0B", 0, caster, target, 0, true));
         Assert.Equal("rain.spt", NaxFx.MapFxKey(@" ./Map\\Entity//Rain.SPT "));
-        Assert.Equal([null, "weapon/crossbow", "weapon/grelauncher"], new[] { "TFLAMETHROWER", "tcrossbow", "TGRELAUNCHER" }.Select(NaxWeaponFx.Ranged));
+        Assert.Equal([null, "weapon/crossbow", "weapon/grelauncher"],
+            new[] { "TFLAMETHROWER", "tcrossbow", "TGRELAUNCHER" }.Select(NaxWeaponFx.Ranged));
     }
 
     [Fact]
@@ -144,7 +145,8 @@ public sealed class EffectTests : IDisposable
         var (from, to) = (new NaxFxBody(() => Vector3.Zero), new NaxFxBody(() => new Vector3(60, 0, 0)));
         Action[] effects =
         [
-            .. sample.Host.Resources.Record<NaxFx.FxFile>("zelvo_fx")!.spells!.Select(spell => (Action)(() => NaxFx.Play(spell!.name, 0, from, to, 0.1f, true))),
+            .. sample.Host.Resources.Record<NaxFx.FxFile>("zelvo_fx")!.spells!.Select(spell =>
+            (Action)(() => NaxFx.Play(spell!.name, 0, from, to, 0.1f, true))),
             () => NaxVfx.Bolt(from.Feet, to.Feet, Color.White, 100),
             () => NaxVfx.Aura(from.Feet, Color.White, 18),
             () => NaxVfx.Ring(from.Feet, Color.White, 40),
