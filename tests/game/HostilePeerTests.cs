@@ -58,8 +58,7 @@ public class HostilePeerTests : GameTest
                 _ => Stroke(Anywhere(game), null),
             };
             Array.ForEach(events, game.Host.Input.Push);
-            if (done % 4 == 0)
-                game.Step();
+            game.Step();
         }
     }
 

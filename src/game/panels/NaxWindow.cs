@@ -45,6 +45,7 @@ public abstract class NaxWindow : Component
         Root.BringToFront();
         Root.Active = dirty = true;
         OnOpened(client);
+        RedrawIfDirty();
     }
 
     public void Close()
@@ -82,12 +83,13 @@ public abstract class NaxWindow : Component
 
     protected void MarkDirty() => dirty = true;
 
-    /// <summary>Runs a tap's action with the client, if that is in the world, and redraws in the same frame.</summary>
+    /// <summary>Runs a tap's action with the client, if that is in the world, and redraws before another tap can come.</summary>
     protected void RunTap(Action<NaxClient> action)
     {
         if (Client is { } client)
             action(client);
         dirty = true;
+        RedrawIfDirty();
     }
 
     protected void Say(string line) => Status?.Text = line;
@@ -115,7 +117,12 @@ public abstract class NaxWindow : Component
         if (client is null)
             Close();
         Tick(client);
-        if (client is null || !IsOpen || !dirty)
+        RedrawIfDirty();
+    }
+
+    private void RedrawIfDirty()
+    {
+        if (Client is not { } client || !IsOpen || !dirty)
             return;
         dirty = false;
         Redraw(client);

@@ -96,15 +96,15 @@ public sealed partial class NaxNetDemo : Component
 
     protected override void OnDestroy() => Client?.Dispose();
 
-    /// <summary>The hooks are the process's, so each looks up the host of whoever calls it.</summary>
+    /// <summary>The hooks are the process's, so each looks up the host of whoever calls it; a bare client has none.</summary>
     private static void InstallProtocolHooks()
     {
-        NaxClient.BulletLetters = NaxItemData.BulletLetters;
-        NaxClient.LoadNote = key => Host.Current.Settings.GetString(key);
+        NaxClient.BulletLetters = (table, index) => Host.CurrentOrNull is null ? null : NaxItemData.BulletLetters(table, index);
+        NaxClient.LoadNote = key => Host.CurrentOrNull?.Settings.GetString(key);
         NaxClient.SaveNote = (key, line) =>
         {
-            Host.Current.Settings.Set(key, line);
-            Host.Current.Settings.Save();
+            Host.CurrentOrNull?.Settings.Set(key, line);
+            Host.CurrentOrNull?.Settings.Save();
         };
     }
 }
