@@ -43,6 +43,7 @@ public sealed partial class NaxBagHud : NaxWindow
         if (!IsOpen)
             return;
         store = storeIndex;
+        MarkDirty();
         if (StoreHud is { } panel)
             panel.Open(storeIndex, npcName);
         else

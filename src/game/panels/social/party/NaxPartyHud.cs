@@ -40,6 +40,8 @@ public sealed partial class NaxPartyHud : NaxWindow
 
     protected override void Hook(NaxClient client)
     {
+        // The next connection may be another account's.
+        passField.Text = joinPass.Text = "";
         board = new BoardKeeper(client, Hud.AddChat);
         client.OnBoards += () =>
         {

@@ -24,6 +24,7 @@ public sealed partial class NaxMacroHud
         shownTab = tab;
         if (tab == MacroTab.Actions)
             actionCells.Select(action ?? data.active, 0);
+        MarkDirty();
     }
 
     protected override void OnOpened(NaxClient client) => shownTab = MacroTab.Potions;
