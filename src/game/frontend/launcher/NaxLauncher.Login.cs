@@ -74,8 +74,6 @@ public sealed partial class NaxLauncher
         NaxLang.Set(NaxLang.Codes[index]);
         ShowLanguage();
         Say("");
-        RefreshServers();
-        RefreshNews();
     }
 
     private void ShowLanguage()

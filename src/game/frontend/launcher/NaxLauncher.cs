@@ -63,6 +63,7 @@ public sealed partial class NaxLauncher : Component
     private void FollowLanguage()
     {
         PlaceHeadingMarks();
+        RefreshServers();
         RefreshNews();
     }
 
