@@ -1,4 +1,5 @@
 using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests.ItemWindows;
@@ -86,6 +87,22 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
         ada.Type(PasswordField, "sesame");
         SwitchTo(ada, "Bob");
         Assert.Empty(field.Text);
+    }
+
+    [Fact]
+    public void A_storage_said_to_have_no_room_shows_its_first_page_once_listed_again()
+    {
+        var ada = Create(Enter());
+        Move(ada, () => TapInBag(ada, Items.HealthPotion));
+        Server.Script.Answer(34, 7, new Packet(new Op(34, 8)).Ok().U8(0).U64(0));
+        ada.Click("MORE ROOM");
+        ada.Click("MORE ROOM");
+        ada.StepUntil(() => ada.Client.TrunkBlocks == 0);
+
+        ada.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Close();
+        Move(ada, () => Knock(ada, "sesame"));
+        Move(ada, () => ada.Click("box 0"));
+        Assert.Empty(ada.Client.Trunk);
     }
 
     private static void Knock(TestGame game, string password)

@@ -51,7 +51,7 @@ public sealed partial class NaxTrunkHud : NaxWindow
 
     protected override void Redraw(NaxClient client)
     {
-        boxPage = Math.Min(boxPage, client.TrunkBlocks - 1);
+        boxPage = Math.Clamp(boxPage, 0, Math.Max(client.TrunkBlocks - 1, 0));
         for (var page = 0; page < boxTabs.Length; page++)
             boxTabs[page].Widget.Active = page < client.TrunkBlocks;
         boxTabs.Light(boxPage);
