@@ -35,19 +35,22 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0.2f, 2, 1, 0.4f, false), InlineData(3, 0.75f, 1, 2, 0.75f, true), InlineData(8, 1.5f, 0, 4, 1, false)]
-    public void Options_are_applied_within_their_ranges(int msaa, float scale, int shadows, int samples, float applied, bool cast)
+    [InlineData(0, 0.2f, 2, 1, 0.4f, false, -50, 400, -1, 0), InlineData(3, 0.75f, 1, 2, 0.75f, true, 1500, 1500, 0.25f, 0.25f)]
+    [InlineData(8, 1.5f, 0, 4, 1, false, 1e9f, 3000, 7, 1)]
+    public void Options_are_applied_within_their_ranges(
+        int msaa, float scale, int shadows, int samples, float applied, bool cast, float view, float far, float master, float volume)
     {
         var host = device.Start().Host;
         host.Settings.Set("zelvo.opt.msaa", msaa);
         host.Settings.Set("zelvo.opt.scale", scale);
         host.Settings.Set("zelvo.opt.shadows", shadows);
-        host.Settings.Set("zelvo.opt.master", 0.25f);
+        host.Settings.Set("zelvo.opt.view", view);
+        host.Settings.Set("zelvo.opt.master", master);
         var camera = host.Graphics.MainCamera = new Node("camera").Add<Camera>();
         NaxOptions.Apply();
 
         Assert.Equal((samples, applied, cast), (host.Graphics.Samples, host.Graphics.RenderScale, camera.Shadows));
-        Assert.Equal((1500, 0.25f), (camera.Far, host.Mixer.Volume));
+        Assert.Equal((far, volume), (camera.Far, host.Mixer.Volume));
     }
 
     [Fact]

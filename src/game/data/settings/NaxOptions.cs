@@ -13,6 +13,7 @@ public static class NaxOptions
     public const string MsaaKey = "zelvo.opt.msaa";
 
     private const float SmallestRenderScale = 0.4f;
+    private const float ShortestView = 400, LongestView = 3000;
 
     /// <summary>What the player can refuse from others: the server's switch, the settings key and the label.</summary>
     public static readonly (byte Switch, string Key, string Label)[] Refusals =
@@ -22,15 +23,16 @@ public static class NaxOptions
         (32, "zelvo.opt.notr", "TRADE"),
     ];
 
-    public static float Master => Store.GetFloat(MasterKey, 1);
-    public static float Music => Store.GetFloat(MusicKey, 0.7f);
-    public static float Effects => Store.GetFloat(EffectsKey, 0.8f);
+    // A hand-edited or damaged store may hold any number: what is used stays within the sliders' ranges.
+    public static float Master => Math.Clamp(Store.GetFloat(MasterKey, 1), 0, 1);
+    public static float Music => Math.Clamp(Store.GetFloat(MusicKey, 0.7f), 0, 1);
+    public static float Effects => Math.Clamp(Store.GetFloat(EffectsKey, 0.8f), 0, 1);
 
     /// <summary>The share of the window's resolution at which the world is drawn.</summary>
     public static float RenderScale => Store.GetFloat(RenderScaleKey, 1);
 
     /// <summary>How far the camera sees, in world units.</summary>
-    public static float ViewRange => Store.GetFloat(ViewRangeKey, 1500);
+    public static float ViewRange => Math.Clamp(Store.GetFloat(ViewRangeKey, 1500), ShortestView, LongestView);
 
     public static bool Shadows => Store.GetInt(ShadowsKey, 1) == 1;
     public static int Fps => Store.GetInt(FpsKey, 60);
