@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using SkiaSharp;
 using ZELVO.Engine;
 using ZELVO.Engine.Widgets;

@@ -1,5 +1,4 @@
 using ZELVO.Demo.Panels;
-using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 

@@ -23,8 +23,6 @@ public sealed partial class Shape
         return Paint(vertex => bottom.Mix(top, (vertex.Position.Y - low) / span));
     }
 
-    public Shape MapUv(Func<Vertex, Vector2> uv) => Select(vertex => vertex with { Uv = uv(vertex) });
-
     /// <summary>Lays a texture on each face from the axis it most looks along, repeating every <paramref name="tile"/> units.</summary>
     public Shape BoxUv(float tile) => new(vertices.Chunk(3).SelectMany(face =>
     {

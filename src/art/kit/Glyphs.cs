@@ -14,7 +14,6 @@ internal static class Glyphs
     public const string Shield = "M12 1l9 3q0 14-9 19Q3 18 3 4zM12 6l-4 6 4 6 4-6z";
     public const string Tiles = "M3 3h8v8H3zM13 3h8v8h-8zM3 13h8v8H3zM13 13h8v8h-8z";
     public const string Gem = "M6 3h12l5 6H1zM1 10.5h22L12 23z";
-    public const string Envelope = "M2 4h20l-10 9zM2 6.5l10 9 10-9V20H2z";
     public const string Star = "M12 1l3.2 7.3 7.8.7-6 5.3 1.8 7.7-6.8-4-6.8 4L7 14.3 1 9l7.8-.7z";
     public const string Up = "M12 6l9 12H3z";
     public const string Down = "M12 18l9-12H3z";

@@ -1,5 +1,3 @@
-using ZELVO.Engine.Audio;
-
 namespace ZELVO.Demo.Tests.Data;
 
 public sealed class SettingsTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using ZELVO.Demo.Data;
 using ZELVO.Demo.Panels;
 using ZELVO.Engine.Widgets;
 

@@ -1,7 +1,6 @@
 using SkiaSharp;
 using ZELVO.Demo.Play;
 using ZELVO.Demo.Ui.Hud;
-using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 
 namespace ZELVO.Demo.Tests;

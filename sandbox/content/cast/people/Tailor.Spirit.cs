@@ -1,4 +1,3 @@
-using static ZELVO.Sandbox.Content.Cast.Sculpting;
 using static ZELVO.Sandbox.Content.Modelling.Shapes;
 
 namespace ZELVO.Sandbox.Content.Cast;

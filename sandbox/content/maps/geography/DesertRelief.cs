@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>Long dunes around an oasis, inside a ring of stepped mesas.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>Geometry on the ground plane, where a vector's Y is the world's z.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>What the stand-in server and the generator both know of a map. Ground points are the server's (x, z).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>A crater that steps down in two terraces to its floor, inside a ring of jagged crags.</summary>

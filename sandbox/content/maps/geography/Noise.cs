@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>Repeatable value noise between -1 and 1.</summary>

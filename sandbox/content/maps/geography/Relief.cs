@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>The shape of a map's ground: a walkable basin inside a rim, sampled on a grid of triangles.</summary>

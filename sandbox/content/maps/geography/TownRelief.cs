@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ZELVO.Sandbox.Content.Maps;
 
 /// <summary>A level town among rolling meadows, ringed by mountains but for the sea cliff in the west.</summary>

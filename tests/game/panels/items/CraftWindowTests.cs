@@ -1,4 +1,3 @@
-using ZELVO.Demo.Data;
 using ZELVO.Demo.Panels.Items;
 using ZELVO.Net;
 using ZELVO.Sandbox.Content;

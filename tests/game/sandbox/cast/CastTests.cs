@@ -1,10 +1,7 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
-using ZELVO.Engine;
 using ZELVO.Engine.Graphics;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Cast;
-using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests.Sandbox;
 

@@ -1,6 +1,5 @@
 using ZELVO.Demo.Ui.Kit;
 using ZELVO.Engine.Widgets;
-using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;

@@ -1,4 +1,3 @@
-using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 

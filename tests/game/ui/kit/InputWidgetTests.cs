@@ -1,5 +1,3 @@
-using ZELVO.Engine.Widgets;
-
 namespace ZELVO.Demo.Tests;
 
 public class InputWidgetTests : GameTest

@@ -1,7 +1,6 @@
 using ZELVO.Demo.Panels;
 using ZELVO.Demo.Ui.Hud;
 using ZELVO.Demo.Ui.Kit;
-using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
