@@ -32,7 +32,6 @@ public sealed class Clock(TimeProvider provider)
     public long Milliseconds => (long)provider.GetElapsedTime(started).TotalMilliseconds;
 
     public DateTime UtcNow => provider.GetUtcNow().UtcDateTime;
-    public DateTime LocalNow => provider.GetLocalNow().DateTime;
 
     internal void BeginFrame()
     {

@@ -30,8 +30,6 @@ public sealed class Ui : IDisposable
     /// <summary>The caret in screen pixels while a field has focus, for the input method's own window.</summary>
     public Rect? CaretRect => Focused?.CaretRect;
 
-    public bool PointerOverWidget => HitTest(host.Input.PointerPosition) is not null;
-
     /// <summary>Raised for every click that a button takes, before the button's own handlers.</summary>
     public event Action<Button>? ButtonClicked;
 

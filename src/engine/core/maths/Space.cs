@@ -53,13 +53,6 @@ public static class Space
         return Quaternion.CreateFromRotationMatrix(new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
     }
 
-    /// <summary>Turns toward a rotation by no more than an angle.</summary>
-    public static Quaternion TurnToward(Quaternion from, Quaternion to, float degrees)
-    {
-        float angle = 2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1)) * Degrees;
-        return angle <= degrees ? to : Quaternion.Slerp(from, to, degrees / angle);
-    }
-
     /// <summary>Moves toward a point by no more than a distance.</summary>
     public static Vector3 MoveToward(Vector3 from, Vector3 to, float distance)
     {

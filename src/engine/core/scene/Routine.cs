@@ -22,14 +22,12 @@ public sealed class Routine
 
     private Clock Clock => Owner.Host.Clock;
 
-    private double Now => waiting.IsReal ? Clock.Unscaled : Clock.Time;
-
     private bool WaitIsOver => waiting.Target switch
     {
         Func<bool> condition => condition(),
         Task task => task.IsCompleted,
         Routine other => other.IsDone,
-        _ => Clock.Frame > pausedInFrame && Now >= wakeAt,
+        _ => Clock.Frame > pausedInFrame && Clock.Time >= wakeAt,
     };
 
     public void Stop()
@@ -74,7 +72,7 @@ public sealed class Routine
             return true;
         }
         waiting = steps.Current;
-        wakeAt = Now + waiting.Duration;
+        wakeAt = Clock.Time + waiting.Duration;
         pausedInFrame = Clock.Frame;
         return false;
     }

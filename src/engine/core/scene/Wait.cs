@@ -3,18 +3,15 @@ namespace ZELVO.Engine;
 /// <summary>What a routine yields: the thing it waits for before it goes on.</summary>
 public readonly struct Wait
 {
-    private Wait(object? target, double seconds = 0, bool real = false) => (Target, Duration, IsReal) = (target, seconds, real);
+    private Wait(object? target, double seconds = 0) => (Target, Duration) = (target, seconds);
 
     public static Wait NextFrame => default;
 
     internal object? Target { get; }
     internal double Duration { get; }
-    internal bool IsReal { get; }
 
     /// <summary>Seconds of game time.</summary>
     public static Wait Seconds(double seconds) => new(null, seconds);
-
-    public static Wait RealSeconds(double seconds) => new(null, seconds, real: true);
 
     /// <summary>Until a condition holds; no wait at all when it already does.</summary>
     public static Wait Until(Func<bool> condition) => new(condition);

@@ -53,8 +53,6 @@ public sealed class Button : WidgetComponent, IPressHandler, IClickHandler, IHov
     /// <summary>Runs its handlers, even while it is hidden or disabled.</summary>
     public void Click() => Clicked?.Invoke();
 
-    public void RemoveHandlers() => Clicked = null;
-
     void IClickHandler.OnClick(PointerEvent e)
     {
         if (!Interactable)
