@@ -42,13 +42,6 @@ public sealed class Camera : Component
         return new Vector3((share + Vector2.One) / 2 * Host.ScreenSize, seen.Z);
     }
 
-    /// <summary>The ray from the camera through a window pixel.</summary>
-    public Ray ScreenToRay(Vector2 pixel)
-    {
-        var through = new Vector3((pixel / Host.ScreenSize * 2 - Vector2.One) * HalfView, 1);
-        return new Ray(Node.Position, Vector3.Normalize(Vector3.Transform(through, Node.Rotation)));
-    }
-
     /// <summary>From world directions, with the camera at the origin, to a cube of -1 to 1.</summary>
     internal Matrix4x4 ViewProjection()
     {
