@@ -3,8 +3,6 @@ namespace ZELVO.Demo.Ui.Hud;
 /// <summary>Buys and sells gold for Vesk.</summary>
 public sealed class NaxMoneyHud : NaxWindow
 {
-    private const long VeskPerGold = 2000;
-
     private TextField amount = null!;
     private Label money = null!;
     private Watched<(long, long)> balance;
@@ -45,7 +43,7 @@ public sealed class NaxMoneyHud : NaxWindow
 
     private void Exchange(bool toGold)
     {
-        long rate = toGold ? VeskPerGold : 1;
+        long rate = toGold ? NaxClient.VeskPerGoldUnit : 1;
         if (Client is not { } client || !long.TryParse(amount.Text, out long gold) || gold <= 0 || gold > long.MaxValue / rate)
         {
             Say("Type how much gold.");
