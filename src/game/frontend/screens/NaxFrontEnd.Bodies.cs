@@ -1,5 +1,3 @@
-using static ZELVO.Demo.Frontend.Screens.LoginWidgets;
-
 namespace ZELVO.Demo.Frontend.Screens;
 
 // The bodies on the stage: placing, dressing and turning them.

@@ -20,7 +20,7 @@ public sealed partial class NaxMobileHud
             ShowWorldParts(!inWorld);
         reviveButton.Active = inWorld && demo.IsDead;
         RefreshTarget(client);
-        RefreshLines(client);
+        RefreshLines();
         RefreshWarClock(client);
         if (!inWorld)
             return;
@@ -48,7 +48,7 @@ public sealed partial class NaxMobileHud
         Chat.SetVisible(on);
     }
 
-    private void RefreshLines(NaxClient? client)
+    private void RefreshLines()
     {
         status.Widget.Active = inWorld || loginPanel.Active;
         if (statusLine.Changed(demo.StatusLine))
