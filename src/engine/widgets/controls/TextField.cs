@@ -15,9 +15,6 @@ public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHan
     /// <summary>Enter was pressed in a field of one line, which has given up the focus by then.</summary>
     public event Action<string>? Submitted;
 
-    /// <summary>The field lost the focus, for whatever reason.</summary>
-    public event Action<string>? EditEnded;
-
     /// <summary>Lends its rectangle, size, alignment and colour. Its own text is not used, so what is typed is never translated.</summary>
     public required Label Label
     {
@@ -104,7 +101,6 @@ public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHan
         scroll = default;
         editor.MoveTo(editor.Caret);
         Refresh();
-        EditEnded?.Invoke(Text);
     }
 
     void IPressHandler.OnPress(PointerEvent e)
