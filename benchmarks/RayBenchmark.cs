@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using ZELVO.Engine;
 using ZELVO.Engine.Physics;
+using ZELVO.Testing;
 
 namespace ZELVO.Benchmarks;
 
@@ -14,7 +15,8 @@ internal sealed class RayBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var host = new Host(new HostOptions { DataDirectory = Path.GetTempPath() });
+        using var folder = new TempFolder();
+        using var host = new Host(new HostOptions { DataDirectory = folder.Root });
         using var current = host.Enter();
         new Node("ground").Add(new Collider(Hills()));
 

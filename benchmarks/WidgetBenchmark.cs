@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkiaSharp;
 using ZELVO.Engine;
 using ZELVO.Engine.Widgets;
+using ZELVO.Testing;
 
 namespace ZELVO.Benchmarks;
 
@@ -14,15 +15,8 @@ internal sealed class WidgetBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var folder = Directory.CreateTempSubdirectory("zelvo-");
-        var figures = Measure(folder.FullName);
-        folder.Delete(recursive: true);
-        return figures;
-    }
-
-    private static Figure[] Measure(string dataDirectory)
-    {
-        using var host = new Host(new HostOptions { DataDirectory = dataDirectory });
+        using var folder = new TempFolder();
+        using var host = new Host(new HostOptions { DataDirectory = folder.Root });
         using var scope = host.Enter();
         using var target = new SKNoDrawCanvas((int)host.ScreenSize.X, (int)host.ScreenSize.Y);
         var canvas = new Canvas("hud");
