@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using ZELVO.Engine.Graphics;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Cast;
 

@@ -1,4 +1,3 @@
-using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
