@@ -10,6 +10,7 @@ public sealed class Ui : IDisposable
     private readonly Host host;
     private readonly List<Canvas> canvases = [];
     private readonly PointerRouter pointers;
+    private readonly SpriteImages images = new();
     private Painter? painter;
     private bool unsorted;
 
@@ -61,7 +62,14 @@ public sealed class Ui : IDisposable
 
     public void DrawOverWorld(SKCanvas target) => Draw(target, behindWorld: false);
 
-    public void Dispose() => painter?.Dispose();
+    /// <summary>Makes a sprite's picture for drawing, on whichever thread calls, so that the frame that first draws it need not.</summary>
+    public void ReadAhead(Sprite sprite) => images.Of(sprite);
+
+    public void Dispose()
+    {
+        painter?.Dispose();
+        images.Dispose();
+    }
 
     internal void Add(Canvas canvas)
     {
@@ -102,7 +110,7 @@ public sealed class Ui : IDisposable
 
     private void Draw(SKCanvas target, bool behindWorld)
     {
-        painter ??= new Painter();
+        painter ??= new Painter(images);
         foreach (var canvas in Ordered())
         {
             if (canvas.Shown && canvas.BehindWorld == behindWorld)

@@ -8,6 +8,7 @@ public abstract class NaxWindow : Component
 {
     private NaxClient? hooked;
     private bool dirty;
+    private bool queued;
 
     public Widget Root { get; private set; } = null!;
 
@@ -81,6 +82,14 @@ public abstract class NaxWindow : Component
     {
     }
 
+    /// <summary>
+    /// Runs on a worker once the character first stands in the world, to read ahead what the first opening would otherwise
+    /// read in its frame, such as tables. Only what any thread may read belongs here; the opening does not wait for it.
+    /// </summary>
+    protected virtual void Prepare()
+    {
+    }
+
     protected void MarkDirty() => dirty = true;
 
     /// <summary>Runs a tap's action with the client, if that is in the world, and redraws before another tap can come.</summary>
@@ -116,6 +125,11 @@ public abstract class NaxWindow : Component
         var client = Client;
         if (client is null)
             Close();
+        else if (!queued)
+        {
+            queued = true;
+            Preparation.Queue(this, Prepare);
+        }
         Tick(client);
         RedrawIfDirty();
     }

@@ -2,11 +2,10 @@ using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
 
-internal sealed partial class Painter
+internal sealed partial class Painter(SpriteImages images)
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    private readonly SpriteImages images = new();
     private readonly SKPaint flat = new() { IsAntialias = true };
     private readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint tinted = new();
@@ -66,7 +65,6 @@ internal sealed partial class Painter
         flat.Dispose();
         stroke.Dispose();
         tinted.Dispose();
-        images.Dispose();
     }
 
     private SKColor Faded(Color color) => color.WithAlpha(color.A * alpha).ToArgb();

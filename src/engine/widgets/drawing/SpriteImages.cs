@@ -13,7 +13,7 @@ internal sealed class SpriteImages : IDisposable
     private readonly ConditionalWeakTable<Sprite, SKShader?> shaders = [];
     private readonly Dictionary<uint, SKColorFilter> tints = [];
 
-    /// <summary>Null for a sprite that lies outside its texture.</summary>
+    /// <summary>Null for a sprite that lies outside its texture. Any thread may ask; the rest is for the main thread.</summary>
     public SKImage? Of(Sprite sprite) => images.GetValue(sprite, static missing => Cut(missing));
 
     /// <summary>The sprite spread over the unit square.</summary>

@@ -21,15 +21,24 @@ public static partial class NaxItemData
         5, 5, 5, 33, 34, 35, 36,
     ];
 
-    public static Sprite? Icon(int table, int index)
+    public static Sprite? Icon(int table, int index) => IconPlace(table, index) is { } place ? PageCell(place.Page, place.Cell) : null;
+
+    /// <summary>Decodes on a worker the page that holds the item's icon, so that the frame that first shows it need not.</summary>
+    public static void ReadIconAhead(int table, int index)
+    {
+        if (IconPlace(table, index) is { Page: >= 0 and var page } && !Own.PagesAhead.ContainsKey(page))
+            Own.PagesAhead[page] = Host.Current.Resources.LoadAsync<Texture>(PageKey(page));
+    }
+
+    private static (int Page, int Cell)? IconPlace(int table, int index)
     {
         if (Get(table, index) is not { icon: > 0 and var cell } row)
             return null;
         return PageOf(row) switch
         {
-            CrowdedPage when cell >= 2 * CellsOnAPage => PageCell(ThirdCrowdedPage, cell - 2 * CellsOnAPage),
-            CrowdedPage when cell >= CellsOnAPage => PageCell(SecondCrowdedPage, cell - CellsOnAPage),
-            var page => PageCell(page, cell),
+            CrowdedPage when cell >= 2 * CellsOnAPage => (ThirdCrowdedPage, cell - 2 * CellsOnAPage),
+            CrowdedPage when cell >= CellsOnAPage => (SecondCrowdedPage, cell - CellsOnAPage),
+            var page => (page, cell),
         };
     }
 
@@ -42,13 +51,15 @@ public static partial class NaxItemData
         return cells.TryGetValue((page, cell), out var known) ? known : cells[(page, cell)] = Cut(page, cell);
     }
 
+    private static string PageKey(int page) => $"UI/ItemPages/{page}";
+
     private static int PageOf(Row row) => row.pg > 0
         ? row.pg - 1
         : Items.Pages.GetValueOrDefault(row.t)?.p ?? ((uint)row.t < DefaultPages.Length ? DefaultPages[row.t] : NoPage);
 
     private static Sprite? Cut(int page, int cell)
     {
-        if (Host.Current.Resources.Load<Texture>($"UI/ItemPages/{page}") is not { Width: >= CellSide } picture)
+        if (Host.Current.Resources.Load<Texture>(PageKey(page)) is not { Width: >= CellSide } picture)
             return null;
         var (row, column) = Math.DivRem(cell, picture.Width / CellSide);
         return row < picture.Height / CellSide

@@ -92,6 +92,8 @@ public static partial class NaxItemData
 
     private sealed class State
     {
+        // Held, so that a map's loading, which lets go of unused pictures, cannot undo the reading ahead.
+        public readonly Dictionary<int, Task<Texture?>> PagesAhead = [];
         public readonly PerLanguage<Task<Kinds>> Loading = new(StartItems);
         public readonly PerLanguage<Dictionary<int, string>> Descriptions = new(ReadDescriptions);
         public readonly PerLanguage<Dictionary<int, Store>> Stores = new(ReadStores);

@@ -169,10 +169,18 @@ public sealed partial class NaxNetDemo
         client.Sp = Math.Max(client.Sp - Math.Max(skill.sp, 0), 0);
     }
 
+    // The skill buttons ask this for each of their buffs every frame, so it walks the list instead of making a predicate.
     private float LeftOnUs(NaxSkill skill)
     {
+        if (Client is not { } client)
+            return -1;
         int code = NaxSkillBook.EffectCode(skill);
-        return Client?.Buffs.Find(buff => buff.Code == code) is { } running ? (float)(running.Ends - Clock.UtcNow).TotalSeconds : -1;
+        foreach (var running in client.Buffs)
+        {
+            if (running.Code == code)
+                return (float)(running.Ends - Clock.UtcNow).TotalSeconds;
+        }
+        return -1;
     }
 
     private void OnSkillAnswer(NaxMessage message)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ZELVO.Demo.Panels.Items;
 
 /// <summary>The inventory: five pages of cells, the paper doll, and the card of whatever is picked. It also serves NPC stores.</summary>
@@ -9,6 +11,8 @@ public sealed partial class NaxBagHud : NaxWindow
     private int page;
     private NaxItem? moving;
     private Watched<(long, long)> purse;
+    private volatile bool iconsAhead;
+    private bool itemsNew;
 
     // At most one of these three is set.
     private NaxItem? pickedItem;
@@ -80,12 +84,21 @@ public sealed partial class NaxBagHud : NaxWindow
     protected override void Hook(NaxClient client)
     {
         drop.Disarm();
+        itemsNew = true;
         client.OnItems += MarkDirty;
+        client.OnItems += () => itemsNew = true;
         client.OnTradeResult += (op, code) =>
         {
             Say(BagResults.Sentence(op, code));
             ClearPick();
         };
+    }
+
+    // The item data's own static tables are built here, off the main thread, before the icons are read ahead.
+    protected override void Prepare()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(NaxItemData).TypeHandle);
+        iconsAhead = true;
     }
 
     protected override void OnOpened(NaxClient client)
@@ -103,8 +116,23 @@ public sealed partial class NaxBagHud : NaxWindow
 
     protected override void Tick(NaxClient? client)
     {
+        if (client is not null && itemsNew && iconsAhead)
+            ReadIconsAhead(client);
         if (client is not null && IsOpen && purse.Changed((client.Vesk, client.Gold)))
             money.Text = $"Vesk {client.Vesk:N0}    Gold {client.Gold:N0}";
+    }
+
+    /// <summary>Decodes the icon pages of what is carried and worn on workers, before the player opens the bag.</summary>
+    private void ReadIconsAhead(NaxClient client)
+    {
+        itemsNew = false;
+        foreach (var item in client.Items)
+            NaxItemData.ReadIconAhead(item.Table, item.Index);
+        foreach (var slot in DollSlot.All)
+        {
+            if (slot.Holds(client) is { } worn)
+                NaxItemData.ReadIconAhead(worn.Table, worn.Index);
+        }
     }
 
     private void ClearPick()

@@ -9,7 +9,7 @@ public sealed partial class NaxCashShopHud : NaxWindow
     private readonly Pager pager = new(PerPage);
     private readonly SecondTap<Good?> buying = new(lapseSeconds: 4);
     private NaxClient? followed;
-    private Good[]? all;
+    private readonly PerLanguage<Good[]> all = new(Load);
     private Good[] shown = [];
     private Good? picked;
     private int filter, sort;
@@ -24,6 +24,8 @@ public sealed partial class NaxCashShopHud : NaxWindow
         client.OnCashBuy += OnBuy;
     }
 
+    protected override void Prepare() => _ = all.Value;
+
     protected override void OnOpened(NaxClient client) => client.CashOpen();
 
     protected override void Tick(NaxClient? client)
@@ -34,8 +36,7 @@ public sealed partial class NaxCashShopHud : NaxWindow
 
     protected override void Redraw(NaxClient client)
     {
-        all ??= Load();
-        shown = [.. Sorted(all.Where(Filters[filter].Passes), sort)];
+        shown = [.. Sorted(all.Value.Where(Filters[filter].Passes), sort)];
         pager.Fit(shown.Length);
         for (var k = 0; k < chips.Length; k++)
             chips[k].Color = k == filter ? NaxTheme.Gold : NaxTheme.Neutral;

@@ -41,6 +41,8 @@ public sealed partial class NaxCraftHud : NaxWindow
         client.OnCraftResult += Result;
     }
 
+    protected override void Prepare() => _ = NaxCraftData.Data;
+
     protected override void OnOpened(NaxClient client)
     {
         client.RefreshBag();

@@ -41,6 +41,8 @@ public sealed partial class NaxEventsHud : NaxWindow
         client.OnBoss += _ => nextTick = 0;
     }
 
+    protected override void Prepare() => _ = bosses.Value;
+
     protected override void OnOpened(NaxClient client) => Ask();
 
     protected override void OnClosed() => details.Active = false;

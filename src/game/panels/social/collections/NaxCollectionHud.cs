@@ -35,6 +35,8 @@ public sealed class NaxCollectionHud : NaxWindow
         client.OnCollectionNote += Say;
     }
 
+    protected override void Prepare() => _ = NaxCollectionData.All;
+
     protected override void OnOpened(NaxClient client) => client.AskCollections();
 
     protected override void Redraw(NaxClient client)

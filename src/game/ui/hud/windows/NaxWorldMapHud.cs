@@ -9,7 +9,11 @@ public sealed class NaxWorldMapHud : NaxWindow
     private Image picture = null!;
     private Widget me = null!, look = null!;
     private Label title = null!, note = null!;
-    private Watched<string?> shown;
+    private Watched<string?> shown, readAhead;
+    private volatile bool prepared;
+
+    // Holds the current map's picture, which the map's loading would otherwise let go of before the window is opened.
+    private (string Map, Task<Sprite?> Picture)? pictureAhead;
     private Area? area;
 
     private Area?[] Areas => field ??= Host.Resources.Record<AreaFile>("WorldMap/worldmap")?.maps ?? [];
@@ -28,12 +32,20 @@ public sealed class NaxWorldMapHud : NaxWindow
         return window;
     }
 
+    protected override void Prepare()
+    {
+        _ = Areas;
+        prepared = true;
+    }
+
     protected override void OnOpened(NaxClient client) => shown = default;
 
     protected override void Tick(NaxClient? client)
     {
         if (Host.Input.WasPressed(Key.M))
             Toggle();
+        if (prepared && readAhead.Changed(NaxWorld.Current))
+            ReadAhead(NaxWorld.Current);
         if (!IsOpen)
             return;
         if (shown.Changed(NaxWorld.Current))
@@ -54,15 +66,37 @@ public sealed class NaxWorldMapHud : NaxWindow
             mates[i].Active = i < used;
     }
 
+    /// <summary>Decodes the picture of a map that the character has come to on a worker, long before it is wanted here.</summary>
+    private void ReadAhead(string? map)
+    {
+        pictureAhead = null;
+        if (AreaOf(map) is null)
+            return;
+        var (host, key) = (Host, PictureKey(map));
+        pictureAhead = (map!, Task.Run(() =>
+        {
+            var sprite = host.Resources.Load<Sprite>(key);
+            if (sprite is not null)
+                host.Ui.ReadAhead(sprite);
+            return sprite;
+        }));
+    }
+
     private void ShowMap(string? map)
     {
-        area = Areas.LastOrDefault(row => string.Equals(row?.map, map, StringComparison.OrdinalIgnoreCase));
-        picture.Sprite = area is null ? null : Host.Resources.Load<Sprite>("WorldMap/" + map?.ToLowerInvariant());
+        area = AreaOf(map);
+        picture.Sprite = area is null ? null
+            : pictureAhead is ({ } aheadOf, { IsCompletedSuccessfully: true, Result: { } ahead }) && aheadOf == map ? ahead
+            : Host.Resources.Load<Sprite>(PictureKey(map));
         bool found = me.Active = look.Active = picture.Sprite is not null;
         area = found ? area : null;
         (picture.Color, note.Text) = found ? (Color.White, "") : (Color.Black.WithAlpha(0.6f), "This map has no picture.");
         title.Text = NaxPartyHud.MapName(map);
     }
+
+    private Area? AreaOf(string? map) => Areas.LastOrDefault(row => string.Equals(row?.map, map, StringComparison.OrdinalIgnoreCase));
+
+    private static string PictureKey(string? map) => "WorldMap/" + map?.ToLowerInvariant();
 
     private Widget Mate(int index)
     {
