@@ -15,6 +15,9 @@ public sealed partial class ShippedTranslationTests : GameTest
     /// <summary>Codes of maps, items and versions, which are shown as they are.</summary>
     private static readonly string[] DataCodes = ["NeutralB", "ipche", "irqes", "alpha"];
 
+    /// <summary>The fields translated inside the tables, and those translated as they are shown: a force's group, a quest goal's monster.</summary>
+    private static readonly string[] ShownFields = [.. NaxLang.TextFields, "group", "of"];
+
     public static TheoryData<string> Languages => [.. NaxLang.Codes.Skip(1)];
 
     /// <summary>The shipped table of each language and the sample world's table of its data texts.</summary>
@@ -142,7 +145,7 @@ public sealed partial class ShippedTranslationTests : GameTest
         {
             JsonObject record => record.SelectMany(pair => Walk(pair.Value, pair.Key)),
             JsonArray list => list.SelectMany(item => Walk(item, field)),
-            JsonValue value when value.TryGetValue(out string? text) && NaxLang.TextFields.Contains(field) && text != "" => [text],
+            JsonValue value when value.TryGetValue(out string? text) && ShownFields.Contains(field) && text != "" => [text],
             _ => [],
         };
         return Directory.EnumerateFiles(SampleWorld.Ensure().Resources, "zelvo_*.json")

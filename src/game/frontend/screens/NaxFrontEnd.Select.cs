@@ -38,7 +38,7 @@ public sealed partial class NaxFrontEnd
     private static string CardText(int number, NaxCharacter? who) => who is null
         ? $"<color=#8899aa>{number}   {NaxLang.L("empty slot")}</color>"
         : $"<color=#ffd966>{number}</color>   {NaxChatHud.Plain(who.Name)}\n"
-            + $"<size=20><color=#c9d2dd>     Lv {who.Level}  {ClassNameOf(who)}</color></size>";
+            + $"<size=20><color=#c9d2dd>     {NaxLang.F("Lv {0}", who.Level)}  {ClassNameOf(who)}</color></size>";
 
     private static string ClassNameOf(NaxCharacter who) => NaxChatHud.Plain(StartingClass.ClassName(who.ClassCode));
 
