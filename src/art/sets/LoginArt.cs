@@ -72,8 +72,8 @@ internal sealed class LoginArt : IArtSet
                 state with { Top = 0xFFE8941C, Bottom = 0xFFA5520A, Rim = Amber, Mark = White },
                 _ => state
             };
+            // The caption is a label of the game's, so that it follows the language.
             lit.Plate(brush, 10).Part(52, 12, 36, 36).Shape(Glyphs.Right, lit.Mark);
-            brush.Part(0, 52, 140, 28).Text("ENTER", 22, lit.Mark);
         });
     }
 

@@ -5,7 +5,7 @@ namespace ZELVO.Demo.Tests.Data;
 public sealed class LanguageTests : IDisposable
 {
     private readonly Device device = new Device()
-        .With("Lang/pt-br_data.txt", "Sword\tLâmina\nWolf\tLobo\nname\tnome\nSay \"é\"\\nnow\tDiga \"é\"\\njá\n")
+        .With("Lang/pt-br_data.txt", "Sword\tLâmina\nWolf\tLobo\nBattle Cry\tGrito de Guerra\nname\tnome\nSay \"é\"\\nnow\tDiga \"é\"\\njá\n")
         .With("Lang/pt-br.txt", string.Join("\r\n",
             "Sword\tEspada", "#Skip\tPula", "Empty\t", "Bag\tBolsa", "{0} m\t{0} metros", "{0} min\t{0} minutos",
             "Respawns {0} after it dies\tRenasce {0} após morrer", "{0} dies\t{0} morre",
@@ -90,14 +90,14 @@ public sealed class LanguageTests : IDisposable
     public void Item_potion_and_skill_names_follow_a_switch_but_a_skills_English_name_stays()
     {
         device.With("zelvo_items.json", """{"items": [{"t": 13, "i": 1, "code": "p1", "name": "Wolf", "fx": 4, "fs": 1}]}""")
-            .With("zelvo_skills.json", """{"skills": [{"i": 0, "name": "Sword"}]}""").Start();
-        var skill = new NaxSkillBook().Get(0)!;
+            .With("zelvo_skills.json", """{"skills": [{"i": 0, "name": "Sword"}, {"i": 1, "name": "Battle Cry"}]}""").Start();
+        var (skill, cry) = (new NaxSkillBook().Get(0)!, new NaxSkillBook().Get(1)!);
         string Names() => $"{NaxItemData.Name(13, 1)} {NaxItemData.NameOfCode("p1")} {NaxItemData.PotionOfEffect(4)!.name} {skill.Short}";
         var seenByAListener = "";
         NaxLang.Changed += () => seenByAListener = Names();
-        Assert.Equal("Wolf Wolf Wolf Sword", Names());
+        Assert.Equal(("Wolf Wolf Wolf Sword", "Battle Cry"), (Names(), cry.Short));
 
         NaxLang.Set("pt-br");
-        Assert.Equal(("Lobo Lobo Lobo Espada", "Sword"), (seenByAListener, skill.EnglishName));
+        Assert.Equal(("Lobo Lobo Lobo Espada", "Sword", "Grito de."), (seenByAListener, skill.EnglishName, cry.Short));
     }
 }

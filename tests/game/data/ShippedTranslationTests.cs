@@ -1,18 +1,41 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using ZELVO.Demo.Panels;
 using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
-/// <summary>The tables that come with the game, against each other and against what its windows show.</summary>
+/// <summary>
+/// The tables that come with the game and those of the sample world's texts, against each other and against what the
+/// windows show.
+/// </summary>
 public sealed partial class ShippedTranslationTests : GameTest
 {
     /// <summary>Codes of maps, items and versions, which are shown as they are.</summary>
     private static readonly string[] DataCodes = ["NeutralB", "ipche", "irqes", "alpha"];
 
+    /// <summary>The fields translated inside the tables, and those translated as they are shown: a force's group, a quest goal's monster.</summary>
+    private static readonly string[] ShownFields = [.. NaxLang.TextFields, "group", "of"];
+
     public static TheoryData<string> Languages => [.. NaxLang.Codes.Skip(1)];
 
-    [GeneratedRegex(@"\{[^}]*\}|</?[a-z][^>]*>|\\n")]
+    /// <summary>The shipped table of each language and the sample world's table of its data texts.</summary>
+    public static TheoryData<string, bool> Tables
+    {
+        get
+        {
+            var tables = new TheoryData<string, bool>();
+            foreach (var code in NaxLang.Codes.Skip(1))
+            {
+                tables.Add(code, false);
+                tables.Add(code, true);
+            }
+            return tables;
+        }
+    }
+
+    [GeneratedRegex(@"\{[^}]*\}|</?[a-z][^>]*>|\\n|%[A-Z]+")]
     private static partial Regex HoleTagOrBreak { get; }
 
     /// <summary>Words in a row, the first of three letters or more: HP, FP and counts read the same everywhere.</summary>
@@ -23,25 +46,46 @@ public sealed partial class ShippedTranslationTests : GameTest
     private static partial Regex Literal { get; }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_row_keeps_its_holes_markup_and_line_breaks(string code)
+    [MemberData(nameof(Tables))]
+    public void Every_row_keeps_its_holes_markup_and_line_breaks(string code, bool data)
     {
         static IEnumerable<string> Marks(string text) => HoleTagOrBreak.Matches(text).Select(mark => mark.Value).Order();
 
-        Assert.All(Rows(code), row =>
+        Assert.All(data ? DataRows(code) : Rows(code), row =>
         {
             Assert.True(row is [not "", not ""], "A row is a text, one tab and a translation.");
             Assert.Equal(Marks(row[0]), Marks(row[1]));
         });
     }
 
-    [Fact]
-    public void The_languages_list_the_same_texts_and_each_once()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void The_languages_list_the_same_texts_and_each_once(bool data)
     {
-        var texts = Rows("pt-br").Select(row => row[0]).Order().ToList();
+        var texts = (data ? DataRows("pt-br") : Rows("pt-br")).Select(row => row[0]).Order().ToList();
 
         Assert.Equal(texts.Distinct(), texts);
-        Assert.Equal(texts, Rows("en-id").Select(row => row[0]).Order());
+        Assert.Equal(texts, (data ? DataRows("en-id") : Rows("en-id")).Select(row => row[0]).Order());
+    }
+
+    /// <summary>
+    /// A text of a translated field has a row; a code in such a field (an effect, a model, an NPC's look, all in one case)
+    /// has none, for its translation would replace the code and nothing would be found by it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_sample_tables_has_a_row_and_no_code_has_one(string code)
+    {
+        var listed = DataRows(code).Concat(Rows(code)).ToLookup(row => row[0], row => row[1]);
+        var values = SampleTexts().ToList();
+        static bool IsText(string value) => value.Any(char.IsUpper) && value.Any(char.IsLower);
+        var (texts, codes) = (values.Where(IsText), values.Where(value => !IsText(value)));
+
+        Assert.Contains("Ember Tyrant", texts);
+        Assert.Contains("slash", codes);
+        var (missing, clashing) = (texts.Where(text => !listed.Contains(text)).ToList(), codes.Where(value => listed[value].Any(row => row != value)).ToList());
+        Assert.True(missing.Count == 0, $"No row of {code}_data.txt for: {string.Join(" | ", missing)}");
+        Assert.True(clashing.Count == 0, $"A row would translate the codes: {string.Join(" | ", clashing)}");
     }
 
     [Theory]
@@ -67,11 +111,11 @@ public sealed partial class ShippedTranslationTests : GameTest
         AssertTranslated(code, [.. game.Host.Scene.Root.GetAllInChildren<Label>().Select(label => label.Text)]);
     }
 
-    /// <summary>Only the client's own words count: the names of items and players come from the server.</summary>
+    /// <summary>The client's own words and the sample world's texts count, not the names that players and the server choose.</summary>
     private static void AssertTranslated(string code, List<string> captions)
     {
-        var untranslated = PhrasesOf(captions).Intersect(PhrasesOf(SourceLiterals()))
-            .Except(PhrasesOf(Rows(code).Select(row => row[1]))).Except(DataCodes).ToList();
+        var untranslated = PhrasesOf(captions).Intersect(PhrasesOf(SourceLiterals().Concat(SampleTexts())))
+            .Except(PhrasesOf(Rows(code).Concat(DataRows(code)).Select(row => row[1]))).Except(DataCodes).ToList();
 
         Assert.NotEmpty(captions);
         Assert.True(untranslated.Count == 0, $"No row of {code}.txt reaches: {string.Join(" | ", untranslated)}");
@@ -94,8 +138,24 @@ public sealed partial class ShippedTranslationTests : GameTest
         Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "game"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => Literal.Matches(File.ReadAllText(file))).Select(match => match.Value);
 
-    private static IEnumerable<string[]> Rows(string code) =>
-        File.ReadLines(Path.Combine(HostOptions.ShippedResources, "Lang", $"{code}.txt"))
-            .Where(line => line.Length > 0 && line[0] != '#')
-            .Select(line => line.Split('\t'));
+    /// <summary>The string values of the fields that the client translates, in every table of the sample world.</summary>
+    private static IEnumerable<string> SampleTexts()
+    {
+        static IEnumerable<string> Walk(JsonNode? node, string? field) => node switch
+        {
+            JsonObject record => record.SelectMany(pair => Walk(pair.Value, pair.Key)),
+            JsonArray list => list.SelectMany(item => Walk(item, field)),
+            JsonValue value when value.TryGetValue(out string? text) && ShownFields.Contains(field) && text != "" => [text],
+            _ => [],
+        };
+        return Directory.EnumerateFiles(SampleWorld.Ensure().Resources, "zelvo_*.json")
+            .SelectMany(file => Walk(JsonNode.Parse(File.ReadAllText(file)), null)).Distinct();
+    }
+
+    private static IEnumerable<string[]> Rows(string code) => RowsOf(Path.Combine(HostOptions.ShippedResources, "Lang", $"{code}.txt"));
+
+    private static IEnumerable<string[]> DataRows(string code) => RowsOf(Path.Combine(SampleWorld.Ensure().Resources, "Lang", $"{code}_data.txt"));
+
+    private static IEnumerable<string[]> RowsOf(string file) =>
+        File.ReadLines(file).Where(line => line.Length > 0 && line[0] != '#').Select(line => line.Split('\t'));
 }

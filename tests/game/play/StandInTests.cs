@@ -40,12 +40,20 @@ public class StandInTests
 
     [Theory]
     [InlineData(
-        """{"played":true,"minutes":125,"kills":1,"potions":2,"levelFrom":30,"levelTo":32,"message":"it died"}""",
+        "en", """{"played":true,"minutes":125,"kills":1,"potions":2,"levelFrom":30,"levelTo":32,"message":"it died"}""",
         "While you were away the AutoBot hunted for 2 h 05 min: 1 kill, 0 items picked up, 2 potions. Level 30 -> 32! It stopped: it died.")]
     [InlineData(
-        """{"played":true,"mode":"guard","minutes":9,"items":1,"levelTo":12,"expFrom":0.25,"expTo":0.5,"message":"the player came back"}""",
+        "en", """{"played":true,"mode":"guard","minutes":9,"items":1,"levelTo":12,"expFrom":0.25,"expTo":0.5,"message":"the player came back"}""",
         "Offlevel kept your character online for 9 min: 0 kills, 1 item picked up, 0 potions. Exp +25.0%.")]
-    [InlineData("""{"ok":true,"kills":4}""", null)]
-    public void A_report_reads_as_one_line(string report, string? line) =>
+    [InlineData(
+        "pt-br", """{"played":true,"minutes":125,"kills":1,"potions":2,"levelFrom":30,"levelTo":32,"message":"it died"}""",
+        "Na sua ausência o AutoBot caçou por 2 h 05 min: 1 abate, coleta de 0 itens, 2 poções. Nível 30 -> 32! Parou: it died.")]
+    [InlineData("en", """{"ok":true,"kills":4}""", null)]
+    public void A_report_reads_as_one_line(string language, string report, string? line)
+    {
+        using var test = new TestHost();
+        NaxLang.Set(language);
+
         Assert.Equal(line, NaxStandIn.Describe(Json.Parse<NaxBotReport>(report)));
+    }
 }

@@ -77,7 +77,7 @@ public sealed class NaxSkill
         {
             var full = name;
             if (shortened.Name != full)
-                shortened = (full, full.Length > LongestShortName ? full[..(LongestShortName - 1)] + "." : full);
+                shortened = (full, full.Length > LongestShortName ? full[..(LongestShortName - 1)].TrimEnd() + "." : full);
             return shortened.Short;
         }
     }

@@ -38,7 +38,7 @@ public sealed partial class NaxFrontEnd
     private static string CardText(int number, NaxCharacter? who) => who is null
         ? $"<color=#8899aa>{number}   {NaxLang.L("empty slot")}</color>"
         : $"<color=#ffd966>{number}</color>   {NaxChatHud.Plain(who.Name)}\n"
-            + $"<size=20><color=#c9d2dd>     Lv {who.Level}  {ClassNameOf(who)}</color></size>";
+            + $"<size=20><color=#c9d2dd>     {NaxLang.F("Lv {0}", who.Level)}  {ClassNameOf(who)}</color></size>";
 
     private static string ClassNameOf(NaxCharacter who) => NaxChatHud.Plain(StartingClass.ClassName(who.ClassCode));
 
@@ -60,6 +60,7 @@ public sealed partial class NaxFrontEnd
 
         var menu = Pic(selectUi, "select_char_lower_menu_base", Anchor.Bottom, new(0, 105.9f)).Widget;
         enterButton = Btn(menu, "select_char_connect_button", "", Anchor.TopLeft, new(117.6f, -78.4f), Enter);
+        Text(enterButton.Widget, "ENTER", 30).Inset(0, 52 * K, 0, 10 * K);
         createButton = Btn(selectUi, "select_char_create_button", "CREATE", Anchor.Bottom, new(-250.9f, 125.556f), OpenCreate);
         deleteButton = Btn(selectUi, "select_char_delete_button", "DELETE", Anchor.Bottom, new(250.9f, 125.556f), AskDelete);
         Btn(selectUi, "select_char_prev_button", "<  PREV", Anchor.Bottom, new(-242.9f, 49.2f), () => Step(-1));

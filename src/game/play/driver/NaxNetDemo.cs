@@ -11,7 +11,7 @@ public sealed partial class NaxNetDemo : Component
     private NaxMapProps mapProps = null!;
     private NaxFrontEnd frontEnd = null!;
     private NaxDebugOverlay overlay = null!;
-    private Watched<(NaxState?, string?, int, int, int)> status;
+    private Watched<(NaxState?, string?, int, int, int, string)> status;
 
     /// <summary>The own character's feet, in server units.</summary>
     private Vector3 naxPos;
@@ -42,9 +42,9 @@ public sealed partial class NaxNetDemo : Component
         get
         {
             var at = Vector3.Round(naxPos);
-            var now = (Client?.State, Client?.Character?.Name, Level: Client?.Level ?? 0, X: (int)at.X, Z: (int)at.Z);
+            var now = (Client?.State, Client?.Character?.Name, Level: Client?.Level ?? 0, X: (int)at.X, Z: (int)at.Z, NaxLang.Current);
             if (status.Changed(now))
-                field = now.State == NaxState.InWorld ? $"{NaxChatHud.Plain(now.Name)}  Lv{now.Level}   {now.X} {now.Z}" : $"{now.State}";
+                field = now.State == NaxState.InWorld ? NaxLang.F("{0}  Lv{1}   {2} {3}", NaxChatHud.Plain(now.Name), now.Level, now.X, now.Z) : $"{now.State}";
             return field!;
         }
     }

@@ -51,24 +51,26 @@ public static partial class NaxStandIn
         return call.Task.Wait(milliseconds + GraceMs) && call.Result.Status == 200;
     }
 
-    /// <summary>The sentence for the chat; null when the service did not play.</summary>
+    /// <summary>The sentence for the chat, in the player's language; null when the service did not play.</summary>
     public static string? Describe(NaxBotReport? report)
     {
         if (report is not { played: true })
             return null;
         string lead = report is { mode: Guard, resume: false }
-            ? "Offlevel kept your character online for "
-            : "While you were away the AutoBot hunted for ";
-        string time = report.minutes < 60 ? $"{report.minutes} min" : $"{report.minutes / 60} h {report.minutes % 60:00} min";
-        string gain = report.levelFrom > 0 && report.levelFrom < report.levelTo ? $" Level {report.levelFrom} -> {report.levelTo}!"
-            : report.expFrom >= 0 && report.expFrom < report.expTo ? $" Exp +{(report.expTo - report.expFrom) * 100:0.0}%."
+            ? "Offlevel kept your character online for {0}: {1}, {2} picked up, {3}.{4}"
+            : "While you were away the AutoBot hunted for {0}: {1}, {2} picked up, {3}.{4}";
+        string time = report.minutes < 60
+            ? NaxLang.F("{0} min", report.minutes)
+            : NaxLang.F("{0} h {1} min", report.minutes / 60, $"{report.minutes % 60:00}");
+        string gain = report.levelFrom > 0 && report.levelFrom < report.levelTo ? " " + NaxLang.F("Level {0} -> {1}!", report.levelFrom, report.levelTo)
+            : report.expFrom >= 0 && report.expFrom < report.expTo ? " " + NaxLang.F("Exp +{0:0.0}%.", (report.expTo - report.expFrom) * 100)
             : "";
-        string end = report.message is "" or "the player came back" ? "" : $" It stopped: {NaxChatHud.Plain(report.message)}.";
-        return $"{lead}{time}: {Counted(report.kills, "kill")}, {Counted(report.items, "item")} picked up, "
-            + $"{Counted(report.potions, "potion")}.{gain}{end}";
+        string end = report.message is "" or "the player came back" ? "" : " " + NaxLang.F("It stopped: {0}.", NaxChatHud.Plain(report.message));
+        return NaxLang.F(lead, time, Counted(report.kills, "kill"), Counted(report.items, "item"), Counted(report.potions, "potion"), gain + end);
     }
 
-    internal static string Counted(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
+    /// <summary>The count and its noun, translated: "1 kill", "3 kills".</summary>
+    internal static string Counted(int count, string noun) => NaxLang.F(count == 1 ? "{0} " + noun : "{0} " + noun + "s", count);
 
     private static NaxBotReport Failure(string message) => new() { state = "none", message = message };
 }

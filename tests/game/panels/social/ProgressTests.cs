@@ -103,10 +103,29 @@ public class ProgressTests : GameTest
     private static bool Carries(TestGame game, ItemKind kind) =>
         game.Client.Items.Exists(item => (item.Table, item.Index) == ((int)kind.Table, kind.Index));
 
+    [Fact]
+    public void In_Portuguese_the_journal_names_the_quest_and_the_monster_of_its_goal_from_the_world_s_tables()
+    {
+        var ada = Enter();
+        NaxLang.Set("pt-br");
+        AskTheCaptain(ada);
+        ada.Click("ACEITAR", "offer 0");
+        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
+        AskTheCaptain(ada);
+        ada.Click("ACEITAR", "offer 2");
+
+        Slay(Monsters.All[0], times: 2);
+        ada.Click("MAIS");
+        ada.Click("MISSÕES");
+        ada.WaitToSee("Derrote Bufacapa  2/3", "quest window");
+        Assert.True(ada.Shows("A Corte Submersa", "quest window"));
+        ada.Screenshot("quest-journal-pt-br");
+    }
+
     private void AskTheCaptain(TestGame game)
     {
         game.Client.NpcQuests(Server.With(server => server.World.All<Npc>().Single(npc => npc.Store == Stores.Captain).Serial));
-        game.WaitToSee("QUESTS ON OFFER");
+        game.WaitToSee(NaxLang.L("QUESTS ON OFFER"));
     }
 
     private void Slay(MonsterKind kind, int times = 1) => Server.With(game =>

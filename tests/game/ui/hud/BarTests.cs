@@ -27,6 +27,20 @@ public class BarTests : GameTest
     }
 
     [Fact]
+    public void In_Portuguese_the_stack_editor_names_the_skills_their_grades_and_each_class_once()
+    {
+        var ada = Enter();
+        NaxLang.Set("pt-br");
+        ada.Click("HABILID.");
+        Assert.True(ada.Shows("Pele de Ferro\n", "stack editor"));
+
+        ada.Click("CLASSE", "stack editor");
+        Assert.True(ada.Shows("habilidade de Campeão, Baluarte, Senhor da Guerra: vem com essa classe", "stack editor"));
+        ada.Click("FORÇA", "stack editor");
+        Assert.True(ada.Shows("Básico  Vento", "stack editor"));
+    }
+
+    [Fact]
     public void A_swipe_down_folds_the_bottom_bar_without_using_the_slot_under_the_finger()
     {
         var ada = Enter();

@@ -53,7 +53,7 @@ public sealed class NaxAnimusHud : NaxWindow
         bool isOut = animus.Serial == client.AnimusOutItem;
         int level = NaxAnimusLevels.Of(animus.Index, animus.Exp), wait = client.AnimusWaitSeconds;
         string name = NaxItemData.Name(NaxClient.AnimusTable, animus.Index)
-            + (level > 0 ? $"   <color=#ffd27a>Lv {level}</color>" : "")
+            + (level > 0 ? $"   <color=#ffd27a>{NaxLang.F("Lv {0}", level)}</color>" : "")
             + (isOut ? NaxLang.L("   <color=#7be37b>out</color>") : "");
         var row = ListRow(rows, $"animus {k}", 124 * k, 116);
         RowIcon(row, NaxItemData.Icon(NaxClient.AnimusTable, animus.Index), 62, 96);

@@ -38,7 +38,7 @@ internal sealed class MasteryGroupView
         Root.Span(Anchor.TopLeft, Anchor.TopRight, new(0, -top - HeadHeight), new(0, -top));
         icon.ShowIcon(NaxUiArt.Get(group.Art));
         title.Text = $"<b>{NaxLang.L(group.Title)}</b>   <size=20><color=#9fb3c8>{group.Rows.Length}</color></size>";
-        (level.Text, arrow.Text) = ($"Lv {group.Level}", folded ? "►" : "▼");
+        (level.Text, arrow.Text) = (NaxLang.F("Lv {0}", group.Level), folded ? "►" : "▼");
         bar.Show(NaxMastery.Progress(group.Code, group.Total));
 
         var rows = folded ? [] : group.Rows;

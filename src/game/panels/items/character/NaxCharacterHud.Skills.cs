@@ -25,7 +25,7 @@ public sealed partial class NaxCharacterHud
             return "not for your race";
         if (!skill.fix.Contains('1') || Mask.Has(skill.fix, weapon))
             return null;
-        return "needs " + string.Join(" / ", NaxItemData.WeaponTypes.Where((_, type) => Mask.Has(skill.fix, type)));
+        return "needs " + string.Join(" / ", NaxItemData.WeaponTypes.Where((_, type) => Mask.Has(skill.fix, type)).Select(NaxLang.L));
     }
 
     private static uint SkillCum(NaxClient client, NaxSkill skill) =>
@@ -67,13 +67,13 @@ public sealed partial class NaxCharacterHud
     private static MasteryRow SkillRow(NaxSkill skill, uint uses, string? blocker)
     {
         string state = blocker is null ? NaxLang.L("<color=#7dff9a>ready</color>") : $"<color=#ff9c5a>{NaxLang.Auto(blocker)}</color>";
-        return new(NaxUiArt.SkillIcon(skill.icon), RowText(skill, uses, skill.group, state), Usable: blocker is null);
+        return new(NaxUiArt.SkillIcon(skill.icon), RowText(skill, uses, NaxLang.L(skill.group), state), Usable: blocker is null);
     }
 
     private static MasteryRow ForceRow(NaxSkill force, uint uses)
     {
         string kind = force.attack ? "attack" : force.onTarget ? "on target" : "buff";
-        string family = $"{NaxLang.L(NaxSkillBook.ForceGrades.ElementAtOrDefault(force.lv) ?? "")} {force.group}";
+        string family = $"{NaxLang.L(NaxSkillBook.ForceGrades.ElementAtOrDefault(force.lv) ?? "")} {NaxLang.L(force.group)}";
         return new(NaxUiArt.ForceIcon(force.icon), RowText(force, uses, family, $"{NaxLang.L(kind)}   {force.fp} FP"), Usable: true);
     }
 

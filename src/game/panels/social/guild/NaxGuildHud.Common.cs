@@ -26,7 +26,7 @@ public sealed partial class NaxGuildHud
     private TextField depositGold = null!;
 
     private static string Ordinal(int n) =>
-        n + (n % 100 is 11 or 12 or 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });
+        NaxLang.F(n % 100 is 11 or 12 or 13 ? "{0}th" : (n % 10) switch { 1 => "{0}st", 2 => "{0}nd", 3 => "{0}rd", _ => "{0}th" }, n);
 
     private static string FundLine(NaxGuildMoney entry) =>
         $"{entry.Day:00}/{entry.Month:00} {entry.Hour:00}:{entry.Minute:00}  {Plain(entry.Name)}  "

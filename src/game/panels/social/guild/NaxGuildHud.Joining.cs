@@ -84,7 +84,7 @@ public sealed partial class NaxGuildHud
             : guild.Applicants.Count > 0 ? "Name, level and PvP points of who applied"
             : "nobody is waiting";
         ColumnRow.Fill(applicantRows, mayJudge ? guild.Applicants : [], asker =>
-            [Plain(asker.Name), $"Lv {asker.Level}", $"{asker.PvpPoint} PvP pt"]);
+            [Plain(asker.Name), NaxLang.F("Lv {0}", asker.Level), $"{asker.PvpPoint} PvP pt"]);
     }
 
     private void DrawList(NaxClient client)

@@ -45,7 +45,7 @@ public sealed partial class NaxPartyHud
         if (client.MyBoard is { } own)
             (nameField.Text, descField.Text, autoAccept) = (own.Name, own.Desc, own.Auto);
         else if (nameField.Text == "" && client.Character is { } character)
-            nameField.Text = character.Name + "'s party";
+            nameField.Text = NaxLang.F("{0}'s party", character.Name);
     }
 
     private void DrawCreate(NaxClient client)

@@ -29,7 +29,7 @@ public sealed partial class NaxPartyHud
     private static void DrawBoard(BoardRow row, NaxBoardRow entry, bool asked)
     {
         row.Title.Text =
-            $"<b>{Plain(entry.Name)}</b>   <color=#b8c0cc>{Plain(entry.Leader)} Lv{entry.Level}  ·  {Plain(MapName(entry.Map))}</color>";
+            $"<b>{Plain(entry.Name)}</b>   <color=#b8c0cc>{Plain(entry.Leader)} {NaxLang.F("Lv{0}", entry.Level)}  ·  {Plain(MapName(entry.Map))}</color>";
         row.Description.Quote(entry.Desc == "" ? "-" : entry.Desc);
         row.State.Text = $"<b>{entry.Count}/{Full}</b>\n" + (entry.Locked ? "<color=#ff9a7a>PASSWORD</color>\n" : "")
             + (entry.Auto ? "<color=#8fe38f>auto accept</color>" : "<color=#b8c0cc>leader accepts</color>");

@@ -69,7 +69,7 @@ internal sealed class PartyFrames
                 return;
             serial = member.Serial;
             if (shown.Changed((member.Name, member.Level, serial == leader)))
-                text.Text = $"{(serial == leader ? LeaderMark : "")}{Plain(member.Name)}  <color=#b8c0cc>Lv{member.Level}</color>";
+                text.Text = $"{(serial == leader ? LeaderMark : "")}{Plain(member.Name)}  <color=#b8c0cc>{NaxLang.F("Lv{0}", member.Level)}</color>";
             (hp.Fill, fp.Fill, sp.Fill) = (Math.Clamp(member.Hp, 0, 1), Math.Clamp(member.Fp, 0, 1), Math.Clamp(member.Sp, 0, 1));
         }
 

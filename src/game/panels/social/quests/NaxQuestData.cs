@@ -18,7 +18,9 @@ public static partial class NaxQuestData
 
     public static string GoalLine(Act act, int progress)
     {
-        string line = Text(act.text).Replace("%MONSTER", act.of).Replace("%ITEM", act.of).Replace("%MERCHANT", act.of)
+        // The goal names its monster, item or merchant by the English name in the table's rows.
+        string of = NaxLang.L(act.of ?? "");
+        string line = Text(act.text).Replace("%MONSTER", of).Replace("%ITEM", of).Replace("%MERCHANT", of)
             .Replace("%SUM", $"{act.n}").Trim();
         if (line == "")
             line = NaxLang.L(act.type == LevelGoal ? "Reach the level" : "Goal");

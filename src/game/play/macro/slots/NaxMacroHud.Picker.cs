@@ -60,7 +60,7 @@ public sealed partial class NaxMacroHud
     };
 
     private Choice SkillChoice(NaxSkill skill) =>
-        Offer(NaxQuickSlot.Of(NaxSlotKind.Skill, skill.i), skill.name, $"{skill.group}  ·  {Choice.KindOf(skill)}  {Choice.Cost(skill)}");
+        Offer(NaxQuickSlot.Of(NaxSlotKind.Skill, skill.i), skill.name, $"{NaxLang.L(skill.group)}  ·  {Choice.KindOf(skill)}  {Choice.Cost(skill)}");
 
     private Choice PotionChoice(int index) => Offer(
         NaxQuickSlot.Of(NaxSlotKind.Potion, index), NaxItemData.Name(NaxItemData.PotionTable, index),

@@ -24,27 +24,28 @@ internal static class SkillTexts
         { special: true, group: "Link Effect" } =>
             ($"<color=#9a9a9a>received near your race's Archon ({skill.dur}s at a time)</color>", false),
         { special: true } => ("<color=#9a9a9a>race effect: the race war's outcome gives it</color>", false),
-        { force: true } when demo.Skills.IsMine(skill) => ($"Lv {demo.FxLevelOf(skill) + 1}  ·  {Grade(skill)}  {Use(skill)}", true),
-        { force: true } => ($"<color=#9a9a9a>{Grade(skill)}  {skill.group}  ·  not learned (force book)</color>", false),
+        { force: true } when demo.Skills.IsMine(skill) => ($"{NaxLang.F("Lv {0}", demo.FxLevelOf(skill) + 1)}  ·  {Grade(skill)}  {Use(skill)}", true),
+        { force: true } => ($"<color=#9a9a9a>{Grade(skill)}  {NaxLang.L(skill.group)}  ·  not learned (force book)</color>", false),
         _ => (PlainSkill(skill, demo, client), true),
     };
 
     private static string PlainSkill(NaxSkill skill, NaxNetDemo demo, NaxClient client)
     {
-        string level = demo.UsesOf(skill) > 0 ? $"Lv {demo.FxLevelOf(skill) + 1}" : NaxLang.L("<color=#ffd27a>new</color>");
+        string level = demo.UsesOf(skill) > 0 ? NaxLang.F("Lv {0}", demo.FxLevelOf(skill) + 1) : NaxLang.L("<color=#ffd27a>new</color>");
         string? blocker = NaxCharacterHud.SkillBlocker(skill, client, NaxCharacterHud.WeaponInHand(client));
         return $"{level}  ·  {Use(skill)}{(blocker is null ? "" : $"  <color=#ff9a7a>{NaxLang.Auto(blocker)}</color>")}";
     }
 
     private static string Use(NaxSkill skill) =>
-        $"{(skill.group == "" ? "" : $"{skill.group}  ·  ")}{Kind(skill)}  {skill.fp} FP  {skill.cd:0}s";
+        $"{(skill.group == "" ? "" : $"{NaxLang.L(skill.group)}  ·  ")}{Kind(skill)}  {skill.fp} FP  {skill.cd:0}s";
 
     private static string Kind(NaxSkill skill) => NaxLang.L(skill.attack ? "attack" : skill.onTarget ? "on target" : "buff");
 
     private static string Cost(NaxSkill skill) =>
         $"{(skill.fp > 0 ? $"{skill.fp} FP " : "")}{(skill.sp > 0 ? $"{skill.sp} SP " : "")}{skill.cd:0}s";
 
-    private static string Grade(NaxSkill force) => NaxSkillBook.ForceGrades.Row(force.lv) ?? "?";
+    private static string Grade(NaxSkill force) => NaxLang.L(NaxSkillBook.ForceGrades.Row(force.lv) ?? "?");
 
-    private static string ClassNames(NaxSkill skill) => string.Join(", ", skill.classes.Select(code => NaxCharacterHud.ClassName(code)));
+    // A class skill lists each race's codes of the same classes, which read alike.
+    private static string ClassNames(NaxSkill skill) => string.Join(", ", skill.classes.Select(code => NaxCharacterHud.ClassName(code)).Distinct());
 }

@@ -35,12 +35,12 @@ public sealed partial class NaxEntityViews
         Player => NaxChatHud.Plain(Entities.Names.GetValueOrDefault(entity.Serial) ?? $"player {entity.Serial}")
             + (OfflevelMarks?.Contains(entity.Serial) == true ? "  <color=#7fd0ff>[OFFLEVEL]</color>" : ""),
         Npc => NaxItemData.StoreOf(entity.Record)?.name is [_, ..] name ? name : "NPC",
-        Animus => $"{NaxItemData.Name(NaxModels.AnimusTable, entity.Record)} Lv{entity.Level}",
+        Animus => NaxLang.F("{0} Lv{1}", NaxItemData.Name(NaxModels.AnimusTable, entity.Record), entity.Level),
         Unit => NaxUnitData.FrameOf(entity.Record)?.name ?? "MAU",
         Tower => NaxItemData.Name(NaxModels.TowerTable, entity.Record),
         Trap => NaxItemData.Name(NaxModels.TrapTable, entity.Record),
         Miner => NaxItemData.Name(NaxModels.MinerTable, entity.Record),
-        _ => MarksOf(entity) is { } row ? $"{row.name} Lv{row.lv}" : $"monster #{entity.Record}",
+        _ => MarksOf(entity) is { } row ? NaxLang.F("{0} Lv{1}", row.name, row.lv) : $"monster #{entity.Record}",
     };
 
     public void Relabel(uint serial)
