@@ -26,6 +26,16 @@ public sealed class TextFieldTests : Screen
     }
 
     [Fact]
+    public void A_hint_too_long_for_a_short_field_shrinks_to_one_line_inside_it()
+    {
+        var box = Box(0, 100, 220, 60, Area(0, 0, 800, 600));
+        var hint = FieldOn(box).Placeholder!;
+        hint.Text = "a hint much longer than its field";
+        Step();
+        Assert.InRange(hint.PreferredHeight, 1, 40);
+    }
+
+    [Fact]
     public void Keys_move_select_delete_cut_and_paste()
     {
         Type("one two😀");

@@ -109,5 +109,7 @@ public sealed partial class TextField
         string text = Text.Insert(editor.Caret, composition);
         shown = Kind == FieldKind.Password ? new string(Mask, text.Length) : text;
         Placeholder?.Enabled = shown.Length == 0;
+        // A one-line field's hint keeps to one line, as what is typed there does.
+        Placeholder?.Wrap = Kind == FieldKind.MultiLine;
     }
 }

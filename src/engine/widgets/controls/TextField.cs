@@ -26,13 +26,15 @@ public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHan
         }
     }
 
-    /// <summary>Shows while the field is empty.</summary>
+    /// <summary>Shows while the field is empty; it shrinks rather than spill out of a field too short for it.</summary>
     public Label? Placeholder
     {
         get;
         init
         {
             field = value;
+            if (value is { MinFontSize: <= 0 })
+                value.MinFontSize = value.FontSize / 2;
             Refresh();
         }
     }
