@@ -1,5 +1,6 @@
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
@@ -54,6 +55,27 @@ public sealed class MailTests : GameTest
         Assert.True(ada.Shows("no longer in your bag"));
         Assert.Empty(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
     }
+
+    [Fact]
+    public void A_half_written_letter_waits_for_its_own_account_and_no_other()
+    {
+        var game = Enter("Ada");
+        Server.AddCharacter(EmailOf("Bob"), Password, "Bob");
+        Address(game, "Cid");
+        game.Type("field your letter", "Only for Cid.");
+
+        foreach (var (name, kept) in new[] { ("Ada", true), ("Bob", false), ("Ada", false) })
+        {
+            game.Demo.BackToLogin();
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
+            game.WaitForWorld();
+            game.OpenFromMore("MAIL");
+            game.Click("WRITE", "mail");
+            Assert.Equal(kept ? ("Cid", "Only for Cid.") : ("", ""), (Typed(game, "character name"), Typed(game, "your letter")));
+        }
+    }
+
+    private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;
 
     private static NaxItem Address(TestGame writer, string to)
     {

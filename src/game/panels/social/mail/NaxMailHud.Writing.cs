@@ -14,6 +14,9 @@ public sealed partial class NaxMailHud
     private Label attached = null!;
     private NaxItem? attachment;
 
+    /// <summary>The server and account whose player typed the letter in the writing pane.</summary>
+    private (string Host, uint Account)? draftOwner;
+
     /// <summary>Begins a letter that carries a bag item.</summary>
     public void Attach(NaxItem item)
     {
@@ -62,6 +65,22 @@ public sealed partial class NaxMailHud
         ShowPane(writing: true);
     }
 
+    /// <summary>A letter half typed by one account is nobody else's business: another account finds the pane empty.</summary>
+    private void KeepDraftFor(NaxClient client)
+    {
+        var owner = (client.Host, client.AccountId);
+
+        if (draftOwner != owner)
+            ClearDraft();
+        draftOwner = owner;
+    }
+
+    private void ClearDraft()
+    {
+        attachment = null;
+        goldField.Text = textField.Text = titleField.Text = toField.Text = "";
+    }
+
     private void Send(NaxClient client)
     {
         string to = toField.Text.Trim();
@@ -90,8 +109,7 @@ public sealed partial class NaxMailHud
         });
         if (code != 0)
             return;
-        attachment = null;
-        goldField.Text = textField.Text = titleField.Text = toField.Text = "";
+        ClearDraft();
         ShowPane(writing: false);
     }
 }

@@ -29,6 +29,7 @@ public sealed partial class NaxMailHud : NaxWindow
         if (Demo.Client is not { } client)
             return;
         (told, pager.Page) = (false, 0);
+        KeepDraftFor(client);
         AskForList(client);
     }
 
