@@ -93,6 +93,25 @@ public class BagTests : BagTest
     }
 
     [Fact]
+    public void A_store_that_never_answers_says_so_and_takes_the_next_order()
+    {
+        var ada = Enter(prepare: PotionsAndAxe);
+        ada.Hud.OpenStore(Stores.Smith.Record, Stores.Smith.Name);
+        ada.Step();
+        Server.Script.Answer(12, 1);
+        ada.Click("cell 0", Store);
+        ada.Click("OK", Store);
+        Assert.True(ada.Shows("...", Store));
+
+        ada.Pass(3.1);
+        Assert.True(ada.Shows("No answer from the server.", Store));
+        ada.Click("cell 0", Store);
+        ada.Click("OK", Store);
+        ada.WaitToSee("done", Store);
+        ada.StepUntil(() => Rows(ada, Kinds.Sword).Count() == 1);
+    }
+
+    [Fact]
     public void A_tower_and_a_trap_are_put_down_from_the_card_and_hurt_a_monster()
     {
         var ada = Enter(prepare: Carrying([(Kinds.Tower, 1), (Kinds.Trap, 2), .. Recipes.Tower]));

@@ -66,7 +66,7 @@ public sealed partial class NaxStoreHud : NaxWindow
         if (purse.Changed((client.Vesk, client.Gold)))
             MarkDirty();
         if (Host.Clock.Time > waitUntil)
-            waitUntil = null;
+            NoAnswer(client);
         if (waitUntil is null && sending.TryDequeue(out var send))
         {
             waitUntil = Host.Clock.Time + AnswerSeconds;
@@ -89,6 +89,17 @@ public sealed partial class NaxStoreHud : NaxWindow
         }
         waitUntil = null;
         MarkDirty();
+    }
+
+    /// <summary>The next request goes out anyway; after the last, the player learns that the store fell silent.</summary>
+    private void NoAnswer(NaxClient client)
+    {
+        waitUntil = null;
+        if (sending.Count > 0)
+            return;
+        Say("No answer from the server.");
+        // What was bought or sold is not known, so the bag is asked for again.
+        client.RefreshBag();
     }
 
     private void Tap(int cell)
