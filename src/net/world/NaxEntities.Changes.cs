@@ -112,10 +112,34 @@ public sealed partial class NaxEntities
 
         rider.Riding = riding;
         if (riding && Find(unitSerial) is { } unit)
-            (rider.Record, rider.Part) = (unit.Record, [.. unit.Part]);
+            (rider.Record, rider.Part, unit.Left) = (unit.Record, [.. unit.Part], false);
 
         RideChanged?.Invoke(rider);
+        if (!riding)
+            GotOff(unitSerial, owner: 0);
     }
+
+    /// <summary>
+    /// Marks the MAU that a pilot has just climbed out of, so that it is shown getting off rather than standing parked.
+    /// The machine usually comes into the table only after the news; the own one, which no message names, is known by its owner.
+    /// </summary>
+    private void GotOff(uint unitSerial, uint owner)
+    {
+        justLeft = (unitSerial, owner);
+        foreach (var entity in All.Values)
+        {
+            if (IsJustLeft(entity))
+            {
+                (entity.Left, justLeft) = (true, default);
+                RideChanged?.Invoke(entity);
+                return;
+            }
+        }
+    }
+
+    private bool IsJustLeft(NaxEntity entity) =>
+        entity.Kind == NaxEntityKind.Unit && justLeft != default
+        && (justLeft.Serial != 0 ? entity.Serial == justLeft.Serial : entity.Owner == justLeft.Owner);
 
     private void SetFlags(uint serial, uint flags)
     {

@@ -19,6 +19,9 @@ public sealed partial class NaxEntities(TimeProvider? clock = null)
     private readonly TimeProvider clock = clock ?? TimeProvider.System;
     private readonly List<NaxEntity> gone = [];
 
+    /// <summary>The MAU whose pilot got off last, by serial or else by owner, until it is seen.</summary>
+    private (uint Serial, uint Owner) justLeft;
+
     public event Action<NaxEntity>? Spawned;
     public event Action<NaxEntity>? Moved;
     public event Action<NaxEntity>? Removed;
@@ -33,11 +36,15 @@ public sealed partial class NaxEntities(TimeProvider? clock = null)
     /// <inheritdoc cref="Handle(NaxMessage)"/>
     public bool Handle(byte type, byte sub, byte[] body) => Handle(new NaxMessage(type, sub, body));
 
+    /// <summary>The own character has climbed out of its MAU: the server says so to it alone, by the answer to its request.</summary>
+    public void SelfGotOff() => GotOff(0, SelfSerial);
+
     /// <summary>Announces an entity of the caller's own making, without adding it to the table.</summary>
     public void SpawnNew(NaxEntity entity) => Spawned?.Invoke(entity);
 
     public void Clear()
     {
+        justLeft = default;
         foreach (var entity in All.Values)
             Removed?.Invoke(entity);
 
@@ -83,6 +90,8 @@ public sealed partial class NaxEntities(TimeProvider? clock = null)
         entity ??= All[sighting.Serial] = new NaxEntity { Serial = sighting.Serial, Kind = sighting.Kind };
         sighting.ApplyTo(entity);
         entity.Seen = clock.TickMs();
+        if (!known && IsJustLeft(entity))
+            (entity.Left, justLeft) = (true, default);
         (known ? Moved : Spawned)?.Invoke(entity);
         return entity;
     }

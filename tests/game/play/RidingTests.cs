@@ -26,6 +26,7 @@ public sealed class RidingTests : PlayTest
         ada.StepUntil(() => mau.IsDestroyed && ada.Demo.ParkedHere);
         ada.Step();
         Assert.True(BodyOf(ada).Node.Shown);
+        Assert.Equal("getoff", BodyOf(ada, ParkedOf(ada)).Current);
         Assert.False(ada.Demo.RangedWeapon);
     }
 
@@ -55,6 +56,27 @@ public sealed class RidingTests : PlayTest
         var body = Assert.Single(ada.Demo.Player.GetAllInChildren<NaxAnimatedModel>());
         Assert.Equal((NaxModels.PlayerFolderFor(1), true), (body.Folder, body.Node.Shown));
     }
+
+    [Fact]
+    public void Others_see_a_MAU_climbed_out_of_but_one_found_parked_stands_still()
+    {
+        var ada = EnterAndBoard(frame: 0);
+        var bob = EnterAt(Field, "Bob");
+        Await(bob, () => bob.Demo.World.All.Values.Any(entity => entity.Riding));
+
+        ada.Press(Key.Escape);
+        ada.Click("Get off");
+        bob.StepUntil(() => bob.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Unit));
+        bob.Step();
+        Assert.Equal("getoff", BodyOf(bob, ParkedOf(bob)).Current);
+
+        var cid = EnterAt(Field, "Cid");
+        cid.StepUntil(() => cid.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Unit));
+        cid.Step();
+        Assert.Equal("park", BodyOf(cid, ParkedOf(cid)).Current);
+    }
+
+    private static NaxEntity ParkedOf(TestGame game) => game.Demo.World.All.Values.Single(entity => entity.Kind == NaxEntityKind.Unit);
 
     private TestGame EnterAndBoard(int frame)
     {

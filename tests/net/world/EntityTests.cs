@@ -89,6 +89,24 @@ public class EntityTests
     }
 
     [Fact]
+    public void A_MAU_is_known_as_left_by_its_pilot_whether_it_is_seen_after_the_news_or_before()
+    {
+        Handle(4, 20, $"09000000 {Spot}");
+        Handle(3, 35, "0000 09000000 0000 00 08000000");
+        Handle(4, 16, $"0300 0a000000 07 010203040506 {Spot} 05000000");
+        Handle(4, 16, $"0300 08000000 07 010203040506 {Spot} 09000000");
+        Assert.Equal((true, false), (world.All[8].Left, world.All[10].Left));
+
+        Handle(3, 35, "0000 09000000 0000 01 0a000000");
+        Handle(3, 35, "0000 09000000 0000 00 0a000000");
+        world.SelfGotOff();
+        Handle(4, 16, $"0300 0b000000 07 010203040506 {Spot} 01000000");
+        Assert.Equal((true, true), (world.All[10].Left, world.All[11].Left));
+        Handle(3, 35, "0000 09000000 0000 01 0b000000");
+        Assert.False(world.All[11].Left);
+    }
+
+    [Fact]
     public void An_owner_has_one_animus_out_at_a_time()
     {
         Handle(3, 18, $"0300 0700 08000000 {Spot} 01 05000000");

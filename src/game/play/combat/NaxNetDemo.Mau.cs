@@ -64,6 +64,8 @@ public sealed partial class NaxNetDemo
 
     private void OnUnitAnswer(string verb, int code)
     {
+        if (verb == "leave" && code == 0)
+            World.SelfGotOff();
         if (verb != "return" || callAfterReturn is not { } unit)
             return;
         callAfterReturn = null;
