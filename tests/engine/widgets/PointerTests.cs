@@ -39,6 +39,34 @@ public sealed class PointerTests : Screen
     }
 
     [Fact]
+    public void A_press_survives_a_redraw_that_builds_its_row_anew_but_not_a_row_that_is_only_hidden()
+    {
+        var clicks = new List<string>();
+        var list = Box(0, 0, 400, 400);
+        Widget Row(string name) => new Widget(name, list).Stretch().Add<Image>().Widget.Add(new Button(() => clicks.Add(name))).Widget;
+        var row = Row("row 0");
+
+        Down(10, 10);
+        row.Destroy();
+        Step();
+        row = Row("row 0");
+        Up(10, 10);
+
+        Down(10, 10);
+        row.Destroy();
+        row = Row("row 1");
+        Up(10, 10);
+
+        Down(10, 10);
+        row.Active = false;
+        Step();
+        row.Active = true;
+        Up(10, 10);
+
+        Assert.Equal(["row 0"], clicks);
+    }
+
+    [Fact]
     public void A_handler_may_destroy_its_own_button_or_throw()
     {
         var doomed = Box(0, 0, 100, 100);

@@ -32,18 +32,7 @@ public sealed partial class TestGame
             : $"\"{text}\" is covered by {Host.Ui.HitTest(controls[^1].ScreenRect.Center)?.ScenePath ?? "the screen's edge"}.");
     }
 
-    /// <summary>Clicks a control, and once more if an answer of the server rebuilt its row under the press.</summary>
-    public void Click(string text, string? within = null)
-    {
-        var control = Control(text, within);
-        var point = control.ScreenRect.Center;
-        Point(InputKind.PointerDown, point);
-        bool rebuilt = control.IsDestroyed;
-        Point(InputKind.PointerUp, point);
-        Step();
-        if (rebuilt)
-            Click(Control(text, within));
-    }
+    public void Click(string text, string? within = null) => Click(Control(text, within));
 
     public void OpenFromMore(string tile)
     {

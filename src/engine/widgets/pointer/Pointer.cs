@@ -11,6 +11,9 @@ internal sealed class Pointer(int id)
     private Widget? clicked;
     private Widget? dragged;
 
+    /// <summary>Where the clicked widget stood, so that a release can find it again when a redraw has built it anew.</summary>
+    private string? clickedKey;
+
     public int Id => id;
     public Vector2 Position => state.Position;
 
@@ -47,23 +50,25 @@ internal sealed class Pointer(int id)
         Hover(hit);
         state = state with { PressPosition = state.Position, Delta = default };
         (pressed, clicked, dragged) = (Hits.Handler<IPressHandler>(hit), Hits.Handler<IClickHandler>(hit), Hits.Handler<IDragHandler>(hit));
+        clickedKey = clicked?.ScenePath;
         Send<IPressHandler>(pressed, static (handler, e) => handler.OnPress(e));
     }
 
     public void Release(Widget? hit)
     {
-        bool isClick = clicked is not null && clicked == Hits.Handler<IClickHandler>(hit);
+        var target = Hits.Handler<IClickHandler>(hit);
+        bool isClick = target is not null && (target == clicked || (clicked is null && clickedKey == target.ScenePath));
         Send<IPressHandler>(pressed, static (handler, e) => handler.OnRelease(e));
-        if (isClick && clicked!.Shown)
-            Send<IClickHandler>(clicked, static (handler, e) => handler.OnClick(e));
-        (pressed, clicked) = (null, null);
+        if (isClick && target!.Shown)
+            Send<IClickHandler>(target, static (handler, e) => handler.OnClick(e));
+        (pressed, clicked, clickedKey) = (null, null, null);
         EndDrag();
     }
 
     public void Cancel()
     {
         CancelPress();
-        clicked = null;
+        (clicked, clickedKey) = (null, null);
         EndDrag();
     }
 
@@ -72,8 +77,9 @@ internal sealed class Pointer(int id)
     {
         if (pressed is { Shown: false })
             CancelPress();
-        if (clicked is { Shown: false })
-            clicked = null;
+        // A widget destroyed under the press may come back, rebuilt by a redraw in the same place: the release still counts there.
+        if (clicked is { Shown: false } gone)
+            (clicked, clickedKey) = (null, gone.IsDestroyed ? clickedKey : null);
         if (dragged is { Shown: false })
             EndDrag();
     }
@@ -106,7 +112,7 @@ internal sealed class Pointer(int id)
         if (pressed != dragged)
             CancelPress();
         if (clicked != dragged)
-            clicked = null;
+            (clicked, clickedKey) = (null, null);
         Send<IDragHandler>(dragged, static (handler, e) => handler.OnDragBegin(e));
     }
 
