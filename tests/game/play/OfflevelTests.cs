@@ -101,6 +101,37 @@ public class OfflevelTests : GameTest
         Assert.True(Watched && !Held);
     }
 
+    [Theory]
+    [InlineData(true), InlineData(false)]
+    public void Quitting_during_the_first_arm_leaves_no_character_with_the_service(bool landsBeforeTheQuit)
+    {
+        var (reached, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        Web!.Dispose();
+        Web = new WebServices(null, routes => Server.MapOfflevel(routes, (operation, done) =>
+        {
+            if (operation != "arm" || done != landsBeforeTheQuit)
+                return Task.CompletedTask;
+            reached.TrySetResult();
+            return release.Task;
+        }));
+        var ada = Enter();
+        try
+        {
+            ada.StepUntil(() => reached.Task.IsCompleted);
+            Quit(ada);
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+        Assert.True(SpinWait.SpinUntil(() => Server.With(game => game.Get<Offlevel>().Accepted) == 1, TimeSpan.FromSeconds(30)));
+        Assert.Equal(!landsBeforeTheQuit, Watched);
+        Assert.False(Held);
+
+        ada = Enter();
+        Assert.Equal(!landsBeforeTheQuit, ada.Demo.Lines.Any(line => line.StartsWith("stand-in: stopped")));
+    }
+
     private TestGame EnterAtBotTab()
     {
         var ada = Enter();

@@ -8,6 +8,9 @@ public sealed partial class NaxAutoBot
 
     private ArmedGuard? armed;
     private bool arming;
+
+    /// <summary>The arm whose request is on its way to the service.</summary>
+    private ArmedGuard? posting;
     private double rearmAt;
     private double beatAt;
 
@@ -49,11 +52,13 @@ public sealed partial class NaxAutoBot
             _ = NaxStandIn.Post(guard.Memo.Url, "stop", Ask(guard), StopSeconds);
     }
 
-    /// <summary>Withdraws the guard before the game quits.</summary>
+    /// <summary>Withdraws the guard before the game quits, and the arm under way too, which the service may have taken already.</summary>
     public void DisarmNow()
     {
         if (Withdraw() is { } guard)
             NaxStandIn.PostNow(guard.Memo.Url, "stop", Ask(guard), StopNowMs);
+        else if (posting is { } arm && NaxStandIn.PostNow(arm.Memo.Url, "stop", Ask(arm), StopNowMs))
+            NaxStandIn.Forget(arm.Email);
     }
 
     private ArmedGuard? Withdraw()

@@ -82,13 +82,29 @@ public sealed partial class NaxAutoBot
             yield break;
 
         record.secret = NaxStandIn.Recall(offer.Email) is { } memo && memo.Account == record.account ? memo.Secret : NaxStandIn.NewSecret();
+        var sent = new NaxStandIn.Memo(record.account, record.secret, url, record.mode);
+
+        // An arm may land at the service after the game has quit or lost its connection, with no frame left to hear of it,
+        // and the service would then take the character: the memo is kept from now on, so that a later login takes it back.
+        if (offer.OnlyWith is not null)
+        {
+            NaxStandIn.Remember(offer.Email, sent.Account, sent.Secret, url, sent.Mode);
+            posting = new(offer.OnlyWith, offer.Email, sent);
+        }
         var post = NaxStandIn.Post(url, operation, Json.Write(record), seconds);
-        yield return Wait.For(post);
+        try
+        {
+            yield return Wait.For(post);
+        }
+        finally
+        {
+            posting = null;
+        }
         offer.Refusal = post.Result.message;
         if (!post.Result.ok)
             yield break;
-        offer.Accepted = new(record.account, record.secret, url, record.mode);
-        NaxStandIn.Remember(offer.Email, record.account, record.secret, url, record.mode);
+        offer.Accepted = sent;
+        NaxStandIn.Remember(offer.Email, sent.Account, sent.Secret, url, sent.Mode);
     }
 
     /// <summary>A record on its way to the service, under the e-mail it began with, and what came of it.</summary>
