@@ -28,6 +28,26 @@ public sealed class WalkingTests : PlayTest
         }
     }
 
+    // The camera looks down at 32°: a sphere of radius 2 meets an upright wall 30 away after 28 / cos 32° = 33.02 of its way.
+    [Theory]
+    [InlineData(200, 80), InlineData(30, 32.02f), InlineData(3, 4)]
+    public void The_camera_comes_in_front_of_a_wall_behind_the_character_but_no_nearer_than_four(float wallAt, float expected)
+    {
+        var ada = EnterAt(Field);
+        ada.Demo.CamYaw = 40;
+        ada.Step();
+        var pivot = ada.Demo.NaxPosition + Vector3.UnitY * 9;
+        var back = Vector3.Normalize((ada.Demo.CameraRig.Position - pivot).Flat());
+        var (side, up) = (Vector3.Cross(back, Vector3.UnitY) * 80, Vector3.UnitY * 80);
+        var middle = pivot + back * wallAt;
+        Vector3[] corners = [middle - side - up, middle + side - up, middle + side + up, middle - side + up];
+        new Node("wall", ada.Host.Scene.Root).Add(new Collider(new CollisionMesh(corners, [0, 1, 2, 0, 2, 3], Matrix4x4.Identity)));
+
+        ada.Step();
+
+        Assert.Equal(expected, Vector3.Distance(ada.Demo.CameraRig.Position, pivot), 0.05f);
+    }
+
     [Fact]
     public void A_rail_turns_the_walk_along_it_and_the_cliff_at_its_end_refuses_the_step()
     {
