@@ -76,6 +76,25 @@ public sealed class RidingTests : PlayTest
         Assert.Equal("park", BodyOf(cid, ParkedOf(cid)).Current);
     }
 
+    [Fact]
+    public void The_booster_runs_dry_turns_itself_off_and_says_so_until_it_has_filled_again()
+    {
+        var ada = EnterAndBoard(frame: 0);
+        ada.Click("move mode");
+        Await(ada, () => Server.Journal.Of(4, 31) is [.., var last] && last.Body[0] == 1);
+        Assert.Equal((true, "cmd_move_boost"), (ada.Client.Boosting, ada.Demo.MoveModeArt));
+
+        Server.Advance(21);
+        Await(ada, () => !ada.Client.Boosting && Server.Journal.Of(4, 31)[^1].Body[0] == 0);
+        ada.Click("move mode");
+        Assert.True(ada.Shows("The booster is empty: it fills again while you stand."));
+
+        Server.Advance(2);
+        Await(ada, () => ada.Client.UnitInUse!.Booster > 0);
+        ada.Click("move mode");
+        Assert.True(ada.Client.Boosting);
+    }
+
     private static NaxEntity ParkedOf(TestGame game) => game.Demo.World.All.Values.Single(entity => entity.Kind == NaxEntityKind.Unit);
 
     private TestGame EnterAndBoard(int frame)
