@@ -49,6 +49,26 @@ public sealed class WalkingTests : PlayTest
     }
 
     [Fact]
+    public void A_gesture_is_played_by_the_body_and_seen_by_a_peer_but_not_asked_for_on_the_move()
+    {
+        var bo = EnterAt(Field.Beside(20, 0), "Bo");
+        var ada = EnterAt(Field);
+        bo.StepUntil(() => bo.Demo.World.Find(ada.Client.Serial) is { } seen && bo.Demo.NameOf(seen) == "Ada");
+        var (role, other) = (NaxGestures.Role(0)!, NaxGestures.Role(1)!);
+
+        ada.Demo.Gesture(0);
+        bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
+        Assert.Equal(role, BodyOf(ada).Current);
+
+        ada.Demo.DebugMove = new(0, 1);
+        ada.Step(2);
+        ada.Demo.Gesture(1);
+        ada.Pass(0.5);
+        Assert.NotEqual(other, BodyOf(ada).Current);
+        Assert.Single(Server.Journal.Of(13, 22));
+    }
+
+    [Fact]
     public void A_rail_turns_the_walk_along_it_and_the_cliff_at_its_end_refuses_the_step()
     {
         var ada = EnterAt(new Place(Geography.TownId, Lookout.Root - Vector3.UnitX * 10));
