@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using ZELVO.Demo.Play;
 using ZELVO.Sandbox;
 
@@ -130,6 +131,46 @@ public class OfflevelTests : GameTest
 
         ada = Enter();
         Assert.Equal(!landsBeforeTheQuit, ada.Demo.Lines.Any(line => line.StartsWith("stand-in: stopped")));
+    }
+
+    [Fact]
+    public void A_refused_arm_is_tried_again_after_a_minute_and_an_armed_guard_beats_every_ten_seconds_and_renews_after_eight_minutes()
+    {
+        var asked = new ConcurrentDictionary<string, int>();
+        Web!.Dispose();
+        Web = new WebServices(null, routes => Server.MapOfflevel(routes, (operation, done) =>
+        {
+            if (!done)
+                asked.AddOrUpdate(operation, 1, (_, n) => n + 1);
+            return Task.CompletedTask;
+        }));
+        Server.With(game => game.Get<Offlevel>().Refusing = true);
+        var ada = Enter();
+        ada.StepUntil(() => asked.GetValueOrDefault("arm") == 1);
+        Server.With(game => game.Get<Offlevel>().Refusing = false);
+        double refused = ada.Host.Clock.Time;
+
+        StepTo(ada, refused + 58);
+        Assert.Equal(1, asked["arm"]);
+        StepTo(ada, refused + 62);
+        ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.Contains("ready:"));
+        Assert.Equal(2, asked["arm"]);
+        double armed = ada.Host.Clock.Time;
+
+        StepTo(ada, armed + 25);
+        Assert.True(SpinWait.SpinUntil(() => asked.GetValueOrDefault("beat") >= 2, TimeSpan.FromSeconds(10)));
+        Assert.False(SpinWait.SpinUntil(() => asked["beat"] > 2, TimeSpan.FromMilliseconds(500)));
+        StepTo(ada, armed + 470);
+        Assert.Equal(2, asked["arm"]);
+        StepTo(ada, armed + 490);
+        ada.StepUntil(() => asked["arm"] == 3);
+    }
+
+    /// <summary>Lets game time pass in long frames, to a moment on the game's clock.</summary>
+    private static void StepTo(TestGame game, double time)
+    {
+        while (game.Host.Clock.Time < time)
+            game.Step(1, frameSeconds: 0.25);
     }
 
     private TestGame EnterAtBotTab()

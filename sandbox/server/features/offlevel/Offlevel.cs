@@ -16,6 +16,9 @@ public sealed class Offlevel(GameServer game) : Feature(game)
     /// <summary>How many arms and starts have succeeded.</summary>
     public int Accepted { get; private set; }
 
+    /// <summary>While set, arms and starts are refused, as by a service that has no room.</summary>
+    public bool Refusing { get; set; }
+
     /// <summary>The service has a hand-over of the account, held or only armed.</summary>
     public bool Watches(Account account) => watches.ContainsKey(account.Id);
 
@@ -31,7 +34,7 @@ public sealed class Offlevel(GameServer game) : Feature(game)
     public OfflevelReport Answer(string operation, OfflevelRequest request)
     {
         if (operation is "arm" or "start")
-            return Accept(request, operation == "arm" ? Guard : Away);
+            return Refusing ? Refusal("no room") : Accept(request, operation == "arm" ? Guard : Away);
         if (!watches.TryGetValue(request.Account, out var watch))
             return Refusal("no stand-in");
         if (!watch.Secret.Matches(request.Secret ?? ""))
