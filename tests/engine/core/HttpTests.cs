@@ -1,5 +1,8 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.Extensions.Time.Testing;
 
 namespace ZELVO.Engine.Tests.Core;
@@ -23,5 +26,48 @@ public class HttpTests
 
         Assert.Equal("Request timeout", (await call.Task).Error);
         Assert.False(File.Exists(folder["pack"]));
+    }
+
+    [Fact]
+    public async Task A_server_whose_certificate_nobody_vouches_for_is_told_nothing_and_its_answer_is_not_taken()
+    {
+        using var certificate = SelfSigned("localhost");
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var http = new Http(TimeProvider.System);
+
+        var call = http.Get($"https://localhost:{((IPEndPoint)listener.LocalEndpoint).Port}/version.json", TimeSpan.FromMinutes(1));
+        using var peer = await listener.AcceptTcpClientAsync();
+        await using var tls = new SslStream(peer.GetStream());
+        Assert.Equal(0, await RequestBytes(tls, tls.AuthenticateAsServerAsync(certificate)));
+        var result = await call.Task;
+
+        Assert.Equal((0, 0), (result.Status, result.Body.Length));
+        Assert.NotNull(result.Error);
+    }
+
+    /// <summary>How much of a request came through, once the client's side of the handshake is over.</summary>
+    private static async Task<int> RequestBytes(SslStream tls, Task handshake)
+    {
+        try
+        {
+            await handshake;
+            return await tls.ReadAsync(new byte[256]);
+        }
+        catch (Exception error) when (error is IOException or System.Security.Authentication.AuthenticationException)
+        {
+            return 0;
+        }
+    }
+
+    private static X509Certificate2 SelfSigned(string host)
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest($"CN={host}", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddDnsName(host);
+        request.CertificateExtensions.Add(names.Build());
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 }
