@@ -35,6 +35,30 @@ public class ProgressTests : GameTest
     }
 
     [Fact]
+    public void A_quest_pressed_while_news_of_the_hunt_rebuilds_the_journal_is_picked_on_release()
+    {
+        var ada = Enter();
+        AskTheCaptain(ada);
+        ada.Click("ACCEPT", "offer 0");
+        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
+        AskTheCaptain(ada);
+        ada.Click("ACCEPT", "offer 2");
+        ada.OpenFromMore("QUESTS");
+        ada.WaitToSee("The Sunken Court", "quest window");
+
+        var row = ada.Control("The Sunken Court", "quest window");
+        var point = row.ScreenRect.Center;
+        ada.Point(Engine.InputKind.PointerDown, point);
+        Slay(Monsters.All[0]);
+        ada.StepUntil(() => row.IsDestroyed);
+        ada.Point(Engine.InputKind.PointerUp, point);
+        ada.Click("GIVE UP", "quest window");
+
+        ada.StepUntil(() => ada.Client.Quests.Count == 1);
+        Assert.Equal(0, ada.Client.Quests[0].Index);
+    }
+
+    [Fact]
     public void Promotion_takes_a_picked_reward_and_two_taps_with_no_other_choice_between()
     {
         var ada = Enter();
