@@ -8,11 +8,11 @@ public sealed partial class NaxAutoBot
 
     private ArmedGuard? armed;
     private bool arming;
+    private double rearmAt;
+    private double beatAt;
 
     /// <summary>The arm whose request is on its way to the service.</summary>
     private ArmedGuard? posting;
-    private double rearmAt;
-    private double beatAt;
 
     public bool GuardOn => Config.guard;
 

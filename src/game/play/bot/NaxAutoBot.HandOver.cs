@@ -86,10 +86,10 @@ public sealed partial class NaxAutoBot
 
         // An arm may land at the service after the game has quit or lost its connection, with no frame left to hear of it,
         // and the service would then take the character: the memo is kept from now on, so that a later login takes it back.
-        if (offer.OnlyWith is not null)
+        if (offer.OnlyWith is { } armedFor)
         {
             NaxStandIn.Remember(offer.Email, sent.Account, sent.Secret, url, sent.Mode);
-            posting = new(offer.OnlyWith, offer.Email, sent);
+            posting = new(armedFor, offer.Email, sent);
         }
         var post = NaxStandIn.Post(url, operation, Json.Write(record), seconds);
         try
