@@ -22,6 +22,8 @@ public class ChatTests : GameTest
         ada.Click("SEND", Window);
 
         bob.WaitToSee("<\u200Bb>look<\u200B/b> <sprite name=\"e83\">", Window);
+        // The mail's notice comes a moment after entry and moves the lines up; a link is looked for once it is there.
+        bob.WaitToSee("unread letter(s)", Window);
         ClickLink(bob, "w:Ada");
         bob.Type("say something", "psst");
         bob.Press(Key.Enter);
