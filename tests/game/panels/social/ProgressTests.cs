@@ -63,7 +63,11 @@ public class ProgressTests : GameTest
     {
         var ada = Enter();
         ada.WaitToSee("A class promotion is open");
+        bool probed = false;
+        ada.Client.OnClassProbe += _ => probed = true;
         ada.OpenFromMore("CLASS");
+        // The server's word that the promotion is open empties the status line, and may come after a tap.
+        ada.StepUntil(() => probed);
         ada.Click("Champion", "class");
         ada.Click("PROMOTE", "class");
         Assert.True(ada.Shows("Pick one reward first.", "class"));
