@@ -1,4 +1,6 @@
 using ZELVO.Demo.Panels;
+using ZELVO.Demo.Play;
+using ZELVO.Sandbox;
 using ZELVO.Engine.Widgets;
 
 namespace ZELVO.Demo.Tests;
@@ -8,6 +10,20 @@ public class WindowFitTests : GameTest
 {
     // Borders and shadows of the skin may lie a few pixels over the frame.
     private const float Slack = 3;
+
+    // The pages behind a window's tabs, by the tabs' English names.
+    private static readonly Dictionary<string, string[]> Tabs = new()
+    {
+        ["NaxMacroHud"] = ["Auto Action", "AutoBot"],
+        ["NaxCharacterHud"] = ["ABILITY", "SKILLS", "FORCES"],
+        ["NaxCraftHud"] = ["WEAPONS", "COMBINE EX"],
+        ["NaxPartyHud"] = ["MY PARTY", "CREATE"],
+        ["NaxElectionHud"] = ["CANDIDATES", "VOTE"],
+        ["NaxHonorHud"] = ["NEXT TERM"],
+        ["NaxSkillHud"] = ["CLASS", "FORCE"],
+    };
+
+    public WindowFitTests() => Web = new WebServices(null, Server.MapOfflevel);
 
     public static TheoryData<string, int> Cases => new()
     {
@@ -29,8 +45,19 @@ public class WindowFitTests : GameTest
         {
             window.Open();
             ada.Step(3);
-            if (window.IsOpen)
-                faults.AddRange(Overhangs(window.GetType().Name, window.Root));
+            if (!window.IsOpen)
+                continue;
+            string name = window.GetType().Name;
+            faults.AddRange(Overhangs(name, window.Root));
+            foreach (string tab in Tabs.GetValueOrDefault(name, []))
+            {
+                ada.Click(tab, window.Root.Name);
+                // The bot's page is at its fullest once the offlevel service stands ready.
+                if (tab == "AutoBot")
+                    ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.StartsWith("Auto offlevel ready", StringComparison.Ordinal));
+                ada.Step(3);
+                faults.AddRange(Overhangs($"{name} {tab}", window.Root));
+            }
             window.Close();
         }
 
