@@ -102,6 +102,9 @@ public sealed partial class NaxLauncher : Component
         var music = MakeButton(root, "", Anchor.BottomLeft, new(84, 110), 88, Color.Black.WithAlpha(0.55f), ToggleMusic, 56);
         soundText = music.Caption();
         soundText.FontSize = 20;
+        // "♪ NYALA" and the like would break onto a second line of this small switch.
+        soundText.Wrap = false;
+        soundText.MinFontSize = 14;
         ShowSound();
     }
 

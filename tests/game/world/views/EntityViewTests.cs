@@ -108,7 +108,7 @@ public sealed class EntityViewTests : PlayTest
     }
 
     [Fact]
-    public void The_own_animus_keeps_behind_its_walking_master()
+    public void The_own_animus_keeps_behind_its_walking_master_and_its_name_is_sized_like_the_others()
     {
         var ada = EnterAt(Field, raceSex: 3, classCode: "CFB0");
         ada.Client.AnimusRecall(ada.Client.Animus[0]);
@@ -117,8 +117,14 @@ public sealed class EntityViewTests : PlayTest
         ada.Hold(Key.W, 1.5);
         ada.Pass(2);
 
-        var offset = ada.Get<NaxEntityViews>().DrawnAt(ada.Client.AnimusOut)!.Value - ada.Demo.NaxPosition;
+        var views = ada.Get<NaxEntityViews>();
+        var offset = views.DrawnAt(ada.Client.AnimusOut)!.Value - ada.Demo.NaxPosition;
         Assert.InRange(Vector3.Distance(new(-14, 0, -26), offset.Flat()), 0, 3);
+
+        // It walks between the camera and its master, where a name left at its first size would cover the screen.
+        var name = views.Node.GetAllInChildren<WorldText>().Single(text => text.Node.Parent!.Position == views.DrawnAt(ada.Client.AnimusOut));
+        float distance = Vector3.Distance(name.Node.Position, ada.Host.Graphics.MainCamera!.Node.Position);
+        Assert.Equal(Math.Clamp(distance * 0.006f, 0.35f, 4), name.Node.LocalScale.X, 0.05f);
     }
 
     private static WebServices PublishLateWeapon()

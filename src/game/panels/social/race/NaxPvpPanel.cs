@@ -32,6 +32,7 @@ public sealed class NaxPvpPanel : Component
         emblem = pane.Put(Panel(root, "emblem", Color.White), new(16, 12, 55, 55)).OnTap(Fold);
         premium = MakeText(root, "PREMIUM SERVICE", 21, Align.MiddleLeft).PlaceAt(Anchor.TopLeft, new(150, -89 * K), new(300, 28));
         premium.Bold = true;
+        premium.Outline = new(Color.Black.WithAlpha(0.8f));
         box.Active = premium.Widget.Active = !Host.Settings.GetBool(FoldedKey);
     }
 

@@ -17,9 +17,16 @@ internal static class RaceParts
 
     /// <summary>Tabs side by side along the top, the last of them centred <paramref name="lastX"/> from the right edge.</summary>
     public static Widget[] MakeTabs(Widget window, string[] labels, float lastX, float width, float fontSize, Action<int> show) =>
-        FormParts.Times(labels.Length, i => MakeButton(
+        FormParts.Times(labels.Length, i => OneLine(MakeButton(
             window, labels[i], Anchor.TopRight, new(lastX - (width + 10) * (labels.Length - 1 - i), -46), width, NaxTheme.Neutral,
-            () => show(i), 62).CaptionSize(fontSize));
+            () => show(i), 62).CaptionSize(fontSize)));
+
+    // A tab's caption shrinks to one line: two lines of a long translation would stand over the tab's edges.
+    private static Widget OneLine(Widget tab)
+    {
+        tab.Caption().Wrap = false;
+        return tab;
+    }
 
     public static void PaintTabs(Widget[] tabs, int shown)
     {

@@ -28,6 +28,8 @@ public sealed partial class NaxMacroHud
         startButton = PageButton(page, "START", new(1460, -110), new(300, 130), 34, ToggleBot);
         botStatus = MakeText(page, "", 22, Align.UpperCenter).Tinted(NaxTheme.TextMuted)
             .PlaceAt(Anchor.TopLeft, new(1460, -255), new(330, 150));
+        // Translated, the state and the guard's line run longer than the room above the hunting bar.
+        botStatus.MinFontSize = 14;
         BuildHunting(page);
         botList = BuildEntryList(page, -500, botCells, "tap a slot, then what it holds");
     }

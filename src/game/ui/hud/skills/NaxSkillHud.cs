@@ -105,7 +105,8 @@ public sealed partial class NaxSkillHud : NaxWindow
             Button = button;
             Icon = Panel(button, "icon", Color.White).Passive().PlaceAt(Anchor.Left, new(8, 0), new(iconSize), Anchor.Left);
             var caption = button.CaptionSize(fontSize).Caption();
-            (caption.Align, caption.LineSpacing) = (Align.MiddleLeft, 0.9f);
+            // A long name shrinks on its line rather than break below the level.
+            (caption.Align, caption.LineSpacing, caption.Wrap) = (Align.MiddleLeft, 0.9f, false);
             caption.Widget.Stretch(iconSize + 14, 2, 6, 2);
         }
 

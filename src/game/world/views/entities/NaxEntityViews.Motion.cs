@@ -26,12 +26,9 @@ public sealed partial class NaxEntityViews
         foreach (var view in views.Values)
         {
             if (IsOwnAnimus(view.E))
-            {
                 Follow(view, Self!);
-                Place(view);
-                continue;
-            }
-            Walk(view, now);
+            else
+                Walk(view, now);
             Place(view);
             if (camera is { } eye)
                 FitLabel(view, eye);
