@@ -2,51 +2,61 @@ using System.Diagnostics;
 using System.Numerics;
 using ZELVO.Engine;
 using ZELVO.Engine.Physics;
-using ZELVO.Testing;
 
 namespace ZELVO.Benchmarks;
 
-/// <summary>Downward rays at random places of a hilly ground of 500,000 triangles, on one thread.</summary>
+/// <summary>
+/// The ray that finds the ground under a body, as the entity views cast it for every moving body: from a little above its feet
+/// straight down, against the colliders that the game has baked from the sample town. One thread.
+/// </summary>
 internal sealed class RayBenchmark : IBenchmark
 {
-    private const int Cells = 500;
-    private const float CellSize = 10;
-    private const int Rays = 1_000_000;
+    private const int Places = 100_000;
+    private const int Rounds = 10;
+    private const float Above = 20, Reach = 400;
 
     public IEnumerable<Figure> Run()
     {
-        using var folder = new TempFolder();
-        using var host = new Host(new HostOptions { DataDirectory = folder.Root });
-        using var current = host.Enter();
-        new Node("ground").Add(new Collider(Hills()));
+        using var game = new GameInTown();
+        var casts = game.Host.Casts;
+        var feet = Feet(game.Host, casts);
 
-        Cast(host.Casts);
+        Cast(casts, feet);
         var watch = Stopwatch.StartNew();
-        Cast(host.Casts);
-        return [new Figure("rays_per_s", Math.Round(Rays / watch.Elapsed.TotalSeconds), "1/s")];
+        for (int round = 0; round < Rounds; round++)
+            Cast(casts, feet);
+        return
+        [
+            new("rays_per_s", Math.Round(Rounds * feet.Length / watch.Elapsed.TotalSeconds), "1/s"),
+            new("ray_colliders", game.Host.Scene.Root.GetAllInChildren<Collider>().Count, "colliders"),
+        ];
     }
 
-    private static void Cast(Casts casts)
+    private static void Cast(Casts casts, Vector3[] feet)
     {
-        var random = new Random(1);
-        for (int i = 0; i < Rays; i++)
+        foreach (var foot in feet)
         {
-            var origin = new Vector3(random.Range(0, Cells * CellSize), 200, random.Range(0, Cells * CellSize));
-            if (!casts.Ray(origin, -Vector3.UnitY, 400, out _))
-                throw new InvalidOperationException($"The ray from {origin} fell through the ground.");
+            if (!casts.Ray(foot + Vector3.UnitY * Above, -Vector3.UnitY, Reach, out _))
+                throw new InvalidOperationException($"The ray above {foot} fell through the ground.");
         }
     }
 
-    private static CollisionMesh Hills()
+    /// <summary>Random places on the ground of the whole town, found from high above.</summary>
+    private static Vector3[] Feet(Host host, Casts casts)
     {
-        const int Side = Cells + 1;
-        var corners = from z in Enumerable.Range(0, Side)
-                      from x in Enumerable.Range(0, Side)
-                      select new Vector3(x * CellSize, 60 * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.07f), z * CellSize);
-        var indices = from z in Enumerable.Range(0, Cells)
-                      from x in Enumerable.Range(0, Cells)
-                      from step in new[] { 0, Side, 1, 1, Side, Side + 1 }
-                      select z * Side + x + step;
-        return new CollisionMesh([.. corners], [.. indices], Matrix4x4.Identity);
+        var bounds = host.Scene.Root.GetAllInChildren<Collider>().Aggregate(Bounds.Empty, (all, collider) => all.Including(collider.Bounds));
+        if (bounds.IsEmpty)
+            throw new InvalidOperationException("The town has no colliders.");
+        var random = new Random(1);
+        var feet = new List<Vector3>(Places);
+        for (int tries = 0; feet.Count < Places; tries++)
+        {
+            if (tries > 10 * Places)
+                throw new InvalidOperationException("Too little of the town has ground.");
+            var top = new Vector3(random.Range(bounds.Min.X, bounds.Max.X), bounds.Max.Y + 1, random.Range(bounds.Min.Z, bounds.Max.Z));
+            if (casts.Ray(top, -Vector3.UnitY, bounds.Size.Y + 2, out var hit))
+                feet.Add(hit.Point);
+        }
+        return [.. feet];
     }
 }

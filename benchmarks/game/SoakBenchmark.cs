@@ -1,10 +1,14 @@
 using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Map;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Benchmarks;
 
-/// <summary>An hour of game time of auto-bot, in twenty rounds that each change the map and connect again.</summary>
+/// <summary>
+/// An hour of game time of auto-bot, in twenty rounds: each goes through a portal to the other map, connects again there, and
+/// hunts on a monster field.
+/// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
     private const int Rounds = 20;
@@ -26,14 +30,16 @@ internal sealed class SoakBenchmark : IBenchmark
     private static void Hunt(GameInTown game, int round)
     {
         var (demo, map) = (game.Demo, round % 2 == 0 ? Geography.Desert : Geography.Town);
+        TakePortal(game, map);
         game.Server.With(server =>
             server.Get<Travel>().Teleport(server.World.PlayerNamed(GameInTown.Name)!, Place.OnGround(map.Id, map.Fields[0].Centre)));
-        game.Test.StepUntil(() => demo.Client!.MapIndex == map.Id && demo.GroundReady);
+        game.Test.Pass(1);
         var lost = demo.Client!;
         lost.Dispose();
         game.Test.StepUntil(() => demo.Client != lost && demo.Client!.InWorld && demo.GroundReady);
         game.Test.Pass(1);
 
+        int blows = Blows(game);
         var bot = demo.Node.Get<NaxAutoBot>()!;
         if (!bot.Running && !bot.Start())
             throw new InvalidOperationException("The auto-bot did not start.");
@@ -44,5 +50,21 @@ internal sealed class SoakBenchmark : IBenchmark
             game.Test.Step(1, FrameSeconds);
         }
         bot.Stop("");
+        if (Blows(game) == blows)
+            throw new InvalidOperationException($"The auto-bot struck nothing on {map.Name} in round {round}.");
+    }
+
+    /// <summary>The attacks, plain and with skills or forces, that the server has received so far.</summary>
+    private static int Blows(GameInTown game) => Enumerable.Range(1, 3).Sum(sub => game.Server.Journal.Of(5, sub).Count);
+
+    /// <summary>Goes to a map through the portal that leads there, as its button in the portal window does.</summary>
+    private static void TakePortal(GameInTown game, MapPlan map)
+    {
+        var demo = game.Demo;
+        string code = NaxWorld.CodeOf(map.Id);
+        var portal = demo.Node.Get<NaxMapProps>()!.Portals
+            .First(portal => string.Equals(NaxWorld.DestinationOf(portal.name), code, StringComparison.OrdinalIgnoreCase));
+        demo.TakePortal(portal);
+        game.Test.StepUntil(() => demo.Client!.MapIndex == map.Id && demo.GroundReady);
     }
 }

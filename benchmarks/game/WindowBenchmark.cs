@@ -11,19 +11,39 @@ namespace ZELVO.Benchmarks;
 internal sealed class WindowBenchmark : IBenchmark
 {
     private const int Frames = 120;
+    private const int Starts = 5;
 
     public IEnumerable<Figure> Run() => [.. MeasureProgram(), new("software_gl_fps", FramesPerSecond(), "1/s")];
 
     private static Figure[] MeasureProgram()
     {
-        using var folder = new TempFolder();
         using var server = new SandboxServer();
         server.AddCharacter(GameInTown.Email, GameInTown.Password, GameInTown.Name);
+        return [new("launcher_ms", Launching(server), "ms"), new("resident_mb", Resident(server) / 1048576.0, "MB")];
+    }
+
+    /// <summary>The median of several starts of a normal run, as under ./play: its own data folder, content from the services.</summary>
+    private static double Launching(SandboxServer server)
+    {
+        var world = SampleWorld.Ensure();
+        using var web = new WebServices(world, server.MapOfflevel);
+        List<double> times = [];
+        for (int start = 0; start < Starts; start++)
+        {
+            using var folder = new TempFolder();
+            ClientSetup.WriteResources(folder["resources"], world.Resources, server, web);
+            var (time, _) = RunUntil("first frame drawn", ["--resources", folder["resources"], "--data-dir", folder["data"]]);
+            times.Add(time.TotalMilliseconds);
+        }
+        return times.Order().ElementAt(Starts / 2);
+    }
+
+    /// <summary>A development run, which logs in by itself and finds every asset as a loose file, standing in the town.</summary>
+    private static long Resident(SandboxServer server)
+    {
+        using var folder = new TempFolder();
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().DevResources, server, web: null);
-        string[] arguments = ["--resources", folder["resources"], "--data-dir", folder["data"]];
-        var (launcher, _) = RunUntil("first frame drawn", arguments);
-        var (_, resident) = RunUntil(" colliders (", [.. arguments, "--dev"]);
-        return [new("launcher_ms", launcher.TotalMilliseconds, "ms"), new("resident_mb", resident / 1048576.0, "MB")];
+        return RunUntil(" colliders (", ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"]).Resident;
     }
 
     private static (TimeSpan Time, long Resident) RunUntil(string logged, string[] arguments)

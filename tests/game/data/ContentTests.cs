@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.IO.Hashing;
 using System.Security.Cryptography;
 
@@ -93,6 +94,52 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(["content/town.zip", "content/mine.zip"], server.Requests);
     }
 
+    [Fact]
+    public void A_pack_is_read_whole_only_when_its_file_has_changed_since_its_checksum_was_found_right()
+    {
+        Publish(Pack("town", "houses"));
+        Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        // The entry's own header holds a date that nothing reads: a change there only the checksum of the whole file sees.
+        Damage("data/content/town.zip", at: 10);
+
+        var run = Start();
+        server.ForgetRequests();
+        Assert.Equal("houses", Await(run, "town"));
+        Assert.Empty(server.Requests);
+
+        File.SetLastWriteTimeUtc(device.Disk["data/content/town.zip"], DateTime.UtcNow.AddMinutes(1));
+        run = Start();
+        server.ForgetRequests();
+        Assert.Equal("houses", Await(run, "town"));
+        Assert.Equal(["content/town.zip"], server.Requests);
+    }
+
+    [Fact]
+    public void An_entry_damaged_after_the_check_of_its_pack_is_not_used()
+    {
+        var pack = Pack("town", "houses");
+        server.Files["content/town.zip"] = new(Packing.Zip("town.note", "houses"u8.ToArray(), CompressionLevel.NoCompression));
+        (pack.hash, pack.crc) = (Hash(server.Files["content/town.zip"].Body), Crc32.HashToUInt32(server.Files["content/town.zip"].Body));
+        Publish(pack);
+        Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        Damage("data/content/town.zip", at: Array.IndexOf(File.ReadAllBytes(device.Disk["data/content/town.zip"]), (byte)'h'));
+
+        var run = Start();
+        Assert.Null(Await(run, "town"));
+        Assert.Contains("town.note cannot be read: it is damaged", Assert.Single(run.Warnings));
+    }
+
+    /// <summary>Changes one byte of a file in the data folder, keeping its size and its time.</summary>
+    private void Damage(string path, int at)
+    {
+        string file = device.Disk[path];
+        var written = File.GetLastWriteTimeUtc(file);
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[at] ^= 0x20;
+        File.WriteAllBytes(file, bytes);
+        File.SetLastWriteTimeUtc(file, written);
+    }
+
     [Theory]
     [InlineData("<html>")]
     [InlineData("""{"error":"try later"}""")]
@@ -171,9 +218,10 @@ public sealed class ContentTests : IDisposable
     {
         var zip = Packing.Zip(name + ".note", text);
         server.Files[$"content/{name}.zip"] = new(zip);
-        var hash = Convert.ToHexStringLower(SHA256.HashData(zip));
-        return new() { name = name, file = name + ".zip", hash = hash, size = zip.Length, crc = Crc32.HashToUInt32(zip), deps = deps };
+        return new() { name = name, file = name + ".zip", hash = Hash(zip), size = zip.Length, crc = Crc32.HashToUInt32(zip), deps = deps };
     }
+
+    private static string Hash(byte[] file) => Convert.ToHexStringLower(SHA256.HashData(file));
 
     private void Publish(params NaxContent.Pack[] packs) => server.Files[CatalogPath] = FileServer.Reply.Of(Json.Write(CatalogOf(packs)));
 

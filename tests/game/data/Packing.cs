@@ -15,11 +15,11 @@ internal static class Packing
 
     public static byte[] Zip(string entry, string text) => Zip(entry, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public static byte[] Zip(string entry, byte[] bytes)
+    public static byte[] Zip(string entry, byte[] bytes, CompressionLevel level = CompressionLevel.Optimal)
     {
         using var packed = new MemoryStream();
         using (var zip = new ZipArchive(packed, ZipArchiveMode.Create))
-        using (var file = zip.CreateEntry(entry).Open())
+        using (var file = zip.CreateEntry(entry, level).Open())
             file.Write(bytes);
         return packed.ToArray();
     }

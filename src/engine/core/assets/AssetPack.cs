@@ -20,7 +20,10 @@ public sealed class AssetPack : AssetStore, IDisposable
 
     public override IEnumerable<string> Files => entries.Keys;
 
-    /// <summary>Opens a pack whose file has that CRC-32 (0: unchecked); null, with a warning, when it is missing or damaged.</summary>
+    /// <summary>
+    /// Opens a pack whose file has that CRC-32 (0: unchecked, as for a file checked before); null, with a warning, when it is missing
+    /// or damaged. Every entry is checked against its own CRC-32 as it is read.
+    /// </summary>
     public static AssetPack? Open(string path, uint crc, Log log)
     {
         FileStream? stream = null;
@@ -57,6 +60,9 @@ public sealed class AssetPack : AssetStore, IDisposable
             using var stream = entry.Open();
             stream.ReadExactly(bytes);
         }
+        // The whole file's checksum is not computed at every opening, so each entry is held to its own.
+        if (Crc32.HashToUInt32(bytes) != entry.Crc32)
+            throw new InvalidDataException("it is damaged");
         return bytes;
     }
 

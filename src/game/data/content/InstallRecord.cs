@@ -2,35 +2,88 @@ using System.Text;
 
 namespace ZELVO.Demo.Data;
 
-/// <summary>Which packs are in the cache, and with which hash each was downloaded.</summary>
+/// <summary>
+/// Which packs are in the cache, with which hash each was downloaded, and the size and time of each file when its checksum was
+/// last found right, so that an unchanged file is not read whole again at every start.
+/// </summary>
 internal sealed class InstallRecord
 {
     private readonly string path;
     private readonly Dictionary<string, string> hashes = [];
+    private readonly Dictionary<string, FileStamp> checkedAs = [];
 
     public InstallRecord(string folder)
     {
         path = Path.Combine(folder, "local.json");
         if (!Json.TryParse(NaxData.TextOrNull(path), out NaxContent.Local? local))
             return;
-        foreach (var (name, hash) in local.names.Zip(local.hashes).Where(pair => pair.First is not null))
+        foreach (var (index, (name, hash)) in local.names.Zip(local.hashes).Index().Where(pair => pair.Item.First is not null))
+        {
             hashes[name] = hash;
+            if (index < Math.Min(local.sizes.Length, local.times.Length) && local.sizes[index] > 0)
+                checkedAs[name] = new FileStamp(local.sizes[index], local.times[index]);
+        }
     }
 
     public bool Holds(NaxContent.Pack pack) => hashes.GetValueOrDefault(pack.name) == pack.hash;
 
-    public void Add(NaxContent.Pack pack)
+    /// <summary>The file is the one whose checksum was found right, unchanged since.</summary>
+    public bool Verified(NaxContent.Pack pack, string file) =>
+        Holds(pack) && checkedAs.TryGetValue(pack.name, out var stamp) && FileStamp.Of(file) == stamp;
+
+    /// <param name="verified">The file's checksum was found right, and need not be computed at its opening.</param>
+    public void Add(NaxContent.Pack pack, string file, bool verified)
     {
         hashes[pack.name] = pack.hash;
+        checkedAs.Remove(pack.name);
+        if (verified)
+            MarkVerified(pack, file);
+        else
+            Save();
+    }
+
+    /// <summary>Notes that the file's checksum has been found right as it is now.</summary>
+    public void MarkVerified(NaxContent.Pack pack, string file)
+    {
+        if (FileStamp.Of(file) is { } stamp)
+            checkedAs[pack.name] = stamp;
         Save();
     }
 
     public void Remove(NaxContent.Pack pack)
     {
         hashes.Remove(pack.name);
+        checkedAs.Remove(pack.name);
         Save();
     }
 
-    private void Save() => NaxContent.Cache(
-        path, Encoding.UTF8.GetBytes(Json.Write(new NaxContent.Local { names = [.. hashes.Keys], hashes = [.. hashes.Values] })));
+    private void Save()
+    {
+        string[] names = [.. hashes.Keys];
+        var local = new NaxContent.Local
+        {
+            names = names,
+            hashes = [.. hashes.Values],
+            sizes = [.. names.Select(name => checkedAs.GetValueOrDefault(name).Size)],
+            times = [.. names.Select(name => checkedAs.GetValueOrDefault(name).Ticks)],
+        };
+        NaxContent.Cache(path, Encoding.UTF8.GetBytes(Json.Write(local)));
+    }
+
+    /// <summary>What changes when a file is written, truncated or replaced: its length and its last write time.</summary>
+    private readonly record struct FileStamp(long Size, long Ticks)
+    {
+        public static FileStamp? Of(string file)
+        {
+            try
+            {
+                var info = new FileInfo(file);
+                return info.Exists ? new FileStamp(info.Length, info.LastWriteTimeUtc.Ticks) : null;
+            }
+            catch (Exception error) when (SafeFile.IsFileError(error))
+            {
+                return null;
+            }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Security.Cryptography;
 
 namespace ZELVO.Demo.Data;
@@ -6,6 +7,8 @@ namespace ZELVO.Demo.Data;
 public static partial class NaxContent
 {
     public const float BytesPerMegabyte = 1 << 20;
+
+    private const int ReadSize = 1 << 16;
 
     /// <summary>The line that describes the running download; empty while there is none.</summary>
     public static string Status => Own.Shown.Status;
@@ -55,7 +58,7 @@ public static partial class NaxContent
         var state = Own;
         var status = $"downloading {pack.name} ({pack.size / BytesPerMegabyte:0.0} MB)";
         using var call = Host.Current.Http.Download(state.Address + Uri.EscapeDataString(pack.file), part);
-        var arrival = Task.Run(async () => (await call.Task).Error ?? Mismatch(part, pack.hash));
+        var arrival = Task.Run(async () => (await call.Task).Error is { } error ? new Arrival(error, false) : Check(part, pack));
         state.Fetching.Add(pack.name);
         try
         {
@@ -65,7 +68,7 @@ public static partial class NaxContent
                 progress?.Invoke(Progress);
                 yield return Wait.NextFrame;
             }
-            Install(pack, part, problem: arrival.Result);
+            Install(pack, part, arrival.Result);
         }
         finally
         {
@@ -75,22 +78,33 @@ public static partial class NaxContent
         }
     }
 
-    private static string? Mismatch(string path, string hash)
+    /// <summary>Compares the downloaded file with the catalog: its SHA-256 decides, and its CRC-32 comes from the same reading.</summary>
+    private static Arrival Check(string path, Pack pack)
     {
         try
         {
             using var file = File.OpenRead(path);
-            return Convert.ToHexStringLower(SHA256.HashData(file)) == hash ? null : "it is not the file that the catalog names";
+            using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var crc = new Crc32();
+            byte[] buffer = new byte[ReadSize];
+            for (int read; (read = file.Read(buffer)) > 0;)
+            {
+                sha.AppendData(buffer, 0, read);
+                crc.Append(buffer.AsSpan(0, read));
+            }
+            if (Convert.ToHexStringLower(sha.GetHashAndReset()) != pack.hash)
+                return new Arrival("it is not the file that the catalog names", false);
+            return new Arrival(null, crc.GetCurrentHashAsUInt32() == pack.crc);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            return error.Message;
+            return new Arrival(error.Message, false);
         }
     }
 
-    private static void Install(Pack pack, string part, string? problem)
+    private static void Install(Pack pack, string part, Arrival arrival)
     {
-        if (problem is not null)
+        if (arrival.Problem is { } problem)
         {
             Warn(pack, problem);
             TryFiles(pack, () => File.Delete(part));
@@ -99,7 +113,7 @@ public static partial class NaxContent
         if (Own.Open.Remove(pack.name, out var older))
             older.Dispose();
         if (TryFiles(pack, () => File.Move(part, PathOf(pack), overwrite: true)))
-            Own.Installed.Add(pack);
+            Own.Installed.Add(pack, PathOf(pack), verified: arrival.CrcRight);
     }
 
     private static bool TryFiles(Pack pack, Action change)
@@ -117,6 +131,10 @@ public static partial class NaxContent
     }
 
     private static void Warn(Pack pack, string problem) => NaxData.Warn("pack " + pack.name, problem);
+
+    /// <param name="Problem">Why the file is not installed; null when it is the catalog's.</param>
+    /// <param name="CrcRight">Its CRC-32 is the catalog's too, so that opening it need not compute that again.</param>
+    private readonly record struct Arrival(string? Problem, bool CrcRight);
 
     private readonly record struct Tally(string Status, long Done, long Total)
     {

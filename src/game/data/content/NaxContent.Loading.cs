@@ -78,9 +78,15 @@ public static partial class NaxContent
 
     private static AssetPack? OpenFile(Pack pack)
     {
-        var state = Own;
-        if (AssetPack.Open(PathOf(pack), Embedded ? 0 : pack.crc, Host.Current.Log) is { } opened)
+        var (state, file) = (Own, PathOf(pack));
+        // The checksum reads the whole file, so it is computed once for each file as downloaded, not at every start.
+        bool check = !Embedded && pack.crc != 0 && !state.Installed.Verified(pack, file);
+        if (AssetPack.Open(file, check ? pack.crc : 0, Host.Current.Log) is { } opened)
+        {
+            if (check)
+                state.Installed.MarkVerified(pack, file);
             return state.Open[pack.name] = opened;
+        }
 
         // Once only: a pack that is damaged on the service would otherwise be downloaded for ever.
         if (!Embedded && state.Repaired.Add(pack.name))

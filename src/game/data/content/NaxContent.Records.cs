@@ -47,10 +47,15 @@ public static partial class NaxContent
         public string[] packs = [];
     }
 
-    /// <summary>The file <c>local.json</c>: the installed packs and, position by position, the hashes they came with.</summary>
+    /// <summary>
+    /// The file <c>local.json</c>: the installed packs and, position by position, the hashes they came with and the size and
+    /// last write time (in ticks, UTC) of each file when its checksum was found right; a size of 0 when it has not been yet.
+    /// </summary>
     public sealed class Local
     {
         public string[] names = [];
         public string[] hashes = [];
+        public long[] sizes = [];
+        public long[] times = [];
     }
 }
