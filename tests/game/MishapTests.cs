@@ -8,20 +8,27 @@ namespace ZELVO.Demo.Tests;
 public class MishapTests : GameTest
 {
     [Fact]
-    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason()
+    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason_and_the_next_try_enters()
     {
         Quit(Enter());
-        var road = Server.Journal.All.Select(message => message.Op).Distinct().ToList();
+        // The authentication port keeps no journal; its one exchange comes first.
+        var road = Server.Journal.All.Select(message => message.Op).Distinct().Prepend(new Op(108, 3)).ToList();
         Assert.True(road.Count > 10);
+        Assert.Superset(new HashSet<Op> { new(1, 14), new(3, 3), new(3, 1) }, road.ToHashSet());
 
+        var game = Start();
         foreach (var (type, sub) in road)
         {
-            var game = Start();
             Server.Script.HangUp(type, sub);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.StepUntil(
                 () => game.Shows("could not") || game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, $"an end after {type}/{sub}");
-            Quit(game);
+            game.Demo.BackToLogin();
+            game.Step(2);
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.WaitForWorld();
+            game.Demo.BackToLogin();
+            game.Step(2);
         }
     }
 
