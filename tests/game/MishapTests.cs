@@ -125,6 +125,29 @@ public class MishapTests : GameTest
         Assert.NotEmpty(game.Warnings);
     }
 
+    [SealedFolderTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_or_read_only_data_folder_gives_warnings_and_the_world_is_still_entered(bool readOnly)
+    {
+        using var sealedFolder = new SealedFolder(readOnly, "content");
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var game = Start(packs: true, configure: options => options with { DataDirectory = sealedFolder.Root });
+        game.StepUntil(() => NaxContent.CatalogChecked);
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.WaitForWorld();
+        game.Host.Settings.Set("key", 1);
+        game.Host.Settings.Save();
+        game.Pass(2);
+
+        Assert.Equal(NaxState.InWorld, game.Demo.NetState);
+        Assert.Contains(game.Warnings, line => line.Contains(readOnly ? "Read-only" : "No space", StringComparison.OrdinalIgnoreCase));
+        // Each pack fails once, and is not fetched and refused again for each of its assets.
+        Assert.InRange(game.Warnings.Count(), 1, 40);
+        Assert.All(Web!.Requested.GroupBy(path => path), fetched => Assert.InRange(fetched.Count(), 1, 2));
+        Quit(game);
+    }
+
     [Theory]
     [InlineData("{ \"host\": ")]
     [InlineData("{ \"keyClientToServer\": \"12\" }")]
