@@ -41,7 +41,10 @@ public class HostilePeerTests : GameTest
                 (counted = game.Client).OnMessage += _ => handled++;
             visited.UnionWith(windows.Where(open => open.IsOpen));
             if (sent % (EachFrame * 2) == 0)
+            {
                 namesOnShow += NoHostileMarkupOnShow(game);
+                EverythingStandsSomewhere(game);
+            }
             var batch = Enumerable.Range(0, EachFrame).Select(_ => Spoilt(heard, real)).ToList();
             Server.With("Ada", player => batch.ForEach(player.Send));
             int target = handled + EachFrame;
@@ -145,6 +148,14 @@ public class HostilePeerTests : GameTest
         var tagged = shown.Where(text => text.Text.Contains(Spoiler.Tags.Opened)).Select(text => text.Node.ScenePath).ToList();
         Assert.True(tagged.Count == 0, $"Read as markup: {string.Join(" | ", tagged)}");
         return shown.Count;
+    }
+
+    /// <summary>No NaN or endless coordinate of a message may reach the character, the camera or anyone seen.</summary>
+    private static void EverythingStandsSomewhere(TestGame game)
+    {
+        Vector3[] places = [game.Demo.NaxPosition, game.Host.Graphics.MainCamera!.Node.Position,
+            .. game.Demo.World.All.Values.Select(entity => new Vector3(entity.X, entity.Y, entity.Z))];
+        Assert.All(places, place => Assert.True(float.IsFinite(place.LengthSquared()), $"{place} is nowhere"));
     }
 
     private InputEvent[] RandomInput(TestGame game)
