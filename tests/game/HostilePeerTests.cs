@@ -1,3 +1,4 @@
+using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -77,6 +78,48 @@ public class HostilePeerTests : GameTest
         Assert.Equal(Actions, done);
         Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
     }
+
+    [Fact]
+    public void Spoilt_answers_at_each_step_of_the_login_and_entry_end_in_the_world_at_the_list_or_with_a_reason()
+    {
+        const int Tries = 3;
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var game = Start();
+        Dictionary<int, byte[]> answers = [];
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.Client.OnMessage += message => answers.TryAdd(message.Id, message.Body);
+        game.WaitForWorld();
+        Assert.Superset(EntryRoad.Select(step => step.Answer).ToHashSet(), answers.Keys.ToHashSet());
+
+        foreach (var (ask, answer) in EntryRoad)
+        {
+            for (int attempt = 0; attempt < Tries; attempt++)
+            {
+                game.Demo.BackToLogin();
+                game.Step(2);
+                Server.Script.Answer(Msg.TypeOf(ask), Msg.SubOf(ask),
+                    new Packet(new(Msg.TypeOf(answer), Msg.SubOf(answer))).Bytes(spoiler.Spoil(answers[answer])));
+                game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+                game.StepUntil(() => game.Shows("could not") || game.Get<NaxFrontEnd>().Current is var screen
+                    && (screen is NaxFrontEnd.Mode.Select or NaxFrontEnd.Mode.Title
+                        || (screen == NaxFrontEnd.Mode.None && game.Client.State == NaxState.InWorld)), $"an end after a spoilt {Msg.Op(answer)}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each request of the way from the login to the first map, with its answer. Not the selection: an answer put in place of
+    /// the real one leaves the server without a character, and each request after it waits out its time limit.
+    /// </summary>
+    private static readonly (int Ask, int Answer)[] EntryRoad =
+    [
+        (Msg.Login, Msg.LoginAnswer), (Msg.CharacterListAsk, Msg.CharacterList),
+        (Msg.DownloadBaseAsk, Msg.DownloadBase), (Msg.BagAsk, Msg.BagList), (Msg.DownloadForcesAsk, Msg.DownloadForces),
+        (Msg.DownloadMasteryAsk, Msg.DownloadMastery), (Msg.DownloadQuestsAsk, Msg.DownloadQuests),
+        (Msg.DownloadSpecialAsk, Msg.DownloadUnits), (Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox),
+        (Msg.DownloadExtraAsk, Msg.DownloadExtra), (Msg.DownloadStoresAsk, Msg.DownloadStores),
+        (Msg.DownloadLastAsk, Msg.DownloadLast), (Msg.MapEnter, Msg.MapEnterAnswer),
+    ];
 
     /// <summary>The kinds that any session of play has, so that a broken recording cannot pass for one.</summary>
     private static readonly HashSet<int> Essentials =
