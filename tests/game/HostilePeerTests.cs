@@ -65,9 +65,8 @@ public class HostilePeerTests : GameTest
         var game = Enter();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
         HashSet<NaxWindow> visited = [];
-        int done = 0;
 
-        for (; done < Actions; done++)
+        for (int done = 0; done < Actions; done++)
         {
             if (done % 50 == 0)
                 Reopen(game, windows[done * windows.Count / Actions]);
@@ -75,7 +74,6 @@ public class HostilePeerTests : GameTest
             Array.ForEach(RandomInput(game), game.Host.Input.Push);
             game.Step();
         }
-        Assert.Equal(Actions, done);
         Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
     }
 
