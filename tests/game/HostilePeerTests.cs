@@ -1,5 +1,6 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
