@@ -1,40 +1,62 @@
+using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests;
 
 /// <summary>Nothing that a server sends or a player does may put an error into the log, which is what fails these.</summary>
 public class HostilePeerTests : GameTest
 {
-    private static readonly byte[] HostileName = "<b><color=#f00>\"]{0}<link=\"w:"u8.ToArray();
+    private const int Seed = 2026;
 
-    private readonly Random random = new(2026);
+    private readonly Random random = new(Seed);
+    private readonly Spoiler spoiler = new(Seed);
+
+    /// <summary>Every id that the client knows, less those that the reader thread keeps to itself and would not be counted.</summary>
+    private static readonly int[] KnownIds = [.. typeof(Msg).GetFields().Select(field => field.GetValue(null)).OfType<int>()
+        .Where(id => id > 0xFF && id is not (Msg.Ping or Msg.SpeedProbe)).Distinct()];
 
     [Fact]
-    public void Random_messages_break_nothing_with_each_window_open_in_turn()
+    public void Real_messages_spoilt_and_random_ones_break_nothing_with_each_window_open_in_turn()
     {
         const int Messages = 100_000, EachFrame = 50;
-        var game = Enter();
+        var (game, heard) = PlayASession();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
-        int[] ids = [.. typeof(Msg).GetFields().Select(field => field.GetValue(null)).OfType<int>()
-            .Where(id => id > 0xFF && !StaysOnTheReader(id))];
-        int handled = 0;
-        game.Client.OnMessage += _ => handled++;
+        int[] real = [.. heard.Keys];
+        int handled = 0, namesOnShow = 0;
+        NaxClient? counted = null;
+        HashSet<NaxWindow> visited = [];
 
         for (int sent = 0; sent < Messages; sent += EachFrame)
         {
             var window = windows[sent * windows.Count / Messages];
             if (!window.IsOpen)
             {
-                game.Hud.CloseWindows();
-                window.Open();
+                NoHostileMarkupOnShow(game);
+                Reopen(game, window);
             }
-            Server.With("Ada", player =>
-                Enumerable.Range(0, EachFrame).ToList().ForEach(_ => player.Send(Garbage(ids[random.Next(ids.Length)]))));
-            game.StepUntil(() => handled >= sent + EachFrame);
+            if (game.Client != counted)
+                (counted = game.Client).OnMessage += _ => handled++;
+            visited.UnionWith(windows.Where(open => open.IsOpen));
+            if (sent % (EachFrame * 2) == 0)
+            {
+                namesOnShow += NoHostileMarkupOnShow(game);
+                EverythingStandsSomewhere(game);
+            }
+            var batch = Enumerable.Range(0, EachFrame).Select(_ => Spoilt(heard, real)).ToList();
+            Server.With("Ada", player => batch.ForEach(player.Send));
+            int target = handled + EachFrame;
+            game.StepUntil(() => handled >= target || game.Demo.NetState != NaxState.InWorld);
+            if (game.Demo.NetState != NaxState.InWorld)
+                Reopen(game, window);
         }
-        Assert.True(game.Client.InWorld);
+        Assert.True(namesOnShow > 0, "No hostile name was ever on show.");
+        Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
+        Assert.Superset(Essentials, real.ToHashSet());
     }
 
     [Fact]
@@ -43,32 +65,167 @@ public class HostilePeerTests : GameTest
         const int Actions = 20_000;
         var game = Enter();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
+        HashSet<NaxWindow> visited = [];
 
         for (int done = 0; done < Actions; done++)
         {
             if (done % 50 == 0)
                 Reopen(game, windows[done * windows.Count / Actions]);
-            var (kind, key) = (random.Next(10), (Key)random.Next((int)Key.F1));
-            InputEvent[] events = kind switch
-            {
-                0 => [new(InputKind.KeyDown) { Key = key }, new(InputKind.Text) { Text = $"{random.Next(-9, 99999)}<é" },
-                    new(InputKind.KeyUp) { Key = key }],
-                1 => Stroke(Anywhere(game), Anywhere(game)),
-                _ => Stroke(Anywhere(game), null),
-            };
-            Array.ForEach(events, game.Host.Input.Push);
+            visited.UnionWith(windows.Where(window => window.IsOpen));
+            Array.ForEach(RandomInput(game), game.Host.Input.Push);
             game.Step();
+        }
+        Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
+    }
+
+    [Fact]
+    public void Spoilt_answers_at_each_step_of_the_login_and_entry_end_in_the_world_at_the_list_or_with_a_reason()
+    {
+        const int Tries = 3;
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var game = Start();
+        Dictionary<int, byte[]> answers = [];
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.Client.OnMessage += message => answers.TryAdd(message.Id, message.Body);
+        game.WaitForWorld();
+        Assert.Superset(EntryRoad.Select(step => step.Answer).ToHashSet(), answers.Keys.ToHashSet());
+
+        foreach (var (ask, answer) in EntryRoad)
+        {
+            for (int attempt = 0; attempt < Tries; attempt++)
+            {
+                game.Demo.BackToLogin();
+                game.Step(2);
+                Server.Script.Answer(Msg.TypeOf(ask), Msg.SubOf(ask),
+                    new Packet(new(Msg.TypeOf(answer), Msg.SubOf(answer))).Bytes(spoiler.Spoil(answers[answer])));
+                game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+                game.StepUntil(() => game.Shows("could not") || game.Get<NaxFrontEnd>().Current is var screen
+                    && (screen is NaxFrontEnd.Mode.Select or NaxFrontEnd.Mode.Title
+                        || (screen == NaxFrontEnd.Mode.None && game.Client.State == NaxState.InWorld)), $"an end after a spoilt {Msg.Op(answer)}");
+            }
         }
     }
 
-    /// <summary>The reader thread keeps the ping and the probe to itself, so they would not be counted.</summary>
-    private static bool StaysOnTheReader(int id) => id is Msg.Ping or Msg.SpeedProbe;
+    /// <summary>
+    /// Each request of the way from the login to the first map, with its answer. Not the selection: an answer put in place of
+    /// the real one leaves the server without a character, and each request after it waits out its time limit.
+    /// </summary>
+    private static readonly (int Ask, int Answer)[] EntryRoad =
+    [
+        (Msg.Login, Msg.LoginAnswer), (Msg.CharacterListAsk, Msg.CharacterList),
+        (Msg.DownloadBaseAsk, Msg.DownloadBase), (Msg.BagAsk, Msg.BagList), (Msg.DownloadForcesAsk, Msg.DownloadForces),
+        (Msg.DownloadMasteryAsk, Msg.DownloadMastery), (Msg.DownloadQuestsAsk, Msg.DownloadQuests),
+        (Msg.DownloadSpecialAsk, Msg.DownloadUnits), (Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox),
+        (Msg.DownloadExtraAsk, Msg.DownloadExtra), (Msg.DownloadStoresAsk, Msg.DownloadStores),
+        (Msg.DownloadLastAsk, Msg.DownloadLast), (Msg.MapEnter, Msg.MapEnterAnswer),
+    ];
+
+    /// <summary>The kinds that any session of play has, so that a broken recording cannot pass for one.</summary>
+    private static readonly HashSet<int> Essentials =
+        [Msg.ChatLine, Msg.OwnGauges, Msg.BagList, Msg.DownloadForces, Msg.Id(4, 9)];
+
+    /// <summary>
+    /// Plays a little while recording what the server sends: the entry, a neighbour who talks and asks to team up,
+    /// a monster fought, and a few taps into each window.
+    /// </summary>
+    private (TestGame Game, Dictionary<int, List<byte[]>> Heard) PlayASession()
+    {
+        var field = Place.OnGround(Geography.TownId, Geography.Town.Fields[0].Centre);
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        Server.With(game => game.Accounts.CharacterNamed("Ada")!.LastPlace = field);
+        Dictionary<int, List<byte[]>> heard = [];
+        var ada = Start(device: "Ada");
+        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        ada.Client.OnMessage += message =>
+        {
+            var samples = heard.TryGetValue(message.Id, out var list) ? list : heard[message.Id] = [];
+            if (samples.Count < 8)
+                samples.Add(message.Body);
+        };
+        ada.WaitForWorld();
+
+        var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
+        bob.Type("say something", "hello <b>Ada</b> :)");
+        bob.Press(Key.Enter);
+        bob.Client.PartyInvite(bob.Demo.World.All.Values.First(entity => bob.Demo.NameOf(entity) == "Ada").Index);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(0, 60)));
+        ada.StepUntil(() => ada.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Monster));
+        ada.Click("ATTACK");
+        for (int second = 0; second < 6; second++)
+        {
+            Server.Advance(1);
+            ada.Pass(1);
+        }
+        Quit(bob);
+
+        foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())
+        {
+            Reopen(ada, window);
+            for (int tap = 0; tap < 8; tap++)
+                ada.Click(Within(window.Root.ScreenRect));
+            ada.Pass(0.5);
+        }
+        ada.Hud.CloseWindows();
+        ada.Step(5);
+        return (ada, heard);
+    }
+
+    private Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real)
+    {
+        bool spoil = random.Next(4) != 0;
+        int id = spoil ? real[random.Next(real.Length)] : KnownIds[random.Next(KnownIds.Length)];
+        var body = spoil ? spoiler.Spoil(heard[id][random.Next(heard[id].Count)]) : spoiler.Noise();
+        return new Packet(new(Msg.TypeOf(id), Msg.SubOf(id))).Bytes(body);
+    }
+
+    /// <summary>A hostile name must show as the text it is, not as the tags in it. Counts the texts on show that hold one.</summary>
+    private static int NoHostileMarkupOnShow(TestGame game)
+    {
+        var root = game.Host.Scene.Root;
+        var shown = root.GetAllInChildren<Label>().Where(label => label.Rich && label.Widget.Shown).Select(label => (label.Node, label.Text))
+            .Concat(root.GetAllInChildren<WorldText>().Where(label => label.Enabled && label.Node.Shown)
+                .Select(label => (label.Node, label.Text)))
+            .Where(text => text.Text.Contains(Spoiler.Tags.Colour))
+            .ToList();
+        var tagged = shown.Where(text => text.Text.Contains(Spoiler.Tags.Opened)).Select(text => text.Node.ScenePath).ToList();
+        Assert.True(tagged.Count == 0, $"Read as markup: {string.Join(" | ", tagged)}");
+        return shown.Count;
+    }
+
+    /// <summary>No NaN or endless coordinate of a message may reach the character, the camera or anyone seen.</summary>
+    private static void EverythingStandsSomewhere(TestGame game)
+    {
+        Vector3[] places = [game.Demo.NaxPosition, game.Host.Graphics.MainCamera!.Node.Position,
+            .. game.Demo.World.All.Values.Select(entity => new Vector3(entity.X, entity.Y, entity.Z))];
+        Assert.All(places, place => Assert.True(float.IsFinite(place.LengthSquared()), $"{place} is nowhere"));
+    }
+
+    private InputEvent[] RandomInput(TestGame game)
+    {
+        var key = (Key)random.Next(1, (int)Key.F1 + 1);
+        var modifiers = (KeyModifiers)random.Next(4);
+        return random.Next(10) switch
+        {
+            0 => [new(InputKind.KeyDown) { Key = key, Modifiers = modifiers }, new(InputKind.Text) { Text = RandomText() },
+                new(InputKind.KeyUp) { Key = key }],
+            1 => Stroke(Anywhere(game), Anywhere(game)),
+            2 => [new(InputKind.PointerMove) { Position = Anywhere(game) }, new(InputKind.Wheel) { Notches = random.Next(-3, 4) }],
+            _ => Stroke(Anywhere(game), null),
+        };
+    }
+
+    private string RandomText() => random.Next(3) switch
+    {
+        0 => $"{random.Next(-9, 99999)}",
+        1 => "<b>{0}</b>\u202E",
+        _ => $"{(char)random.Next(0x20, 0x3000)}",
+    };
 
     private static InputEvent[] Stroke(Vector2 from, Vector2? to) =>
         [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
             new(InputKind.PointerUp) { Position = to ?? from }];
 
-    /// <summary>A click may have logged out.</summary>
+    /// <summary>Opens the window alone, entering the world again first if something has logged out.</summary>
     private void Reopen(TestGame game, NaxWindow window)
     {
         if (game.Demo.NetState != NaxState.InWorld)
@@ -78,26 +235,10 @@ public class HostilePeerTests : GameTest
         }
         game.Hud.CloseWindows();
         window.Open();
+        game.Step();
     }
 
-    private Vector2 Anywhere(TestGame game) => new Vector2(random.NextSingle(), random.NextSingle()) * game.Host.ScreenSize;
+    private Vector2 Anywhere(TestGame game) => Within(new Rect(0, 0, game.Host.ScreenSize.X, game.Host.ScreenSize.Y));
 
-    /// <summary>Small numbers pass for good codes and counts; all ones make NaN and the largest values; noise does the rest.</summary>
-    private Packet Garbage(int id)
-    {
-        byte[] body = new byte[random.Next(3) switch { 0 => random.Next(12), 1 => random.Next(80), _ => random.Next(900) }];
-        int style = random.Next(4);
-        for (int i = 0; i < body.Length; i++)
-            body[i] = (byte)(style switch
-            {
-                0 => random.Next(256),
-                1 => random.Next(8) / 5 * random.Next(4),
-                2 =>
-                random.Next(4) == 0 ? 0 : 255,
-                _ => HostileName[i % HostileName.Length]
-            });
-        if (body.Length > 0 && random.Next(2) == 0)
-            body[0] = 0;
-        return new Packet(new(id >> 8, id & 0xFF)).Bytes(body);
-    }
+    private Vector2 Within(Rect area) => area.Min + new Vector2(random.NextSingle(), random.NextSingle()) * area.Size;
 }

@@ -1,4 +1,5 @@
 using ZELVO.Demo.Frontend.Screens;
+using ZELVO.Demo.Panels;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -8,36 +9,104 @@ namespace ZELVO.Demo.Tests;
 public class MishapTests : GameTest
 {
     [Fact]
-    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason()
+    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason_and_the_next_try_enters()
     {
         Quit(Enter());
-        var road = Server.Journal.All.Select(message => message.Op).Distinct().ToList();
+        // The authentication port keeps no journal; its one exchange comes first.
+        var road = Server.Journal.All.Select(message => message.Op).Distinct().Prepend(new Op(108, 3)).ToList();
         Assert.True(road.Count > 10);
+        Assert.Superset(new HashSet<Op> { new(1, 14), new(3, 3), new(3, 1) }, road.ToHashSet());
 
+        var game = Start();
         foreach (var (type, sub) in road)
         {
-            var game = Start();
             Server.Script.HangUp(type, sub);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.StepUntil(
                 () => game.Shows("could not") || game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, $"an end after {type}/{sub}");
-            Quit(game);
+            game.Demo.BackToLogin();
+            game.Step(2);
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.WaitForWorld();
+            game.Demo.BackToLogin();
+            game.Step(2);
         }
     }
 
     [Fact]
-    public void With_each_table_damaged_in_turn_the_world_is_still_entered()
+    public void With_each_text_resource_damaged_in_turn_the_world_is_still_entered()
     {
-        string[] folders = [SampleWorld.Ensure().Resources, HostOptions.ShippedResources];
-        var tables = folders.SelectMany(folder => Directory.GetFiles(folder, "zelvo_*")).Select(path => Path.GetFileName(path));
+        string[] folders = [SampleWorld.Ensure().DevResources, HostOptions.ShippedResources];
+        var texts = folders.SelectMany(folder => Files(folder, ".json", ".txt", ".bytes").Select(name => (folder, name)))
+            .Where(file => !file.name.StartsWith("zelvo_config")).DistinctBy(file => file.name).ToList();
+        // Each table, language and map alone; the many small files of effects, skies and the like a folder at a time.
+        var turns = texts.GroupBy(file => file.name.Split('/') is [var folder, _, ..] and not ["Lang" or "Maps", ..] ? folder : file.name);
+        Assert.Contains(turns, turn => turn.Key == "Lang/pt-br.txt");
 
-        foreach (string table in tables.Where(name => !name.StartsWith("zelvo_config")).Append("Maps/neutralb.json"))
+        foreach (var turn in turns)
         {
-            string damaged = OwnResources.Write(table, "{ \"cut\": [1, ");
+            var damaged = turn.Select(file => OwnResources.Write(file.name, Damaged(file.name, File.ReadAllBytes(Path.Combine(file.folder, file.name)))))
+                .ToList();
             var game = Enter();
             Assert.Equal(NaxState.InWorld, game.Demo.NetState);
             Quit(game);
-            File.Delete(damaged);
+            damaged.ForEach(File.Delete);
+        }
+    }
+
+    [Theory]
+    [InlineData(".png .border")]
+    [InlineData(".glb")]
+    [InlineData(".wav")]
+    public void With_every_picture_model_or_sound_damaged_the_world_is_entered_each_window_opens_and_the_damage_is_named(string kinds)
+    {
+        string[] folders = [SampleWorld.Ensure().DevResources, HostOptions.ShippedResources];
+        List<string> damaged = [];
+        foreach (string folder in folders)
+        {
+            foreach (string name in Files(folder, kinds.Split(' ')).Except(damaged).ToList())
+            {
+                OwnResources.Write(name, Damaged(name, File.ReadAllBytes(Path.Combine(folder, name))));
+                damaged.Add(name);
+            }
+        }
+
+        var game = Enter();
+        foreach (var window in game.Demo.Node.GetAllInChildren<NaxWindow>())
+        {
+            game.Hud.CloseWindows();
+            window.Open();
+            game.Step(3);
+        }
+        game.Hud.CloseWindows();
+        game.Hold(Key.W, 1);
+
+        Assert.Equal(NaxState.InWorld, game.Demo.NetState);
+        Assert.Contains(game.Warnings, line => damaged.Any(name => line.Contains(name)));
+    }
+
+    [Fact]
+    public void With_each_cache_and_settings_file_damaged_in_turn_the_game_starts_and_enters_the_world()
+    {
+        var first = Start(device: "first", packs: true);
+        first.StepUntil(() => NaxContent.CatalogChecked);
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        first.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        first.WaitForWorld();
+        Quit(first);
+        var kept = Files(Devices["first"], "").Where(name => !name.EndsWith(".log")).ToList();
+        Assert.Contains(kept, name => name.EndsWith(".zip"));
+
+        foreach (var (name, turn) in kept.Select((name, turn) => (name, $"turn {turn}")))
+        {
+            CopyFolder(Devices["first"], Devices[turn]);
+            string path = Path.Combine(Devices[turn], name);
+            File.WriteAllBytes(path, Damaged(name, File.ReadAllBytes(path)));
+            var game = Start(device: turn, packs: true);
+            game.StepUntil(() => NaxContent.CatalogChecked);
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.WaitForWorld();
+            Quit(game);
         }
     }
 
@@ -56,6 +125,29 @@ public class MishapTests : GameTest
         Assert.NotEmpty(game.Warnings);
     }
 
+    [SealedFolderTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_or_read_only_data_folder_gives_warnings_and_the_world_is_still_entered(bool readOnly)
+    {
+        using var sealedFolder = new SealedFolder(readOnly, "content");
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var game = Start(packs: true, configure: options => options with { DataDirectory = sealedFolder.Root });
+        game.StepUntil(() => NaxContent.CatalogChecked);
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.WaitForWorld();
+        game.Host.Settings.Set("key", 1);
+        game.Host.Settings.Save();
+        game.Pass(2);
+
+        Assert.Equal(NaxState.InWorld, game.Demo.NetState);
+        Assert.Contains(game.Warnings, line => line.Contains(readOnly ? "Read-only" : "No space", StringComparison.OrdinalIgnoreCase));
+        // Each pack fails once, and is not fetched and refused again for each of its assets.
+        Assert.InRange(game.Warnings.Count(), 1, 40);
+        Assert.All(Web!.Requested.GroupBy(path => path), fetched => Assert.InRange(fetched.Count(), 1, 2));
+        Quit(game);
+    }
+
     [Theory]
     [InlineData("{ \"host\": ")]
     [InlineData("{ \"keyClientToServer\": \"12\" }")]
@@ -65,5 +157,26 @@ public class MishapTests : GameTest
         using var test = new TestHost(options => options with { ResourceDirectories = [OwnResources.Root] });
 
         Assert.Contains("zelvo_config", Assert.Throws<StartupException>(() => StartScene.Build(test.Host)).Message);
+    }
+
+    /// <summary>The paths of the files below a folder, with forward slashes, of the given endings.</summary>
+    private static IEnumerable<string> Files(string folder, params string[] endings) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
+            .Where(name => endings.Any(name.EndsWith));
+
+    /// <summary>JSON cut off in the middle of a list; any other file cut within its header, or after a third and run on with broken bytes.</summary>
+    private static byte[] Damaged(string name, byte[] bytes) => name.EndsWith(".json")
+        ? "{ \"cut\": [1, "u8.ToArray()
+        : (name.Length % 2 == 0)
+            ? bytes[..Math.Min(bytes.Length, 40)]
+            : [.. bytes[..(bytes.Length / 3)], .. Enumerable.Repeat((byte)0xFF, 7), 0xC3, 0x28, (byte)'\t', (byte)'\n'];
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string name in Files(from, ""))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, name))!);
+            File.Copy(Path.Combine(from, name), Path.Combine(to, name), overwrite: true);
+        }
     }
 }

@@ -39,7 +39,18 @@ public sealed class Route(Op op, Action<Request> handle)
         return this;
     }
 
-    internal bool Accepts(Request request) => condition(request);
+    /// <summary>A test that asks for the character of a connection that has none, as before the selection, is failed.</summary>
+    internal bool Accepts(Request request)
+    {
+        try
+        {
+            return condition(request);
+        }
+        catch (RefusalException)
+        {
+            return false;
+        }
+    }
 
     internal void Run(Request request)
     {

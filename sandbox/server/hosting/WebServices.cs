@@ -17,6 +17,7 @@ public sealed class WebServices : IDisposable
 {
     private readonly WebApplication app;
     private readonly ConcurrentDictionary<string, byte[]> files = new();
+    private readonly ConcurrentQueue<string> requested = new();
 
     /// <param name="world">Whose packs are published; none for a service without content.</param>
     /// <param name="addEndpoints">Maps the addresses of further services.</param>
@@ -38,6 +39,9 @@ public sealed class WebServices : IDisposable
 
     /// <summary>The update address, ending in a slash.</summary>
     public string Url { get; }
+
+    /// <summary>The path of every file asked for, in order.</summary>
+    public IReadOnlyCollection<string> Requested => requested;
 
     public void Publish(string path, byte[] bytes) => files[path] = bytes;
 
@@ -62,6 +66,7 @@ public sealed class WebServices : IDisposable
     private Task Serve(HttpContext context)
     {
         var path = context.Request.Path.Value![1..];
+        requested.Enqueue(path);
         if (!files.TryGetValue(path, out var bytes))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;

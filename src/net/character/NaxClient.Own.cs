@@ -58,7 +58,11 @@ public sealed partial class NaxClient
         (MaxHp, MaxSp, MaxFp) = (Math.Max(Hp, body.I32(57)), Math.Max(Sp, body.I32(61)), Math.Max(Fp, body.I32(65)));
         (PvpPoint, PvpCash, PvpRank, PvpGrade) = (body.F64(25), body.F64(33), body.U32(49), body[53]);
         (MoveKey, MoveSeed) = (body[54], body.U16(55));
-        (MapIndex, X, Y, Z) = (body[69], body.F32(71), body.F32(75), body.F32(79));
+        MapIndex = body[69];
+        if (body.Place(71) is { } place)
+            (X, Y, Z) = (place.X, place.Y, place.Z);
+        else
+            Log("the character's record holds no usable place");
         ParseTrinkets(body, first: 251);
         if (body.Length >= 417)
             GuildSerial = body.U32(413);

@@ -45,8 +45,10 @@ public sealed partial class NaxClient
         if (body.Length < 14)
             return;
 
-        if (body[0] == 0)
-            Moved(body[1], body.F32(2), body.F32(6), body.F32(10));
+        if (body[0] == 0 && body.Place(2) is { } place)
+            Moved(body[1], place.X, place.Y, place.Z);
+        else if (body[0] == 0)
+            Log("a portal answer without a usable place is ignored");
         else
             OnPortalRefused?.Invoke(body[0]);
     }

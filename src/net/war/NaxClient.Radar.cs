@@ -61,7 +61,9 @@ public sealed partial class NaxClient
                     RefreshBag();
                 break;
             case Msg.RadarPositions when body.Length > 0:
-                RadarDots.Refill(body.Rows(1, RadarRow, body[0]).Select(at => (body.F32(at + 2), body.F32(at + 6))));
+                RadarDots.Refill(body.Rows(1, RadarRow, body[0])
+                    .Where(at => body.Coordinate(at + 2) is not null && body.Coordinate(at + 6) is not null)
+                    .Select(at => (body.F32(at + 2), body.F32(at + 6))));
                 break;
             case Msg.RadarTime when body.Length >= 4:
                 RadarEnds = UtcNow.AddMilliseconds(body.U32(0));

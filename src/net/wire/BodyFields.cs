@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Text;
 
 namespace ZELVO.Net;
@@ -21,6 +22,19 @@ public static class BodyFields
     public static float F32(this byte[] body, int at) => BinaryPrimitives.ReadSingleLittleEndian(body.AsSpan(at));
 
     public static double F64(this byte[] body, int at) => BinaryPrimitives.ReadDoubleLittleEndian(body.AsSpan(at));
+
+    /// <summary>
+    /// A coordinate in a float field, or null when it is NaN, infinite or farther out than any stage lies (they lie some
+    /// 30,000 units from the origin), which no server means and which would carry NaN into every distance taken from it.
+    /// </summary>
+    public static float? Coordinate(this byte[] body, int at) =>
+        body.F32(at) is var value && float.IsFinite(value) && Math.Abs(value) <= FarthestCoordinate ? value : null;
+
+    /// <summary>Three coordinates one after the other, or null when one of them is none.</summary>
+    public static Vector3? Place(this byte[] body, int at) =>
+        (body.Coordinate(at), body.Coordinate(at + 4), body.Coordinate(at + 8)) is (float x, float y, float z) ? new(x, y, z) : null;
+
+    private const float FarthestCoordinate = 1_000_000;
 
     /// <summary>The text of a fixed field: up to its first zero byte, or all of it.</summary>
     public static string Text(this byte[] body, int at, int width)

@@ -48,8 +48,8 @@ public sealed partial class NaxEntities
         { Msg.SeenTrap, 18, (world, body) => world.Place(Owned(NaxEntityKind.Trap, body, indexAt: 2, recordAt: 0, ownerAt: 14)) },
         { Msg.SeenUnitBorn, 24, (world, body) => world.Place(Unit(body, recordAt: 7, spotAt: 18, ownerAt: 14)) },
         { Msg.SeenUnit, 23, (world, body) => world.Place(Unit(body, recordAt: 6, spotAt: 13, ownerAt: 19)) },
-        { Msg.SeenMinerBorn, 27, (world, body) => world.Place(Miner(body)) },
-        { Msg.SeenMiner, 27, (world, body) => world.Place(Miner(body)) },
+        { Msg.SeenMinerBorn, 27, (world, body) => world.PlaceMiner(body) },
+        { Msg.SeenMiner, 27, (world, body) => world.PlaceMiner(body) },
         { Msg.SeenAnimusBorn, 15, (world, body) => world.PlaceAnimus(body, indexAt: 0, recordAt: 2, ownerAt: 15) },
         { Msg.SeenAnimus, 15, (world, body) => world.PlaceAnimus(body, indexAt: 2, recordAt: 0, ownerAt: 17) },
     };
@@ -88,7 +88,13 @@ public sealed partial class NaxEntities
             Owner = body.U32(ownerAt),
         };
 
-    private static Sighting Miner(byte[] body) => new(body.U32(0), NaxEntityKind.Miner, new(body.F32(14), body.F32(18), body.F32(22)))
+    private void PlaceMiner(byte[] body)
+    {
+        if (body.Place(14) is { } at)
+            Place(Miner(body, at));
+    }
+
+    private static Sighting Miner(byte[] body, Vector3 at) => new(body.U32(0), NaxEntityKind.Miner, at)
     {
         Index = body.U16(4),
         Owner = body.U32(6),

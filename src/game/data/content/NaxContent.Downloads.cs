@@ -10,6 +10,12 @@ public static partial class NaxContent
 
     private const int ReadSize = 1 << 16;
 
+    /// <summary>
+    /// How long a pack that failed is not asked for again in passing. Without the pause, a full or read-only disk would have
+    /// every asset of the pack download it anew and warn again, frame after frame.
+    /// </summary>
+    private const double RetryPauseSeconds = 60;
+
     /// <summary>The line that describes the running download; empty while there is none.</summary>
     public static string Status => Own.Shown.Status;
 
@@ -38,7 +44,8 @@ public static partial class NaxContent
     public static void Request(string name)
     {
         var state = Own;
-        if (!state.Packs.ContainsKey(name) || state.Fetching.Contains(name) || state.Requests.GetValueOrDefault(name) is { IsDone: false })
+        if (!state.Packs.ContainsKey(name) || state.Fetching.Contains(name) || state.Requests.GetValueOrDefault(name) is { IsDone: false }
+            || (state.FailedAt.TryGetValue(name, out double failed) && Host.Current.Clock.Unscaled - failed < RetryPauseSeconds))
             return;
         state.Runner ??= new Node("ZELVO content").Add<Runner>();
         state.Requests[name] = state.Runner.Run(Ensure([name]));
@@ -113,7 +120,10 @@ public static partial class NaxContent
         if (Own.Open.Remove(pack.name, out var older))
             older.Dispose();
         if (TryFiles(pack, () => File.Move(part, PathOf(pack), overwrite: true)))
+        {
             Own.Installed.Add(pack, PathOf(pack), verified: arrival.CrcRight);
+            Own.FailedAt.Remove(pack.name);
+        }
     }
 
     private static bool TryFiles(Pack pack, Action change)
@@ -130,7 +140,11 @@ public static partial class NaxContent
         }
     }
 
-    private static void Warn(Pack pack, string problem) => NaxData.Warn("pack " + pack.name, problem);
+    private static void Warn(Pack pack, string problem)
+    {
+        Own.FailedAt[pack.name] = Host.Current.Clock.Unscaled;
+        NaxData.Warn("pack " + pack.name, problem);
+    }
 
     /// <param name="Problem">Why the file is not installed; null when it is the catalog's.</param>
     /// <param name="CrcRight">Its CRC-32 is the catalog's too, so that opening it need not compute that again.</param>
@@ -150,6 +164,8 @@ public static partial class NaxContent
     {
         public readonly HashSet<string> Fetching = [];
         public readonly Dictionary<string, Routine> Requests = [];
+        /// <summary>When each pack that failed last failed, on the unscaled clock.</summary>
+        public readonly Dictionary<string, double> FailedAt = [];
         /// <summary>The workers of stopped downloads, which must let go of their files before another download starts.</summary>
         public Task Aborted = Task.CompletedTask;
         public Tally Shown = Tally.Idle;
