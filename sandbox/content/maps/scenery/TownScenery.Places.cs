@@ -85,7 +85,21 @@ internal sealed partial class TownScenery
         site.Scatter(Plants.Poppies, 280, 0.9f, 1.3f, Drifts(110, 3));
         site.Scatter(Plants.Lupins, 240, 0.9f, 1.3f, Drifts(110, 4));
         site.ScatterBeyond(Plants.Fir, 120, 1, 1.7f);
+        PlantGardens(site);
     }
+
+    // The yards between the houses are kept as gardens: a lawn, beds of flowers and hedges, all inside the wall.
+    private static void PlantGardens(Site site)
+    {
+        site.Scatter(Plants.Grass, 761, 0.7f, 1.2f, Walled(_ => 1));
+        site.Scatter(Plants.Daisies, 170, 0.8f, 1.2f, Walled(Drifts(60, 8)));
+        site.Scatter(Plants.Poppies, 170, 0.8f, 1.2f, Walled(Drifts(60, 9)));
+        site.Scatter(Plants.Lupins, 170, 0.8f, 1.2f, Walled(Drifts(60, 10)));
+        site.Scatter(Plants.Bush, 40, 0.7f, 1.1f, Walled(Drifts(90, 11)));
+    }
+
+    private static Func<Vector2, float> Walled(Func<Vector2, float> chance) =>
+        point => point.Length() < TownRelief.WallRadius - 14 ? chance(point) : 0;
 
     private static Func<Vector2, float> Afield(Func<Vector2, float> chance) =>
         point => point.Length() > TownRelief.WallRadius + 30 ? chance(point) : 0;
