@@ -15,6 +15,7 @@ internal sealed class CrowdBenchmark : IBenchmark
     private const int Frames = 1200;
     private const int Effects = 20;
     private const uint FirstSerial = 1_000_000;
+    private const int NoItem = 0xFFFF;
 
     private readonly Random random = new(1);
     private readonly List<NaxEntity> crowd = [];
@@ -71,11 +72,21 @@ internal sealed class CrowdBenchmark : IBenchmark
             Combat = true
         };
         crowd.Add(runner);
+        // In the table, as a player whom the server reported, so that the shape below finds it and the radar shows it.
+        game.Demo.World.All[serial] = runner;
         game.Demo.World.SpawnNew(runner);
-        views.ApplyShape(new NaxShape { Serial = serial, RaceSex = runner.RaceSex, Name = $"Runner{crowd.Count}" });
+        views.ApplyShape(new NaxShape { Serial = serial, RaceSex = runner.RaceSex, Name = $"Runner{crowd.Count}", Parts = Outfit(crowd.Count) });
         if (crowd.Count <= Effects)
             _ = NaxFx.StartLoop(Skills.Forces.First(force => force.Use == SkillUse.Blessing).EffectCode, views.Body(serial))
                 ?? throw new InvalidOperationException();
+    }
+
+    /// <summary>Armour of either look in every piece, and one of four weapons, a sword with a shield.</summary>
+    private static int[] Outfit(int number)
+    {
+        int[] parts = [.. Enumerable.Repeat(number % 2, NaxCharacter.WornParts)];
+        (parts[NaxDress.WeaponSlot], parts[NaxDress.ShieldSlot], parts[^1]) = (number % 4, number % 4 == 0 ? 0 : NoItem, NoItem);
+        return parts;
     }
 
     private float Anywhere() => random.Range(-90, 90);
