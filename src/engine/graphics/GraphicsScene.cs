@@ -42,6 +42,11 @@ public sealed class GraphicsScene(Host host)
 
     internal void Add(Visual visual)
     {
+        if (visual.Slot >= 0)
+        {
+            return;
+        }
+
         visual.Slot = visuals.Count;
         visuals.Add(visual);
     }
@@ -116,10 +121,7 @@ public sealed class GraphicsScene(Host host)
         list.Begin(++stamp, camera, new Lighting(NearestLight(camera.Node.Position), Ambient, Fog));
         foreach (var visual in visuals)
         {
-            if (visual.Enabled)
-            {
-                visual.Draw(list);
-            }
+            visual.Draw(list);
         }
 
         foreach (var (mesh, subMesh, material, world) in looseMeshes)

@@ -27,6 +27,26 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_visual_is_drawn_once_it_is_both_switched_on_and_shown_however_often_either_changes()
+    {
+        var late = Show("late", 50);
+        late.Enabled = false;
+        late.Node.Active = false;
+        var born = new Node("born off") { Position = new(0, 0, 40) }.Add(new MeshVisual { Enabled = false }).Show(Named("born off"), new Material());
+        var flicker = Show("flicker", 30);
+        (flicker.Enabled, flicker.Enabled, flicker.Enabled, flicker.Enabled) = (false, true, true, false);
+        Assert.Empty(Picture());
+
+        (late.Enabled, born.Enabled, flicker.Enabled) = (true, true, true);
+        Assert.Equal(["born off", "flicker"], Picture().Order());
+        late.Node.Active = true;
+        born.Destroy();
+        born.Enabled = false;
+        born.Enabled = true;
+        Assert.Equal(["flicker", "late"], Picture().Order());
+    }
+
+    [Fact]
     public void Transparent_things_come_last_and_from_far_to_near_and_a_loose_mesh_lasts_one_frame()
     {
         Show("near", 20, Material.Unlit());
@@ -107,11 +127,14 @@ public sealed class DrawListTests : IDisposable
         return spray;
     }
 
-    private static MeshVisual Show(string name, float z, Material? material = null)
+    private static MeshVisual Show(string name, float z, Material? material = null) =>
+        new Node(name) { Position = new(0, 0, z) }.Add<MeshVisual>().Show(Named(name), material ?? new Material());
+
+    private static Mesh Named(string name)
     {
         var mesh = SampleMeshes.Square(2);
         mesh.Name = name;
-        return new Node(name) { Position = new(0, 0, z) }.Add<MeshVisual>().Show(mesh, material ?? new Material());
+        return mesh;
     }
 
     private List<string> Picture()

@@ -9,7 +9,18 @@ public abstract class Component
     public Host Host => Node.Host;
 
     /// <summary>While false it gets no update; its routines go on.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (Node is not null && !IsDestroyed)
+                OnEnabledChanged();
+        }
+    } = true;
 
     public bool IsDestroyed { get; private set; }
 
@@ -55,6 +66,11 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called when <see cref="Enabled"/> changes after the component was added.</summary>
+    private protected virtual void OnEnabledChanged()
     {
     }
 

@@ -58,8 +58,6 @@ public sealed class DrawList
         ShadowProjection = hasShadows ? ShadowVolume.Fit(eye, Facing.Z.AsVector3(), lighting.Sun!.Node.Rotation) : null;
         shadowView = ShadowProjection is { } light ? new Frustum(light, openNear: true) : default;
 
-        // Wiped, or the slots beyond this frame's last item would keep the meshes of an old map alive.
-        items.Span.Clear();
         items.Clear();
         transforms.Clear();
         palettes.Clear();
@@ -123,6 +121,8 @@ public sealed class DrawList
 
     internal void End()
     {
+        // Wiped, or the slots beyond this frame's last item would keep the meshes of an old map alive.
+        items.WipeBeyondCount();
         picture.Sort();
         shadows.Sort();
     }

@@ -5,13 +5,31 @@ internal sealed class Channel<T>
 {
     private T[] items = [];
 
+    /// <summary>How many slots may still hold values from before the last <see cref="Clear"/>.</summary>
+    private int filled;
+
     public int Count { get; private set; }
 
     public Span<T> Span => items.AsSpan(0, Count);
 
     public ref T this[int index] => ref items[index];
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        filled = Math.Max(filled, Count);
+        Count = 0;
+    }
+
+    /// <summary>Wipes the slots beyond the count that an earlier filling left, so that they hold on to nothing.</summary>
+    public void WipeBeyondCount()
+    {
+        if (filled > Count)
+        {
+            items.AsSpan(Count, filled - Count).Clear();
+        }
+
+        filled = Count;
+    }
 
     public void Set(ReadOnlySpan<T> values) => values.CopyTo(Resize(values.Length));
 

@@ -6,7 +6,7 @@ public abstract class Visual : Component
     /// <summary>The box around it in the world as it stands now; empty when there is nothing to draw.</summary>
     public abstract Bounds Bounds { get; }
 
-    /// <summary>Its place among the scene's shown visuals.</summary>
+    /// <summary>Its place among the scene's shown and enabled visuals, which are all that a frame looks at.</summary>
     internal int Slot { get; set; } = -1;
 
     /// <summary>The box in the world around the meshes on the active nodes from <paramref name="root"/> down; empty without any.</summary>
@@ -23,17 +23,25 @@ public abstract class Visual : Component
 
     internal abstract void Draw(DrawList list);
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Enlist();
+
+    protected internal override void OnShown() => Enlist();
+
+    protected internal override void OnHidden() => Enlist();
+
+    protected override void OnDestroy() => Host.Graphics.Remove(this);
+
+    private protected override void OnEnabledChanged() => Enlist();
+
+    private void Enlist()
     {
-        if (Node.Shown)
+        if (Node.Shown && Enabled && !IsDestroyed)
         {
-            OnShown();
+            Host.Graphics.Add(this);
+        }
+        else
+        {
+            Host.Graphics.Remove(this);
         }
     }
-
-    protected internal override void OnShown() => Host.Graphics.Add(this);
-
-    protected internal override void OnHidden() => Host.Graphics.Remove(this);
-
-    protected override void OnDestroy() => OnHidden();
 }
