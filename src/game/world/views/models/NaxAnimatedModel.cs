@@ -7,6 +7,10 @@ public sealed class NaxAnimatedModel : Component
     private const float HoldBack = 0.02f;
 
     private readonly Dictionary<(string? Stance, string Role), Clip?> clips = [];
+
+    // Every body asks for its roles each frame: the answers are kept for as long as its stances stay the same.
+    private readonly Dictionary<string, Clip?> resolved = [];
+    private (string? Stance, string? Siege) resolvedFor;
     private ClipPlayer player = null!;
 
     /// <summary>A role that does not loop has started, on any model.</summary>
@@ -35,6 +39,7 @@ public sealed class NaxAnimatedModel : Component
     public void Init(string folder)
     {
         Folder = folder;
+        resolved.Clear();
         foreach (string role in NaxModels.RolesOf(folder))
         {
             if ((NaxContent.Load<Clip>($"Models/{folder}/clip_{role}") ?? NaxContent.Load<Clip>($"Models/{folder}/{role}")) is { } clip)
@@ -76,6 +81,18 @@ public sealed class NaxAnimatedModel : Component
     }
 
     private Clip? Resolve(string role)
+    {
+        if (resolvedFor != (Stance, SiegeStance))
+        {
+            resolved.Clear();
+            resolvedFor = (Stance, SiegeStance);
+        }
+        if (!resolved.TryGetValue(role, out var clip))
+            resolved[role] = clip = Find(role);
+        return clip;
+    }
+
+    private Clip? Find(string role)
     {
         if ((SiegeStance ?? Stance) is [_, ..] stance && ClipOf(stance, role) is { } own)
             return own;
