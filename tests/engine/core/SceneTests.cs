@@ -102,9 +102,17 @@ public class SceneTests : TestHost
         var child = new Node("child", parent) { LocalPosition = Vector3.UnitZ };
         Assert.Equal(new Vector3(10, 0, 2), child.Position);
 
+        var grandchild = new Node("grandchild", child) { LocalPosition = Vector3.UnitX };
+        Assert.Equal(new Vector3(12, 0, 2), grandchild.Position);
         parent.Rotation = Space.Yaw(90);
 
         Assert.True(Vector3.Distance(new(12, 0, 0), child.Position) < 1e-4);
+        Assert.True(Vector3.Distance(new(12, 0, -2), grandchild.Position) < 1e-4);
+        child.LocalPosition = Vector3.Zero;
+        parent.Position = Vector3.Zero;
+        Assert.True(Vector3.Distance(new(0, 0, -2), grandchild.Position) < 1e-4);
+        grandchild.SetParent(new Node("other") { Position = new(0, 5, 0) }, keepWorldTransform: false);
+        Assert.Equal(new Vector3(1, 5, 0), grandchild.Position);
         Assert.True(Space.Euler(30, 0, 0).Rotate(Vector3.UnitZ).Y < 0);
         Assert.Equal(Quaternion.Identity, Space.Look(Vector3.Zero));
     }

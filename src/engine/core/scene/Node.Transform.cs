@@ -6,7 +6,12 @@ public partial class Node
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world;
+
+    // A move marks only the node itself. Whoever reads a world matrix checks the way up instead: a parent whose matrix was
+    // worked out again since the child's was has moved, so that a body's many parts cost nothing while nobody asks for them.
     private bool moved = true;
+    private long worldVersion;
+    private long parentVersionSeen = -1;
 
     public Vector3 LocalPosition
     {
@@ -31,11 +36,19 @@ public partial class Node
     {
         get
         {
-            if (moved)
+            if (Parent?.Parent is null)
             {
-                var local = Space.Compose(localPosition, localRotation, localScale);
-                world = Parent?.Parent is null ? local : local * Parent.WorldMatrix;
-                moved = false;
+                if (moved)
+                    (world, moved) = (Space.Compose(localPosition, localRotation, localScale), false);
+                return ref world;
+            }
+
+            ref readonly var parentWorld = ref Parent.WorldMatrix;
+            if (moved || parentVersionSeen != Parent.worldVersion)
+            {
+                world = Space.Compose(localPosition, localRotation, localScale) * parentWorld;
+                (moved, parentVersionSeen) = (false, Parent.worldVersion);
+                worldVersion++;
             }
             return ref world;
         }
@@ -80,11 +93,8 @@ public partial class Node
 
     private void MarkMoved()
     {
-        // Under a node that is already marked, every node is.
-        if (moved)
-            return;
+        if (!moved)
+            worldVersion++;
         moved = true;
-        foreach (var child in Children)
-            child.MarkMoved();
     }
 }
