@@ -38,12 +38,7 @@ public sealed partial class Rig
             }
         }
 
-        var matrices = list.AddPalette(skin.Count, out var first);
-        var bones = Pose;
-        for (var joint = 0; joint < matrices.Length; joint++)
-        {
-            matrices[joint] = skin.JointMatrix(joint, bones);
-        }
+        skin.WriteJointMatrices(Pose, list.AddPalette(skin.Count, out var first));
 
         palettes.Add((skin, first));
         return first;

@@ -24,6 +24,18 @@ internal sealed class SkinBinding
     public Matrix4x4 JointMatrix(int joint, ReadOnlySpan<Matrix4x4> pose) =>
         bones[joint] < 0 ? offsets[joint] : offsets[joint] * pose[bones[joint]];
 
+    /// <summary>Writes <see cref="JointMatrix"/> for every joint, in order.</summary>
+    public void WriteJointMatrices(ReadOnlySpan<Matrix4x4> pose, Span<Matrix4x4> into)
+    {
+        ReadOnlySpan<int> bone = bones;
+        ReadOnlySpan<Matrix4x4> offset = offsets;
+        into = into[..bone.Length];
+        for (var joint = 0; joint < into.Length; joint++)
+        {
+            into[joint] = bone[joint] < 0 ? offset[joint] : offset[joint] * pose[bone[joint]];
+        }
+    }
+
     /// <summary>A bone that the target lacks rides on its nearest ancestor that it has, else on the model itself.</summary>
     private static (int Bone, Matrix4x4 Offset) Match(Skeleton source, int joint, Matrix4x4 offset, Skeleton target)
     {
