@@ -49,6 +49,30 @@ public sealed class RigTests : IDisposable
         AssertNear(new(x, y, 0), Visual.BoundsUnder(holder).Center);
     }
 
+    [Fact]
+    public void Bodies_drawn_in_turns_keep_their_own_poses()
+    {
+        new Node("camera").Add<Camera>();
+        var other = SampleMeshes.Limb(new Material(), "hip", "chest").Instantiate();
+        // Parts made after both bodies come after them in the frame, so that the two bodies take turns.
+        foreach (var (each, time) in new[] { (body, 0.25f), (other, 0.75f) })
+        {
+            each.Position = new Vector3(0, 0, 60);
+            SampleMeshes.Limb(new Material(), "hip").AttachSkins(each.Get<Rig>()!, new Node("worn", each));
+            var player = each.Add<ClipPlayer>();
+            player.Play(SampleMeshes.Swing("hip"), loops: true);
+            (player.Time, player.Speed) = (time, 0);
+        }
+
+        test.Step();
+        var drawn = test.Host.Graphics.DrawLists[0].Palettes.ToArray();
+        _ = (Visual.BoundsUnder(body), Visual.BoundsUnder(other));
+        test.Step();
+
+        Assert.Equal(drawn, test.Host.Graphics.DrawLists[0].Palettes.ToArray());
+        Assert.Equal(4, test.Host.Graphics.DrawLists[0].Items.ToArray().Select(item => item.Palette).Distinct().Count());
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 

@@ -6,7 +6,17 @@ public sealed partial class Rig
     /// <summary>Allows for limbs that swing out of the rest pose.</summary>
     private const float ReachMargin = 1.4f;
 
+    // Drawing poses every body in one buffer, so that a crowd's bones stay in the cache instead of each body writing its own.
+    [ThreadStatic]
+    private static Matrix4x4[]? drawingPose;
+
+    [ThreadStatic]
+    private static (long Rig, long Pose) drawingPoseOf;
+
+    private static long rigsMade;
+
     private readonly List<(SkinBinding Skin, int First)> palettes = [];
+    private readonly long number = Interlocked.Increment(ref rigsMade);
     private float reach;
     private long placedIn;
     private Placement placement;
@@ -38,9 +48,33 @@ public sealed partial class Rig
             }
         }
 
-        skin.WriteJointMatrices(Pose, list.AddPalette(skin.Count, out var first));
+        skin.WriteJointMatrices(PoseToDraw(), list.AddPalette(skin.Count, out var first));
 
         palettes.Add((skin, first));
         return first;
+    }
+
+    /// <summary>What <see cref="Pose"/> gives, worked out in the shared buffer unless the body's own array is up to date.</summary>
+    private ReadOnlySpan<Matrix4x4> PoseToDraw()
+    {
+        if (clip is null || posed)
+        {
+            return Pose;
+        }
+
+        var bones = Skeleton.Bones.Length;
+        if (drawingPose is null || drawingPose.Length < bones)
+        {
+            drawingPose = new Matrix4x4[Math.Max(bones, Skin.MostJoints)];
+        }
+
+        var buffer = drawingPose.AsSpan(0, bones);
+        if (drawingPoseOf != (number, poseVersion))
+        {
+            clip.Pose(time, buffer);
+            drawingPoseOf = (number, poseVersion);
+        }
+
+        return buffer;
     }
 }

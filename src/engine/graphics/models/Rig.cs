@@ -12,6 +12,9 @@ public sealed partial class Rig : Component
     private float time;
     private bool posed;
 
+    /// <summary>Changes with every new clip or time.</summary>
+    private long poseVersion;
+
     public Skeleton Skeleton { get; internal set; } = new([]);
 
     /// <summary>Each bone's place in the model's space.</summary>
@@ -64,6 +67,7 @@ public sealed partial class Rig : Component
         }
 
         (clip, time, posed) = (newClip, newTime, false);
+        poseVersion++;
         foreach (var (bone, node) in boneNodes)
         {
             if (!sameClip || clip?.TrackOf(bone) is not null)
