@@ -48,7 +48,7 @@ public static class NaxModels
 
     /// <summary>The third letter of the item's code names the race.</summary>
     public static string? MinerFolder(int index) => NaxItemData.Get(MinerTable, index)?.code is [_, _, var race, ..]
-        ? $"{TowerPrefix}{race switch { 'b' => "TEMMAR", 'c' => "SYLVANE", _ => "KHARVON" }}_UNMANNEDMINER_000"
+        ? $"{TowerPrefix}{Race.OfItemLetter(race).Capitals}_UNMANNEDMINER_000"
         : null;
 
     /// <summary>A standing model that faces its parent's forward; null when its template is not on the device.</summary>
