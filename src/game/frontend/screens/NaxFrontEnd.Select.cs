@@ -6,7 +6,7 @@ namespace ZELVO.Demo.Frontend.Screens;
 public sealed partial class NaxFrontEnd
 {
     private const int Slots = 3;
-    private const string SlotKey = "zelvo.slot";
+    private const string SlotKey = NaxNetDemo.SlotKey;
 
     private readonly List<(Image Card, Label Text)> slotCards = [];
     private Widget selectUi = null!;
