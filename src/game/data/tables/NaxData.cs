@@ -13,7 +13,7 @@ public static partial class NaxData
     /// <summary>The table of the classes: their codes and names, what follows each, and a promotion's rewards.</summary>
     public const string ClassesTable = "zelvo_classes";
 
-    private const string ManifestFile = "data.json";
+    internal const string ManifestFile = "data.json";
 
     /// <summary>The folder that holds a folder of tables for each server.</summary>
     public static string Root => Path.Combine(Host.Current.Options.DataDirectory, "serverdata");
