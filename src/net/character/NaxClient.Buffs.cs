@@ -14,7 +14,7 @@ public static partial class Msg
 // The buffs that the server reports, and the potion timers that the buff bar keeps among them.
 public sealed partial class NaxClient
 {
-    public const int BuffName = 17;
+    public const int BuffName = NaxCharacter.NameSize;
     public const int BuffRow = 4;
 
     /// <summary>The bits that mark a code as a potion's local timer.</summary>

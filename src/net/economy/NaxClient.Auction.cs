@@ -31,7 +31,7 @@ public sealed partial class NaxClient
     public const int AuctionNothing = 62;
 
     public const int AuctionRowSize = 52;
-    public const int AuctionSellerName = 17;
+    public const int AuctionSellerName = NaxCharacter.NameSize;
     public const int AuctionOrderSize = 12;
     public const int RelistRows = 10;
     public const int RelistRowSize = 19;

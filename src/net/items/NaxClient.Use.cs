@@ -27,8 +27,6 @@ public sealed partial class NaxClient
     public const int SiegeKitTable = 27;
     public const int RecoveryTable = 30;
     public const int FireCrackerTable = 32;
-    private const int DungeonKeysTable = 23;
-    private const int BoxesTable = 31;
 
     public bool Sieging;
 
@@ -43,7 +41,7 @@ public sealed partial class NaxClient
     public event Action<NaxItem>? OnDrank;
 
     public static bool CanUse(int table) =>
-        table is BagTable or PotionTable or TownTable or DungeonKeysTable or RecoveryTable or BoxesTable or FireCrackerTable;
+        table is BagTable or PotionTable or TownTable or DarkHoleTable or RecoveryTable or BoxTable or FireCrackerTable;
 
     /// <summary>Only a potion takes a target.</summary>
     public void UseItem(NaxItem? row, int targetKind = 0, int targetIndex = 0, uint targetSerial = 0)
@@ -56,10 +54,10 @@ public sealed partial class NaxClient
             case PotionTable:
                 UsePotion(row, targetKind, targetIndex, targetSerial);
                 break;
-            case DungeonKeysTable:
+            case DarkHoleTable:
                 HoleOpen(row);
                 break;
-            case BoxesTable:
+            case BoxTable:
                 OpenBox(row);
                 break;
             case TownTable:

@@ -21,7 +21,7 @@ public sealed partial class NaxClient
     /// <summary>What a letter costs, in gold.</summary>
     public const int PostFee = 5;
 
-    public const int PostNameSize = 17;
+    public const int PostNameSize = NaxCharacter.NameSize;
     public const int PostTitleSize = 21;
     public const int PostTextSize = 201;
     public const int PostNoItem = 255;

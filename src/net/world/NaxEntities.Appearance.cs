@@ -21,7 +21,8 @@ public static partial class Msg
     public const int SeenPlayerStop = 4 << 8 | 20;
     public const int SeenPlayerWalking = 4 << 8 | 21;
     public const int SeenMonsterWalking = 4 << 8 | 22;
-    public const int SeenMinerBorn = 14 << 8 | 45;
+    /// <summary>One message tells of a miner installed: the world places the miner, and the client keeps its own machine from it.</summary>
+    public const int SeenMinerBorn = AmpInstalled;
     public const int SeenMiner = 14 << 8 | 59;
 }
 

@@ -13,7 +13,8 @@ public static partial class Msg
     public const int SeenTrapLeave = 3 << 8 | 208;
     public const int SeenFlags = 4 << 8 | 25;
     public const int SeenHp = 13 << 8 | 29;
-    public const int SeenMinerLeave = 14 << 8 | 47;
+    /// <summary>One message tells of a miner taken away, from the world and, when it is its own, from the client.</summary>
+    public const int SeenMinerLeave = AmpUninstalled;
     public const int SeenAnimusLevel = 22 << 8 | 12;
     public const int SeenAnimusHeal = 22 << 8 | 14;
     public const int SeenSiegeOn = 28 << 8 | 3;

@@ -1,3 +1,4 @@
+using ZELVO.Demo.World.Views;
 using SkiaSharp;
 
 namespace ZELVO.Demo.Tests.Data;
@@ -38,6 +39,27 @@ public sealed class ItemTests : IDisposable
             <color=#a8b0bb>Grade 2   Durability 1,500   Cannot be traded</color>
             """, NaxItemData.Stats(6, 1));
         Assert.Equal(("<color=#ffd27a>Requires</color>\nLevel 9", ""), (NaxItemData.Stats(6, 2), NaxItemData.Stats(6, 3)));
+    }
+
+    [Theory]
+    [InlineData("11111", "Temmar, Sylvane, Kharvon"), InlineData("0110", "Temmar (female), Sylvane (male)")]
+    [InlineData("00011", "Sylvane (female), Kharvon"), InlineData("0000", ""), InlineData("", "")]
+    public void The_race_line_names_each_allowed_body(string mask, string expected)
+    {
+        device.Start();
+
+        Assert.Equal(expected, NaxItemData.RacesOf(mask));
+    }
+
+    [Theory]
+    [InlineData("mnbt01", "tower_TEMMAR_UNMANNEDMINER_000"), InlineData("mnct01", "tower_SYLVANE_UNMANNEDMINER_000")]
+    [InlineData("mnat01", "tower_KHARVON_UNMANNEDMINER_000"), InlineData("mnBt01", "tower_KHARVON_UNMANNEDMINER_000")]
+    [InlineData("mn", null)]
+    public void A_miner_stands_in_the_model_of_its_codes_race(string code, string? folder)
+    {
+        device.With("zelvo_items.json", $$"""{"items": [{"t": 33, "i": 0, "code": "{{code}}"}]}""").Start();
+
+        Assert.Equal(folder, NaxModels.MinerFolder(0));
     }
 
     [Theory]

@@ -111,10 +111,13 @@ public sealed partial class ShippedTranslationTests : GameTest
         AssertTranslated(code, [.. game.Host.Scene.Root.GetAllInChildren<Label>().Select(label => label.Text)]);
     }
 
-    /// <summary>The client's own words and the sample world's texts count, not the names that players and the server choose.</summary>
+    /// <summary>
+    /// The client's own words and the sample world's texts count, not the names that players and the server choose; in capitals
+    /// too, for some captions are a name written in capitals.
+    /// </summary>
     private static void AssertTranslated(string code, List<string> captions)
     {
-        var untranslated = PhrasesOf(captions).Intersect(PhrasesOf(SourceLiterals().Concat(SampleTexts())))
+        var untranslated = PhrasesOf(captions).Intersect(PhrasesOf(SourceLiterals().Concat(SampleTexts())), StringComparer.OrdinalIgnoreCase)
             .Except(PhrasesOf(Rows(code).Concat(DataRows(code)).Select(row => row[1]))).Except(DataCodes).ToList();
 
         Assert.NotEmpty(captions);
@@ -134,8 +137,9 @@ public sealed partial class ShippedTranslationTests : GameTest
     private static IEnumerable<string> PhrasesOf(IEnumerable<string> texts) =>
         texts.SelectMany(text => Phrase.Matches(HoleTagOrBreak.Replace(text, "|"))).Select(match => match.Value).Distinct();
 
+    /// <summary>The protocol's project counts too: the race names and the server's notes are written there.</summary>
     private static IEnumerable<string> SourceLiterals() =>
-        Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "game"), "*.cs", SearchOption.AllDirectories)
+        new[] { "game", "net" }.SelectMany(project => Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", project), "*.cs", SearchOption.AllDirectories))
             .SelectMany(file => Literal.Matches(File.ReadAllText(file))).Select(match => match.Value);
 
     /// <summary>The string values of the fields that the client translates, in every table of the sample world.</summary>

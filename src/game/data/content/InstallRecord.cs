@@ -8,13 +8,15 @@ namespace ZELVO.Demo.Data;
 /// </summary>
 internal sealed class InstallRecord
 {
+    public const string FileName = "local.json";
+
     private readonly string path;
     private readonly Dictionary<string, string> hashes = [];
     private readonly Dictionary<string, FileStamp> checkedAs = [];
 
     public InstallRecord(string folder)
     {
-        path = Path.Combine(folder, "local.json");
+        path = Path.Combine(folder, FileName);
         if (!Json.TryParse(NaxData.TextOrNull(path), out NaxContent.Local? local))
             return;
         foreach (var (index, (name, hash)) in local.names.Zip(local.hashes).Index().Where(pair => pair.Item.First is not null))

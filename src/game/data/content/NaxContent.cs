@@ -5,7 +5,7 @@ namespace ZELVO.Demo.Data;
 /// <summary>Models, sounds and map assets by key: built in, or from the content packs that the catalog lists.</summary>
 public static partial class NaxContent
 {
-    private const string CatalogFile = "content.json";
+    internal const string CatalogFile = "content.json";
 
     private static readonly TimeSpan CatalogLimit = TimeSpan.FromSeconds(15);
 

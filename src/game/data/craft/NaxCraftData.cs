@@ -13,7 +13,7 @@ public static partial class NaxCraftData
     public const int RateTop = 100000;
 
     private const int JewelPlaces = 4;
-    private const int WeaponTable = 6;
+    private const int WeaponTable = NaxClient.WeaponTable;
     private const int CloakTable = 7;
     private const int MeleeColumn = 6;
     private const int RangedColumn = 7;

@@ -5,7 +5,6 @@ public static partial class NaxItemData
 {
     /// <summary>An unknown effect of this size is taken for an amount, a smaller one for a share.</summary>
     private const float SmallestAmount = 1.5f;
-    private const int KharvonPosition = 4;
 
     public static readonly string[] WeaponTypes =
     [
@@ -69,24 +68,22 @@ public static partial class NaxItemData
     }
 
     /// <summary>The races, and where it matters the sexes, that a mask allows.</summary>
-    public static string RacesOf(string mask)
-    {
-        string?[] races =
-        [
-            RaceWithSexes("Temmar", Mask.Has(mask, 0), Mask.Has(mask, 1)),
-            RaceWithSexes("Sylvane", Mask.Has(mask, 2), Mask.Has(mask, 3)),
-            Mask.Has(mask, KharvonPosition) ? NaxLang.L("Kharvon") : null,
-        ];
-        return string.Join(", ", races.OfType<string>());
-    }
+    /// <remarks>The mask has a position for each race-and-sex.</remarks>
+    public static string RacesOf(string mask) => string.Join(", ", Race.All.Select(race => RaceWithSexes(race, mask)).OfType<string>());
 
-    private static string? RaceWithSexes(string race, bool male, bool female) => (male, female) switch
+    private static string? RaceWithSexes(Race race, string mask)
     {
-        (true, true) => NaxLang.L(race),
-        (true, false) => NaxLang.F("{0} (male)", NaxLang.L(race)),
-        (false, true) => NaxLang.F("{0} (female)", NaxLang.L(race)),
-        _ => null,
-    };
+        var name = NaxLang.L(race.Name);
+        if (race.OneBody)
+            return Mask.Has(mask, race.RaceSex(female: false)) ? name : null;
+        return (Mask.Has(mask, race.RaceSex(female: false)), Mask.Has(mask, race.RaceSex(female: true))) switch
+        {
+            (true, true) => name,
+            (true, false) => NaxLang.F("{0} (male)", name),
+            (false, true) => NaxLang.F("{0} (female)", name),
+            _ => null,
+        };
+    }
 
     private static string Lines(IEnumerable<string> lines) => string.Join('\n', lines).TrimEnd();
 

@@ -10,7 +10,7 @@ public static partial class NaxItemData
     /// <summary>The dungeons are closed, so their keys are not sold.</summary>
     public const bool DungeonsOff = true;
 
-    private const int DungeonKeyTable = 23;
+    private const int DungeonKeyTable = NaxClient.DarkHoleTable;
 
     /// <summary>The store of the NPC with that record number.</summary>
     public static Store? StoreOf(int index) => Own.Stores.Value.GetValueOrDefault(index);

@@ -3,7 +3,7 @@ namespace ZELVO.Demo.Data;
 /// <summary>Everything known about an item kind, which is an index within an item table.</summary>
 public static partial class NaxItemData
 {
-    public const int PotionTable = 13;
+    public const int PotionTable = NaxClient.PotionTable;
     public const int ForceBookTable = 15;
 
     private const string ItemsTable = "zelvo_items";

@@ -106,7 +106,7 @@ public sealed partial class NaxSkillBook
     /// <summary>Takes the present class and the indexes of the classes held before, and with them their class skills.</summary>
     public void SetClasses(string? classCode, IEnumerable<ushort>? history)
     {
-        classCodes ??= NaxData.Table<ClassFile>("zelvo_classes").classes.LastBy(row => row.i);
+        classCodes ??= NaxData.Table<ClassFile>(NaxData.ClassesTable).classes.LastBy(row => row.i);
         var former = (history ?? []).Select(index => classCodes.GetValueOrDefault(index)?.code).OfType<string>().ToList();
 
         myClasses.Clear();

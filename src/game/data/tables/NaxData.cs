@@ -10,7 +10,10 @@ public static partial class NaxData
     /// <summary>The settings key of the host whose tables are in use.</summary>
     public const string HostKey = "zelvo.data.host";
 
-    private const string ManifestFile = "data.json";
+    /// <summary>The table of the classes: their codes and names, what follows each, and a promotion's rewards.</summary>
+    public const string ClassesTable = "zelvo_classes";
+
+    internal const string ManifestFile = "data.json";
 
     /// <summary>The folder that holds a folder of tables for each server.</summary>
     public static string Root => Path.Combine(Host.Current.Options.DataDirectory, "serverdata");

@@ -10,7 +10,10 @@ internal static class PlainFileName
 
     private static readonly SearchValues<char> Forbidden = SearchValues.Create("/\\:*?\"<>|");
 
-    private static readonly HashSet<string> OwnFiles = new(StringComparer.OrdinalIgnoreCase) { "data.json", "local.json", "content.json" };
+    private static readonly HashSet<string> OwnFiles = new(StringComparer.OrdinalIgnoreCase)
+    {
+        NaxData.ManifestFile, InstallRecord.FileName, NaxContent.CatalogFile,
+    };
 
     private static readonly HashSet<string> Devices = new(
         ["CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$", .. "0123456789¹²³".SelectMany(digit => new[] { $"COM{digit}", $"LPT{digit}" })],

@@ -3,11 +3,11 @@ namespace ZELVO.Demo.Data;
 /// <summary>The MAU kinds: frames, parts and bullets, which fit which, and what a machine is worth and how fast it goes.</summary>
 public static partial class NaxUnitData
 {
-    public const int ArmsPart = 3;
-    public const int ShoulderPart = 4;
-    public const int BackPart = 5;
+    public const int ArmsPart = NaxClient.ArmsPart;
+    public const int ShoulderPart = NaxClient.ShoulderPart;
+    public const int BackPart = NaxClient.BackPart;
     /// <summary>The item table of MAU keys.</summary>
-    public const int KeyTable = 19;
+    public const int KeyTable = NaxClient.UnitKeyTable;
     /// <summary>The factor by which a MAU's fee counts against its sale value.</summary>
     public const float Tax = 1.1f;
     /// <summary>The speed of a character on foot, against which a MAU's is measured.</summary>

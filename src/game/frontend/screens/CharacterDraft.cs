@@ -21,7 +21,7 @@ internal sealed class CharacterDraft
     public Race Race => Race.All[RaceIndex];
     public StartingClass Class => Race.Classes[classIndex];
     public string ClassCode => Race.Letter + Class.Suffix;
-    public int RaceSex => 2 * RaceIndex + (Female ? 1 : 0);
+    public int RaceSex => Race.RaceSex(Female);
     public IReadOnlyList<int> Looks => looks;
     public uint Shape => (uint)LookRows.Select((row, index) => looks[index] << 4 * row.Part).Sum();
 

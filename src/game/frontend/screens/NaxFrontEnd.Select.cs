@@ -6,7 +6,7 @@ namespace ZELVO.Demo.Frontend.Screens;
 public sealed partial class NaxFrontEnd
 {
     private const int Slots = 3;
-    private const string SlotKey = "zelvo.slot";
+    private const string SlotKey = NaxNetDemo.SlotKey;
 
     private readonly List<(Image Card, Label Text)> slotCards = [];
     private Widget selectUi = null!;
@@ -89,7 +89,7 @@ public sealed partial class NaxFrontEnd
         NaxLang.Keep(selName, who is null ? "" : NaxLang.F("Name : {0}", NaxChatHud.Plain(who.Name)));
         NaxLang.Keep(selInfo, who is null ? "" : NaxLang.F("Lv. : {0}   {1}", who.Level, ClassNameOf(who)));
         NaxLang.Keep(selMoney, who is null ? "" : NaxLang.F("Vesk : {0:N0}\nGold : {1:N0}", who.Vesk, who.Gold));
-        var nation = who is null ? "" : NaxLang.L(Race.All[Math.Clamp(who.Race, 0, Race.All.Length - 1)].Title) + "    ";
+        var nation = who is null ? "" : NaxLang.L(Race.Of(who.Race).Title) + "    ";
         NaxLang.Keep(selRace, nation + NaxLang.F("Slot {0} / {1}", slotShown + 1, Slots));
         foreach (var (slot, (card, text)) in slotCards.Index())
         {

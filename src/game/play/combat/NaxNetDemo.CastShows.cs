@@ -4,7 +4,6 @@ namespace ZELVO.Demo.Play;
 public sealed partial class NaxNetDemo
 {
     private const float CastGap = 0.17f;
-    private const float ForceSpeed = 220;
     private const float AuraHeight = 18;
 
     /// <summary>The skills' use counters follow this many others among the masteries.</summary>
@@ -77,7 +76,7 @@ public sealed partial class NaxNetDemo
         if (chest is not { } end)
             return lands;
         if (skill.force || skill.cls == 1)
-            NaxVfx.Bolt(Hands, end, color, skill.force ? ForceSpeed : 500);
+            NaxVfx.Bolt(Hands, end, color, skill.force ? NaxVfx.ForceBoltSpeed : 500);
         else
             After(0.3f, () => NaxVfx.Slash(end, color));
         if (skill.Curse && views.DrawnAt(target.Serial) is { } feet)

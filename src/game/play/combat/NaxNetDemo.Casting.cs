@@ -155,7 +155,7 @@ public sealed partial class NaxNetDemo
         if (lands >= 0 && (skill.force || client.Sieging))
             views.SelfHitDelay = lands;
         else if (skill.force && views.Chest(target.Serial) is { } chest)
-            views.SelfHitDelay = Vector3.Distance(Hands, chest) / ForceSpeed + 0.6f;
+            views.SelfHitDelay = Vector3.Distance(Hands, chest) / NaxVfx.ForceBoltSpeed + 0.6f;
         attackTimer = MathF.Max(attackTimer, 0.8f);
         AddLine("skill " + skill.name);
     }

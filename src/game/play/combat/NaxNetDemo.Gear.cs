@@ -9,7 +9,7 @@ public sealed partial class NaxNetDemo
     private const float AttackRange = 20;
     private const float BodyReach = 11;
     private const float RangedShare = 0.85f;
-    private const float FightSeconds = 6;
+    private const float FightSeconds = NaxEntityViews.FightSeconds;
     private const float SwingFrame = 0.018f;
     private const float ClipTail = 1f / 15;
 

@@ -32,6 +32,9 @@ public static class NaxVfx
         spray.Play();
     }
 
+    /// <summary>How fast the bolt of a force flies, whoever casts it.</summary>
+    public const float ForceBoltSpeed = 220;
+
     public static void Bolt(Vector3 from, Vector3 to, Color c, float speed)
     {
         var spray = Make("bolt", from, c, size: 5, speed: 0.3f, burst: 0, life: 10, duration: 10);

@@ -5,8 +5,6 @@ namespace ZELVO.Demo.Panels.Items;
 /// <summary>The animus companions of a Sylvane: summons them, sends them back and gives them orders.</summary>
 public sealed class NaxAnimusHud : NaxWindow
 {
-    private const int Sylvane = 1;
-
     private Widget rows = null!;
     private Watched<int> shownWait;
 
@@ -38,7 +36,7 @@ public sealed class NaxAnimusHud : NaxWindow
     protected override void Redraw(NaxClient client)
     {
         rows.RemoveRows();
-        if (client.Character?.Race != Sylvane)
+        if (client.Character?.Race != Race.Sylvane.Index)
             AddLine("Only Sylvane can call an animus.");
         else if (client.Animus.Count == 0)
             AddLine("No animus here yet. Open your bag, tap an animus item and press TO ANIMUS.");

@@ -6,7 +6,8 @@ public sealed partial class NaxBagHud
     /// <summary>The most that one request sells.</summary>
     internal const int MostSold = 99;
 
-    private const int QuessaTable = 18, DungeonKeyTable = 23, TowerTable = 25, TrapTable = 26, MinerTable = 33, RadarTable = 34;
+    private const int QuessaTable = NaxClient.ResourceTable, DungeonKeyTable = NaxClient.DarkHoleTable;
+    private const int TowerTable = NaxClient.TowerTable, TrapTable = NaxClient.TrapTable, MinerTable = NaxClient.MinerTable, RadarTable = NaxClient.RadarTable;
     private const string NamePotion = "ipche01", QuessaCode = "irqes";
 
     private static readonly Color Placing = new(0.3f, 0.5f, 0.55f), Arcane = new(0.45f, 0.3f, 0.7f);

@@ -3,7 +3,7 @@ namespace ZELVO.Demo.Panels.Items;
 // The goods table, and the ways to filter and sort it.
 public sealed partial class NaxCashShopHud
 {
-    private const int PotionTable = 13, ScrollTable = 22, BoxTable = 31;
+    private const int PotionTable = NaxClient.PotionTable, ScrollTable = NaxClient.TownTable, BoxTable = NaxClient.BoxTable;
 
     private static readonly string[] SortNames = ["SHOP ORDER", "PRICE: LOW FIRST", "PRICE: HIGH FIRST"];
 

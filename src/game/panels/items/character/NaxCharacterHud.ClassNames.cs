@@ -13,6 +13,6 @@ public sealed partial class NaxCharacterHud
 
     private sealed class ClassNames
     {
-        public readonly PerLanguage<ClassTree.Row[]> Rows = new(() => NaxData.TranslatedTable<ClassTree.File>("zelvo_classes").classes);
+        public readonly PerLanguage<ClassTree.Row[]> Rows = new(() => NaxData.TranslatedTable<ClassTree.File>(NaxData.ClassesTable).classes);
     }
 }

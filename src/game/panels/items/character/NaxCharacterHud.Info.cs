@@ -18,7 +18,7 @@ public sealed partial class NaxCharacterHud
 
     private static string GeneralInfo(NaxClient client, NaxCharacter character) => InfoRows(
         ("Name", NaxChatHud.Plain(character.Name)),
-        ("Race", NaxLang.L(character.Race switch { 0 => "Temmar Union", 1 => "Holy Alliance Sylvane", _ => "Kharvon Empire" })),
+        ("Race", NaxLang.L(Race.Of(character.Race).Title)),
         ("Gender", character.RaceSex switch { 0 or 2 => "M", 1 or 3 => "F", _ => Nothing }),
         ("Level", $"{client.Level}"),
         ("Initial Class", ClassAt(client.ClassHistory[0]) ?? ClassName(character.ClassCode)),

@@ -13,7 +13,7 @@ public static class NaxMastery
     public const int WeaponCode = 0, DefenceCode = 1, ShieldCode = 2, SkillCode = 3, ForceCode = 4, CraftCode = 5, UnitCode = 6;
 
     private const int TopLevel = 99, TopCastLevel = 7;
-    private const int AmmoCraft = 2, Kharvon = 2;
+    private const int AmmoCraft = 2;
 
     public static readonly string[] Elements = ["Dark", "Holy", "Fire", "Aqua", "Terra", "Wind"];
 
@@ -28,7 +28,7 @@ public static class NaxMastery
             SkillCode => FourthRoot(10 * next),
             ForceCode => FourthRoot(14 * next),
             CraftCode => Math.Sqrt(3.0 * cum / (index == AmmoCraft ? 10 : 1.1) + 1),
-            UnitCode when race != Kharvon => Math.Sqrt(cum / 15000.0) + 1,
+            UnitCode when race != Race.Kharvon.Index => Math.Sqrt(cum / 15000.0) + 1,
             _ => Math.Sqrt(next / 1000 + Math.Sqrt(next)),
         });
     }

@@ -3,7 +3,7 @@ namespace ZELVO.Demo.Panels.Social;
 /// <summary>Which class may follow which, and what a promotion gives, from the table <c>zelvo_classes</c>.</summary>
 public sealed class ClassTree
 {
-    private readonly Dictionary<string, Row> rows = NaxData.Table<File>("zelvo_classes").classes.LastBy(row => row.code.Trim());
+    private readonly Dictionary<string, Row> rows = NaxData.Table<File>(NaxData.ClassesTable).classes.LastBy(row => row.code.Trim());
 
     public static ClassTree Current => Host.Current.State<ClassTree>();
 

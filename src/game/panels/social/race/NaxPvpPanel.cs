@@ -41,7 +41,7 @@ public sealed class NaxPvpPanel : Component
         root.Active = demo.Client is { State: NaxState.InWorld };
         if (!root.Active || demo.Client is not { } client)
             return;
-        int own = Math.Clamp(client.Character?.Race ?? 0, 0, NaxClient.RankRaces - 1);
+        int own = client.RaceIndex;
         if (race.Changed(own))
             emblem.Sprite = NaxUiArt.Get($"pvp_race_{own}");
         if (record.Changed((client.PvpKills, client.PvpDeaths, client.PvpCash, client.PvpPoint, client.GoldPoint)))

@@ -9,7 +9,7 @@ public sealed class NaxRankHud : NaxWindow
 {
     private const float RowHeight = 62;
 
-    private static readonly string[] Races = ["TEMMAR", "SYLVANE", "KHARVON"];
+    private static readonly string[] Tabs = [.. Race.All.Select(race => race.Capitals)];
 
     private Widget[] tabs = [];
     private Widget rows = null!;
@@ -26,7 +26,7 @@ public sealed class NaxRankHud : NaxWindow
     protected override Widget BuildWindow(Widget canvas)
     {
         var window = RaceWindow(canvas, "pvp ranking", "PVP RANKING", new(1240, 880), Close);
-        tabs = MakeTabs(window, Races, -210, 195, 26, tapped => Show(tapped, 0));
+        tabs = MakeTabs(window, Tabs, -210, 195, 26, tapped => Show(tapped, 0));
         rows = new Widget("rows", window).Stretch(24, 100, 24, 96);
         Status = TitleText(window, "", 24).PlaceAt(Anchor.BottomLeft, new(290, 52), new(520, 48));
         MakeButton(window, "<", Anchor.BottomRight, new(-580, 52), 90, NaxTheme.Neutral, () => Turn(-1), 66);

@@ -3,7 +3,7 @@ namespace ZELVO.Demo.Play;
 // The four round slots and the bottom bar's thirty: a tap uses one, and a hold or a tap in edit mode assigns it.
 public sealed partial class NaxMacroHud
 {
-    private const int UnitKeyTable = 19;
+    private const int UnitKeyTable = NaxClient.UnitKeyTable;
 
     private static readonly Vector2[] WideSpots = [new(-230, 675), new(-439, 623), new(-599, 479), new(-671, 292)];
     private static readonly Vector2[] NarrowSpots = [new(-230, 675), new(-411, 637), new(-561, 528), new(-653, 368)];

@@ -5,9 +5,9 @@ namespace ZELVO.Demo.World.Views;
 // The attacks of others: the turn, the swing, and the effect whose landing times the hit.
 public sealed partial class NaxEntityViews
 {
-    private const float FightSeconds = 6;
+    /// <summary>How long a body keeps its fight pose after it attacks or is hit.</summary>
+    internal const float FightSeconds = 6;
     private const int ForceAttack = 2;
-    private const float ForceSpeed = 220;
 
     private static readonly string[] Swings = ["attack", "attack2", "attack3", "attack4", "attack5"];
     private static readonly Color ForceColor = new(0.7f, 0.45f, 1);
@@ -66,7 +66,7 @@ public sealed partial class NaxEntityViews
         if (struck is null)
             return NaxFx.NotPlayed;
         if (force)
-            NaxVfx.Bolt(ChestOf(view.Root), ChestOf(struck), ForceColor, ForceSpeed);
+            NaxVfx.Bolt(ChestOf(view.Root), ChestOf(struck), ForceColor, NaxVfx.ForceBoltSpeed);
         else if (view.E.Riding && ArmsShoot(view))
             NaxFx.Play(ArmsFxOf(view), 0, caster, target, 0.2f, hitOnCaster: true);
         else if (onFoot)

@@ -41,7 +41,7 @@ public sealed partial class NaxEntityViews
         var (force, lands) = lastAttack.GetValueOrDefault(attacker, (false, NaxFx.NotPlayed));
         return lands >= 0 ? lands
             : force && ViewOf(attacker) is { } view && RootOf(target) is { } struck
-                ? Vector3.Distance(view.Pos, struck.Position) / ForceSpeed
+                ? Vector3.Distance(view.Pos, struck.Position) / NaxVfx.ForceBoltSpeed
             : OtherHitDelay;
     }
 

@@ -4,7 +4,7 @@ namespace ZELVO.Demo.World.Views;
 public sealed partial class NaxEntityViews : Component
 {
     private const float ChestHeight = 10;
-    private const int NoItem = 0xFFFF;
+    private const int NoItem = NaxCharacter.EmptyPart;
     private const int FacesOfABody = 16;
 
     private readonly Dictionary<uint, View> views = [];

@@ -5,7 +5,7 @@ public static class NaxModels
 {
     public const string UnitPrefix = "unit_", AnimusPrefix = "animus_", TowerPrefix = "tower_";
     public const string SiegePrefix = "siege_", PlayerPrefix = "player_";
-    public const int AnimusTable = 24, TowerTable = 25, TrapTable = 26, MinerTable = 33;
+    public const int AnimusTable = NaxClient.AnimusTable, TowerTable = NaxClient.TowerTable, TrapTable = NaxClient.TrapTable, MinerTable = NaxClient.MinerTable;
 
     public static readonly string[] Roles = ["stand", "walk", "run", "attack", "die", "fight", "attack2", "hit", "cast", "idle"];
     public static readonly string[] TowerRoles = ["stand", "idle", "attack", "die", "hit", "create", "recall"];
@@ -48,7 +48,7 @@ public static class NaxModels
 
     /// <summary>The third letter of the item's code names the race.</summary>
     public static string? MinerFolder(int index) => NaxItemData.Get(MinerTable, index)?.code is [_, _, var race, ..]
-        ? $"{TowerPrefix}{race switch { 'b' => "TEMMAR", 'c' => "SYLVANE", _ => "KHARVON" }}_UNMANNEDMINER_000"
+        ? $"{TowerPrefix}{Race.OfItemLetter(race).Capitals}_UNMANNEDMINER_000"
         : null;
 
     /// <summary>A standing model that faces its parent's forward; null when its template is not on the device.</summary>

@@ -3,8 +3,8 @@ namespace ZELVO.Demo.World.Views;
 /// <summary>The meshes of weapons and shields, and the class of each weapon.</summary>
 public static class NaxWeapons
 {
-    public const int ShieldTable = 5;
-    public const int WeaponTable = 6;
+    public const int ShieldTable = NaxClient.ShieldTable;
+    public const int WeaponTable = NaxClient.WeaponTable;
 
     private static Tables Own => Host.Current.State<Tables>();
 
