@@ -24,7 +24,7 @@ internal sealed class GpuTexture(GL gl) : IGpuCopy<Texture>
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
         gl.TexImage2D<byte>(
             TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)source.Width, (uint)source.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, source.Pixels);
+            PixelFormat.Rgba, PixelType.UnsignedByte, source.StraightPixels());
         gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 

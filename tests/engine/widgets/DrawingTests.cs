@@ -57,6 +57,32 @@ public sealed class DrawingTests : Screen
     }
 
     [Fact]
+    public void A_picture_decoded_premultiplied_draws_the_same_pixels_and_reads_back_the_same_colours()
+    {
+        var soft = Texture.Paint(32, 32, (x, y) => new Color(x / 31f, 1 - y / 31f, 0.5f, (x + y) % 7 == 0 ? 0 : x * y / 961f));
+        using var straight = new SKBitmap(new SKImageInfo(32, 32, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        soft.Pixels.CopyTo(straight.GetPixelSpan());
+        using var png = straight.Encode(SKEncodedImageFormat.Png, 100);
+        var (plain, ready) = (Texture.Decode(png.Span), Texture.Decode(png.Span, premultiplied: true));
+        Assert.False(plain.Premultiplied);
+        Assert.True(ready.Premultiplied);
+        // Colours under little alpha are lost to rounding; the rest come back within a step.
+        var (expected, back) = (plain.Pixels, ready.StraightPixels());
+        for (int at = 0; at < expected.Length; at++)
+            Assert.True(expected[at | 3] < 128 || Math.Abs(expected[at] - back[at]) <= 1, $"byte {at}");
+        Assert.Equal(plain[31, 31], ready[31, 31]);
+
+        // Scaled up and cut from a sheet, so that filtering and the cell's edge both show.
+        var cell = new Rect(4, 4, 24, 24);
+        var image = Area(10, 10, 300, 300).Add(new Image { Sprite = new Sprite(plain, cell), Color = Red.WithAlpha(0.8f) });
+        using var before = Render();
+        image.Sprite = new Sprite(ready, cell);
+        using var after = Render();
+        Assert.Equal(before.Pixels, after.Pixels);
+        Assert.NotEqual(SKColors.Black, before.GetPixel(160, before.Height - 160));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changed_allocates_nothing()
     {
         Host.ScreenSize = new Vector2(1280, 720);

@@ -38,8 +38,8 @@ public sealed class Sprite(Texture texture, Rect area, Border border = default) 
 
     public static Sprite Read(AssetFile file)
     {
-        // Through the store, so that the sprite and the texture of one key share their pixels; a damaged file has warned there.
-        var texture = file.Store.Load<Texture>(file.Key) ?? throw new InvalidDataException("the picture is damaged");
+        // Decoded premultiplied, the form that drawing needs, so that the first frame to show a large window's art makes no copy.
+        var texture = Texture.Decode(file.ReadBytes(), file.Name, premultiplied: true);
         var borderFile = file.Store.Locate(file.Key, [".border"]);
         return new Sprite(texture, borderFile is null ? default : Border.Parse(Json.Decode(borderFile.ReadBytes())));
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
@@ -64,6 +65,9 @@ internal sealed class SpriteImages : IDisposable
         if (part.Width <= 0 || part.Height <= 0)
             return null;
 
+        if (texture.Premultiplied)
+            return Share(texture, part);
+
         // Premultiplied, or the colour of transparent pixels would fringe every filtered edge.
         using var bitmap = new SKBitmap(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         fixed (byte* pixels = texture.Pixels)
@@ -74,5 +78,18 @@ internal sealed class SpriteImages : IDisposable
         }
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>
+    /// A picture over the texture's own pixels, which are already in the form drawing needs and never move. The texture is
+    /// held until Skia lets go of the picture, so the pixels cannot be collected under it.
+    /// </summary>
+    private static SKImage? Share(Texture texture, SKRectI part)
+    {
+        int rowBytes = texture.Width * 4;
+        nint start = Marshal.UnsafeAddrOfPinnedArrayElement(texture.Pixels, part.Top * rowBytes + part.Left * 4);
+        var info = new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var pixmap = new SKPixmap(info, start, rowBytes);
+        return SKImage.FromPixels(pixmap, static (_, _) => { }, texture);
     }
 }
