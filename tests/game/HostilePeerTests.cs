@@ -36,17 +36,16 @@ public class HostilePeerTests : GameTest
             var window = windows[sent * windows.Count / Messages];
             if (!window.IsOpen)
             {
-                NoHostileMarkupOnShow(game);
+                namesOnShow += NoHostileMarkupOnShow(game);
                 Reopen(game, window);
             }
             if (game.Client != counted)
                 (counted = game.Client).OnMessage += _ => handled++;
             visited.UnionWith(windows.Where(open => open.IsOpen));
+            // Every batch: a hostile name may be on show for a few frames only, until the next message replaces it.
+            namesOnShow += NoHostileMarkupOnShow(game);
             if (sent % (EachFrame * 2) == 0)
-            {
-                namesOnShow += NoHostileMarkupOnShow(game);
                 EverythingStandsSomewhere(game);
-            }
             var batch = Enumerable.Range(0, EachFrame).Select(_ => Spoilt(heard, real)).ToList();
             Server.With("Ada", player => batch.ForEach(player.Send));
             int target = handled + EachFrame;
