@@ -9,12 +9,7 @@ public class ProgressTests : GameTest
     public void A_quest_goes_from_the_offer_through_its_briefing_and_hunt_to_the_chosen_reward()
     {
         var ada = Enter();
-        AskTheCaptain(ada);
-        ada.Screenshot("quest-offers");
-        ada.Click("ACCEPT", "offer 0");
-        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
-        AskTheCaptain(ada);
-        ada.Click("ACCEPT", "offer 2");
+        TakeTheFirstAndThirdOffers(ada, screenshot: "quest-offers");
 
         Slay(Monsters.All[0], times: 2);
         ada.OpenFromMore("QUESTS");
@@ -38,11 +33,7 @@ public class ProgressTests : GameTest
     public void A_quest_pressed_while_news_of_the_hunt_rebuilds_the_journal_is_picked_on_release()
     {
         var ada = Enter();
-        AskTheCaptain(ada);
-        ada.Click("ACCEPT", "offer 0");
-        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
-        AskTheCaptain(ada);
-        ada.Click("ACCEPT", "offer 2");
+        TakeTheFirstAndThirdOffers(ada);
         ada.OpenFromMore("QUESTS");
         ada.WaitToSee("The Sunken Court", "quest window");
 
@@ -136,11 +127,7 @@ public class ProgressTests : GameTest
     {
         var ada = Enter();
         NaxLang.Set("pt-br");
-        AskTheCaptain(ada);
-        ada.Click("ACEITAR", "offer 0");
-        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
-        AskTheCaptain(ada);
-        ada.Click("ACEITAR", "offer 2");
+        TakeTheFirstAndThirdOffers(ada);
 
         Slay(Monsters.All[0], times: 2);
         ada.Click("MAIS");
@@ -148,6 +135,21 @@ public class ProgressTests : GameTest
         ada.WaitToSee("Derrote Bufacapa  2/3", "quest window");
         Assert.True(ada.Shows("A Corte Submersa", "quest window"));
         ada.Screenshot("quest-journal-pt-br");
+    }
+
+    /// <summary>
+    /// Takes the captain's first offer, whose goal is met at once, then the third, in whatever language is on:
+    /// both offers are taken by the caption that the player sees.
+    /// </summary>
+    private void TakeTheFirstAndThirdOffers(TestGame ada, string? screenshot = null)
+    {
+        AskTheCaptain(ada);
+        if (screenshot is not null)
+            ada.Screenshot(screenshot);
+        ada.Click(NaxLang.L("ACCEPT"), "offer 0");
+        ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
+        AskTheCaptain(ada);
+        ada.Click(NaxLang.L("ACCEPT"), "offer 2");
     }
 
     private void AskTheCaptain(TestGame game)
