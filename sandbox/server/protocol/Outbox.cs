@@ -23,7 +23,7 @@ internal sealed class Outbox
     public Outbox(LineOptions line, Script script, int number)
     {
         (this.line, this.script) = (line, script);
-        random = new Random(HashCode.Combine(line.Seed, number) & int.MaxValue);
+        random = new Random(unchecked(line.Seed * 7919 + number));
     }
 
     /// <summary>The lane of the messages that the running handler sends; set by the port around it.</summary>
