@@ -60,6 +60,37 @@ public class BagTests : BagTest
         Assert.Empty(Server.Journal.Of(13, 14));
     }
 
+    [Theory]
+    [InlineData("closing the bag")]
+    [InlineData("a fresh list of the bag")]
+    [InlineData("picking another item")]
+    public void A_drop_tapped_once_is_forgotten_and_asks_again(string meanwhile)
+    {
+        var ada = Enter(prepare: PotionsAndAxe);
+        ada.Click("BAG");
+        Act(ada, 2, "DROP");
+        Assert.True(ada.Shows("SURE? DROP", "item card"));
+        switch (meanwhile)
+        {
+            case "closing the bag":
+                ada.Click("close", Bag);
+                ada.Click("BAG");
+                break;
+            case "a fresh list of the bag":
+                Reload(ada);
+                Assert.False(ada.Shows("SURE? DROP"));
+                break;
+            default:
+                ada.Click("cell 0", Bag);
+                break;
+        }
+
+        Act(ada, 2, "DROP");
+        Assert.True(ada.Shows("SURE? DROP", "item card"));
+        Reload(ada);
+        Assert.Empty(Server.Journal.Of(Msg.GroundDrop >> 8, Msg.GroundDrop & 255));
+    }
+
     [Fact]
     public void Five_swords_are_bought_one_by_one_and_an_item_is_sold_once()
     {

@@ -48,22 +48,29 @@ public sealed class AuctionTests : GameTest
     }
 
     [Fact]
-    public void A_page_that_arrives_between_the_two_taps_disarms_the_purchase()
+    public void A_page_that_arrives_between_the_two_taps_drops_the_pick_and_the_purchase()
     {
         var ada = Enter();
         ada.OpenFromMore("AUCTION");
         ada.Click("Sword");
         ada.WaitToSee("1 / 2", Window);
-        ada.Click("offer 0");
-        ada.Click("BUY", "listing");
-        ada.Screenshot("auction-buy");
-        Assert.True(ada.Shows("SURE?"));
 
-        ada.Client.AuctionList(0, (int)WeaponType.Sword, 1);
-        ada.WaitToSee("2 / 2", Window);
-        ada.Click("BUY", "listing");
+        // Another page, then the same page again: both come as new rows, which may hold other offers.
+        foreach (int page in new[] { 1, 1 })
+        {
+            ada.Click("offer 0");
+            ada.Click("BUY", "listing");
+            ada.Screenshot("auction-buy");
+            Assert.True(ada.Shows("SURE?"));
+            var before = ada.Client.AuctionRows[0];
+            ada.Client.AuctionList(0, (int)WeaponType.Sword, page);
+            ada.StepUntil(() => ada.Client.AuctionRows.FirstOrDefault() is { } first && first != before, "the page");
+            ada.Step();
 
-        Assert.True(ada.Shows("SURE?"));
+            Assert.False(ada.Shows("SURE?"));
+            ada.Click("BUY", "listing");
+            Assert.True(ada.Shows("Tap a row first.", Window));
+        }
         Assert.Empty(Server.Journal.Of(Msg.AuctionBuy >> 8, Msg.AuctionBuy & 255));
     }
 

@@ -1,5 +1,6 @@
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
+using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
 
@@ -40,6 +41,23 @@ public sealed class PartyTests : GameTest
         Assert.True(ada.Shows("PARTY (2)", "party frames") && ada.Shows("[L]</color> Bob", "party frames"));
         ada.Click("LEAVE", Window);
         bob.StepUntil(() => !bob.IsOpen("party frames"));
+    }
+
+    [Fact]
+    public void The_party_name_offered_follows_the_character_in_the_world()
+    {
+        Server.AddCharacter(EmailOf("Bob"), Password, "Bob", 0, "BWB0");
+        var game = Enter("Ada");
+        game.Click("PARTY", "holster");
+        game.Click("CREATE", Window);
+        Assert.Equal("Ada's party", game.Control("field e.g. Hunting at the Crag Mine").Get<TextField>()!.Text);
+
+        game.Demo.BackToLogin();
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Bob"), Password, 0);
+        game.WaitForWorld();
+        game.Click("PARTY", "holster");
+        game.Click("CREATE", Window);
+        Assert.Equal("Bob's party", game.Control("field e.g. Hunting at the Crag Mine").Get<TextField>()!.Text);
     }
 
     private static void Publish(TestGame leader, string password)

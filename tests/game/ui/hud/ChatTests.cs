@@ -39,6 +39,22 @@ public class ChatTests : GameTest
         bob.Screenshot("chat");
     }
 
+    [Fact]
+    public void A_whisper_sent_without_a_name_keeps_its_linked_item_until_it_has_one()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        foreach (string channel in new[] { "LOCAL", "PARTY", "GUILD", "RACE", "MAP", "WORLD" })
+            ada.Click(channel, Window);
+        ada.Hud.LinkInChat((int)Items.Axe.Table, Items.Axe.Index);
+        ada.Click("SEND", Window);
+
+        ada.WaitToSee("Type who to whisper to.", Window);
+        Assert.Equal($"[{Items.Axe.Name}]", ada.Control("say something").Get<TextField>()!.Text);
+        ada.Type("name", "Bob", Window);
+        ada.Click("SEND", Window);
+        bob.WaitToSee($"<link=\"i:{(int)Items.Axe.Table}:{Items.Axe.Index}\">", Window);
+    }
+
     [Theory]
     [InlineData("Ev\"il")]
     [InlineData("a>b<c")]

@@ -86,7 +86,11 @@ public sealed partial class NaxBagHud : NaxWindow
         drop.Disarm();
         itemsNew = true;
         client.OnItems += MarkDirty;
-        client.OnItems += () => itemsNew = true;
+        client.OnItems += () =>
+        {
+            itemsNew = true;
+            drop.Disarm();
+        };
         client.OnTradeResult += (op, code) =>
         {
             Say(BagResults.Sentence(op, code));
@@ -111,6 +115,7 @@ public sealed partial class NaxBagHud : NaxWindow
     protected override void OnClosed()
     {
         (store, moving) = (NoStore, null);
+        drop.Disarm();
         StoreHud?.Close();
     }
 
@@ -135,9 +140,11 @@ public sealed partial class NaxBagHud : NaxWindow
         }
     }
 
+    // A DROP armed on the last pick would otherwise go off at one tap when that item is shown again.
     private void ClearPick()
     {
         (pickedItem, pickedWorn, pickedGoods) = (null, null, null);
+        drop.Disarm();
         MarkDirty();
     }
 

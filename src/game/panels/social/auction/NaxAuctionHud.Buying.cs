@@ -20,6 +20,7 @@ public sealed partial class NaxAuctionHud
     private Widget buyButton = null!;
     private OfferRow[] listRows = [];
     private NaxAuctionRow[] view = [];
+    private NaxAuctionRow[] taken = [];
     private int picked = -1;
     private PriceOrder sort;
     private string status = "";
@@ -59,21 +60,23 @@ public sealed partial class NaxAuctionHud
         statusLine.Text = status == "" && view.Length == 0 ? "Nothing on sale here." : status;
     }
 
+    // Every page that the client reads comes as new rows. Whether the window asked for it or not, the picked line may
+    // now hold another offer, so new rows drop the pick and the armed BUY with it.
     private void TakePage(List<NaxAuctionRow> offers)
     {
-        bool wasArmed = IsArmed(Picked);
+        if (!offers.SequenceEqual(taken))
+        {
+            taken = [.. offers];
+            if (picked >= 0)
+                (picked, status) = (-1, "");
+            buying.Disarm();
+        }
         view = sort switch
         {
             PriceOrder.Rising => [.. offers.OrderBy(offer => offer.Price)],
             PriceOrder.Falling => [.. offers.OrderByDescending(offer => offer.Price)],
             _ => [.. offers],
         };
-        if (picked >= view.Length)
-            picked = -1;
-        if (!wasArmed || IsArmed(Picked))
-            return;
-        buying.Disarm();
-        status = "";
     }
 
     private bool IsArmed(NaxAuctionRow? offer) => offer is not null && buying.IsArmed((offer.Serial, offer.Price));

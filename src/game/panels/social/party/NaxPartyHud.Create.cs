@@ -18,6 +18,9 @@ public sealed partial class NaxPartyHud
     private bool autoAccept = true;
     private bool usePass;
 
+    // The name offered to the last character; another character in the world is offered its own instead.
+    private string offeredName = "";
+
     private static void DrawSwitch(Widget button, bool on, string whenOn, string whenOff)
     {
         NaxUiArt.Tab(button.Get<Image>(), on);
@@ -44,8 +47,8 @@ public sealed partial class NaxPartyHud
     {
         if (client.MyBoard is { } own)
             (nameField.Text, descField.Text, autoAccept) = (own.Name, own.Desc, own.Auto);
-        else if (nameField.Text == "" && client.Character is { } character)
-            nameField.Text = NaxLang.F("{0}'s party", character.Name);
+        else if (client.Character is { } character && (nameField.Text == "" || nameField.Text == offeredName))
+            nameField.Text = offeredName = NaxLang.F("{0}'s party", character.Name);
     }
 
     private void DrawCreate(NaxClient client)

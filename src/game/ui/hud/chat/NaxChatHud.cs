@@ -140,20 +140,21 @@ public sealed partial class NaxChatHud : Component
 
     private void Send()
     {
-        string text = hud.ExpandLinks(say.Text.Trim());
-        if (text == "")
+        string shown = say.Text.Trim();
+        if (shown == "")
             return;
-        bool command = text[0] is '/' or '%';
-        if (!command && sendKind == NaxChatKind.Whisper)
+        bool command = shown[0] is '/' or '%';
+        string name = whisper.Text.Trim();
+        // The line stays in the field as it was shown, its items still named and still linked, until it can go.
+        if (!command && sendKind == NaxChatKind.Whisper && name == "")
         {
-            if (whisper.Text.Trim() is not [_, ..] name)
-            {
-                hud.AddChat("Type who to whisper to.");
-                say.Text = text;
-                return;
-            }
-            text = $"/w {name} {text}";
+            hud.AddChat("Type who to whisper to.");
+            say.Text = shown;
+            return;
         }
+        string text = hud.ExpandLinks(shown);
+        if (!command && sendKind == NaxChatKind.Whisper)
+            text = $"/w {name} {text}";
         say.Text = "";
         demo.SayFromHud(text, command ? NaxChat.Local : Style(sendKind).Channel);
         say.Focus();
