@@ -144,11 +144,9 @@ public sealed partial class NaxClient
     private void OnTrunkMoved(byte[] body)
     {
         int code = body[1];
-        SettleDeparture(code);
-        if (code == 0 && leavingTrunk is { } cell)
+        if (SettleDeparture(Msg.TrunkMoveAnswer, code) is { Arriving: { } cell } && code == 0)
             Gained(cell.Table, cell.Index, cell.Serial);
 
-        leavingTrunk = null;
         OnTrunkResult?.Invoke("move", code);
         if (code != 0 || body.Length < 10)
             return;

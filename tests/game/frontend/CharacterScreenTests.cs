@@ -1,5 +1,6 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Ui.Kit;
+using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests.Frontend;
 
@@ -90,14 +91,21 @@ public sealed class CharacterScreenTests : GameTest
     }
 
     [Fact]
-    public void A_connection_lost_at_select_returns_to_the_launcher()
+    public void A_connection_lost_at_select_returns_to_the_launcher_which_checks_once()
     {
+        Web = new WebServices(null);
         var game = AtSelect("Ada");
+        int Checks() => Web.Requested.Count(path => path is "version.json" or "serverdata/data.json");
+        int before = Checks();
         Server.Script.HangUp(1, 12);
         game.Click("DELETE");
         game.Click("DELETE", within: "confirm");
 
         game.WaitToSee("Connection lost", within: "launcher");
+        game.StepUntil(() => Checks() >= before + 2);
+        game.WaitToSee("Up to date");
+        game.Pass(1);
+        Assert.Equal(before + 2, Checks());
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed partial class NaxAutoBot
     {
         (false, _) => "Auto offlevel off.",
         (_, null) => "Auto offlevel: getting ready...",
-        _ => "Auto offlevel ready: a dropped connection or minimising the app keeps you online up to 10 min.",
+        _ => "Auto offlevel ready: a dropped connection or minimising the game keeps you online up to 10 min.",
     };
 
     /// <summary>Gets changed rules to the service soon.</summary>
