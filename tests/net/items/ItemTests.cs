@@ -100,6 +100,21 @@ public class ItemTests
         Assert.True(s.Client.OutOfBullets);
     }
 
+    [Theory]
+    [InlineData("01", 1)]
+    [InlineData("00", NaxClient.TrunkCutShort)]
+    [InlineData("00 0000000000000000 0000000000000000 000000", NaxClient.TrunkCutShort)]
+    public async Task A_listing_that_is_refused_or_cut_short_leaves_the_storage_shut(string listing, int code)
+    {
+        using var s = await Session.InWorld();
+        List<string> results = [];
+        s.Client.OnTrunkResult += (word, result) => results.Add($"{word} {result}");
+        s.Receive(34, 4, listing);
+
+        Assert.Equal([$"open {code}"], results);
+        Assert.False(s.Client.TrunkReady);
+    }
+
     [Fact]
     public async Task The_storage_lists_serial_zero_parts_cells_that_share_a_slot_and_reopens_after_a_move()
     {
