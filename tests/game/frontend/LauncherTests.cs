@@ -15,6 +15,8 @@ public sealed class LauncherTests : GameTest
         game.WaitToSee("Content ready.");
         game.WaitToSee("Up to date");
         game.WaitToSee("online");
+        // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
+        Assert.Empty(game.Host.Graphics.DrawLists);
         game.Click("CREATE ACCOUNT");
         game.Type("e-mail", " ada@example.com ");
         game.Type("password", Password);
@@ -24,6 +26,7 @@ public sealed class LauncherTests : GameTest
         game.Type("the password again", Password);
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
+        Assert.NotEmpty(game.Host.Graphics.DrawLists);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
