@@ -34,7 +34,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        ExpectDeparture(row, (byte)amount);
+        ExpectDeparture(Msg.StoreSellAnswer, row.Serial, (byte)amount);
         Send(Msg.StoreSell, StoreOrder(store).U16(row.Serial).U8(amount));
     }
 
@@ -60,7 +60,7 @@ public sealed partial class NaxClient
             case Msg.StoreBuyRefused when body.Length >= 1:
                 OnTradeResult?.Invoke("buy", body[0]);
                 break;
-            case Msg.StoreSellAnswer when body.Length >= 17 || body is [not 0, ..]:
+            case Msg.StoreSellAnswer when body.Length >= 1:
                 OnSold(body);
                 break;
         }
@@ -78,10 +78,11 @@ public sealed partial class NaxClient
 
     private void OnSold(byte[] body)
     {
-        if (body[0] == 0)
+        // A success too short to hold the purse still took the goods.
+        if (body[0] == 0 && body.Length >= 17)
             (Vesk, Gold) = (body.I64(1), body.I64(9));
 
-        SettleDeparture(body[0]);
+        SettleDeparture(Msg.StoreSellAnswer, body[0]);
         FinishItemOperation("sell", body[0]);
     }
 }

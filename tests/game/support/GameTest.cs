@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -10,7 +11,9 @@ public abstract class GameTest : IDisposable
 
     private readonly List<TestGame> games = [];
 
-    /// <param name="world">By default no monsters, and time that passes only by <c>Server.Advance</c>.</param>
+    /// <param name="world">
+    /// By default no monsters, and time that passes only by <c>Server.Advance</c>. A slow line on a fake clock moves with the frames.
+    /// </param>
     protected GameTest(SandboxOptions? world = null) => Server = new SandboxServer(world ?? SandboxOptions.Still);
 
     protected SandboxServer Server { get; }
@@ -60,7 +63,7 @@ public abstract class GameTest : IDisposable
                 ResourceDirectories = [OwnResources.Root, packs ? world.Resources : world.DevResources, HostOptions.ShippedResources],
             };
             return configure?.Invoke(options) ?? options;
-        });
+        }, Server.Line.Clock is FakeTimeProvider line ? line.Advance : null);
         games.Add(game);
         game.Step();
         return game;
