@@ -120,12 +120,14 @@ public class HostilePeerTests : GameTest
         : null;
 
     /// <summary>
-    /// Whatever lies over the middle of an open window, other than the window itself and the world. The developer's overlay
-    /// lies over everything by its nature, and the F1 that shows it hides it again.
+    /// Whatever lies over the middle of an open window, other than the window itself, the world and another open window, such
+    /// as the trade, which shows for as long as its trade lasts. The developer's overlay lies over everything by its nature,
+    /// and the F1 that shows it hides it again.
     /// </summary>
     private static string? Covering(TestGame game, NaxWindow window) =>
         game.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root)
-            && hit.Canvas?.Name != "ZELVO debug" ? hit.ScenePath : null;
+            && hit.Canvas?.Name != "ZELVO debug" && !game.Demo.Node.GetAllInChildren<NaxWindow>().Any(open => open.IsOpen && hit.IsWithin(open.Root))
+            ? hit.ScenePath : null;
 
     [Fact]
     public void Spoilt_answers_at_each_step_of_the_login_and_entry_end_in_the_world_at_the_list_or_with_a_reason()

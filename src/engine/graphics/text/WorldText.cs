@@ -67,6 +67,13 @@ public sealed class WorldText : Visual
     private void Build(TextLayout text, GlyphSheets glyphs)
     {
         var quads = Host.State<QuadBuilder>();
+        AddQuads(text, glyphs, quads, rims: true);
+        AddQuads(text, glyphs, quads, rims: false);
+        quads.MoveTo(mesh);
+    }
+
+    private void AddQuads(TextLayout text, GlyphSheets glyphs, QuadBuilder quads, bool rims)
+    {
         var topCenter = new Vector2(text.NaturalWidth * (0.5f - Pivot.X), text.Height * (1 - Pivot.Y));
         foreach (var line in text.Lines)
         {
@@ -79,11 +86,10 @@ public sealed class WorldText : Visual
                     var corner = (topCenter + pen + cell.Corner * placed.Size) * UnitsPerPixel;
                     var size = cell.Size * placed.Size * UnitsPerPixel;
                     var color = text.Chars[placed.Char].Char.Style.Color ?? built.Color;
-                    quads.Add(new Vector3(corner, 0), Vector3.UnitX * size.X, Vector3.UnitY * size.Y, cell.Uv, color, cell.Sheet);
+                    var uv = rims ? cell.RimUv : cell.InkUv;
+                    quads.Add(new Vector3(corner, 0), Vector3.UnitX * size.X, Vector3.UnitY * size.Y, uv, color, cell.Sheet);
                 }
             }
         }
-
-        quads.MoveTo(mesh);
     }
 }
