@@ -24,7 +24,7 @@ public sealed class WebServices : IDisposable
     /// <param name="addEndpoints">Maps the addresses of further services.</param>
     public WebServices(SampleWorld? world, Action<IEndpointRouteBuilder>? addEndpoints = null)
     {
-        PublishVersion("1.0.0", code: 0, "<b>Welcome to the sandbox.</b>\nAny e-mail makes an account. Nothing is kept.");
+        PublishVersion(ClientRelease.Version, ClientRelease.Build, "<b>Welcome to the sandbox.</b>\nAny e-mail makes an account. Nothing is kept.");
         foreach (var path in world == null ? [] : Directory.GetFiles(world.Packs))
             Publish("content/" + Path.GetFileName(path), File.ReadAllBytes(path));
 

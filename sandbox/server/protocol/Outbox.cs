@@ -40,6 +40,19 @@ internal sealed class Outbox
         }
     }
 
+    /// <summary>Messages whose time has come, and which nothing holds, that are not yet wholly written.</summary>
+    public int Due
+    {
+        get
+        {
+            lock (gate)
+            {
+                var now = line.Clock.GetUtcNow();
+                return letters.Count(letter => letter.Due <= now && letter.Held is not { IsCompleted: false });
+            }
+        }
+    }
+
     public void Add(Packet packet)
     {
         lock (gate)

@@ -90,6 +90,30 @@ public sealed class CharacterScreenTests : GameTest
         Assert.True(game.IsOpen("launcher"));
     }
 
+    [Theory]
+    [InlineData("Taken", "That name cannot be used (taken?).")]
+    [InlineData("Nova", "Nova was created.")]
+    public void A_create_answered_after_backing_out_is_told_at_the_slot_the_player_went_to(string name, string told)
+    {
+        Server.AddCharacter(EmailOf("Bea"), Password, "Taken");
+        var game = AtSelect();
+        OpenLooks(game, "Temmar", "warrior");
+        var answer = Server.Script.Hold(1, 10);
+        game.Type("name field", name);
+        game.Click("OK");
+        game.Click("CANCEL");
+        game.Click("BACK");
+        game.Click("CANCEL");
+        game.WaitToSee("Empty slot");
+        game.Click("NEXT  >");
+        answer();
+
+        game.WaitToSee(told, within: "select");
+        game.Screenshot("select-late-answer");
+        Assert.True(game.Shows("Slot 2 / 3"));
+        Assert.Equal(name == "Nova", game.Shows("Nova", within: "slot 1"));
+    }
+
     [Fact]
     public void A_connection_lost_at_select_returns_to_the_launcher_which_checks_once()
     {

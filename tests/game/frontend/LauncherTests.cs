@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using ZELVO.Sandbox;
@@ -14,7 +15,12 @@ public sealed class LauncherTests : GameTest
         var game = Start(packs: true);
         game.WaitToSee("Content ready.");
         game.WaitToSee("Up to date");
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(HostOptions.ShippedResources, "zelvo_config.json")))!;
+        Assert.True(game.Shows($"({shipped["version"]})", within: "update"));
+        Assert.True(game.Shows($"v{shipped["version"]}  (build {shipped["build"]})"));
         game.WaitToSee("online");
+        // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
+        Assert.Empty(game.Host.Graphics.DrawLists);
         game.Click("CREATE ACCOUNT");
         game.Type("e-mail", " ada@example.com ");
         game.Type("password", Password);
@@ -24,6 +30,7 @@ public sealed class LauncherTests : GameTest
         game.Type("the password again", Password);
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
+        Assert.NotEmpty(game.Host.Graphics.DrawLists);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
