@@ -19,6 +19,8 @@ public sealed class LauncherTests : GameTest
         Assert.True(game.Shows($"({shipped["version"]})", within: "update"));
         Assert.True(game.Shows($"v{shipped["version"]}  (build {shipped["build"]})"));
         game.WaitToSee("online");
+        // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
+        Assert.Empty(game.Host.Graphics.DrawLists);
         game.Click("CREATE ACCOUNT");
         game.Type("e-mail", " ada@example.com ");
         game.Type("password", Password);
@@ -28,6 +30,7 @@ public sealed class LauncherTests : GameTest
         game.Type("the password again", Password);
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
+        Assert.NotEmpty(game.Host.Graphics.DrawLists);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);

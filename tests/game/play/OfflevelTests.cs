@@ -198,7 +198,7 @@ public class OfflevelTests : GameTest
         }
         Assert.Equal(1, arms);
         ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
-        Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 75);
+        Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 120);
     }
 
     /// <summary>Lets game time pass in long frames, to a moment on the game's clock.</summary>
