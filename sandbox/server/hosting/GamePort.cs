@@ -12,6 +12,8 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
     /// <summary>Messages on their way to any client, held ones included.</summary>
     public int Unsent => connections.Keys.Sum(connection => connection.Unsent);
 
+    public int Due => connections.Keys.Sum(connection => connection.Due);
+
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);

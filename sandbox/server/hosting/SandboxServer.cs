@@ -36,6 +36,9 @@ public sealed class SandboxServer : IDisposable
     /// <summary>Messages on their way to the clients: waiting out the line's latency, held by the script, or being written.</summary>
     public int Unsent => talk.Unsent;
 
+    /// <summary>Messages whose time on the line has come and that are still being written; nothing held counts.</summary>
+    public int Due => talk.Due;
+
     /// <summary>Reads or changes the game between two messages.</summary>
     public T With<T>(Func<GameServer, T> use)
     {

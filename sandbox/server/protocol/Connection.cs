@@ -28,6 +28,8 @@ public sealed class Connection
     /// <summary>Messages that are on their way: queued, waiting out the line's latency, or held.</summary>
     internal int Unsent => outbox.Count;
 
+    internal int Due => outbox.Due;
+
     internal bool IsClosed => outbox.IsClosed;
 
     public void Send(Packet packet) => outbox.Add(packet);

@@ -40,6 +40,19 @@ internal sealed class Outbox
         }
     }
 
+    /// <summary>Messages whose time has come, and which nothing holds, that are not yet wholly written.</summary>
+    public int Due
+    {
+        get
+        {
+            lock (gate)
+            {
+                var now = line.Clock.GetUtcNow();
+                return letters.Count(letter => letter.Due <= now && letter.Held is not { IsCompleted: false });
+            }
+        }
+    }
+
     public void Add(Packet packet)
     {
         lock (gate)
@@ -54,6 +67,8 @@ internal sealed class Outbox
             var held = script.HoldOf(packet.Op);
             held?.ContinueWith(_ => Wake(), TaskScheduler.Default);
             var cut = script.Take(packet.Op, Script.Stage.Answer) != null;
+            if (script.Take(packet.Op, Script.Stage.Spoilt)?.Spoil is { } spoil)
+                packet = new Packet(packet.Op).Bytes(spoil(packet.Body));
             letters.Add(new Letter(FrameCodec.Encipher(packet), lane, due, held, cut));
             Monitor.PulseAll(gate);
         }

@@ -74,6 +74,27 @@ internal sealed class Visitor : IDisposable
         }
     }
 
+    /// <summary>Lets a span of the line's time pass, waits until what fell due has been written, and takes it in.</summary>
+    public void Pass(TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+
+        // What was sent before the pause is handled before it, so that its answers are due at the same time on every run.
+        for (var handled = -1; handled != server.Journal.All.Count;)
+        {
+            handled = server.Journal.All.Count;
+            Thread.Sleep(2);
+        }
+        (server.Line.Clock as FakeTimeProvider)?.Advance(span);
+        while (server.Due > 0)
+        {
+            Assert.True(watch.Elapsed < Patience, "The line never delivered.");
+            Thread.Sleep(1);
+        }
+        Thread.Sleep(1);
+        Client.Pump();
+    }
+
     /// <summary>Waits until every request so far is answered, and every request that those answers caused.</summary>
     public void Settle()
     {
