@@ -73,6 +73,8 @@ internal sealed class Outbox
             var held = script.HoldOf(packet.Op);
             held?.ContinueWith(_ => changed.Set(), TaskScheduler.Default);
             var cut = script.Take(packet.Op, Script.Stage.Answer) != null;
+            if (script.Take(packet.Op, Script.Stage.Spoilt)?.Spoil is { } spoil)
+                packet = new Packet(packet.Op).Bytes(spoil(packet.Body));
             letters.Add(new Letter(FrameCodec.Encipher(packet), lane, due, held, cut));
         }
         changed.Set();

@@ -55,12 +55,13 @@ public sealed class TextPixelTests : IDisposable
     [Fact]
     public void Thai_marks_stack_over_their_letter()
     {
-        var letter = InkOf(("ก", 0));
-        var vowel = InkOf(("กิ", 0));
-        var both = InkOf(("กิ่", 0));
+        // Water: the tone mark goes up over the ring of the vowel, which stands over the letter before it.
+        var letter = InkOf(("น", 0));
+        var ring = InkOf(("นำ", 0));
+        var both = InkOf(("น้ำ", 0));
         Assert.InRange(both.Left, letter.Left - 3, letter.Left + 3);
-        Assert.InRange(both.Right, letter.Right - 3, letter.Right + 3);
-        Assert.True(vowel.Top < letter.Top - 5 && both.Top < vowel.Top - 3, $"tops {letter.Top}, {vowel.Top}, {both.Top}");
+        Assert.InRange(both.Right, ring.Right - 3, ring.Right + 3);
+        Assert.True(ring.Top < letter.Top - 5 && both.Top < ring.Top - 5, $"tops {letter.Top}, {ring.Top}, {both.Top}");
     }
 
     [Fact]

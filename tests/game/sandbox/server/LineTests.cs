@@ -27,8 +27,8 @@ public sealed class LineTests
         Assert.Equal((0, 1), (bagLists, server.Unsent));
 
         clock.Advance(Jitter);
-        ada.Until(() => bagLists == 1);
-        Assert.Equal(0, server.Unsent);
+        // The list may reach the client a moment before the server has struck it off its queue.
+        ada.Until(() => bagLists == 1 && server.Unsent == 0);
     }
 
     [Theory]
