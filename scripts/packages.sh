@@ -1,7 +1,8 @@
 # Sourced by ./play, ./test and ./bench.
 
-# What the client needs to open a window and draw text.
-client_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri fontconfig fonts-dejavu-core fonts-roboto-unhinted
+# What the client needs to open a window and draw text: besides Latin, DejaVu gives Greek, Cyrillic and Hebrew,
+# and Noto's interface fonts Arabic and the scripts of India and South-East Asia.
+client_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri fontconfig fonts-dejavu-core fonts-roboto-unhinted fonts-noto-ui-core
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6)
 
 # What drives and photographs that window on a machine without a screen.

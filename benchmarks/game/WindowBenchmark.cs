@@ -13,52 +13,75 @@ internal sealed class WindowBenchmark : IBenchmark
     private const int Frames = 120;
     private const int Starts = 5;
 
+    private readonly record struct Start(TimeSpan Time, long Resident);
+
     public IEnumerable<Figure> Run() => [.. MeasureProgram(), new("software_gl_fps", FramesPerSecond(), "1/s")];
 
+    /// <summary>
+    /// The game beside the floor: a bare program on the same libraries, started in turn with it, so that each ratio holds
+    /// whatever else the machine is doing.
+    /// </summary>
     private static Figure[] MeasureProgram()
     {
         using var server = new SandboxServer();
         server.AddCharacter(GameInTown.Email, GameInTown.Password, GameInTown.Name);
-        return [new("launcher_ms", Launching(server), "ms"), new("resident_mb", Resident(server) / 1048576.0, "MB")];
+        List<Start> floor = [], launcher = [], town = [];
+        for (int start = 0; start < Starts; start++)
+        {
+            floor.Add(RunUntil(Floor, "first frame drawn", []));
+            launcher.Add(Launching(server));
+            town.Add(InTown(server));
+        }
+        var (floorTime, floorResident) = (Median(floor, run => run.Time.TotalMilliseconds), Median(floor, run => run.Resident));
+        var (launcherTime, townResident) = (Median(launcher, run => run.Time.TotalMilliseconds), Median(town, run => run.Resident));
+        return
+        [
+            new("floor_first_frame_ms", floorTime, "ms"),
+            new("floor_resident_mb", floorResident / 1048576.0, "MB"),
+            new("launcher_ms", launcherTime, "ms"),
+            new("resident_mb", townResident / 1048576.0, "MB"),
+            new("launcher_vs_floor", launcherTime / floorTime, "times"),
+            new("resident_vs_floor", townResident / floorResident, "times"),
+        ];
     }
 
-    /// <summary>The median of several starts of a normal run, as under ./play: its own data folder, content from the services.</summary>
-    private static double Launching(SandboxServer server)
+    private static string Floor => Path.Combine(AppContext.BaseDirectory, "zelvo-floor");
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "zelvo");
+
+    /// <summary>A normal run, as under ./play: its own data folder, content from the services.</summary>
+    private static Start Launching(SandboxServer server)
     {
         var world = SampleWorld.Ensure();
         using var web = new WebServices(world, server.MapOfflevel);
-        List<double> times = [];
-        for (int start = 0; start < Starts; start++)
-        {
-            using var folder = new TempFolder();
-            ClientSetup.WriteResources(folder["resources"], world.Resources, server, web);
-            var (time, _) = RunUntil("first frame drawn", ["--resources", folder["resources"], "--data-dir", folder["data"]]);
-            times.Add(time.TotalMilliseconds);
-        }
-        return times.Order().ElementAt(Starts / 2);
+        using var folder = new TempFolder();
+        ClientSetup.WriteResources(folder["resources"], world.Resources, server, web);
+        return RunUntil(Game, "first frame drawn", ["--resources", folder["resources"], "--data-dir", folder["data"]]);
     }
 
     /// <summary>A development run, which logs in by itself and finds every asset as a loose file, standing in the town.</summary>
-    private static long Resident(SandboxServer server)
+    private static Start InTown(SandboxServer server)
     {
         using var folder = new TempFolder();
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().DevResources, server, web: null);
-        return RunUntil(" colliders (", ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"]).Resident;
+        return RunUntil(Game, " colliders (", ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"]);
     }
 
-    private static (TimeSpan Time, long Resident) RunUntil(string logged, string[] arguments)
+    private static Start RunUntil(string program, string logged, string[] arguments)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "zelvo"), arguments) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardError = true };
         (start.Environment["ZELVO_EMAIL"], start.Environment["ZELVO_PASSWORD"]) = (GameInTown.Email, GameInTown.Password);
         var watch = Stopwatch.StartNew();
-        using var zelvo = Process.Start(start)!;
-        while (!(zelvo.StandardError.ReadLine() ?? throw new InvalidOperationException("The client ended early.")).Contains(logged))
-            zelvo.Refresh();
-        var figures = (watch.Elapsed, zelvo.WorkingSet64);
-        zelvo.Kill();
-        zelvo.WaitForExit();
+        using var process = Process.Start(start)!;
+        while (!(process.StandardError.ReadLine() ?? throw new InvalidOperationException($"{program} ended early.")).Contains(logged))
+            process.Refresh();
+        process.Refresh();
+        var figures = new Start(watch.Elapsed, process.WorkingSet64);
+        process.Kill();
+        process.WaitForExit();
         return figures;
     }
+
+    private static double Median(List<Start> starts, Func<Start, double> figure) => starts.Select(figure).Order().ElementAt(starts.Count / 2);
 
     private static double FramesPerSecond()
     {

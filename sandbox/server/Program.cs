@@ -3,10 +3,29 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using ZELVO.Sandbox;
 
+LineOptions line;
+try
+{
+    var rest = args.ToList();
+    line = LineOptions.TakeFrom(rest);
+    args = [.. rest];
+}
+catch (FormatException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 2;
+}
+
 if (args is [] or ["--help"])
 {
     Console.WriteLine("Usage: Zelvo.Sandbox CLIENT [OPTION...]   runs the client against the sandbox until its window closes");
     Console.WriteLine("       Zelvo.Sandbox --generate           only generates the sample world");
+    Console.WriteLine();
+    Console.WriteLine("The sandbox keeps these options for itself, wherever they stand, and gives the rest to the client:");
+    Console.WriteLine("  --latency MS  every message to the client waits at least this long");
+    Console.WriteLine("  --jitter MS   and up to this much more, drawn for each message");
+    Console.WriteLine("  --seed N      seeds those draws, so that a slow run can be repeated");
+    Console.WriteLine("  --reorder     lets the answers of independent features, such as chat and rankings, overtake the rest");
     return args is [] ? 2 : 0;
 }
 
@@ -17,7 +36,7 @@ if (args is ["--generate"])
     return 0;
 }
 
-using var server = new SandboxServer();
+using var server = new SandboxServer(new SandboxOptions { Line = line });
 using var web = new WebServices(world, server.MapOfflevel);
 var resources = Directory.CreateTempSubdirectory("zelvo-sandbox-");
 try
@@ -31,6 +50,8 @@ try
     }
     start.Environment["ZELVO_HOST"] = $"{SandboxServer.Host}:{server.Port}";
     Console.WriteLine($"The sandbox is on port {server.Port}. Any e-mail and password make an account.");
+    if (!line.IsPerfect)
+        Console.WriteLine($"Its messages wait {line.Latency.TotalMilliseconds} ms and up to {line.Jitter.TotalMilliseconds} ms more.");
 
     using var client = Process.Start(start)!;
     // Ctrl+C reaches the client too, which then quits in good order; a termination reaches only this process.

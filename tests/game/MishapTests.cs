@@ -1,3 +1,4 @@
+using ZELVO.Engine.Audio;
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
 using ZELVO.Net;
@@ -45,7 +46,7 @@ public class MishapTests : GameTest
 
         foreach (var turn in turns)
         {
-            var damaged = turn.Select(file => OwnResources.Write(file.name, Damaged(file.name, File.ReadAllBytes(Path.Combine(file.folder, file.name)))))
+            var damaged = turn.Select(file => OwnResources.Write(file.name, Damage.Of(file.name, File.ReadAllBytes(Path.Combine(file.folder, file.name)))))
                 .ToList();
             var game = Enter();
             Assert.Equal(NaxState.InWorld, game.Demo.NetState);
@@ -66,7 +67,7 @@ public class MishapTests : GameTest
         {
             foreach (string name in Files(folder, kinds.Split(' ')).Except(damaged).ToList())
             {
-                OwnResources.Write(name, Damaged(name, File.ReadAllBytes(Path.Combine(folder, name))));
+                OwnResources.Write(name, Damage.Of(name, File.ReadAllBytes(Path.Combine(folder, name))));
                 damaged.Add(name);
             }
         }
@@ -86,7 +87,7 @@ public class MishapTests : GameTest
     }
 
     [Fact]
-    public void With_each_cache_and_settings_file_damaged_in_turn_the_game_starts_and_enters_the_world()
+    public void With_each_cache_and_settings_file_damaged_in_turn_the_game_starts_names_it_and_enters_the_world()
     {
         var first = Start(device: "first", packs: true);
         first.StepUntil(() => NaxContent.CatalogChecked);
@@ -96,18 +97,40 @@ public class MishapTests : GameTest
         Quit(first);
         var kept = Files(Devices["first"], "").Where(name => !name.EndsWith(".log")).ToList();
         Assert.Contains(kept, name => name.EndsWith(".zip"));
+        var catalog = Json.Parse<NaxContent.Catalog>(File.ReadAllBytes(Path.Combine(SampleWorld.Ensure().Packs, "content.json")));
 
         foreach (var (name, turn) in kept.Select((name, turn) => (name, $"turn {turn}")))
         {
             CopyFolder(Devices["first"], Devices[turn]);
             string path = Path.Combine(Devices[turn], name);
-            File.WriteAllBytes(path, Damaged(name, File.ReadAllBytes(path)));
+            File.WriteAllBytes(path, Damage.Of(name, File.ReadAllBytes(path)));
             var game = Start(device: turn, packs: true);
             game.StepUntil(() => NaxContent.CatalogChecked);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.WaitForWorld();
+            // A pack is opened only when one of its assets is wanted; this entry may have wanted none.
+            if (catalog.packs!.FirstOrDefault(pack => name == "content/" + pack.file) is { } pack)
+                Assert.True(LoadsFrom(game, catalog, pack.name), $"{pack.name} is not fetched again");
+
+            if (name == "content/content.json")
+                Assert.Equal(File.ReadAllBytes(Path.Combine(SampleWorld.Ensure().Packs, "content.json")), File.ReadAllBytes(path));
+            else
+                Assert.True(game.Warnings.Any(line => line.Contains(Path.GetFileName(name))), $"{name} is not named");
             Quit(game);
         }
+    }
+
+    /// <summary>Loads the first asset of a pack as the game would, waiting for the pack if it has to be fetched.</summary>
+    private static bool LoadsFrom(TestGame game, NaxContent.Catalog catalog, string pack)
+    {
+        var entry = catalog.assets.First(asset => asset.pack == pack);
+        bool? loaded = null;
+        game.Finish(entry.path.EndsWith(".wav")
+            ? NaxContent.LoadAsync<SoundClip>(entry.key, clip => loaded = clip is not null)
+            : entry.path.Contains("/clip_")
+                ? NaxContent.LoadAsync<Clip>(entry.key, clip => loaded = clip is not null)
+                : NaxContent.LoadAsync<Model>(entry.key, model => loaded = model is not null));
+        return loaded == true;
     }
 
     [Fact]
@@ -163,13 +186,6 @@ public class MishapTests : GameTest
     private static IEnumerable<string> Files(string folder, params string[] endings) =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
             .Where(name => endings.Any(name.EndsWith));
-
-    /// <summary>JSON cut off in the middle of a list; any other file cut within its header, or after a third and run on with broken bytes.</summary>
-    private static byte[] Damaged(string name, byte[] bytes) => name.EndsWith(".json")
-        ? "{ \"cut\": [1, "u8.ToArray()
-        : (name.Length % 2 == 0)
-            ? bytes[..Math.Min(bytes.Length, 40)]
-            : [.. bytes[..(bytes.Length / 3)], .. Enumerable.Repeat((byte)0xFF, 7), 0xC3, 0x28, (byte)'\t', (byte)'\n'];
 
     private static void CopyFolder(string from, string to)
     {

@@ -30,6 +30,7 @@ public sealed class JourneyTests : IDisposable
 
         SignUp(client);
         CreateAndEnter(client);
+        MeetSomeoneWhoWritesArabic(client);
         LookAround(client);
         WalkToThePortal(client);
         ClickAfterAResize(client);
@@ -75,6 +76,21 @@ public sealed class JourneyTests : IDisposable
         client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: Select")) > 1);
         Repeat(client, () => client.Click(Anchor.Bottom, new(0, 127)), "screen: Loading");
         client.WaitForLog("screen: None");
+    }
+
+    /// <summary>A companion of the character's race comes to stand beside it, with a name and a greeting in scripts of their own.</summary>
+    private void MeetSomeoneWhoWritesArabic(RunningClient client)
+    {
+        server.With(game =>
+        {
+            var nova = game.World.PlayerNamed(Name)!;
+            var account = game.Accounts.SignIn("nour@example.com", "sesame")!;
+            var character = game.Get<Login>().Create(account, 0, "نور", nova.Character.RaceSex, nova.Character.Class.Code, shape: 0);
+            var nour = game.World.Add(new Player(character, connection: null) { Place = nova.Place.Beside(-30, 15), IsOnMap = true });
+            nova.Send(Chat.NearLine(Chat.LocalChannel, nour, "مرحبا يا Nova! नमस्ते, สวัสดี"));
+        });
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        client.Screenshot("window-scripts");
     }
 
     private static void LookAround(RunningClient client)

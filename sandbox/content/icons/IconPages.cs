@@ -87,6 +87,7 @@ internal sealed class IconPages : IContentGenerator
         ItemTable.ForceBook => (Book, LookOf(Skills.Forces[item.Index]).Hue),
         ItemTable.Ore => (Ore, HueOf(item.Index / 3)),
         ItemTable.Resource => (Items.Jewels.Contains(item) ? Gem : Orb, HueOf(item.Index)),
+        _ when item == Items.PremiumCoupon => (Scroll, Orange),
         <= ItemTable.Shield => (ByTable[item.Table], item.Index == 0 ? Tan : Blue),
         _ => (ByTable.GetValueOrDefault(item.Table, Crate), HueOf(item.Index)),
     };

@@ -7,6 +7,7 @@ public sealed class GameServer
 
     private readonly Feature[] features;
     private readonly ILookup<Op, Route> routes;
+    private readonly Dictionary<Route, string> lanes;
     private readonly PriorityQueue<Action, double> timers = new();
 
     internal GameServer(SandboxOptions options)
@@ -19,7 +20,9 @@ public sealed class GameServer
                 .OrderBy(type => type.Name, StringComparer.Ordinal)
                 .Select(type => (Feature)Activator.CreateInstance(type, this)!),
         ];
-        routes = features.SelectMany(feature => feature.Routes).OrderBy(route => route.IsFallback).ToLookup(route => route.Op);
+        var owned = features.SelectMany(feature => feature.Routes.Select(route => (Route: route, Feature: feature))).ToList();
+        routes = owned.Select(pair => pair.Route).OrderBy(route => route.IsFallback).ToLookup(route => route.Op);
+        lanes = owned.ToDictionary(pair => pair.Route, pair => Lanes.Of(pair.Feature));
         Tell(feature => feature.Start());
     }
 
@@ -50,6 +53,9 @@ public sealed class GameServer
 
     internal Route? RouteOf(Connection connection, Op op, byte[] body) =>
         routes[op].FirstOrDefault(route => route.Accepts(new Request(connection, op, body)));
+
+    /// <summary>The lane of the line in which a route's answers go out.</summary>
+    internal string LaneOf(Route route) => lanes[route];
 
     internal void Tick()
     {

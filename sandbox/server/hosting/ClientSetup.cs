@@ -6,7 +6,15 @@ public static class ClientSetup
     /// <summary>Writes the configuration alone, for a client that finds the sample world in a second folder.</summary>
     public static void WriteConfig(string folder, SandboxServer server, WebServices? web)
     {
-        var config = new { title = "Zelvo Sandbox", host = SandboxServer.Host, gamePort = server.Port, updateUrl = web?.Url ?? "" };
+        var config = new
+        {
+            title = "Zelvo Sandbox",
+            host = SandboxServer.Host,
+            gamePort = server.Port,
+            version = ClientRelease.Version,
+            build = ClientRelease.Build,
+            updateUrl = web?.Url ?? "",
+        };
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, "zelvo_config.json"), ContentOutput.Json(config));
     }

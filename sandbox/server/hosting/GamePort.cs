@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net.Sockets;
 
 namespace ZELVO.Sandbox;
@@ -5,21 +6,32 @@ namespace ZELVO.Sandbox;
 /// <summary>Takes the messages of the game port through the script to their handlers.</summary>
 internal sealed class GamePort(GameServer game, Script script, Journal journal)
 {
+    private readonly ConcurrentDictionary<Connection, bool> connections = new();
+    private int opened;
+
+    /// <summary>Messages on their way to any client, held ones included.</summary>
+    public int Unsent => connections.Keys.Sum(connection => connection.Unsent);
+
+    public int Due => connections.Keys.Sum(connection => connection.Due);
+
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);
-        var connection = new Connection(socket);
+        var connection = new Connection(socket, game.Options.Line, script, Interlocked.Increment(ref opened));
+        connections[connection] = true;
         try
         {
-            while (true)
-            {
-                var (op, body) = FrameCodec.ReadEnciphered(stream);
-                Receive(connection, op, FrameCodec.Unscramble(op, body, connection.MoveKey, connection.MoveSeed));
-            }
+            while (FrameCodec.ReadEnciphered(stream, op => script.Take(op, Script.Stage.Midway) == null) is { } frame)
+                Receive(connection, frame.Op, FrameCodec.Unscramble(frame.Op, frame.Body, connection.MoveKey, connection.MoveSeed));
+
+            // Dropped half-way through a request: the unread rest makes the close a reset, as when a server dies.
+            socket.LingerState = new LingerOption(true, 0);
+            socket.Close();
         }
         finally
         {
             connection.HangUp();
+            connections.TryRemove(connection, out _);
             lock (game.Gate)
                 journal.Guard("logout", () => game.Get<WorldEntry>().LogOut(connection));
         }
@@ -47,13 +59,21 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
     {
         var request = new Request(connection, message.Op, message.Body);
         var route = game.RouteOf(connection, message.Op, message.Body);
-        if (order is { HangsUp: true })
-            connection.HangUp();
-        else if (order is { Answers: { } answers })
-            Array.ForEach(answers, connection.Send);
-        else if (order is { Refusal: { } code })
-            (route ?? new Route(message.Op, _ => { })).Refuse(request, code);
-        else
-            route?.Run(request);
+        Outbox.Lane = route == null ? null : game.LaneOf(route);
+        try
+        {
+            if (order is { HangsUp: true })
+                connection.HangUp();
+            else if (order is { Answers: { } answers })
+                Array.ForEach(answers, connection.Send);
+            else if (order is { Refusal: { } code })
+                (route ?? new Route(message.Op, _ => { })).Refuse(request, code);
+            else
+                route?.Run(request);
+        }
+        finally
+        {
+            Outbox.Lane = null;
+        }
     }
 }

@@ -11,4 +11,7 @@ public sealed record SandboxOptions
 
     /// <summary>What drives the world's time; without a clock it stands still.</summary>
     public TimeProvider? Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How late, and in what order, the game port's messages reach the clients.</summary>
+    public LineOptions Line { get; init; } = new();
 }

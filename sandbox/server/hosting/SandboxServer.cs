@@ -8,6 +8,7 @@ public sealed class SandboxServer : IDisposable
     private readonly GameServer game;
     private readonly Listener gamePort;
     private readonly Listener authPort;
+    private readonly GamePort talk;
     private readonly ITimer? clock;
 
     public SandboxServer(SandboxOptions? options = null)
@@ -15,7 +16,8 @@ public sealed class SandboxServer : IDisposable
         game = new GameServer(options ?? new SandboxOptions());
         (gamePort, authPort) = Listener.Adjacent();
         Port = gamePort.Port;
-        gamePort.Serve(new GamePort(game, Script, Journal).Talk);
+        talk = new GamePort(game, Script, Journal);
+        gamePort.Serve(talk.Talk);
         authPort.Serve(new AuthPort(game, Script, Journal).Talk);
         var tick = TimeSpan.FromSeconds(GameServer.TickSeconds);
         clock = game.Options.Clock?.CreateTimer(_ => Advance(GameServer.TickSeconds), null, tick, tick);
@@ -26,7 +28,16 @@ public sealed class SandboxServer : IDisposable
 
     public Script Script { get; } = new();
 
+    /// <summary>How late, and in what order, the game port's messages leave.</summary>
+    public LineOptions Line => game.Options.Line;
+
     public Journal Journal { get; } = new();
+
+    /// <summary>Messages on their way to the clients: waiting out the line's latency, held by the script, or being written.</summary>
+    public int Unsent => talk.Unsent;
+
+    /// <summary>Messages whose time on the line has come and that are still being written; nothing held counts.</summary>
+    public int Due => talk.Due;
 
     /// <summary>Reads or changes the game between two messages.</summary>
     public T With<T>(Func<GameServer, T> use)

@@ -18,12 +18,13 @@ public sealed class WebServices : IDisposable
     private readonly WebApplication app;
     private readonly ConcurrentDictionary<string, byte[]> files = new();
     private readonly ConcurrentQueue<string> requested = new();
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Midway>> troubles = new();
 
     /// <param name="world">Whose packs are published; none for a service without content.</param>
     /// <param name="addEndpoints">Maps the addresses of further services.</param>
     public WebServices(SampleWorld? world, Action<IEndpointRouteBuilder>? addEndpoints = null)
     {
-        PublishVersion("1.0.0", code: 0, "<b>Welcome to the sandbox.</b>\nAny e-mail makes an account. Nothing is kept.");
+        PublishVersion(ClientRelease.Version, ClientRelease.Build, "<b>Welcome to the sandbox.</b>\nAny e-mail makes an account. Nothing is kept.");
         foreach (var path in world == null ? [] : Directory.GetFiles(world.Packs))
             Publish("content/" + Path.GetFileName(path), File.ReadAllBytes(path));
 
@@ -31,6 +32,7 @@ public sealed class WebServices : IDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port: 0));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, QuietLifetime>();
         app = builder.Build();
+        app.Use(Trouble);
         app.MapGet("/{**path}", Serve);
         addEndpoints?.Invoke(app);
         Task.Run(() => app.StartAsync()).Wait();
@@ -61,7 +63,27 @@ public sealed class WebServices : IDisposable
         Publish("serverdata/data.json", ContentOutput.Json(new { id = Sha(string.Concat(entries)), files = entries }));
     }
 
+    /// <summary>Sends the first half of the next answer for the path, and then drops the connection.</summary>
+    public void CutMidway(string path) => Order(path, new Midway(Rest: null));
+
+    /// <summary>Sends the first half of the next answer for the path, and the rest once the returned action is called.</summary>
+    public Action HoldMidway(string path)
+    {
+        var released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Order(path, new Midway(released.Task));
+        return () => released.TrySetResult();
+    }
+
     public void Dispose() => Task.Run(() => app.DisposeAsync().AsTask()).Wait();
+
+    private void Order(string path, Midway midway) => troubles.GetOrAdd(path, _ => new()).Enqueue(midway);
+
+    private Task Trouble(HttpContext context, RequestDelegate next)
+    {
+        if (troubles.TryGetValue(context.Request.Path.Value![1..], out var orders) && orders.TryDequeue(out var midway))
+            context.Response.Body = new MidwayBody(context, midway);
+        return next(context);
+    }
 
     private Task Serve(HttpContext context)
     {
@@ -84,6 +106,61 @@ public sealed class WebServices : IDisposable
         using (var gzip = new GZipStream(buffer, CompressionLevel.Fastest))
             gzip.Write(Encoding.UTF8.GetBytes(text));
         return buffer.ToArray();
+    }
+
+    /// <param name="Rest">Awaited before the second half goes out; none to hang up instead.</param>
+    private sealed record Midway(Task? Rest);
+
+    /// <summary>Lets the first half of the first write through, and then hangs up or waits.</summary>
+    private sealed class MidwayBody(HttpContext context, Midway midway) : Stream
+    {
+        private const int SettleMilliseconds = 100;
+
+        private readonly Stream inner = context.Response.Body;
+        private bool split;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            if (split || buffer.Length == 0)
+            {
+                await inner.WriteAsync(buffer, cancellationToken);
+                return;
+            }
+            split = true;
+            int half = Math.Max(buffer.Length / 2, 1);
+            await inner.WriteAsync(buffer[..half], cancellationToken);
+            await inner.FlushAsync(cancellationToken);
+            if (midway.Rest is null)
+            {
+                // Hanging up at once could throw away the half that is still on its way.
+                await Task.Delay(SettleMilliseconds, cancellationToken);
+                context.Abort();
+                return;
+            }
+            await midway.Rest.WaitAsync(context.RequestAborted);
+            await inner.WriteAsync(buffer[half..], cancellationToken);
+        }
+
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            WriteAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override void Write(byte[] buffer, int offset, int count) => WriteAsync(buffer, offset, count).GetAwaiter().GetResult();
+
+        public override Task FlushAsync(CancellationToken cancellationToken) => inner.FlushAsync(cancellationToken);
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     /// <summary>The default lifetime would take over the signals of whichever process hosts the services.</summary>

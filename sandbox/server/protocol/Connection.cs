@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net.Sockets;
 
 namespace ZELVO.Sandbox;
@@ -6,14 +5,14 @@ namespace ZELVO.Sandbox;
 /// <summary>One client on the game port. Sending only queues, so a client that does not read cannot stall the world.</summary>
 public sealed class Connection
 {
-    private readonly BlockingCollection<byte[]> outbox = [];
-    private readonly Lock gate = new();
+    private readonly Outbox outbox;
 
-    internal Connection(Socket socket)
+    internal Connection(Socket socket, LineOptions line, Script script, int number)
     {
         MoveKey = (byte)Random.Shared.Next();
         MoveSeed = (ushort)Random.Shared.Next();
-        new Thread(() => WriteAll(socket)) { IsBackground = true, Name = "sandbox write" }.Start();
+        outbox = new Outbox(line, script, number);
+        new Thread(() => outbox.WriteAll(socket)) { IsBackground = true, Name = "sandbox write" }.Start();
     }
 
     public byte MoveKey { get; }
@@ -26,33 +25,15 @@ public sealed class Connection
     /// <summary>Known once the client has selected a character.</summary>
     public Player? Player { get; set; }
 
-    public void Send(Packet packet)
-    {
-        lock (gate)
-        {
-            if (!outbox.IsAddingCompleted)
-                outbox.Add(FrameCodec.Encipher(packet));
-        }
-    }
+    /// <summary>Messages that are on their way: queued, waiting out the line's latency, or held.</summary>
+    internal int Unsent => outbox.Count;
+
+    internal int Due => outbox.Due;
+
+    internal bool IsClosed => outbox.IsClosed;
+
+    public void Send(Packet packet) => outbox.Add(packet);
 
     /// <summary>Closes the connection once everything sent so far has left.</summary>
-    public void HangUp()
-    {
-        lock (gate)
-            outbox.CompleteAdding();
-    }
-
-    private void WriteAll(Socket socket)
-    {
-        try
-        {
-            foreach (var frame in outbox.GetConsumingEnumerable())
-                socket.Send(frame);
-            socket.Shutdown(SocketShutdown.Both);
-        }
-        catch (Exception error) when (error is SocketException or ObjectDisposedException)
-        {
-            HangUp();
-        }
-    }
+    public void HangUp() => outbox.Close();
 }

@@ -29,10 +29,23 @@ public static class FrameCodec
         return [(byte)length, (byte)(length >> 8), (byte)packet.Op.Type, (byte)packet.Op.Sub, .. body];
     }
 
-    public static (Op Op, byte[] Body) ReadEnciphered(Stream stream)
+    public static (Op Op, byte[] Body) ReadEnciphered(Stream stream) => ReadEnciphered(stream, _ => true)!.Value;
+
+    /// <summary>Reads a frame's first block, which names the message, and the rest only if <paramref name="goOn"/> agrees.</summary>
+    public static (Op Op, byte[] Body)? ReadEnciphered(Stream stream, Func<Op, bool> goOn)
     {
+        var frame = new byte[ReadLength(stream) - 2];
+        var head = Math.Min(frame.Length, 1 + BlockSize);
+        stream.ReadExactly(frame.AsSpan(0, head));
         using var aes = Cipher(KeyClientToServer);
-        var plain = aes.DecryptCbc(ReadFrame(stream).AsSpan(1), new byte[BlockSize], PaddingMode.None);
+        if (head == 1 + BlockSize)
+        {
+            var first = aes.DecryptCbc(frame.AsSpan(1, BlockSize), new byte[BlockSize], PaddingMode.None);
+            if (!goOn(new Op(first[2], first[3])))
+                return null;
+        }
+        stream.ReadExactly(frame.AsSpan(head));
+        var plain = aes.DecryptCbc(frame.AsSpan(1), new byte[BlockSize], PaddingMode.None);
         return ReadPlain(new MemoryStream(plain));
     }
 
@@ -48,14 +61,19 @@ public static class FrameCodec
 
     private static byte[] ReadFrame(Stream stream)
     {
+        var frame = new byte[ReadLength(stream) - 2];
+        stream.ReadExactly(frame);
+        return frame;
+    }
+
+    private static int ReadLength(Stream stream)
+    {
         Span<byte> prefix = stackalloc byte[2];
         stream.ReadExactly(prefix);
         var length = prefix[0] | prefix[1] << 8;
         if (length < HeaderSize)
             throw new InvalidDataException($"A frame of {length} bytes cannot hold a message.");
-        var frame = new byte[length - prefix.Length];
-        stream.ReadExactly(frame);
-        return frame;
+        return length;
     }
 
     private static Aes Cipher(string key)

@@ -20,14 +20,17 @@ public sealed class SceneRenderer(GL gl) : IDisposable
     {
         var window = new Surface(0, width, height);
         ResetState();
-        FitOffscreen(scene, window);
-        var target = offscreen?.Surface ?? window;
+        // With nothing in 3D the offscreen picture would only be the window's own, copied there and back.
+        if (scene.DrawLists.Count > 0)
+            FitOffscreen(scene, window);
+        var target = scene.DrawLists.Count == 0 ? window : offscreen?.Surface ?? window;
         Clear(drawBehind is null ? target : window, scene.DrawLists is [var first, ..] ? first.Camera.Background : Color.Black);
         if (drawBehind is not null)
         {
             drawBehind();
             ResetState();
-            offscreen?.CopyFrom(window);
+            if (target != window)
+                offscreen!.CopyFrom(window);
         }
 
         for (var i = 0; i < scene.DrawLists.Count; i++)
@@ -35,7 +38,8 @@ public sealed class SceneRenderer(GL gl) : IDisposable
             Draw(scene.DrawLists[i], target);
         }
 
-        offscreen?.CopyTo(window);
+        if (target != window)
+            offscreen!.CopyTo(window);
         window.Bind(gl);
         painter.EndFrame();
     }

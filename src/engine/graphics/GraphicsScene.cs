@@ -29,6 +29,12 @@ public sealed class GraphicsScene(Host host)
     /// <summary>Samples for each pixel against jagged edges: 1, 2 or 4.</summary>
     public int Samples { get; set; } = 1;
 
+    /// <summary>
+    /// An opaque part of the interface over the whole window. While it is shown no camera's picture is gathered, since none
+    /// would be seen; the cameras are still announced.
+    /// </summary>
+    public Node? Cover { get; set; }
+
     /// <summary>What the last frame shows, one list for each camera whose picture is not covered by a later one.</summary>
     public IReadOnlyList<DrawList> DrawLists => drawLists;
 
@@ -70,10 +76,11 @@ public sealed class GraphicsScene(Host host)
         OrderCameras();
         drawLists.Clear();
         var firstSeen = ordered.FindLastIndex(camera => camera.Clears);
+        var covered = Cover is { Shown: true, IsDestroyed: false };
         for (var i = 0; i < ordered.Count; i++)
         {
             Announce(ordered[i]);
-            if (i >= firstSeen && !host.IsSuspended)
+            if (i >= firstSeen && !host.IsSuspended && !covered)
             {
                 drawLists.Add(Gather(ordered[i]));
             }

@@ -20,8 +20,14 @@ public sealed partial class NaxClient
     /// <summary>The bits that mark a code as a potion's local timer.</summary>
     public const int PotionEffects = 0xF000;
 
-    /// <summary>In order of arrival, at most one for each code.</summary>
+    // The end of another's effect may come a little after its time, and is still told from ours until then.
+    private static readonly TimeSpan OthersGrace = TimeSpan.FromSeconds(10);
+
+    /// <summary>The effects on the own character, in order of arrival, at most one for each code.</summary>
     public readonly List<NaxBuff> Buffs = [];
+
+    // Effects that the server reported on other characters, kept only to tell whose effect an end names.
+    private readonly List<NaxBuff> othersBuffs = [];
 
     public event Action? OnBuffs;
     public event Action<int>? OnBuffOver;
@@ -31,7 +37,7 @@ public sealed partial class NaxClient
 
     public static bool IsPotionEffect(int code) => (code & PotionEffects) == PotionEffects;
 
-    public IEnumerable<NaxBuff> BuffsOnUs() => Buffs.Where(buff => (buff.On == 0 || buff.On == Serial) && buff.Left > 0);
+    public IEnumerable<NaxBuff> BuffsOnUs() => Buffs.Where(buff => IsOnUs(buff) && buff.Left > 0);
 
     /// <summary>Starts a local timer; the server is not told.</summary>
     public void AddBuff(int code, double seconds) => StartBuff(new NaxBuff(Clock) { Code = code, Ends = UtcNow.AddSeconds(seconds) });
@@ -50,8 +56,11 @@ public sealed partial class NaxClient
         var body = message.Body;
         switch (message.Id)
         {
-            case Msg.BuffStarted when body.Length >= 5:
-                StartBuff(ReadBuff(body));
+            case Msg.BuffStarted when body.Length >= 5 && ReadBuff(body) is var started:
+                if (IsOnUs(started))
+                    StartBuff(started);
+                else
+                    StartOthersBuff(started);
                 break;
             case Msg.BuffEnded when body.Length >= 2:
                 EndBuff(body.U16(0));
@@ -81,8 +90,29 @@ public sealed partial class NaxClient
         OnBuffs?.Invoke();
     }
 
+    private bool IsOnUs(NaxBuff buff) => buff.On == 0 || buff.On == Serial;
+
+    private void StartOthersBuff(NaxBuff started)
+    {
+        othersBuffs.RemoveAll(buff => buff.Code == started.Code && buff.On == started.On || UtcNow - buff.Ends > OthersGrace);
+        othersBuffs.Add(started);
+    }
+
+    /// <summary>
+    /// An end names only the code. Of the effects with that code, ours and others', the one that runs out first is taken to be
+    /// the one that ended; so another's end does not take ours away.
+    /// </summary>
     private void EndBuff(int code)
     {
+        othersBuffs.RemoveAll(buff => UtcNow - buff.Ends > OthersGrace);
+        var ours = Buffs.Find(buff => buff.Code == code);
+        var theirs = othersBuffs.Where(buff => buff.Code == code).MinBy(buff => buff.Ends);
+        if (theirs is not null && (ours is null || theirs.Ends < ours.Ends))
+        {
+            othersBuffs.Remove(theirs);
+            return;
+        }
+
         Buffs.RemoveAll(buff => buff.Code == code);
         OnBuffOver?.Invoke(code);
         OnBuffs?.Invoke();

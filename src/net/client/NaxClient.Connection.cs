@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Threading.Channels;
 
 namespace ZELVO.Net;
 
@@ -11,13 +12,14 @@ public static partial class Msg
     public const int SpeedProbeAnswer = 102 << 8 | 3;
 }
 
-// The socket: sending from any thread, and the reader thread, which never waits for the pump.
+// The socket: sending from any thread, a writer that no caller waits for, and the reader thread, which never waits for the pump.
 public sealed partial class NaxClient
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan LogoutGrace = TimeSpan.FromMilliseconds(500);
 
     private readonly Lock sendLock = new();
+    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource closing = new();
     private readonly ReplyQueue replies = new();
     private volatile NetworkStream? stream;
@@ -30,11 +32,11 @@ public sealed partial class NaxClient
 
     public float SpeedHackDelaySeconds { get; set; } = 5;
 
-    /// <summary>Sends in any state; without a connection the message is dropped.</summary>
+    /// <summary>Queues a message for the writer, in any state, and returns at once; without a connection it is dropped.</summary>
     public void Send(byte type, byte sub, byte[]? body)
     {
         Volatile.Write(ref lastSentAt, TickMs);
-        if (closing.IsCancellationRequested || stream is not { } output)
+        if (closing.IsCancellationRequested || stream is null)
             return;
 
         body ??= [];
@@ -43,11 +45,11 @@ public sealed partial class NaxClient
 
         try
         {
-            var frame = NaxProtocol.EncodeFrame(type, sub, body);
+            // Under the lock, the frames enter the queue in the order their senders built them.
             lock (sendLock)
-                output.Write(frame);
+                outgoing.Writer.TryWrite(NaxProtocol.EncodeFrame(type, sub, body));
         }
-        catch (Exception error) when (error is IOException or ObjectDisposedException or OverflowException)
+        catch (OverflowException error)
         {
             Lose("send: " + error.Message);
         }
@@ -78,6 +80,7 @@ public sealed partial class NaxClient
         stream = connected;
         closing.Token.Register(connected.Dispose);
         new Thread(() => ReadLoop(connected)) { Name = "zelvo read", IsBackground = true }.Start();
+        _ = Task.Run(() => WriteLoop(connected));
     }
 
     private void Disconnect()
@@ -128,6 +131,35 @@ public sealed partial class NaxClient
         catch (Exception error)
         {
             Lose("connection lost: " + error.Message);
+        }
+    }
+
+    /// <summary>Writes the queued frames in order. A frame not written within the time limit means that the server has stopped reading.</summary>
+    private async Task WriteLoop(NetworkStream output)
+    {
+        try
+        {
+            await foreach (var frame in outgoing.Reader.ReadAllAsync(closing.Token))
+            {
+                using var limit = new CancellationTokenSource(TimeLimit, timeouts);
+                using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, closing.Token);
+                try
+                {
+                    await output.WriteAsync(frame, expiry.Token);
+                }
+                catch (OperationCanceledException) when (limit.IsCancellationRequested)
+                {
+                    throw new TimeoutException($"a write to {Host}:{GamePort} was stuck for {TimeLimit.TotalSeconds:0} s");
+                }
+            }
+        }
+        catch (Exception error) when (!closing.IsCancellationRequested)
+        {
+            Lose("send: " + error.Message);
+        }
+        catch (Exception) when (closing.IsCancellationRequested)
+        {
+            // Closed on purpose: what is still queued goes nowhere.
         }
     }
 

@@ -71,6 +71,7 @@ public sealed partial class NaxClient
 
     private void ParseInventory(byte[] body)
     {
+        var held = Items.Select(row => row.Serial).ToHashSet();
         Items.Clear();
         if (body.Length < BagListHeader)
             return;
@@ -79,6 +80,7 @@ public sealed partial class NaxClient
             Items.Add(NaxItem.Read(body, at, Math.Max(0, SerialBase) + Items.Count));
 
         var moved = ledger.Reconcile(Items, firstList: !bagLoaded);
+        SettleUnanswered(held);
         if (bagLoaded)
             SaveSlots(moved);
         else
@@ -106,7 +108,7 @@ public sealed partial class NaxClient
         ledger.Forget(row.Serial);
     }
 
-    private void SetAmount(NaxItem row, int amount)
+    private void SetAmount(NaxItem row, long amount)
     {
         row.Amount = Math.Max(0, amount);
         if (amount <= 0)

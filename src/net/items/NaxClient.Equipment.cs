@@ -18,19 +18,24 @@ public sealed partial class NaxClient
     /// <summary>Parts 0 to 7 are upper, lower, gloves, shoes, helmet, shield, weapon and cloak; a piece's table is its part.</summary>
     public readonly List<(int Part, int Serial, int Table, int Index)> Worn = [];
 
-    private NaxItem? pendingEquip;
-    private int? pendingOff;
+    // The server answers the requests of each kind in turn, so an answer belongs to the oldest request of its kind still waiting.
+    private readonly Queue<NaxItem> wearing = [];
+    private readonly Queue<int> takingOff = [];
 
     public void Equip(NaxItem? row)
     {
         if (!InWorld || row is null)
             return;
 
-        pendingEquip = row;
         if (IsTrinket(row.Table))
+        {
             Embellish(row);
+        }
         else
+        {
+            wearing.Enqueue(row);
             Send(Msg.Wear, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0));
+        }
     }
 
     /// <summary>Takes off a worn piece or trinket.</summary>
@@ -39,7 +44,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        pendingOff = serial;
+        takingOff.Enqueue(serial);
         Send(Msg.WearOff, new NaxWriter().U8(TrinketAt(serial) >= 0 ? TrinketStorage : WornStorage).U16(serial).U8(0));
     }
 
@@ -54,21 +59,20 @@ public sealed partial class NaxClient
             return;
         }
 
-        bool wearing = message.Id == Msg.WearAnswer;
-        if (code == 0 && wearing && pendingEquip is { } row)
+        bool putOn = message.Id == Msg.WearAnswer;
+        if (putOn && wearing.TryDequeue(out var row) && code == 0)
         {
             TakeOffPiece(Worn.FindIndex(piece => piece.Part == row.Table));
             Worn.Add((row.Table, row.Serial, row.Table, row.Index));
             RemoveItem(row);
         }
-        else if (code == 0 && !wearing && pendingOff is { } serial)
+        else if (!putOn && takingOff.TryDequeue(out int serial) && code == 0)
         {
             TakeOffPiece(Worn.FindIndex(piece => piece.Serial == serial));
             TakeOffTrinket(serial);
         }
 
-        (pendingEquip, pendingOff) = (null, null);
-        FinishItemOperation(wearing ? "equip" : "unequip", code);
+        FinishItemOperation(putOn ? "equip" : "unequip", code);
     }
 
     private void TakeOffPiece(int position)

@@ -17,7 +17,8 @@ public sealed partial class NaxClient
     // Kinds that the player has split, and kinds whose automatic merge the server refused.
     private readonly HashSet<(int Table, int Index)> keptApart = [];
     private readonly HashSet<(int Table, int Index)> wontJoin = [];
-    private NaxItem? splitting;
+    // The rows of the splits that wait for their answers, which come in turn.
+    private readonly Queue<NaxItem> splitting = [];
     private (int Table, int Index)? joining;
     private DateTime joinSent;
 
@@ -28,7 +29,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        splitting = row;
+        splitting.Enqueue(row);
         keptApart.Add(row.Kind);
         Send(Msg.PileSplit, new NaxWriter().U16(row.Serial).U8(amount));
     }
@@ -78,10 +79,9 @@ public sealed partial class NaxClient
             return;
         }
 
-        if (split && code == 0 && body.Length >= 6 && splitting is { } row)
+        if (split && splitting.TryDequeue(out var row) && code == 0 && body.Length >= 6)
             Gained(row.Table, row.Index, body.U16(4));
 
-        splitting = null;
         FinishItemOperation(split ? "split" : "merge", code);
     }
 

@@ -3,11 +3,14 @@ namespace ZELVO.Net;
 // Item serials, counted as the server counts them: worn pieces, trinkets, bag rows, forces, animus, the mining machine's contents.
 public sealed partial class NaxClient
 {
+    // Stands for whatever a request takes of a row when it takes it all.
+    private const long WholeRow = long.MaxValue;
+
     private readonly SerialLedger ledger = new();
 
-    // Sales, drops and moves into the storage that wait for their answers, and the row that the only one would take away.
-    private int departuresPending;
-    private int? departing;
+    // Sales, drops and storage moves that wait for their answers, oldest first. An answer names no row, but the answers of one
+    // kind come in the order of their requests, so each settles the oldest departure of its own kind.
+    private readonly List<Departure> departures = [];
 
     /// <summary>The serial that the server will give the next new item; -1 before the world entry.</summary>
     public int HighSerial
@@ -45,22 +48,62 @@ public sealed partial class NaxClient
         reslotted = [];
 
         HighSerial = -1;
+        departures.Clear();
         NumberForces(next);
         NumberAnimus();
         NumberAmp();
     }
 
-    /// <summary>The answers do not name their row, so it is known only while a single request is waiting.</summary>
-    private void ExpectDeparture(int? serial) => departing = ++departuresPending == 1 ? serial : null;
+    /// <summary>Notes a request whose answer, when it is a success, takes an amount of a row out of the bag.</summary>
+    /// <param name="serial">The row; null for a request that takes nothing from the bag but is answered alike.</param>
+    /// <param name="arriving">A storage cell that the same success brings into the bag.</param>
+    private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null) =>
+        departures.Add(new(answer, serial, amount, arriving));
 
-    private void ExpectDeparture(NaxItem row, long amount) => ExpectDeparture(amount >= row.Amount ? row.Serial : null);
-
-    private void SettleDeparture(int code)
+    /// <summary>
+    /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is
+    /// what the server holds, so a second departure of the same row finds the right amount.
+    /// </summary>
+    private Departure? SettleDeparture(int answer, int code)
     {
-        if (code == 0 && departing is { } serial)
-            ledger.Forget(serial);
+        int at = departures.FindIndex(departure => departure.Answer == answer);
+        if (at < 0)
+            return null;
 
-        departing = null;
-        departuresPending = Math.Max(0, departuresPending - 1);
+        var settled = departures[at];
+        departures.RemoveAt(at);
+        if (code != 0 || settled.Serial is not { } gone)
+            return settled;
+
+        if (FindItem(gone) is { } row)
+        {
+            SetAmount(row, settled.Amount == WholeRow ? 0 : row.Amount - settled.Amount);
+            OnItems?.Invoke();
+        }
+        else
+        {
+            ledger.Forget(gone);
+        }
+
+        return settled;
     }
+
+    /// <summary>
+    /// A row that a list no longer holds, though no answer took it away, went by the oldest departure that names it: that answer
+    /// is not coming. Later departures of the row wait on, as the server still answers them.
+    /// </summary>
+    private void SettleUnanswered(HashSet<int> held)
+    {
+        foreach (int serial in held.Where(serial => FindItem(serial) is null))
+        {
+            int at = departures.FindIndex(departure => departure.Serial == serial);
+            if (at < 0)
+                continue;
+
+            departures.RemoveAt(at);
+            ledger.Forget(serial);
+        }
+    }
+
+    private sealed record Departure(int Answer, int? Serial, long Amount, NaxTrunkCell? Arriving);
 }

@@ -17,7 +17,8 @@ public sealed partial class NaxClient
 {
     public const int VeskPerGoldUnit = 2000;
 
-    private (int Table, int Index)? pendingBuy;
+    // What each buy still waiting for its answer asked for; the server answers them in turn.
+    private readonly Queue<(int Table, int Index)> buying = [];
 
     /// <summary>Buys the good at a position of a store's list. The answer does not say what it was, hence table and index.</summary>
     public void Buy(int store, int position, int amount, int table, int index)
@@ -25,7 +26,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        pendingBuy = (table, index);
+        buying.Enqueue((table, index));
         Send(Msg.StoreBuy, StoreOrder(store).I32(position).U8(amount));
     }
 
@@ -34,7 +35,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        ExpectDeparture(row, (byte)amount);
+        ExpectDeparture(Msg.StoreSellAnswer, row.Serial, (byte)amount);
         Send(Msg.StoreSell, StoreOrder(store).U16(row.Serial).U8(amount));
     }
 
@@ -58,9 +59,10 @@ public sealed partial class NaxClient
                 OnBought(body);
                 break;
             case Msg.StoreBuyRefused when body.Length >= 1:
+                buying.TryDequeue(out _);
                 OnTradeResult?.Invoke("buy", body[0]);
                 break;
-            case Msg.StoreSellAnswer when body.Length >= 17 || body is [not 0, ..]:
+            case Msg.StoreSellAnswer when body.Length >= 1:
                 OnSold(body);
                 break;
         }
@@ -69,19 +71,19 @@ public sealed partial class NaxClient
     private void OnBought(byte[] body)
     {
         (Vesk, Gold) = (body.I64(0), body.I64(8));
-        if (body.Length >= 68 && pendingBuy is var (table, index))
-            Gained(table, index, body.U16(66));
+        if (buying.TryDequeue(out var kind) && body.Length >= 68)
+            Gained(kind.Table, kind.Index, body.U16(66));
 
-        pendingBuy = null;
         FinishItemOperation("buy", 0);
     }
 
     private void OnSold(byte[] body)
     {
-        if (body[0] == 0)
+        // A success too short to hold the purse still took the goods.
+        if (body[0] == 0 && body.Length >= 17)
             (Vesk, Gold) = (body.I64(1), body.I64(9));
 
-        SettleDeparture(body[0]);
+        SettleDeparture(Msg.StoreSellAnswer, body[0]);
         FinishItemOperation("sell", body[0]);
     }
 }

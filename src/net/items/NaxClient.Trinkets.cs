@@ -22,8 +22,8 @@ public sealed partial class NaxClient
     /// <summary>In the order they were put on.</summary>
     public readonly List<(int Table, int Index, int Amount, int Serial)> Trinkets = [];
 
-    // The worn trinket that makes room for the one being put on.
-    private int? pendingSwap;
+    // Trinkets being put on, each with the worn one that makes room for it.
+    private readonly Queue<(NaxItem Row, int? Swap)> embellishing = [];
 
     public static bool IsTrinket(int table) => table is RingTable or AmuletTable or BulletTable;
 
@@ -44,23 +44,23 @@ public sealed partial class NaxClient
     private void Embellish(NaxItem row)
     {
         bool full = CountTrinkets(row.Table) >= (row.Table == BulletTable ? MaxBullets : MaxJewelsOfAKind);
-        pendingSwap = full ? Trinkets.First(trinket => trinket.Table == row.Table).Serial : null;
-        Send(Msg.WearTrinket, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0).U16(pendingSwap ?? NoSerial));
+        int? swap = full ? Trinkets.First(trinket => trinket.Table == row.Table).Serial : null;
+        embellishing.Enqueue((row, swap));
+        Send(Msg.WearTrinket, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0).U16(swap ?? NoSerial));
     }
 
     private void OnEmbellish(int code)
     {
-        if (code == 0 && pendingEquip is { } row)
+        if (embellishing.TryDequeue(out var put) && code == 0)
         {
-            if (pendingSwap is { } swapped)
+            if (put.Swap is { } swapped)
                 TakeOffTrinket(swapped);
 
-            Trinkets.Add((row.Table, row.Index, (int)row.Amount, row.Serial));
-            RemoveItem(row);
+            Trinkets.Add((put.Row.Table, put.Row.Index, (int)put.Row.Amount, put.Row.Serial));
+            RemoveItem(put.Row);
             RefreshBag();
         }
 
-        pendingEquip = null;
         OnTradeResult?.Invoke("equip", code);
     }
 

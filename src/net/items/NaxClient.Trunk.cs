@@ -37,7 +37,6 @@ public sealed partial class NaxClient
     private string? trunkPassword;
     private string? pendingPassword;
     private int? trunkBeeper;
-    private NaxTrunkCell? leavingTrunk;
 
     /// <summary>Whether an item opens the storage away from its keeper.</summary>
     public static bool IsStorageBeeper(NaxItem? row) =>
@@ -92,8 +91,13 @@ public sealed partial class NaxClient
         outOfTrunk: from == TrunkBox ? serial : other,
         outOfBag: from == TrunkBox ? other : serial);
 
-    public void TrunkMerge(int from, int to, int serial, int other, int amount) =>
-        Transfer(Msg.TrunkMerge, Ends(from, to, serial).U16(other).U16(amount), outOfTrunk: null, outOfBag: null);
+    /// <summary>Adds an amount of an item to a pile on the other side; a whole pile merged into the storage leaves the bag.</summary>
+    public void TrunkMerge(int from, int to, int serial, int other, int amount) => Transfer(
+        Msg.TrunkMerge,
+        Ends(from, to, serial).U16(other).U16(amount),
+        outOfTrunk: null,
+        outOfBag: from == TrunkBag ? serial : null,
+        amount);
 
     /// <summary>Joins two piles inside the storage.</summary>
     public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount) => SendInWorld(
@@ -121,13 +125,12 @@ public sealed partial class NaxClient
 
     private static NaxWriter Ends(int from, int to, int serial) => new NaxWriter().U8(from).U8(to).U16(serial);
 
-    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag)
+    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag, long amount = WholeRow)
     {
         if (!InWorld)
             return;
 
-        leavingTrunk = Trunk.Find(cell => cell.Serial == outOfTrunk);
-        ExpectDeparture(outOfBag);
+        ExpectDeparture(Msg.TrunkMoveAnswer, outOfBag, amount, arriving: Trunk.Find(cell => cell.Serial == outOfTrunk));
         Send(id, body);
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class NaxClient
     public const int TrunkItemBusy = 10;
     public const int TrunkNotAlike = 12;
     public const int TrunkNotStorable = 18;
+
+    /// <summary>Reported for a listing too short to read, which opens nothing though its code says success.</summary>
+    public const int TrunkCutShort = -1;
     public const int TrunkHeader = 21;
     public const int TrunkCellSize = 24;
     public const int TrunkListRows = 100;
@@ -71,7 +74,7 @@ public sealed partial class NaxClient
     {
         if (body.Length < TrunkHeader || body[0] != 0)
         {
-            OnTrunkResult?.Invoke("open", body[0]);
+            OnTrunkResult?.Invoke("open", body[0] != 0 ? body[0] : TrunkCutShort);
             return;
         }
 
@@ -144,11 +147,9 @@ public sealed partial class NaxClient
     private void OnTrunkMoved(byte[] body)
     {
         int code = body[1];
-        SettleDeparture(code);
-        if (code == 0 && leavingTrunk is { } cell)
+        if (SettleDeparture(Msg.TrunkMoveAnswer, code) is { Arriving: { } cell } && code == 0)
             Gained(cell.Table, cell.Index, cell.Serial);
 
-        leavingTrunk = null;
         OnTrunkResult?.Invoke("move", code);
         if (code != 0 || body.Length < 10)
             return;

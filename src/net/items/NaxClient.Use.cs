@@ -103,7 +103,7 @@ public sealed partial class NaxClient
         switch (message.Id)
         {
             case Msg.GroundDropAnswer:
-                SettleDeparture(code);
+                SettleDeparture(Msg.GroundDropAnswer, code);
                 FinishUse("drop", code);
                 break;
             case Msg.UseBagAnswer:

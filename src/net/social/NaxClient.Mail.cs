@@ -31,9 +31,10 @@ public sealed partial class NaxClient
     public const int PostBadGold = -1;
 
     private bool listingLetters;
-    private int? postedItem;
-    private NaxLetter? claimedLetter;
-    private NaxLetter? deletedLetter;
+    // The letters sent, claimed and deleted that wait for their answers, which come in turn for each kind of request.
+    private readonly Queue<int?> posting = [];
+    private readonly Queue<NaxLetter> claiming = [];
+    private readonly Queue<NaxLetter> deleting = [];
 
     public event Action? OnPost;
     public event Action<string>? OnPostNote;
@@ -70,14 +71,17 @@ public sealed partial class NaxClient
             return;
         }
 
-        postedItem = item?.Serial;
         var letter = new NaxWriter().Fixed(to, PostNameSize).Fixed(title, PostTitleSize).Fixed(text, PostTextSize);
         if (item is null)
             letter.U8(PostNoItem).U16(NoSerial).U8(0);
         else
             letter.Position(item, WholePile(item));
 
-        SendInWorld(Msg.PostSend, letter.U32((uint)gold).U32(0));
+        if (!InWorld)
+            return;
+
+        posting.Enqueue(item?.Serial);
+        Send(Msg.PostSend, letter.U32((uint)gold).U32(0));
     }
 
     public void PostRead(NaxLetter? letter) => AskAboutLetter(Msg.PostRead, letter);
@@ -86,13 +90,13 @@ public sealed partial class NaxClient
     public void PostClaim(NaxLetter? letter)
     {
         if (AskAboutLetter(Msg.PostClaim, letter))
-            claimedLetter = letter;
+            claiming.Enqueue(letter!);
     }
 
     public void PostDelete(NaxLetter? letter)
     {
         if (AskAboutLetter(Msg.PostDelete, letter))
-            deletedLetter = letter;
+            deleting.Enqueue(letter!);
     }
 
     private static int WholePile(NaxItem item) => Stacks(item.Table) ? (int)item.Amount : 1;

@@ -18,15 +18,15 @@ public sealed partial class NaxClient
                 OnLetterBody(body);
                 break;
             case Msg.PostClaimed when body is [0, ..]:
-                OnLetterClaimed();
+                OnLetterClaimed(claiming.TryDequeue(out var claimed) ? claimed : null);
                 break;
             case Msg.PostClaimed when body.Length > 0:
+                claiming.TryDequeue(out _);
                 OnPostNote?.Invoke("Nothing to take: your bag may be full.");
                 break;
             case Msg.PostDeleted:
-                if (body is [0, ..] && deletedLetter is not null)
-                    Letters.Remove(deletedLetter);
-                deletedLetter = null;
+                if (deleting.TryDequeue(out var deleted) && body is [0, ..])
+                    Letters.Remove(deleted);
                 OnPost?.Invoke();
                 break;
         }
@@ -34,16 +34,16 @@ public sealed partial class NaxClient
 
     private void OnLetterSent(byte[] body)
     {
+        bool posted = posting.TryDequeue(out int? item);
         if (body[0] == 0)
         {
             Gold = body.I64(1);
-            if (postedItem is { } serial)
+            if (posted && item is { } serial)
                 ledger.Forget(serial);
 
             RefreshBag();
         }
 
-        postedItem = null;
         OnPostSent?.Invoke(body[0]);
     }
 
@@ -80,16 +80,15 @@ public sealed partial class NaxClient
         OnPost?.Invoke();
     }
 
-    private void OnLetterClaimed()
+    private void OnLetterClaimed(NaxLetter? letter)
     {
-        if (claimedLetter is { } letter)
+        if (letter is not null)
         {
             Gold += letter.Gold;
             letter.HasItem = letter.HasGold = false;
             letter.Amount = letter.Gold = 0;
         }
 
-        claimedLetter = null;
         RefreshBag();
         OnPostNote?.Invoke("Taken from the letter.");
         OnPost?.Invoke();

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace ZELVO.Engine.Tests.Core;
 
 public sealed class StorageTests : IDisposable
@@ -73,6 +75,25 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("UI/row.png", Assert.Single(run.Warnings));
     }
 
+    [Fact]
+    public void Interface_art_is_decoded_when_first_drawn_and_a_picture_torn_inside_then_draws_nothing_with_one_warning()
+    {
+        byte[] png = Noise(64, 48);
+        folder.Write("shipped/UI/whole.png", png);
+        folder.Write("shipped/UI/torn.png", png[..(png.Length / 2)]);
+        using var run = new TestHost(options => options with { ResourceDirectories = [folder["shipped"]] });
+        var (whole, torn) = (run.Host.Resources.Load<Sprite>("UI/whole")!, run.Host.Resources.Load<Sprite>("UI/torn")!);
+
+        // Until something draws them, only their headers have been read.
+        Assert.Equal((64f, 48f, 64f, 48f), (whole.Area.Width, whole.Area.Height, torn.Area.Width, torn.Area.Height));
+        Assert.Empty(run.Warnings);
+
+        Assert.Equal(Texture.Decode(png, premultiplied: true).Pixels, whole.Texture.Pixels);
+        for (int draw = 0; draw < 2; draw++)
+            Assert.DoesNotContain(torn.Texture.Pixels, value => value != 0);
+        Assert.Contains("UI/torn.png cannot be read", Assert.Single(run.Warnings));
+    }
+
     [Theory]
     [InlineData("https://example.com/app", true)]
     [InlineData("file:///etc/passwd", false)]
@@ -81,6 +102,19 @@ public sealed class StorageTests : IDisposable
     {
         using var run = Run();
         Assert.Equal(opened, run.Host.OpenUrl(address));
+    }
+
+    private static byte[] Noise(int width, int height)
+    {
+        var random = new Random(3);
+        using var bitmap = new SKBitmap(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+                bitmap.SetPixel(x, y, new SKColor((uint)random.Next()));
+        }
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     private TestHost Run() => new(options => options with { DataDirectory = folder.Root, Platform = new Platform() });

@@ -51,6 +51,34 @@ public sealed class TextFieldTests : Screen
     }
 
     [Fact]
+    public void Arrows_and_backspace_step_over_a_joined_cluster_whole_but_between_the_letters_of_a_ligature()
+    {
+        Type("aक्षfi");
+        Press(Key.Left);
+        Press(Key.Left);
+        Type("|");
+        Press(Key.Left);
+        Press(Key.Left);
+        Type("|");
+        Assert.Equal("a|क्ष|fi", field.Text);
+
+        (field.Text, field.Kind) = ("لا", FieldKind.Text);
+        Press(Key.Backspace);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void The_caret_in_an_arabic_word_moves_the_way_it_reads()
+    {
+        Type("سلام");
+        float end = Host.Ui.CaretRect!.Value.X;
+        Press(Key.Home);
+        float start = Host.Ui.CaretRect!.Value.X;
+        Press(Key.Right);
+        Assert.InRange(Host.Ui.CaretRect!.Value.X, end + 5, start - 5);
+    }
+
+    [Fact]
     public void The_mouse_selects_by_dragging_and_by_a_double_click()
     {
         Type("one two");

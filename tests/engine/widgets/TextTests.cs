@@ -58,7 +58,7 @@ public sealed class TextTests : Screen
     [Fact]
     public void Symbols_find_a_font_and_the_zero_width_space_has_no_width()
     {
-        Assert.All(Text("ãç×♪›◀▶▲▼◆·", 1000).Layout.Chars, each => Assert.NotEqual(0, each.Glyph.Id));
+        Assert.All(Text("ãç×♪›◀▶▲▼◆·", 1000).Layout.Glyphs, each => Assert.NotEqual(0, each.Glyph.Id));
         Assert.Equal(Text("ab", 1000).PreferredWidth, Text("a\u200Bb", 1000).PreferredWidth);
     }
 

@@ -68,6 +68,21 @@ public sealed partial class ShippedTranslationTests : GameTest
         Assert.Equal(texts, (data ? DataRows("en-id") : Rows("en-id")).Select(row => row[0]).Order());
     }
 
+    /// <summary>The game runs on a computer: no text, in any language, may speak of the phone or the package of another build.</summary>
+    [Theory]
+    [InlineData("en", "phone|APK|app")]
+    [InlineData("pt-br", "celular|aparelho|telefone|APK|app|aplicativo")]
+    [InlineData("en-id", "ponsel|perangkat|telepon|APK|aplikasi")]
+    public void No_text_speaks_of_a_phone(string code, string words)
+    {
+        var device = new Regex($@"\b({words})\b", RegexOptions.IgnoreCase);
+        // Every text on show has a row, so the rows' English side holds all the English a player reads.
+        var rows = Rows(code == "en" ? "pt-br" : code).Concat(DataRows(code == "en" ? "pt-br" : code));
+        var texts = rows.Select(row => code == "en" ? row[0] : row[1]);
+
+        Assert.Empty(texts.Where(text => device.IsMatch(text)).Distinct());
+    }
+
     /// <summary>
     /// A text of a translated field has a row; a code in such a field (an effect, a model, an NPC's look, all in one case)
     /// has none, for its translation would replace the code and nothing would be found by it.

@@ -1,5 +1,6 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Ui.Kit;
+using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests.Frontend;
 
@@ -89,15 +90,46 @@ public sealed class CharacterScreenTests : GameTest
         Assert.True(game.IsOpen("launcher"));
     }
 
-    [Fact]
-    public void A_connection_lost_at_select_returns_to_the_launcher()
+    [Theory]
+    [InlineData("Taken", "That name cannot be used (taken?).")]
+    [InlineData("Nova", "Nova was created.")]
+    public void A_create_answered_after_backing_out_is_told_at_the_slot_the_player_went_to(string name, string told)
     {
+        Server.AddCharacter(EmailOf("Bea"), Password, "Taken");
+        var game = AtSelect();
+        OpenLooks(game, "Temmar", "warrior");
+        var answer = Server.Script.Hold(1, 10);
+        game.Type("name field", name);
+        game.Click("OK");
+        game.Click("CANCEL");
+        game.Click("BACK");
+        game.Click("CANCEL");
+        game.WaitToSee("Empty slot");
+        game.Click("NEXT  >");
+        answer();
+
+        game.WaitToSee(told, within: "select");
+        game.Screenshot("select-late-answer");
+        Assert.True(game.Shows("Slot 2 / 3"));
+        Assert.Equal(name == "Nova", game.Shows("Nova", within: "slot 1"));
+    }
+
+    [Fact]
+    public void A_connection_lost_at_select_returns_to_the_launcher_which_checks_once()
+    {
+        Web = new WebServices(null);
         var game = AtSelect("Ada");
+        int Checks() => Web.Requested.Count(path => path is "version.json" or "serverdata/data.json");
+        int before = Checks();
         Server.Script.HangUp(1, 12);
         game.Click("DELETE");
         game.Click("DELETE", within: "confirm");
 
         game.WaitToSee("Connection lost", within: "launcher");
+        game.StepUntil(() => Checks() >= before + 2);
+        game.WaitToSee("Up to date");
+        game.Pass(1);
+        Assert.Equal(before + 2, Checks());
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -12,7 +15,12 @@ public sealed class LauncherTests : GameTest
         var game = Start(packs: true);
         game.WaitToSee("Content ready.");
         game.WaitToSee("Up to date");
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(HostOptions.ShippedResources, "zelvo_config.json")))!;
+        Assert.True(game.Shows($"({shipped["version"]})", within: "update"));
+        Assert.True(game.Shows($"v{shipped["version"]}  (build {shipped["build"]})"));
         game.WaitToSee("online");
+        // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
+        Assert.Empty(game.Host.Graphics.DrawLists);
         game.Click("CREATE ACCOUNT");
         game.Type("e-mail", " ada@example.com ");
         game.Type("password", Password);
@@ -22,6 +30,7 @@ public sealed class LauncherTests : GameTest
         game.Type("the password again", Password);
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
+        Assert.NotEmpty(game.Host.Graphics.DrawLists);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
@@ -48,7 +57,46 @@ public sealed class LauncherTests : GameTest
         foreach (var pack in packs)
             Web!.Publish("content/" + Path.GetFileName(pack), File.ReadAllBytes(pack));
         game.Click("DOWNLOAD ALL MAPS");
-        game.WaitToSee("All content on this phone.");
+        game.WaitToSee("All content on this computer.");
+        Quit(game);
+
+        game = Start(packs: true);
+        game.WaitToSee("All content on this computer.");
+        game.Screenshot("launcher-all-content");
+        Assert.False(game.IsOpen("DOWNLOAD ALL MAPS"));
+    }
+
+    [Fact]
+    public void A_login_told_to_wait_for_the_content_is_told_no_more_once_the_download_ends()
+    {
+        var packs = SampleWorld.Ensure().Packs;
+        var held = new TaskCompletionSource();
+        Web = new WebServices(SampleWorld.Ensure(), endpoints => endpoints.MapGet("/content/people.zip", async context =>
+        {
+            await held.Task;
+            await context.Response.Body.WriteAsync(File.ReadAllBytes(Path.Combine(packs, "people.zip")));
+        }));
+        var game = Start(packs: true);
+        game.WaitToSee("Downloading the game's content");
+        game.Type("e-mail", "ada@example.com");
+        game.Type("password", Password);
+        game.Click("LOGIN", within: "log in");
+        Assert.True(game.Shows("A moment: the game's content is still downloading."));
+        game.Screenshot("launcher-content-wait");
+
+        held.SetResult();
+        game.WaitToSee("Content ready.");
+        Assert.False(game.Shows("A moment"));
+        game.Click("LOGIN", within: "log in");
+        game.WaitToSee("START");
+    }
+
+    [Fact]
+    public void A_ping_that_fails_in_any_way_shows_that_the_server_gives_no_answer()
+    {
+        var game = Start(configure: options => options with { NetworkTime = new ClockWithoutTimers() });
+        game.Click("SERVERS");
+        game.WaitToSee("no answer");
     }
 
     [Theory]
@@ -88,6 +136,13 @@ public sealed class LauncherTests : GameTest
         game.Click("SERVERS");
         game.WaitToSee(" ms");
         game.Screenshot("launcher-servers");
+    }
+
+    /// <summary>A clock that cannot make timers, so that a ping's own time limit fails.</summary>
+    private sealed class ClockWithoutTimers : TimeProvider
+    {
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            throw new NotSupportedException("This clock makes no timers.");
     }
 
     private sealed class Browser : Platform

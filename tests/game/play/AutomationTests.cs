@@ -1,7 +1,9 @@
 using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Map;
 using ZELVO.Demo.World.Views;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests;
 
@@ -135,6 +137,60 @@ public class AutomationTests : GameTest
         game.Pass(3);
 
         Assert.False(bot.Running);
+    }
+
+    [Fact]
+    public void A_portal_to_another_map_ends_the_hunt_where_the_character_arrives()
+    {
+        var ada = Enter(prepare: character => character.LastPlace = Place.OnGround(Geography.TownId, Geography.Town.Portals[0].At));
+        var bot = ada.Get<NaxAutoBot>();
+        string portal = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(portal);
+        Assert.True(bot.Start());
+
+        ada.Click(portal);
+        ada.StepUntil(() => ada.Client.MapIndex == Geography.DesertId);
+        ada.WaitForWorld();
+        var arrived = ada.Demo.NaxPosition;
+        ada.Pass(4);
+
+        Assert.False(bot.Running);
+        Assert.Equal(0, ada.Demo.FlatDistance(arrived.X, arrived.Z), 1f);
+        ada.WaitToSee("AutoBot off (you changed maps): 0 kills.");
+    }
+
+    [Fact]
+    public void A_MAU_key_slot_counts_and_lights_only_for_its_own_machine()
+    {
+        var ada = Enter(prepare: character =>
+        {
+            foreach (uint machine in (uint[])[7, 7, 5])
+                character.Inventory.Bag.Add(new Item(Items.UnitKeys[0]) { Upgrade = machine });
+        });
+        var (macro, face) = (ada.Get<NaxMacroHud>(), ada.Control("quick slot 1"));
+        ada.Click("quick slot 1");
+        ada.Click("BAG", Picker);
+        while (!ada.Shows(Items.UnitKeys[0].Name, Picker))
+            ada.Click(">", Picker);
+        ada.Click(Items.UnitKeys[0].Name, Picker);
+        Assert.Equal(5u, macro.QSlot(1).machine);
+
+        ShowsTheKey(true);
+        Server.With("Ada", player =>
+        {
+            player.Bag.Remove(player.Bag.Items.First(item => item.Upgrade == 5));
+            player.SendBag();
+        });
+        ada.StepUntil(() => !ada.Client.Items.Exists(item => item.Upgrade == 5));
+        ShowsTheKey(false);
+
+        // The two keys of machine 7 are no amount of this slot's, and they light it no more than a tap would use them.
+        void ShowsTheKey(bool inTheBag)
+        {
+            ada.Pass(0.5);
+            Assert.Empty(ada.Texts("quick slot 1"));
+            Assert.Equal(inTheBag ? Color.White : new Color(0.5f, 0.5f, 0.5f), face.Find("icon")!.Get<Engine.Widgets.Image>()!.Color);
+        }
     }
 
     private static void Pick(TestGame game, string tab, string name)

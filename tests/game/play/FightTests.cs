@@ -1,7 +1,10 @@
+using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Map;
 using ZELVO.Demo.World.Views;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Play;
 
@@ -114,6 +117,25 @@ public sealed class FightTests : PlayTest
         Await(ada, () => Server.Journal.Of(5, 2).Count == 1);
         Assert.Single(Server.Journal.Of(17, 4));
         Assert.Empty(Server.Journal.Of(5, 1));
+    }
+
+    [Fact]
+    public void A_skill_waiting_for_a_cast_is_dropped_by_a_portal_to_another_map()
+    {
+        var ada = EnterAt(Place.OnGround(Geography.TownId, Geography.Town.Portals[0].At));
+        string portal = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(portal);
+
+        ada.Demo.CastSkill(ada.Demo.Skills.Get(6));
+        ada.Demo.CastSkill(ada.Demo.Skills.Get(7));
+        ada.Click(portal);
+        Await(ada, () => ada.Client.MapIndex == Geography.DesertId);
+        ada.WaitForWorld();
+        ada.Pass(3);
+
+        Assert.True(Logged(ada, "cast " + Skills.Weapon[6].Name));
+        Assert.False(Logged(ada, "cast " + Skills.Weapon[7].Name));
+        Assert.False(ada.Demo.CastBusy);
     }
 
     [Fact]

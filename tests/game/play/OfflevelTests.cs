@@ -169,6 +169,38 @@ public class OfflevelTests : GameTest
         ada.StepUntil(() => answered["arm"] == 3);
     }
 
+    [Fact]
+    public void A_guard_that_the_service_has_lost_is_armed_again_a_minute_later()
+    {
+        int arms = 0;
+        Web!.Dispose();
+        Web = new WebServices(null, routes => Server.MapOfflevel(routes, (operation, done) =>
+        {
+            if (operation == "arm" && !done)
+                Interlocked.Increment(ref arms);
+            return Task.CompletedTask;
+        }));
+        var ada = Enter();
+        var bot = ada.Get<NaxAutoBot>();
+        ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
+
+        // The service lets go of the stand-in, as one that has restarted would, and says so at the next heartbeat.
+        var memo = NaxStandIn.Recall(EmailOf("Ada"))!.Value;
+        Server.With(game => game.Get<Offlevel>().Answer("stop", new(memo.Account, memo.Secret, false, 0, 0, 0)));
+        ada.StepUntil(() => bot.GuardLine.Contains("getting ready"));
+        double lost = ada.Host.Clock.Time;
+
+        // Each frame leaves the login keys of an arm time to come.
+        while (ada.Host.Clock.Time < lost + 55)
+        {
+            ada.Step(1, frameSeconds: 0.25);
+            Thread.Sleep(20);
+        }
+        Assert.Equal(1, arms);
+        ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
+        Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 120);
+    }
+
     /// <summary>Lets game time pass in long frames, to a moment on the game's clock.</summary>
     private static void StepTo(TestGame game, double time)
     {

@@ -56,5 +56,12 @@ public abstract class PlayTest : GameTest
         return ada.Demo.World.Find(serial)!;
     }
 
+    /// <summary>Puts an entity in the game's world table as if the server had shown it.</summary>
+    protected static NaxEntity Appear(TestGame game, NaxEntity entity)
+    {
+        game.Demo.World.SpawnNew(game.Demo.World.All[entity.Serial] = entity);
+        return entity;
+    }
+
     protected void Teleport(Place place) => Server.With(game => game.Get<Travel>().Teleport(game.World.PlayerNamed("Ada")!, place));
 }

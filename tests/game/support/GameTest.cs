@@ -1,3 +1,6 @@
+using Microsoft.Extensions.Time.Testing;
+using ZELVO.Demo.Panels;
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -10,7 +13,9 @@ public abstract class GameTest : IDisposable
 
     private readonly List<TestGame> games = [];
 
-    /// <param name="world">By default no monsters, and time that passes only by <c>Server.Advance</c>.</param>
+    /// <param name="world">
+    /// By default no monsters, and time that passes only by <c>Server.Advance</c>. A slow line on a fake clock moves with the frames.
+    /// </param>
     protected GameTest(SandboxOptions? world = null) => Server = new SandboxServer(world ?? SandboxOptions.Still);
 
     protected SandboxServer Server { get; }
@@ -60,7 +65,7 @@ public abstract class GameTest : IDisposable
                 ResourceDirectories = [OwnResources.Root, packs ? world.Resources : world.DevResources, HostOptions.ShippedResources],
             };
             return configure?.Invoke(options) ?? options;
-        });
+        }, Server.Line.Clock is FakeTimeProvider line ? line.Advance : null);
         games.Add(game);
         game.Step();
         return game;
@@ -78,6 +83,19 @@ public abstract class GameTest : IDisposable
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
         game.WaitForWorld();
         return game;
+    }
+
+    /// <summary>Opens the window alone, entering the world again first as Ada if something has logged out.</summary>
+    protected void Reopen(TestGame game, NaxWindow window)
+    {
+        if (game.Demo.NetState != NaxState.InWorld)
+        {
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.WaitForWorld();
+        }
+        game.Hud.CloseWindows();
+        window.Open();
+        game.Step();
     }
 
     /// <summary>Closes a game's window.</summary>

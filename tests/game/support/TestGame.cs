@@ -15,9 +15,14 @@ public sealed partial class TestGame : TestHost
     private readonly IReadOnlyList<TestGame> everyone;
     private readonly NaxNetDemo demo;
 
-    public TestGame(IReadOnlyList<TestGame> everyone, Func<HostOptions, HostOptions> configure) : base(configure)
+    private readonly Action<TimeSpan>? moveLine;
+
+    /// <param name="moveLine">Moves the clock of a slow line on by each frame's time, when the test owns that clock.</param>
+    public TestGame(IReadOnlyList<TestGame> everyone, Func<HostOptions, HostOptions> configure, Action<TimeSpan>? moveLine = null)
+        : base(configure)
     {
         this.everyone = everyone;
+        this.moveLine = moveLine;
         StartScene.Build(Host);
         demo = Host.Scene.Root.GetInChildren<NaxNetDemo>()!;
     }
@@ -46,6 +51,7 @@ public sealed partial class TestGame : TestHost
         {
             for (int i = 0; i < everyone.Count; i++)
                 everyone[i].StepAlone(frameSeconds);
+            moveLine?.Invoke(TimeSpan.FromSeconds(frameSeconds));
         }
     }
 

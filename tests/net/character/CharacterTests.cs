@@ -88,13 +88,36 @@ public class CharacterTests
         using var s = await Session.InWorld();
         s.Receive(17, 10, "01 0700 0500");
         s.Receive(17, 10, "02 0700 0a00");
-        s.Receive(17, 10, "01 0800 3c00 09000000");
+        s.Receive(17, 10, "01 0800 3c00 01010000");
         s.Clock.Advance(TimeSpan.FromSeconds(2.5));
-        Assert.Equal([(7, 2, 8)], s.Client.BuffsOnUs().Select(buff => (buff.Code, buff.Level, buff.Left)));
+        Assert.Equal([(7, 2, 8), (8, 1, 58)], s.Client.BuffsOnUs().Select(buff => (buff.Code, buff.Level, buff.Left)));
 
         s.Receive(17, 24, "02 0700 fbff");
         s.Client.TrimBuffs();
         Assert.Equal(8, Assert.Single(s.Client.Buffs).Code);
+    }
+
+    [Fact]
+    public async Task Another_characters_effects_neither_join_ours_nor_end_them()
+    {
+        using var s = await Session.InWorld();
+        List<int> over = [];
+        s.Client.OnBuffOver += over.Add;
+        s.Receive(17, 10, "01 0700 3c00 01010000");
+        s.Receive(17, 10, "01 0700 1400 09000000");
+        s.Receive(17, 10, "01 0500 1400 09000000");
+        Assert.Equal([(7, 60)], s.Client.Buffs.Select(buff => (buff.Code, buff.Left)));
+
+        // The other's effect of the same code runs out first, so the first end is taken for theirs.
+        s.Clock.Advance(TimeSpan.FromSeconds(21));
+        s.Receive(17, 11, "0700");
+        s.Receive(17, 11, "0500");
+        Assert.Equal([(7, 39)], s.Client.Buffs.Select(buff => (buff.Code, buff.Left)));
+        Assert.Empty(over);
+
+        s.Receive(17, 11, "0700");
+        Assert.Empty(s.Client.Buffs);
+        Assert.Equal([7], over);
     }
 
     [Fact]

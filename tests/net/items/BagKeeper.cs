@@ -8,12 +8,37 @@ internal sealed class BagKeeper(Session session)
     private const int Potions = 13;
     private const int Weapons = 6;
 
+    // Each way's request, with where it names the row, and its answers.
+    private static readonly Dictionary<Way, ((int Type, int Sub, int SerialAt) Ask, (int Type, int Sub, string Done, string Refused) Answer)> Exits = new()
+    {
+        [Way.Sale] = ((12, 4, 10), (12, 5, new string('0', 34), "04")),
+        [Way.Drop] = ((7, 5, 1), (7, 6, "00", "05")),
+        [Way.Storage] = ((34, 14, 2), (34, 17, "00 00 0000000000000000", "00 12")),
+    };
+
     private readonly List<NaxItem> bag = [];
     private readonly List<NaxItem> stored = [];
+
+    // Requests taken but not yet carried out, for each way in the order they came.
+    private readonly Dictionary<Way, Queue<Action<Reply>>> waiting = [];
+
+    // The rows of the last list, which the client knows by their slots.
+    private List<NaxItem> listed = [];
     private NaxItem? weapon;
     private int nextSerial;
 
+    /// <summary>The ways out of the bag whose answers name no row.</summary>
+    public enum Way
+    {
+        Sale,
+        Drop,
+        Storage,
+    }
+
     public IReadOnlyList<NaxItem> Bag => bag;
+
+    /// <summary>The rows of the last list that are still in the bag.</summary>
+    public IEnumerable<NaxItem> Listed => listed.Where(bag.Contains);
 
     private NaxClient Client => session.Client;
 
@@ -93,8 +118,55 @@ internal sealed class BagKeeper(Session session)
         session.Receive(34, 17, new byte[10]);
     }
 
-    public void List() => session.Bag([.. bag.Select(row => (row.Table, row.Index, (int)row.Amount, row.Slot))]);
+    /// <summary>
+    /// Asks for an amount of a listed row to leave the bag, and checks that the request names the row's serial. The server
+    /// takes the request, but carries it out and answers only at <see cref="Answer"/>.
+    /// </summary>
+    public void Depart(Way way, NaxItem row, int amount)
+    {
+        session.Sent();
+        var mine = Client.Items.Single(item => item.Slot == row.Slot);
+        var (ask, _) = Exits[way];
+        if (way == Way.Sale)
+            Client.Sell(1, mine, amount);
+        else if (way == Way.Drop)
+            Client.DropItem(mine, amount);
+        else
+            Client.TrunkMove(0, 5, mine.Serial, 0);
 
+        var request = session.Sent().Single(message => message.Is((byte)ask.Type, (byte)ask.Sub));
+        Assert.Equal(row.Serial, request.Body.U16(ask.SerialAt));
+        long taken = way == Way.Storage ? long.MaxValue : amount;
+        Waiting(way).Enqueue(answer => Carry(row, taken, answer));
+    }
+
+    public int Pending(Way way) => Waiting(way).Count;
+
+    /// <summary>Carries out the oldest waiting request of a way, or refuses it, and answers.</summary>
+    /// <param name="instead">An answer to send in place of the usual one; "" sends none.</param>
+    public void Answer(Way way, bool refused = false, string? instead = null) =>
+        Waiting(way).Dequeue()(new Reply(way, refused, instead));
+
+    public void List()
+    {
+        listed = [.. bag];
+        session.Bag([.. bag.Select(row => (row.Table, row.Index, (int)row.Amount, row.Slot))]);
+    }
+
+    private Queue<Action<Reply>> Waiting(Way way) => waiting.TryGetValue(way, out var queue) ? queue : waiting[way] = new();
+
+    private void Carry(NaxItem row, long amount, Reply reply)
+    {
+        // The row may have gone, or shrunk, since the request came.
+        bool refused = reply.Refused || !bag.Contains(row) || (amount != long.MaxValue && amount > row.Amount);
+        if (!refused && (row.Amount -= Math.Min(amount, row.Amount)) == 0)
+            bag.Remove(row);
+
+        var (_, answer) = Exits[reply.Way];
+        string hex = reply.Instead ?? (refused ? answer.Refused : answer.Done);
+        if (hex != "")
+            session.Receive(answer.Type, answer.Sub, hex);
+    }
     private NaxItem Add(int table, int index, int amount)
     {
         Place(new NaxItem { Table = table, Index = index, Amount = amount, Serial = nextSerial++ });
@@ -106,4 +178,6 @@ internal sealed class BagKeeper(Session session)
         row.Slot = Enumerable.Range(0, 256).First(slot => bag.All(other => other.Slot != slot));
         bag.Add(row);
     }
+
+    private sealed record Reply(Way Way, bool Refused, string? Instead);
 }

@@ -55,6 +55,7 @@ public class ItemTests
     [Theory]
     [InlineData(5, "00 0100000000000000 0200000000000000", "sell 0: 1 2")]
     [InlineData(5, "04 0100000000000000 0200000000000000", "sell 4: 1000 50")]
+    [InlineData(5, "00", "sell 0: 1000 50")]
     [InlineData(13, "00 0100000000000000 0200000000000000", "exchange 0: 2 1")]
     [InlineData(2, "0100000000000000 0200000000000000 00000000", "buy 0: 1 2")]
     [InlineData(3, "06", "buy 6: 1000 50")]
@@ -97,6 +98,21 @@ public class ItemTests
 
         s.Receive(7, 25, "00 0200 00000000");
         Assert.True(s.Client.OutOfBullets);
+    }
+
+    [Theory]
+    [InlineData("01", 1)]
+    [InlineData("00", NaxClient.TrunkCutShort)]
+    [InlineData("00 0000000000000000 0000000000000000 000000", NaxClient.TrunkCutShort)]
+    public async Task A_listing_that_is_refused_or_cut_short_leaves_the_storage_shut(string listing, int code)
+    {
+        using var s = await Session.InWorld();
+        List<string> results = [];
+        s.Client.OnTrunkResult += (word, result) => results.Add($"{word} {result}");
+        s.Receive(34, 4, listing);
+
+        Assert.Equal([$"open {code}"], results);
+        Assert.False(s.Client.TrunkReady);
     }
 
     [Fact]

@@ -1,7 +1,93 @@
+using static ZELVO.Net.Tests.BagKeeper.Way;
+
 namespace ZELVO.Net.Tests;
 
 public class SerialTests
 {
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public async Task Departures_in_flight_together_keep_every_serial_equal_to_the_servers(int seed)
+    {
+        using var s = await Session.InWorld();
+        var keeper = new BagKeeper(s);
+        var random = new Random(seed);
+        BagKeeper.Way[] ways = [Sale, Drop, Storage];
+
+        // Sales, drops and moves into the storage overlap; each kind is answered in its own order, late, and now and then refused.
+        // Loot goes on meanwhile, so that look-alikes take the slots that departures free.
+        for (int step = 0; step < 200; step++)
+        {
+            int roll = random.Next(10);
+            var way = ways[random.Next(ways.Length)];
+            if (roll < 3 && keeper.Listed.ToList() is { Count: > 0 } rows)
+            {
+                var row = rows[random.Next(rows.Count)];
+                keeper.Depart(way, row, random.Next(3) == 0 ? 1 : (int)row.Amount);
+            }
+            else if (roll < 6 && keeper.Pending(way) > 0)
+            {
+                keeper.Answer(way, refused: random.Next(4) == 0);
+            }
+            else if (roll < 8)
+            {
+                keeper.Loot(random.Next(2) == 0 ? 13 : 6, random.Next(2));
+            }
+            else
+            {
+                keeper.List();
+                Assert.Equal(keeper.Bag.Select(row => row.ToString()), s.Client.Items.Select(row => row.ToString()));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task A_sale_answered_while_a_drop_waits_leaves_its_serial_to_no_look_alike()
+    {
+        using var s = await Session.InWorld();
+        var keeper = new BagKeeper(s);
+        keeper.Loot(13, 0);
+        keeper.Loot(6, 0);
+        keeper.List();
+        var (potion, weapon) = (keeper.Bag[0], keeper.Bag[1]);
+
+        keeper.Depart(Drop, potion, 1);
+        keeper.Depart(Sale, weapon, (int)weapon.Amount);
+        keeper.Answer(Sale);
+        keeper.Loot(6, 0);
+        keeper.List();
+        Assert.Equal(["[0/0] t13#0 x2", "[1/2] t6#0 x2"], s.Client.Items.Select(row => row.ToString()));
+
+        keeper.Depart(Sale, keeper.Bag[1], 1);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("00")]
+    public async Task A_sale_that_has_no_full_answer_still_frees_its_serial(string answer)
+    {
+        using var s = await Session.InWorld();
+        var keeper = new BagKeeper(s);
+        keeper.Loot(6, 0);
+        keeper.Loot(6, 0);
+        keeper.List();
+        var (first, second) = (keeper.Bag[0], keeper.Bag[1]);
+
+        keeper.Depart(Sale, first, (int)first.Amount);
+        keeper.Answer(Sale, instead: answer);
+        keeper.List();
+        keeper.Depart(Sale, second, (int)second.Amount);
+        keeper.Answer(Sale);
+        keeper.Loot(6, 0);
+        keeper.Loot(6, 0);
+        keeper.List();
+        Assert.Equal([2, 3], s.Client.Items.Select(row => row.Serial));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -25,6 +111,22 @@ public class SerialTests
             keeper.List();
             Assert.Equal(keeper.Bag.Select(row => row.ToString()), s.Client.Items.Select(row => row.ToString()));
         }
+    }
+
+    [Fact]
+    public async Task Two_swaps_with_the_storage_in_flight_each_bring_out_their_own_cell()
+    {
+        using var s = await Session.InWorld();
+        s.Bag((6, 1, 1, 0), (6, 2, 1, 1));
+        s.Receive(34, 4, Bytes.Sized(
+            2469, (2421, "0700 0d 0400 0500000000000000 00"), (2445, "0800 06 0300 0100000000000000 01")));
+
+        s.Client.TrunkSwap(0, 5, 0, 7);
+        s.Client.TrunkSwap(0, 5, 1, 8);
+        s.Receive(34, 17, "00 00 0000000000000000");
+        s.Receive(34, 17, "00 00 0000000000000000");
+        s.Bag((13, 4, 5, 0), (6, 3, 1, 1));
+        Assert.Equal([7, 8], s.Client.Items.Select(row => row.Serial));
     }
 
     [Fact]

@@ -8,21 +8,23 @@ namespace ZELVO.Desktop.Tests.Rendering;
 /// <summary>A test host whose 3D picture is drawn in a small window on an X server of its own, and read back.</summary>
 internal sealed unsafe class RenderedHost : TestHost
 {
-    private const int Width = 356;
-    private const int Height = 200;
     private const string Display = "DISPLAY";
 
-    private readonly VirtualDisplay display = new(Width, Height);
+    private readonly VirtualDisplay display;
     private readonly GameWindow window;
     private readonly GL gl;
+    private readonly int width;
+    private readonly int height;
 
-    public RenderedHost(Func<HostOptions, HostOptions>? configure = null) : base(configure)
+    public RenderedHost(Func<HostOptions, HostOptions>? configure = null, int width = 356, int height = 200) : base(configure)
     {
+        (this.width, this.height) = (width, height);
+        display = new VirtualDisplay(width, height);
         _ = SDL_setenv_unsafe(Display, display.Name, 1);
-        window = new GameWindow(Width, Height);
+        window = new GameWindow(width, height);
         gl = window.Gl;
         Renderer = new SceneRenderer(gl);
-        Host.ScreenSize = new Vector2(Width, Height);
+        Host.ScreenSize = new Vector2(width, height);
     }
 
     public SceneRenderer Renderer { get; }
@@ -30,7 +32,7 @@ internal sealed unsafe class RenderedHost : TestHost
     public void Draw(Action? drawBehind = null)
     {
         Step();
-        Renderer.Render(Host.Graphics, Width, Height, drawBehind);
+        Renderer.Render(Host.Graphics, width, height, drawBehind);
         Assert.Equal(GLEnum.NoError, gl.GetError());
     }
 
@@ -43,9 +45,9 @@ internal sealed unsafe class RenderedHost : TestHost
 
     public SKBitmap Picture()
     {
-        var picture = new SKBitmap(Width, Height, SKColorType.Rgb888x, SKAlphaType.Opaque);
-        for (int row = 0; row < Height; row++)
-            gl.ReadPixels(0, Height - 1 - row, Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)picture.GetAddress(0, row));
+        var picture = new SKBitmap(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        for (int row = 0; row < height; row++)
+            gl.ReadPixels(0, height - 1 - row, (uint)width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)picture.GetAddress(0, row));
         return picture;
     }
 

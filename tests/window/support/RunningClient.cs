@@ -15,9 +15,13 @@ public sealed class RunningClient : IDisposable
     private readonly string window;
     private Vector2 size = new(1280, 720);
 
-    public RunningClient(params string[] arguments)
+    public RunningClient(params string[] arguments) : this(StartInfo(arguments))
     {
-        var start = StartInfo(arguments);
+    }
+
+    /// <summary>Starts the program as given, on this display.</summary>
+    public RunningClient(ProcessStartInfo start)
+    {
         start.Environment["DISPLAY"] = Display.Name;
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
@@ -75,6 +79,14 @@ public sealed class RunningClient : IDisposable
     {
         size = new Vector2(width, height);
         Display.Do("windowsize", "--sync", window, width, height);
+    }
+
+    /// <summary>The colour on the screen at a canvas point.</summary>
+    public SKColor PixelAt(Vector2 anchor, Vector2 at)
+    {
+        using var picture = Display.Capture();
+        var pixel = Pixel(anchor, at);
+        return picture.GetPixel(pixel.X, pixel.Y);
     }
 
     public void Screenshot(string name) => Display.Screenshot(name).Dispose();

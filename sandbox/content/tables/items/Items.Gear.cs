@@ -5,8 +5,10 @@ public static partial class Items
 {
     public static readonly ItemKind Sword = Arm(0, "Militia Sword", WeaponType.Sword, 60, "A plain blade, issued to every recruit.");
 
+    /// <summary>Its level keeps the chance of a first stone below certain, so that the jewels can be seen raising it.</summary>
     public static readonly ItemKind Rifle = Arm(1, "Scout Rifle", WeaponType.Gun, 52, "Keeps trouble at a distance.") with
     {
+        Level = 5,
         Reach = 140,
         BulletLetters = "G",
     };

@@ -44,6 +44,10 @@ public static partial class Items
         Restores = (400, 200, 200),
     };
 
+    /// <summary>Its table is the one that the cash shop calls jewels and coupons.</summary>
+    public static readonly ItemKind PremiumCoupon =
+        new(ItemTable.Material, 7, "Premium Coupon", 0, "Proof of the premium service, given by the server.");
+
     public static readonly ItemKind[] Animus =
         Series(ItemTable.Animus, 0, 10000, "A companion that a Sylvane can summon.", "Paimon", "Hecate", "Inanna", "Isis");
 

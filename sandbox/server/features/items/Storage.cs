@@ -32,6 +32,9 @@ public sealed partial class Storage(GameServer game) : Feature(game)
         On(34, 16, Merge).RefusedBy(Moved),
     ];
 
+    /// <summary>What lies in an account's storage, for a test to compare with what its client shows.</summary>
+    public IReadOnlyList<Item> CellsOf(Account account) => trunks.GetValueOrDefault(account)?.Cells ?? [];
+
     private void Create(Request request)
     {
         var trunk = new Trunk(new Secret(request.Text(PasswordSize)), new Secret(request.Skip(1).Text(AnswerSize)));

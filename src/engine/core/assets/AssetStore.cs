@@ -76,10 +76,16 @@ public abstract class AssetStore(Log log)
         }
         catch (Exception error)
         {
-            if (unreadable.TryAdd(file.Key + file.Extension, true))
-                log.Warn($"{file.Key}{file.Extension} cannot be read: {error.Message}");
+            Unreadable(file, error.Message);
             return null;
         }
+    }
+
+    /// <summary>Gives the one warning for a file that cannot be read, and reads it no more.</summary>
+    internal void Unreadable(AssetFile file, string why)
+    {
+        if (unreadable.TryAdd(file.Key + file.Extension, true))
+            log.Warn($"{file.Key}{file.Extension} cannot be read: {why}");
     }
 
     private sealed class Slot(AssetFile file)

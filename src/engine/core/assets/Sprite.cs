@@ -39,7 +39,7 @@ public sealed class Sprite(Texture texture, Rect area, Border border = default) 
     public static Sprite Read(AssetFile file)
     {
         // Decoded premultiplied, the form that drawing needs, so that the first frame to show a large window's art makes no copy.
-        var texture = Texture.Decode(file.ReadBytes(), file.Name, premultiplied: true);
+        var texture = Texture.DecodeWhenUsed(file.ReadBytes(), file.Name, why => file.Store.Unreadable(file, why));
         var borderFile = file.Store.Locate(file.Key, [".border"]);
         return new Sprite(texture, borderFile is null ? default : Border.Parse(Json.Decode(borderFile.ReadBytes())));
     }

@@ -8,6 +8,12 @@ public sealed class Texture : IAsset<Texture>
 {
     private const int LargestSide = 8192;
 
+    private readonly Lock decoding = new();
+    private byte[]? pixels;
+
+    /// <summary>The file of a picture decoded when its pixels are first asked for, and what to do if it proves damaged then.</summary>
+    private (byte[] File, Action<string> Damaged)? later;
+
     public Texture(int width, int height, byte[] pixels) : this(width, height, pixels, premultiplied: false)
     {
     }
@@ -15,7 +21,12 @@ public sealed class Texture : IAsset<Texture>
     private Texture(int width, int height, byte[] pixels, bool premultiplied)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
-        (Width, Height, Pixels, Premultiplied) = (width, height, pixels, premultiplied);
+        (Width, Height, this.pixels, Premultiplied) = (width, height, pixels, premultiplied);
+    }
+
+    private Texture(SKImageInfo info, byte[] file, Action<string> damaged)
+    {
+        (Width, Height, Premultiplied, later) = (info.Width, info.Height, true, (file, damaged));
     }
 
     public static IReadOnlyList<string> Extensions { get; } = [".png"];
@@ -28,7 +39,7 @@ public sealed class Texture : IAsset<Texture>
     public int Revision { get; internal set; }
 
     /// <summary>Red, green, blue and alpha, with the top row first as in a picture file; see <see cref="Premultiplied"/>.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? DecodeNow();
 
     /// <summary>
     /// The colours are already multiplied by their alpha, as the interface draws them, and the pixels never move in memory,
@@ -52,14 +63,15 @@ public sealed class Texture : IAsset<Texture>
     /// <summary>The pixels in straight alpha, as a material needs them: these pixels, or a converted copy.</summary>
     public byte[] StraightPixels()
     {
+        var own = Pixels;
         if (!Premultiplied)
-            return Pixels;
-        byte[] straight = new byte[Pixels.Length];
+            return own;
+        byte[] straight = new byte[own.Length];
         for (int at = 0; at < straight.Length; at += 4)
         {
-            int alpha = Pixels[at + 3];
+            int alpha = own[at + 3];
             for (int channel = 0; channel < 3; channel++)
-                straight[at + channel] = alpha == 0 ? (byte)0 : (byte)Math.Min(255, (Pixels[at + channel] * 255 + alpha / 2) / alpha);
+                straight[at + channel] = alpha == 0 ? (byte)0 : (byte)Math.Min(255, (own[at + channel] * 255 + alpha / 2) / alpha);
             straight[at + 3] = (byte)alpha;
         }
         return straight;
@@ -83,14 +95,60 @@ public sealed class Texture : IAsset<Texture>
 
     /// <summary>Decodes a PNG or JPEG file; <paramref name="premultiplied"/> for a picture that only the interface draws.</summary>
     /// <exception cref="InvalidDataException">It is not a whole picture of a sensible size.</exception>
-    public static unsafe Texture Decode(ReadOnlySpan<byte> file, string name = "", bool premultiplied = false)
+    public static Texture Decode(ReadOnlySpan<byte> file, string name = "", bool premultiplied = false)
     {
         using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("it is not a picture");
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        if (info.Width > LargestSide || info.Height > LargestSide)
-            throw new InvalidDataException("the picture is too large");
+        using var codec = Open(data);
+        var info = InfoOf(codec);
+        return new Texture(info.Width, info.Height, DecodePixels(codec, info, premultiplied), premultiplied) { Name = name };
+    }
 
+    /// <summary>
+    /// A picture for the interface, premultiplied, whose size is read now and whose pixels are decoded when first asked for:
+    /// most of the interface's art belongs to windows that a run may never open. A file found damaged only then draws as
+    /// nothing, and is reported once through <paramref name="damaged"/>.
+    /// </summary>
+    /// <exception cref="InvalidDataException">It is not a picture of a sensible size.</exception>
+    public static Texture DecodeWhenUsed(byte[] file, string name, Action<string> damaged)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = Open(data);
+        return new Texture(InfoOf(codec), file, damaged) { Name = name };
+    }
+
+    private byte[] DecodeNow()
+    {
+        lock (decoding)
+        {
+            if (pixels is null && later is var (file, damaged))
+            {
+                try
+                {
+                    using var data = SKData.CreateCopy(file);
+                    using var codec = Open(data);
+                    Volatile.Write(ref pixels, DecodePixels(codec, InfoOf(codec), premultiplied: true));
+                }
+                catch (InvalidDataException error)
+                {
+                    Volatile.Write(ref pixels, GC.AllocateArray<byte>(Width * Height * 4, pinned: true));
+                    damaged(error.Message);
+                }
+                later = null;
+            }
+            return pixels!;
+        }
+    }
+
+    private static SKCodec Open(SKData data) => SKCodec.Create(data) ?? throw new InvalidDataException("it is not a picture");
+
+    private static SKImageInfo InfoOf(SKCodec codec)
+    {
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return info.Width > LargestSide || info.Height > LargestSide ? throw new InvalidDataException("the picture is too large") : info;
+    }
+
+    private static unsafe byte[] DecodePixels(SKCodec codec, SKImageInfo info, bool premultiplied)
+    {
         byte[] pixels = premultiplied ? GC.AllocateUninitializedArray<byte>(info.BytesSize, pinned: true) : new byte[info.BytesSize];
         fixed (byte* start = &MemoryMarshal.GetArrayDataReference(pixels))
         {
@@ -99,7 +157,7 @@ public sealed class Texture : IAsset<Texture>
             if (premultiplied)
                 Premultiply(info, (nint)start);
         }
-        return new Texture(info.Width, info.Height, pixels, premultiplied) { Name = name };
+        return pixels;
     }
 
     /// <summary>

@@ -3,10 +3,16 @@ using ZELVO.Engine.Widgets;
 
 namespace ZELVO.Engine.Graphics;
 
-/// <summary>A glyph on its sheet. Corner and size are shares of the font size, from the pen on the baseline.</summary>
-internal readonly record struct GlyphCell(int Sheet, Vector4 Uv, Vector2 Corner, Vector2 Size);
+/// <summary>
+/// A glyph on its sheet, as its dark rim and its white letter side by side. Corner and size are shares of the font size, from the
+/// pen on the baseline.
+/// </summary>
+internal readonly record struct GlyphCell(int Sheet, Vector4 RimUv, Vector4 InkUv, Vector2 Corner, Vector2 Size);
 
-/// <summary>The glyphs of world text, white with a dark rim, painted in rows on shared pictures as they are first needed.</summary>
+/// <summary>
+/// The glyphs of world text, painted in rows on shared pictures as they are first needed. Rims and letters are apart, so that
+/// all rims go under all letters and joined letters show no seam where one's rim would cross the other.
+/// </summary>
 internal sealed class GlyphSheets
 {
     private const int Side = 512;
@@ -39,16 +45,18 @@ internal sealed class GlyphSheets
         return cell;
     }
 
-    private static unsafe void Paint(Texture sheet, SKPath outline, Vector2 pen)
+    private static unsafe void Paint(Texture sheet, SKPath outline, Vector2 pen, float inkLeft)
     {
         fixed (byte* pixels = sheet.Pixels)
         {
             using var surface = SKSurface.Create(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)pixels);
             using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = ExtraWeight };
-            using var rim = new SKPaint { IsAntialias = true, Color = RimColor, IsStroke = true, StrokeWidth = 2 * RimWidth };
-            (ink.Style, ink.StrokeJoin, rim.StrokeJoin) = (SKPaintStyle.StrokeAndFill, SKStrokeJoin.Round, SKStrokeJoin.Round);
+            using var rim = new SKPaint { IsAntialias = true, Color = RimColor, StrokeWidth = 2 * RimWidth };
+            (ink.Style, rim.Style, ink.StrokeJoin, rim.StrokeJoin) =
+                (SKPaintStyle.StrokeAndFill, SKPaintStyle.StrokeAndFill, SKStrokeJoin.Round, SKStrokeJoin.Round);
             surface.Canvas.Translate(pen.X, pen.Y);
             surface.Canvas.DrawPath(outline, rim);
+            surface.Canvas.Translate(inkLeft, 0);
             surface.Canvas.DrawPath(outline, ink);
         }
 
@@ -64,12 +72,13 @@ internal sealed class GlyphSheets
         }
 
         var box = SKRectI.Inflate(SKRectI.Ceiling(outline.Bounds, outwards: true), Margin, Margin);
-        MakeRoom(box.Width, box.Height);
-        Paint(Materials[^1].Texture!, outline, new Vector2(left - box.Left, top - box.Top));
-        var uv = new Vector4(left, Side - top - box.Height, left + box.Width, Side - top) / Side;
-        (left, rowHeight) = (left + box.Width, Math.Max(rowHeight, box.Height));
+        MakeRoom(2 * box.Width, box.Height);
+        Paint(Materials[^1].Texture!, outline, new Vector2(left - box.Left, top - box.Top), box.Width);
+        var rimUv = new Vector4(left, Side - top - box.Height, left + box.Width, Side - top) / Side;
+        var inkUv = rimUv + new Vector4(box.Width, 0, box.Width, 0) / Side;
+        (left, rowHeight) = (left + 2 * box.Width, Math.Max(rowHeight, box.Height));
         var (corner, size) = (new Vector2(box.Left, -box.Bottom), new Vector2(box.Width, box.Height));
-        return new GlyphCell(Materials.Count - 1, uv, corner / FontSize, size / FontSize);
+        return new GlyphCell(Materials.Count - 1, rimUv, inkUv, corner / FontSize, size / FontSize);
     }
 
     private void MakeRoom(int width, int height)

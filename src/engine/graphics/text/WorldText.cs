@@ -67,22 +67,29 @@ public sealed class WorldText : Visual
     private void Build(TextLayout text, GlyphSheets glyphs)
     {
         var quads = Host.State<QuadBuilder>();
+        AddQuads(text, glyphs, quads, rims: true);
+        AddQuads(text, glyphs, quads, rims: false);
+        quads.MoveTo(mesh);
+    }
+
+    private void AddQuads(TextLayout text, GlyphSheets glyphs, QuadBuilder quads, bool rims)
+    {
         var topCenter = new Vector2(text.NaturalWidth * (0.5f - Pivot.X), text.Height * (1 - Pivot.Y));
         foreach (var line in text.Lines)
         {
-            for (var i = line.Start; i < line.End; i++)
+            for (var g = line.Glyphs.Start.Value; g < line.Glyphs.End.Value; g++)
             {
-                var placed = text.Chars[i];
+                var placed = text.Glyphs[g];
                 if (glyphs.Find(placed.Glyph, Host.Ui.Fonts) is { } cell)
                 {
-                    var corner = (topCenter + new Vector2(placed.X, -line.Baseline) + cell.Corner * placed.Size) * UnitsPerPixel;
+                    var pen = new Vector2(placed.X, placed.Rise - line.Baseline);
+                    var corner = (topCenter + pen + cell.Corner * placed.Size) * UnitsPerPixel;
                     var size = cell.Size * placed.Size * UnitsPerPixel;
-                    var color = placed.Char.Style.Color ?? built.Color;
-                    quads.Add(new Vector3(corner, 0), Vector3.UnitX * size.X, Vector3.UnitY * size.Y, cell.Uv, color, cell.Sheet);
+                    var color = text.Chars[placed.Char].Char.Style.Color ?? built.Color;
+                    var uv = rims ? cell.RimUv : cell.InkUv;
+                    quads.Add(new Vector3(corner, 0), Vector3.UnitX * size.X, Vector3.UnitY * size.Y, uv, color, cell.Sheet);
                 }
             }
         }
-
-        quads.MoveTo(mesh);
     }
 }

@@ -78,6 +78,9 @@ internal sealed class TextEditor
         Type("");
     }
 
+    /// <summary>Whether the caret may stand at an index, where the text is drawn as one shape on both sides otherwise.</summary>
+    public Func<int, bool> Stops { get; set; } = _ => true;
+
     /// <summary>The index one character or word before the caret.</summary>
     public int Previous(bool word)
     {
@@ -85,14 +88,21 @@ internal sealed class TextEditor
             return Kind == FieldKind.Password ? 0 : Text.AsSpan(0, Caret).TrimEnd().LastIndexOfAny(' ', '\n') + 1;
         int previous = 0;
         for (int next = 0; next < Caret; next += StringInfo.GetNextTextElementLength(Text, next))
-            previous = next;
+            previous = Stops(next) ? next : previous;
         return previous;
     }
 
     /// <summary>The index one character or word after the caret.</summary>
-    public int Next(bool word) => word
-        ? Text.Length - Text.AsSpan(WordEnd()).TrimStart().Length
-        : Caret + StringInfo.GetNextTextElementLength(Text, Caret);
+    public int Next(bool word)
+    {
+        if (word)
+            return Text.Length - Text.AsSpan(WordEnd()).TrimStart().Length;
+        int next = Caret;
+        do
+            next += StringInfo.GetNextTextElementLength(Text, next);
+        while (next < Text.Length && !Stops(next));
+        return Math.Min(next, Text.Length);
+    }
 
     public void SelectWord() => Select(Kind == FieldKind.Password ? 0 : Text.AsSpan(0, Caret).LastIndexOfAny(' ', '\n') + 1, WordEnd());
 

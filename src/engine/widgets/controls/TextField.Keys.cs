@@ -52,8 +52,8 @@ public sealed partial class TextField
     {
         Key.Left => editor.HasSelection && !shift ? editor.SelectionStart : editor.Previous(word: control),
         Key.Right => editor.HasSelection && !shift ? editor.SelectionEnd : editor.Next(word: control),
-        Key.Home => control ? 0 : IndexInLine(0, float.MinValue),
-        Key.End => control ? Text.Length : IndexInLine(0, float.MaxValue),
+        Key.Home => control ? 0 : Layout.IndexesOf(Layout.CaretAt(editor.Caret).Line).Start,
+        Key.End => control ? Text.Length : Layout.IndexesOf(Layout.CaretAt(editor.Caret).Line).End,
         Key.Up => IndexInLine(-1),
         Key.Down => IndexInLine(1),
         _ => null,

@@ -14,6 +14,7 @@ public sealed partial class TextField
     private string shown = "";
     private Vector2 scroll;
     private double blinkFrom;
+    private readonly List<(float Left, float Right)> covered = [];
 
     /// <summary>The caret in screen pixels.</summary>
     internal Rect CaretRect
@@ -57,18 +58,16 @@ public sealed partial class TextField
         painter.Target.Restore();
     }
 
-    private static void Mark(Painter painter, TextLayout layout, int from, int to, Color color, bool underline)
+    private void Mark(Painter painter, TextLayout layout, int from, int to, Color color, bool underline)
     {
         if (from == to)
             return;
-        var (start, end) = (layout.CaretAt(from), layout.CaretAt(to));
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
-            float left = line == start.Line ? start.X : line.Left;
-            float right = line == end.Line ? end.X : line.Left + line.Width;
+            layout.Cover(line, from, to, covered);
             float top = underline ? line.Bottom - CaretWidth : line.Top;
-            if (line.Top >= start.Line.Top && line.Top <= end.Line.Top)
+            foreach (var (left, right) in covered)
                 painter.Picture(null, new SKRect(left, layout.Top + top, right, layout.Top + line.Bottom), color);
         }
     }
@@ -93,13 +92,13 @@ public sealed partial class TextField
 
     private int IndexAt(Vector2 screenPoint) => Layout.IndexAt(Label.Widget.BoxPoint(screenPoint) + scroll);
 
-    /// <summary>The place some lines below the caret's, under the caret unless another x is given.</summary>
-    private int IndexInLine(int linesDown, float? x = null)
+    /// <summary>The place some lines below the caret's, under the caret.</summary>
+    private int IndexInLine(int linesDown)
     {
         var layout = Layout;
         var caret = CaretIn(layout);
         float down = caret.Height * Label.LineSpacing;
-        return layout.IndexAt(new Vector2(x ?? caret.MidX, caret.Top + down * (linesDown + 0.5f)));
+        return layout.IndexAt(new Vector2(caret.MidX, caret.Top + down * (linesDown + 0.5f)));
     }
 
     private void RestartBlink() => blinkFrom = Clock.Unscaled;

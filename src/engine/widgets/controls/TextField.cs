@@ -23,6 +23,7 @@ public sealed partial class TextField : WidgetComponent, IPressHandler, IDragHan
         {
             field = value;
             value.Field = this;
+            editor.Stops = index => Layout.IsClusterEdge(index);
         }
     }
 

@@ -12,7 +12,8 @@ public readonly record struct StyledChar(int Code, int Index, TextStyle Style, S
 /// <summary>Reads the colour, size, bold, link and sprite tags of rich text. Whatever is not a sound tag stays text.</summary>
 public sealed class Markup
 {
-    private const int ObjectCharacter = 0xFFFC;
+    /// <summary>What an inline picture stands in the text as.</summary>
+    internal const int ObjectCharacter = 0xFFFC;
     private const int LongestTag = 256;
     private const float LargestSize = 500;
 

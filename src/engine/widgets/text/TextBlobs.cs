@@ -45,7 +45,16 @@ internal sealed class TextBlobs(TextLayout layout, Fonts fonts) : IDisposable
         foreach (var line in layout.Lines)
         {
             for (int i = line.Start; i < line.End; i++)
-                Add(layout.Chars[i], line.Baseline, runs);
+            {
+                if (layout.Chars[i] is { Char.Sprite: { } sprite } placed)
+                {
+                    float height = placed.Size * TextLayout.SpriteHeight;
+                    sprites.Add((sprite, SKRect.Create(placed.X, line.Baseline - height * (1 - SpriteDrop), placed.Width, height)));
+                }
+            }
+
+            for (int g = line.Glyphs.Start.Value; g < line.Glyphs.End.Value; g++)
+                Add(layout.Glyphs[g], layout.Chars[layout.Glyphs[g].Char].Char.Style.Color, line.Baseline, runs);
         }
 
         using var builder = new SKTextBlobBuilder();
@@ -61,20 +70,12 @@ internal sealed class TextBlobs(TextLayout layout, Fonts fonts) : IDisposable
         }
     }
 
-    private void Add(in PlacedChar placed, float baseline, List<Run> runs)
+    private static void Add(in PlacedGlyph placed, Color? color, float baseline, List<Run> runs)
     {
-        if (placed.Char.Sprite is { } sprite)
-        {
-            float height = placed.Size * TextLayout.SpriteHeight;
-            sprites.Add((sprite, SKRect.Create(placed.X, baseline - height * (1 - SpriteDrop), placed.Width, height)));
-            return;
-        }
-
-        var color = placed.Char.Style.Color;
         if (runs.Count == 0 || (runs[^1].Color, runs[^1].Face, runs[^1].Size) != (color, placed.Glyph.Face, placed.Size))
             runs.Add(new Run(color, placed.Glyph.Face, placed.Size, [], []));
         runs[^1].Ids.Add(placed.Glyph.Id);
-        runs[^1].Points.Add(new SKPoint(placed.X, baseline));
+        runs[^1].Points.Add(new SKPoint(placed.X, baseline - placed.Rise));
     }
 
     private sealed record Run(Color? Color, SKTypeface Face, float Size, List<ushort> Ids, List<SKPoint> Points);

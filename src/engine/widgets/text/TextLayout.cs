@@ -1,7 +1,10 @@
 namespace ZELVO.Engine.Widgets;
 
-/// <summary>A character in its line: X runs from the box's left edge.</summary>
-public readonly record struct PlacedChar(StyledChar Char, Glyph Glyph, float Size, float Width, float X = 0);
+/// <summary>A character in its line: X runs from the box's left edge to the left of its cluster, which it alone spans.</summary>
+public readonly record struct PlacedChar(StyledChar Char, float Size, float Width, float X = 0, bool RightToLeft = false);
+
+/// <summary>A glyph in its line: X from the box's left edge, Rise up from the baseline; Char is where its cluster starts.</summary>
+public readonly record struct PlacedGlyph(Glyph Glyph, float Size, float X, float Rise, int Char);
 
 /// <summary>The characters from Start up to End. Top runs down from the top of the text; Size is the largest font size in it.</summary>
 public readonly record struct TextLine(int Start, int End, float Left, float Width, float Top, float Size)
@@ -9,6 +12,9 @@ public readonly record struct TextLine(int Start, int End, float Left, float Wid
     public float Baseline => Top + Size * Fonts.Ascent;
 
     public float Bottom => Top + Size * Fonts.LineHeight;
+
+    /// <summary>The glyphs of the line, in <see cref="TextLayout.Glyphs"/>, from left to right.</summary>
+    public Range Glyphs { get; init; }
 }
 
 /// <summary>Breaks a text into lines inside a box. Its points run right and down from the box's upper left corner.</summary>
@@ -23,13 +29,17 @@ public sealed partial class TextLayout(Fonts fonts)
 
     private readonly List<StyledChar> source = [];
     private readonly List<PlacedChar> chars = [];
+    private readonly List<PlacedGlyph> glyphs = [];
     private readonly List<TextLine> lines = [];
     private Markup? markup;
     private string? text;
     private TextFormat format;
     private Vector2 box;
 
+    /// <summary>The characters in the order of the text.</summary>
     public IReadOnlyList<PlacedChar> Chars => chars;
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
 
     /// <summary>The lines that show; never empty once a text is set.</summary>
     public IReadOnlyList<TextLine> Lines => lines;
@@ -54,7 +64,10 @@ public sealed partial class TextLayout(Fonts fonts)
         bool resized = newBox.X != box.X || (heightMatters && newBox.Y != box.Y);
         (text, format, box) = (newText, newFormat, newBox);
         if (reread)
+        {
             (markup ??= new Markup()).Read(text, format, source);
+            Shape();
+        }
         if (reread || resized)
         {
             Fit();
@@ -87,12 +100,10 @@ public sealed partial class TextLayout(Fonts fonts)
     private void Measure(float scale)
     {
         chars.Clear();
-        foreach (var each in source)
+        for (int i = 0; i < source.Count; i++)
         {
-            float size = each.Style.Size * scale;
-            var glyph = fonts.Find(each.Sprite is null ? each.Code : ' ', each.Style.Bold);
-            float advance = each.Sprite is { } sprite ? SpriteHeight * sprite.Aspect : glyph.Advance;
-            chars.Add(new PlacedChar(each, glyph, size, advance * size));
+            float size = source[i].Style.Size * scale;
+            chars.Add(new PlacedChar(source[i], size, shapes[i].Advance * size, RightToLeft: shapes[i].Level % 2 == 1));
         }
     }
 
@@ -112,6 +123,7 @@ public sealed partial class TextLayout(Fonts fonts)
     private void BreakLines(float scale)
     {
         lines.Clear();
+        glyphs.Clear();
         int start = 0;
         do
         {
@@ -126,7 +138,7 @@ public sealed partial class TextLayout(Fonts fonts)
         Height = lines[^1].Bottom;
     }
 
-    /// <summary>Spaces hang past the edge, and a word is split only when it is longer than a whole line.</summary>
+    /// <summary>Spaces hang past the edge, and a word is split only when it is longer than a whole line, and never in a cluster.</summary>
     private int LineEnd(int start)
     {
         float width = 0;
@@ -137,7 +149,7 @@ public sealed partial class TextLayout(Fonts fonts)
             width += chars[i].Width;
             if (code == '\n')
                 return i + 1;
-            if (format.Wrap && width > box.X + Slack && i > start && code != ' ' && chars[i].Width > 0)
+            if (format.Wrap && width > box.X + Slack && i > start && code != ' ' && chars[i].Width > 0 && StartsCluster(i))
                 return lastBreak > start ? lastBreak : i;
             if (EndsWord(chars[i].Char))
                 lastBreak = i + 1;
@@ -160,14 +172,9 @@ public sealed partial class TextLayout(Fonts fonts)
         }
 
         float left = (box.X - width) * format.Align.Across();
-        float x = left;
-        for (int i = start; i < end; i++)
-        {
-            chars[i] = chars[i] with { X = x };
-            x += chars[i].Width;
-        }
-
+        int firstGlyph = glyphs.Count;
+        Order(start, inkEnd > start && chars[inkEnd - 1].Char.Code == '\n' ? inkEnd - 1 : inkEnd, end, left);
         float top = lines.Count == 0 ? 0 : float.Lerp(lines[^1].Top, lines[^1].Bottom, format.LineSpacing);
-        lines.Add(new TextLine(start, end, left, width, top, size));
+        lines.Add(new TextLine(start, end, left, width, top, size) { Glyphs = firstGlyph..glyphs.Count });
     }
 }

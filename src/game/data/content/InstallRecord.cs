@@ -17,8 +17,13 @@ internal sealed class InstallRecord
     public InstallRecord(string folder)
     {
         path = Path.Combine(folder, FileName);
-        if (!Json.TryParse(NaxData.TextOrNull(path), out NaxContent.Local? local))
+        var text = NaxData.TextOrNull(path);
+        if (!Json.TryParse(text, out NaxContent.Local? local))
+        {
+            if (text is not null)
+                NaxData.Warn("content/" + FileName, "it cannot be read, so the packs in the cache are fetched again");
             return;
+        }
         foreach (var (index, (name, hash)) in local.names.Zip(local.hashes).Index().Where(pair => pair.Item.First is not null))
         {
             hashes[name] = hash;

@@ -46,8 +46,11 @@ public static partial class NaxData
             using var call = Host.Current.Http.Get($"{baseUrl}serverdata/{Uri.EscapeDataString(entry.name)}.json.gz", TableLimit);
             var table = Task.Run(async () => Verified(await call.Task, entry.sha));
             yield return Wait.For(table);
-            sound = table.Result is not null && ticket == Own.SyncsStarted;
-            fetched[entry.FileName] = table.Result ?? [];
+            var (bytes, problem) = table.Result;
+            if (problem is not null)
+                Warn(entry.name, problem + "; the tables on the device stay as they were");
+            sound = bytes is not null && ticket == Own.SyncsStarted;
+            fetched[entry.FileName] = bytes ?? [];
         }
 
         sound = sound && Install(folder, entries, fetched, manifest);
@@ -56,15 +59,18 @@ public static partial class NaxData
         done(sound ? Math.Max(fetched.Count, 1) : SyncFailed);
     }
 
-    private static byte[]? Verified(HttpResult answer, string sha)
+    /// <returns>The table, or else why it is not the one that the manifest names.</returns>
+    private static (byte[]? Table, string? Problem) Verified(HttpResult answer, string sha)
     {
+        if (answer.Error is { } error)
+            return (null, error);
         try
         {
-            return answer.Ok && Gunzip(answer.Body) is var table && Sha(table) == sha ? table : null;
+            return Gunzip(answer.Body) is var table && Sha(table) == sha ? (table, null) : (null, "it is not the table that the manifest names");
         }
         catch (InvalidDataException)
         {
-            return null;
+            return (null, "it is not gzip data");
         }
     }
 

@@ -18,7 +18,7 @@ internal sealed class SyncedTable(string name, string path)
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            NaxData.Warn(name, $"the server's copy can not be read ({error.Message}), using the APK's");
+            NaxData.Warn(name, $"the server's copy can not be read ({error.Message}), using the copy that came with the game");
             return null;
         }
     }

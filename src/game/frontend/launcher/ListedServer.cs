@@ -26,18 +26,18 @@ internal sealed class ListedServer(string name, string host, int port)
         _ => "<color=#7be37b>online</color>",
     });
 
-    /// <summary>Times a bare connect on a worker; nothing is sent.</summary>
+    /// <summary>Times a bare connect on a worker; nothing is sent. Whatever goes wrong, the server has given no answer.</summary>
     public Task<long> MeasurePing(TimeProvider time) => Task.Run(async () =>
     {
         long start = Stopwatch.GetTimestamp();
-        using var limit = new CancellationTokenSource(PingLimit, time);
         try
         {
+            using var limit = new CancellationTokenSource(PingLimit, time);
             using var client = new TcpClient();
             await client.ConnectAsync(host, port, limit.Token);
             return (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        catch (Exception error) when (error is SocketException or OperationCanceledException or ArgumentException)
+        catch (Exception)
         {
             return NoAnswer;
         }

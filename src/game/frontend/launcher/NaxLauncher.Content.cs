@@ -9,6 +9,7 @@ public sealed partial class NaxLauncher
     private Image contentFill = null!;
     private Widget allButton = null!;
     private int downloads;
+    private bool fetchingAll;
 
     /// <summary>The core packs or all the maps are on their way, and a login has to wait.</summary>
     private bool CoreBusy => downloads > 0;
@@ -48,11 +49,11 @@ public sealed partial class NaxLauncher
 
         if (NaxContent.Embedded)
         {
-            NaxLang.Put(contentState, "<color=#7be37b>All content inside this APK.</color>");
+            NaxLang.Put(contentState, "<color=#7be37b>All content is in this download.</color>");
         }
         else
         {
-            allButton.Active = true;
+            OfferAllMaps();
             yield return Wait.For(Download(NaxContent.Core, "Downloading the game's content: {0:0}% of {1:0} MB"));
         }
 
@@ -64,16 +65,17 @@ public sealed partial class NaxLauncher
     private IEnumerable<Wait> GetAll()
     {
         allButton.Active = false;
-        yield return Wait.For(Download([.. NaxContent.AllPacks], "Downloading every map: {0:0}% of {1:0} MB"));
+        fetchingAll = true;
+        yield return Wait.For(Download([.. NaxContent.AllPacks], "Downloading every map: {0:0}% of {1:0} MB", everything: true));
     }
 
-    private IEnumerable<Wait> Download(IReadOnlyList<string> packs, string progressLine)
+    private IEnumerable<Wait> Download(IReadOnlyList<string> packs, string progressLine, bool everything = false)
     {
         float wanted = MissingMegabytes(packs);
-        if (wanted > 0)
+        downloads++;
+        try
         {
-            downloads++;
-            try
+            if (wanted > 0)
             {
                 yield return Wait.For(NaxContent.Ensure(packs, share =>
                 {
@@ -81,24 +83,31 @@ public sealed partial class NaxLauncher
                     NaxLang.Put(contentState, progressLine, share * 100, wanted);
                 }));
             }
-            finally
-            {
-                downloads--;
-            }
+        }
+        finally
+        {
+            downloads--;
+            fetchingAll &= !everything;
+            // A login that was told to wait may go now.
+            if (!CoreBusy && toldToWait)
+                Say("");
         }
 
         ReportContent(wanted, MissingMegabytes(packs));
     }
 
+    /// <summary>DOWNLOAD ALL MAPS stands only while some pack is missing and no download of them all runs.</summary>
+    private void OfferAllMaps() => allButton.Active = !fetchingAll && NaxContent.Missing(NaxContent.AllPacks) > 0;
+
     private void ReportContent(float wanted, float failed)
     {
         Fill(failed > 0 ? 1 - failed / wanted : 1);
-        allButton.Active |= failed > 0;
+        OfferAllMaps();
         if (failed > 0)
             NaxLang.Put(contentState, "<color=#ff8a7a>The download failed: {0:0} MB are still missing.</color>", MathF.Ceiling(failed));
         else if (MissingMegabytes(NaxContent.AllPacks) is > 0 and var rest)
             NaxLang.Put(contentState, "<color=#7be37b>Content ready.</color> The maps come when you enter them ({0:0} MB).", rest);
         else
-            NaxLang.Put(contentState, "<color=#7be37b>All content on this phone.</color>");
+            NaxLang.Put(contentState, "<color=#7be37b>All content on this computer.</color>");
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class NaxLauncher
     private const int ShortestEmail = 3;
     private const int ShortestNewPassword = 4;
     private const int AskForSlot = -1;
+    private const string WaitForContent = "A moment: the game's content is still downloading.";
 
     private readonly List<Image> langButtons = [];
     private Widget accountBox = null!;
@@ -16,6 +17,7 @@ public sealed partial class NaxLauncher
     private TextField newPassword = null!;
     private TextField newConfirm = null!;
     private Label message = null!;
+    private bool toldToWait;
 
     private void BuildLogin(Widget page)
     {
@@ -82,7 +84,11 @@ public sealed partial class NaxLauncher
             SetArt(button, NaxLang.Codes[index] == NaxLang.Current ? "launcher_btn" : "launcher_btn_dark");
     }
 
-    private void Say(string english) => NaxLang.Put(message, english);
+    private void Say(string english)
+    {
+        NaxLang.Put(message, english);
+        toldToWait = english == WaitForContent;
+    }
 
     private void LogIn() => Enter(email.Text, password.Text);
 
@@ -114,6 +120,6 @@ public sealed partial class NaxLauncher
     private string? Objection(string mail, string pass) =>
         mail.Length < ShortestEmail || !mail.Contains('@') ? "Type your e-mail."
         : pass.Length == 0 ? "Type your password."
-        : CoreBusy ? "A moment: the game's content is still downloading."
+        : CoreBusy ? WaitForContent
         : null;
 }

@@ -27,6 +27,8 @@ public sealed partial class NaxLauncher : Component
         demo = driver;
         ListServers();
         root = MakeImage(canvas, "launcher", null, new(0.043f, 0.051f, 0.067f)).Widget.Stretch();
+        // Its opaque ground hides the world, which is then not drawn at all.
+        Host.Graphics.Cover = root;
         BuildArt();
         BuildCorner();
 

@@ -18,6 +18,9 @@ public sealed partial class NaxFrontEnd
     private Widget raceStep = null!;
     private Image racePanel = null!;
 
+    /// <summary>On the layer, not on a step: an answer that comes after a step back is still read.</summary>
+    private Label createStatus = null!;
+
     private static void BuildStepMenu(Widget step, string backText, Action goBack, string nextText, Action goOn)
     {
         Pic(step, "create_char_lower_base", Anchor.Bottom, new(0, 63.3f), MenuK);
@@ -32,6 +35,7 @@ public sealed partial class NaxFrontEnd
         BuildRaceStep(raceStep = Layer(createUi, "race"));
         BuildClassStep(classStep = Layer(createUi, "class"));
         BuildLooksStep(looksStep = Layer(createUi, "looks"));
+        createStatus = StatusLine(createUi, 142);
     }
 
     private void BuildRaceStep(Widget step)
@@ -71,7 +75,7 @@ public sealed partial class NaxFrontEnd
     private void CreateStep(Widget step)
     {
         (raceStep.Active, classStep.Active, looksStep.Active) = (step == raceStep, step == classStep, step == looksStep);
-        NaxLang.Put(looksStatus, "");
+        NaxLang.Put(createStatus, "");
         Bodies();
     }
 
@@ -117,12 +121,12 @@ public sealed partial class NaxFrontEnd
         int slot = Enumerable.Range(0, Slots).Prepend(slotShown).FirstOrDefault(free => CharacterIn(free) is null, -1);
         if ((CharacterDraft.Objection(name) ?? (slot < 0 ? "All three slots are taken." : null)) is { } objection)
         {
-            NaxLang.Put(looksStatus, objection);
+            NaxLang.Put(createStatus, objection);
             yield break;
         }
 
         busy = true;
-        NaxLang.Put(looksStatus, "Creating...");
+        NaxLang.Put(createStatus, "Creating...");
         var request = client.CreateAsync(slot, name, draft.RaceSex, draft.ClassCode, draft.Shape);
         yield return Wait.For(request);
         if (demo.Client == client)
@@ -132,14 +136,19 @@ public sealed partial class NaxFrontEnd
     private void Created(int result, int slot, string name)
     {
         SetBusy(false);
+        // A player who went back to select meanwhile stays at the slot they went to: only the list and its line change.
+        bool waited = Current == Mode.Create;
         if (result != 0)
         {
-            NaxLang.Keep(looksStatus, CharacterDraft.Refusal(result));
+            NaxLang.Keep(waited ? createStatus : selStatus, CharacterDraft.Refusal(result));
             return;
         }
 
-        slotShown = slot;
         NaxLang.Put(selStatus, "{0} was created.", NaxChatHud.Plain(name));
-        BackToSelect();
+        if (waited)
+        {
+            slotShown = slot;
+            BackToSelect();
+        }
     }
 }

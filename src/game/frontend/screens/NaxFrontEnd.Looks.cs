@@ -14,7 +14,6 @@ public sealed partial class NaxFrontEnd
     private Widget sexRow = null!;
     private Label sexText = null!;
     private Label noSex = null!;
-    private Label looksStatus = null!;
     private TextField nameField = null!;
 
     private static TextField NameField(Widget panel)
@@ -46,7 +45,6 @@ public sealed partial class NaxFrontEnd
         Text(panel, "Name", 20, color: Muted).Pix(new(50, 236, 78, 14), LooksK);
         nameField = NameField(panel).Pix(new(26, 253, 126, 19), LooksK);
         Text(panel, "2 to 16 letters, no spaces", 16, color: Muted).Pix(new(20, 274, 138, 12), LooksK);
-        looksStatus = StatusLine(step, 142);
         BuildStepMenu(step, "CANCEL", () => CreateStep(classStep), "OK", () => Run(Create()));
     }
 

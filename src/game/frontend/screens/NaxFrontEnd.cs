@@ -74,11 +74,8 @@ public sealed partial class NaxFrontEnd : Component
             RetryDressing();
     }
 
-    private void ReturnToLauncher(string? error)
-    {
-        demo.BackToLogin();
-        Node.Get<NaxMobileHud>()?.ShowLogin(NaxLang.F("Connection lost: {0}", error ?? NaxLang.L("No answer from the server.")));
-    }
+    private void ReturnToLauncher(string? error) =>
+        demo.BackToLogin(NaxLang.F("Connection lost: {0}", error ?? NaxLang.L("No answer from the server.")));
 
     private void Show(Mode mode)
     {

@@ -20,7 +20,7 @@ public sealed partial class NaxAutoBot
     {
         (false, _) => "Auto offlevel off.",
         (_, null) => "Auto offlevel: getting ready...",
-        _ => "Auto offlevel ready: a dropped connection or minimising the app keeps you online up to 10 min.",
+        _ => "Auto offlevel ready: a dropped connection or minimising the game keeps you online up to 10 min.",
     };
 
     /// <summary>Gets changed rules to the service soon.</summary>
@@ -113,8 +113,9 @@ public sealed partial class NaxAutoBot
         beatAt = Now + BeatEvery;
         var post = NaxStandIn.Post(guard.Memo.Url, "beat", Ask(guard), BeatSeconds);
         yield return Wait.For(post);
+        // A service that lost the stand-in may lose the next one too: it is asked again as after a refused arm.
         if (ReferenceEquals(armed, guard) && post.Result is { ok: false, message: NaxStandIn.NoStandIn })
-            DropGuard();
+            (armed, rearmAt) = (null, Now + RetryArmAfter);
     }
 
     private string Ask(ArmedGuard guard) => Json.Write(new NaxBotAsk

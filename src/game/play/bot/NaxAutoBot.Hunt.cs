@@ -17,11 +17,16 @@ public sealed partial class NaxAutoBot
 
     private void Decide()
     {
-        if (Client is null)
+        if (Client is not { } client)
         {
             Stop("left the world");
             if (!HandingOver)
                 ResumeAt(home, hunter);
+        }
+        else if (client.MapIndex != huntMap)
+        {
+            // The home is a point of the map that a portal or a teleport has taken the character from.
+            Stop("you changed maps");
         }
         else if (demo.IsDead || demo.PlayerSteering)
         {

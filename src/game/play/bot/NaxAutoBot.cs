@@ -12,6 +12,7 @@ public sealed partial class NaxAutoBot : Component
     private NaxNetDemo demo = null!;
     private NaxMobileHud hud = null!;
     private Vector3 home;
+    private int huntMap;
     private string? hunter;
     private double startedAt;
     private int kills;
@@ -44,7 +45,7 @@ public sealed partial class NaxAutoBot : Component
     {
         if (Client is not { } client || RefusesWhileDead())
             return false;
-        (home, hunter) = (new(client.X, client.Y, client.Z), client.Character?.Name);
+        (home, huntMap, hunter) = (new(client.X, client.Y, client.Z), client.MapIndex, client.Character?.Name);
         (Running, startedAt, state) = (true, Now, "looking for monsters");
         (fightSerial, rotation, kills, lootUntil) = (0, 0, 0, 0);
         leftAlone.Clear();

@@ -9,11 +9,14 @@ public sealed partial class NaxNetDemo
     private double? reconnectAt;
     private int reconnectTries;
 
-    public void BackToLogin()
+    public void BackToLogin() => BackToLogin("");
+
+    /// <summary>Drops the connection and shows the launcher once, with the reason on its message line.</summary>
+    public void BackToLogin(string reason)
     {
         (heldRetries, enteredWorld) = (0, false);
         DropClient()?.Dispose();
-        ShowLogin("");
+        ShowLogin(reason);
     }
 
     /// <summary>Logs out and in again, as far as the character list.</summary>

@@ -79,8 +79,9 @@ public sealed partial class NaxNetDemo
             return;
         }
 
+        // The target, the goal and the skills that wait for the locks or for reach were all meant for the map left behind.
         ClearTarget();
-        npcGoal = null;
+        (npcGoal, nextSkill, pendingSkill) = (null, null, null);
         World.Clear();
         frontEnd.ShowMapLoading();
         EnterMap();

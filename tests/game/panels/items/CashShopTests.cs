@@ -34,4 +34,25 @@ public class CashShopTests() : BagPagesTest("cash shop", "")
         AwaitSameBagAsServer(ada);
         Assert.Equal(1, Held(ada, Items.GreatHealthPotion));
     }
+
+    [Fact]
+    public void A_coupon_is_given_while_the_bag_has_room_and_holds_none()
+    {
+        var ada = Enter();
+        OpenFromMore(ada, "COUPON");
+        ada.WaitToSee("The premium coupon is in your bag.");
+        AwaitSameBagAsServer(ada);
+        Assert.Equal(1, Held(ada, Items.PremiumCoupon));
+        OpenFromMore(ada, "COUPON");
+        ada.WaitToSee("The coupon was refused (code 1).");
+
+        var bob = Enter("Bob", prepare: character =>
+        {
+            while (character.Inventory.Bag.FreeCells > 0)
+                character.Inventory.Bag.Add(Items.Cloak, 1);
+        });
+        OpenFromMore(bob, "COUPON");
+        bob.WaitToSee("The coupon was refused (code 3).");
+        Assert.Equal(0, Held(bob, Items.PremiumCoupon));
+    }
 }

@@ -16,7 +16,13 @@ public class CraftWindowTests() : BagPagesTest("craft window", "Bag ")
         ada.Click("UPGRADE", "upgrade");
         Assert.True(ada.Shows("That quessa does not fit this item."));
 
-        Choose(ada, Items.Quessas[0], Items.Jewels[0], Items.Jewels[1]);
+        // Each jewel shows in the chance.
+        foreach (var (jewel, chance) in new[] { (null, "75"), (Items.Jewels[0], "93.75"), (Items.Jewels[1], "100") })
+        {
+            Choose(ada, jewel ?? Items.Quessas[0]);
+            ada.WaitToSee($"Chance {chance}%");
+        }
+
         ada.Click("UPGRADE", "upgrade");
         ada.Screenshot("craft-upgrade");
         ada.Click("SURE?");

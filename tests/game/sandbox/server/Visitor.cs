@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -11,6 +12,7 @@ internal sealed class Visitor : IDisposable
     private const string Password = "open sesame";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan LineStep = TimeSpan.FromMilliseconds(20);
 
     private readonly SandboxServer server;
     private int roundTrips;
@@ -60,14 +62,37 @@ internal sealed class Visitor : IDisposable
         return task.Result;
     }
 
+    /// <summary>Pumps until the condition holds. On a slow line whose clock the test moves, each wait lets some of its time pass.</summary>
     public void Until(Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
         for (Client.Pump(); !condition(); Client.Pump())
         {
             Assert.True(watch.Elapsed < Patience, "Waited in vain. " + Client.LastError);
+            (server.Line.Clock as FakeTimeProvider)?.Advance(LineStep);
             Thread.Sleep(1);
         }
+    }
+
+    /// <summary>Lets a span of the line's time pass, waits until what fell due has been written, and takes it in.</summary>
+    public void Pass(TimeSpan span)
+    {
+        var watch = Stopwatch.StartNew();
+
+        // What was sent before the pause is handled before it, so that its answers are due at the same time on every run.
+        for (var handled = -1; handled != server.Journal.All.Count;)
+        {
+            handled = server.Journal.All.Count;
+            Thread.Sleep(2);
+        }
+        (server.Line.Clock as FakeTimeProvider)?.Advance(span);
+        while (server.Due > 0)
+        {
+            Assert.True(watch.Elapsed < Patience, "The line never delivered.");
+            Thread.Sleep(1);
+        }
+        Thread.Sleep(1);
+        Client.Pump();
     }
 
     /// <summary>Waits until every request so far is answered, and every request that those answers caused.</summary>
@@ -80,6 +105,13 @@ internal sealed class Visitor : IDisposable
             handled = server.Journal.All.Count(IsNews);
             RoundTrip();
             RoundTrip();
+
+            // On a line that reorders, answers of other lanes may still be on their way behind the round trip's.
+            if (server.Line.Reorders)
+            {
+                Until(() => server.Unsent == 0);
+                RoundTrip();
+            }
         }
         while (handled != server.Journal.All.Count(IsNews));
     }

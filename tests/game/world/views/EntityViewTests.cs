@@ -142,9 +142,4 @@ public sealed class EntityViewTests : PlayTest
         return web;
     }
 
-    private static NaxEntity Appear(TestGame game, NaxEntity entity)
-    {
-        game.Demo.World.SpawnNew(game.Demo.World.All[entity.Serial] = entity);
-        return entity;
-    }
 }

@@ -46,8 +46,10 @@ public sealed partial class NaxMacroHud
     {
         int entry = EntryShownBy(slot);
         ShowEntry(icon, entry);
+        // The face is lit only for what a tap would use.
         if (slot.kind == NaxSlotKind.Skill && EntryBlocked(entry, ItemGap) is not null
-            || slot.kind == NaxSlotKind.Potion && AmountOf(entry) == 0)
+            || slot.kind == NaxSlotKind.Potion && AmountOf(entry) == 0
+            || slot.kind == NaxSlotKind.Item && BagItem(slot) is null)
             icon.Color = Dimmed;
         label.Align = slot.kind is NaxSlotKind.Empty or NaxSlotKind.Gesture ? Align.MiddleCenter : Align.LowerRight;
         NaxLang.Keep(label, CaptionOf(slot, entry) ?? emptyText);
@@ -68,7 +70,7 @@ public sealed partial class NaxMacroHud
         NaxSlotKind.Skill => SkillOf(entry) is { } skill && Demo.Skills.CooldownLeft(skill) is > 0 and var left ? $"{left:0}" : "",
         NaxSlotKind.Potion => AmountOf(entry).ToString(),
         NaxSlotKind.Action => IsActive(slot) ? $"{ActionLabels[slot.value]}>{Math.Min(step + 1, PerAction)}" : ActionLabels[slot.value],
-        NaxSlotKind.Item => AmountOf(entry) is >= 2 and var amount ? amount.ToString() : "",
+        NaxSlotKind.Item => AmountIn(slot) is >= 2 and var amount ? amount.ToString() : "",
         NaxSlotKind.Gesture => NaxLang.L(NaxGestures.Label(slot.value)),
         NaxSlotKind.Bot => NaxLang.L(AutoBot.Running ? "BOT ON" : "BOT"),
         _ => null,

@@ -53,8 +53,27 @@ public sealed partial class NaxMacroHud
     private static NaxQuickSlot SlotFor(NaxItem item) =>
         new() { kind = NaxSlotKind.Item, value = item.Index, table = item.Table, machine = item.Table == UnitKeyTable ? item.Upgrade : 0 };
 
-    private NaxItem? BagItem(NaxQuickSlot slot) => Client?.Items.Find(item =>
-        (item.Table, item.Index) == (slot.table, slot.value) && (item.Table != UnitKeyTable || item.Upgrade == slot.machine));
+    /// <summary>A slot holds a kind of item; a MAU key only for its own machine, since the key calls out that one.</summary>
+    private static bool Holds(NaxQuickSlot slot, NaxItem item) =>
+        (item.Table, item.Index) == (slot.table, slot.value) && (item.Table != UnitKeyTable || item.Upgrade == slot.machine);
+
+    private NaxItem? BagItem(NaxQuickSlot slot)
+    {
+        foreach (var item in Bag)
+        {
+            if (Holds(slot, item))
+                return item;
+        }
+        return null;
+    }
+
+    private long AmountIn(NaxQuickSlot slot)
+    {
+        long total = 0;
+        foreach (var item in Bag)
+            total += Holds(slot, item) ? item.Amount : 0;
+        return total;
+    }
 
     private void BuildQuickSlots(Widget canvas)
     {

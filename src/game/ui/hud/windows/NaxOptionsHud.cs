@@ -55,7 +55,7 @@ public sealed partial class NaxOptionsHud : NaxWindow
         foreach (var (k, samples) in MsaaSteps.Index())
             Mark(smoothing, k, samples == 1 ? "off" : $"{samples}x", radio: true, () => NaxOptions.Msaa == samples,
                 () => settings.Set(NaxOptions.MsaaKey, samples));
-        MakeText(Row(""), "A lower render scale makes the game smoother on a phone.", 22, Align.MiddleLeft).Tinted(NaxTheme.TextMuted)
+        MakeText(Row(""), "A lower render scale makes the game smoother on a slower computer.", 22, Align.MiddleLeft).Tinted(NaxTheme.TextMuted)
             .Widget.Stretch(40, 0, 0, 0);
     }
 

@@ -15,6 +15,9 @@ public sealed partial class NaxEntityViews
     private readonly Dictionary<uint, NaxAttackSeen> lastSeen = [];
     private readonly Dictionary<uint, (bool Force, float Lands)> lastAttack = [];
 
+    /// <summary>The details that the table has just reported, for the attack it reports next.</summary>
+    private NaxAttackSeen? announced;
+
     /// <summary>The skill or force behind an effect code.</summary>
     public Func<int, NaxSkill?>? SkillOfEffect { get; set; }
 
@@ -25,6 +28,13 @@ public sealed partial class NaxEntityViews
     {
         bool force = kind == ForceAttack;
         lastAttack[attacker] = (force, NaxFx.NotPlayed);
+
+        // An attack that carries no details shows no critical, skill or force of the attacker's one before.
+        if (announced?.Attacker == attacker)
+            lastSeen[attacker] = announced;
+        else
+            lastSeen.Remove(attacker);
+        announced = null;
         if (ViewOf(attacker) is not { Model: { } model, E.Dead: false } view)
             return;
 

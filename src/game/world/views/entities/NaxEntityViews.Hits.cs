@@ -52,13 +52,15 @@ public sealed partial class NaxEntityViews
 
         var live = ViewOf(target);
         var view = live ?? corpses.GetValueOrDefault(target);
+        var struck = view?.Root ?? RootOf(target);
+        var color = view is null ? TakenColor : DealtColor;
+        if (struck is not null)
+            NaxPopup.Show(struck.Position + Vector3.UnitY * 22, damage < 1 ? "MISS" : $"{damage}", color);
         if (target == Entities.SelfSerial)
             OnStruck?.Invoke();
-        if ((view?.Root ?? RootOf(target)) is not { } struck)
+        if (struck is null)
             yield break;
 
-        var color = view is null ? TakenColor : DealtColor;
-        NaxPopup.Show(struck.Position + Vector3.UnitY * 22, damage < 1 ? "MISS" : $"{damage}", color);
         live?.FightUntil = Clock.Time + FightSeconds;
         if (damage < 1)
         {
@@ -120,10 +122,13 @@ public sealed partial class NaxEntityViews
             view.Root.Destroy();
     }
 
+    /// <summary>Plays a body's last role and takes it away. Only a dead monster lies among the corpses meanwhile, where blows still find it.</summary>
     private IEnumerable<Wait> Fall(View view, string role, float linger)
     {
-        corpses[view.E.Serial] = view;
-        if (view.E.Kind == Monster && view.LandsAt > Clock.Time)
+        bool corpse = view.E.Kind == Monster;
+        if (corpse)
+            corpses[view.E.Serial] = view;
+        if (corpse && view.LandsAt > Clock.Time)
             yield return Wait.Seconds(view.LandsAt - Clock.Time);
         view.Model!.Play(role, loop: false);
         yield return Wait.Seconds(view.Model.Length(role) + linger);

@@ -68,7 +68,7 @@ public sealed partial class NaxEntityViews : Component
         Entities.Moved += OnMoved;
         Entities.Removed += OnRemoved;
         Entities.Hit += OnHit;
-        Entities.AttackSeen += seen => lastSeen[seen.Attacker] = seen;
+        Entities.AttackSeen += seen => announced = seen;
         Entities.Attacked += OnAttacked;
         Entities.AnimusHealed += OnAnimusHealed;
         Entities.AnimusGrew += OnAnimusGrew;

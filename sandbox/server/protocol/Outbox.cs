@@ -1,0 +1,161 @@
+using System.Net.Sockets;
+
+namespace ZELVO.Sandbox;
+
+/// <summary>
+/// The messages queued for one client, each due after the line's latency. Messages of one lane leave in the order they were sent;
+/// the heads of different lanes leave in the order they fall due. Without reordering there is one lane, and so one order.
+/// </summary>
+internal sealed class Outbox
+{
+    /// <summary>The lane of everything that no independent feature sends: a character's belongings, money, place and world.</summary>
+    public const string SharedLane = "";
+
+    private readonly object gate = new();
+    private readonly List<Letter> letters = [];
+    private readonly Dictionary<string, DateTimeOffset> lastDue = [];
+    private readonly LineOptions line;
+    private readonly Script script;
+    private readonly Random random;
+    private ITimer? alarm;
+    private bool closing;
+
+    public Outbox(LineOptions line, Script script, int number)
+    {
+        (this.line, this.script) = (line, script);
+        random = new Random(unchecked(line.Seed * 7919 + number));
+    }
+
+    /// <summary>The lane of the messages that the running handler sends; set by the port around it.</summary>
+    [ThreadStatic]
+    public static string? Lane;
+
+    /// <summary>Messages queued and not yet wholly written.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+                return letters.Count;
+        }
+    }
+
+    /// <summary>Messages whose time has come, and which nothing holds, that are not yet wholly written.</summary>
+    public int Due
+    {
+        get
+        {
+            lock (gate)
+            {
+                var now = line.Clock.GetUtcNow();
+                return letters.Count(letter => letter.Due <= now && letter.Held is not { IsCompleted: false });
+            }
+        }
+    }
+
+    public void Add(Packet packet)
+    {
+        lock (gate)
+        {
+            if (closing)
+                return;
+            var lane = line.Reorders ? Lane ?? SharedLane : SharedLane;
+            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * random.NextDouble();
+            if (lastDue.TryGetValue(lane, out var last) && last > due)
+                due = last;
+            lastDue[lane] = due;
+            var held = script.HoldOf(packet.Op);
+            held?.ContinueWith(_ => Wake(), TaskScheduler.Default);
+            var cut = script.Take(packet.Op, Script.Stage.Answer) != null;
+            if (script.Take(packet.Op, Script.Stage.Spoilt)?.Spoil is { } spoil)
+                packet = new Packet(packet.Op).Bytes(spoil(packet.Body));
+            letters.Add(new Letter(FrameCodec.Encipher(packet), lane, due, held, cut));
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Takes no more, and ends the connection once what is queued has left.</summary>
+    public void Close()
+    {
+        lock (gate)
+        {
+            closing = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    public bool IsClosed
+    {
+        get
+        {
+            lock (gate)
+                return closing;
+        }
+    }
+
+    /// <summary>Writes the letters as they fall due, until the outbox is closed and empty or the socket fails.</summary>
+    public void WriteAll(Socket socket)
+    {
+        try
+        {
+            while (Next() is { } letter)
+            {
+                if (letter.Cut)
+                {
+                    socket.Send(letter.Frame.AsSpan(0, letter.Frame.Length / 2));
+                    break;
+                }
+                socket.Send(letter.Frame);
+                lock (gate)
+                    letters.Remove(letter);
+            }
+            socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+        }
+        finally
+        {
+            lock (gate)
+            {
+                closing = true;
+                letters.Clear();
+            }
+            alarm?.Dispose();
+        }
+    }
+
+    private Letter? Next()
+    {
+        lock (gate)
+        {
+            while (true)
+            {
+                var now = line.Clock.GetUtcNow();
+                var heads = letters.GroupBy(letter => letter.Lane).Select(lane => lane.First())
+                    .Where(head => head.Held is not { IsCompleted: false }).OrderBy(head => head.Due).ToList();
+                if (heads is [var first, ..] && first.Due <= now)
+                    return first;
+                if (closing && letters.Count == 0)
+                    return null;
+                if (heads is [var soonest, ..])
+                    WakeAt(soonest.Due - now);
+                Monitor.Wait(gate);
+            }
+        }
+    }
+
+    private void WakeAt(TimeSpan wait)
+    {
+        alarm?.Dispose();
+        alarm = line.Clock.CreateTimer(_ => Wake(), null, wait, Timeout.InfiniteTimeSpan);
+    }
+
+    private void Wake()
+    {
+        lock (gate)
+            Monitor.PulseAll(gate);
+    }
+
+    private sealed record Letter(byte[] Frame, string Lane, DateTimeOffset Due, Task? Held, bool Cut);
+}

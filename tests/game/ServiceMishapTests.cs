@@ -1,0 +1,103 @@
+using Microsoft.Extensions.Time.Testing;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+/// <summary>Each web service that the game reads, cut or stalled in the middle of its answer.</summary>
+public class ServiceMishapTests : GameTest
+{
+    private const string CorePack = "content/weapons.zip";
+    private const string Table = "serverdata/zelvo_monsters.json.gz";
+
+    private static readonly string[] Tables = ["zelvo_monsters", "zelvo_pitbosses"];
+
+    private readonly FakeTimeProvider wire = new();
+
+    public ServiceMishapTests()
+    {
+        Web = new WebServices(SampleWorld.Ensure());
+        Web.PublishTables([.. Tables.Select(name => (name, File.ReadAllText(Path.Combine(SampleWorld.Ensure().Resources, name + ".json"))))]);
+    }
+
+    /// <summary>
+    /// What the launcher says when each answer is cut halfway, what the log names, and what the launcher says once the next
+    /// start has the answer whole. The tables fail quietly for the player, who goes on with the built-in ones.
+    /// </summary>
+    public static TheoryData<string, string, string, string> Cuts => new()
+    {
+        { "version.json", "No update information (Unable to read data", "", "Up to date" },
+        { "content/content.json", "No content information: maps and models will be missing.", "", "Content ready." },
+        { CorePack, "The download failed: 1 MB are still missing.", "pack weapons: Unable to read data", "Content ready." },
+        { Table, "Content ready.", "zelvo_monsters: Unable to read data", "2 tables from this server." },
+    };
+
+    [Theory, MemberData(nameof(Cuts))]
+    public void An_answer_cut_halfway_is_named_leaves_no_file_behind_and_comes_whole_at_the_next_start(
+        string path, string said, string logged, string afterwards)
+    {
+        Web!.CutMidway(path);
+        var game = Start(packs: true);
+        game.WaitToSee(said);
+        game.StepUntil(() => Web.Requested.Contains(path) && NaxContent.CatalogChecked && !NaxContent.Downloading);
+        game.StepUntil(() => logged == "" || game.Warnings.Any(line => line.Contains(logged)), $"a warning with \"{logged}\"");
+        game.Pass(1);
+        Assert.DoesNotContain(afterwards, game.Texts());
+        Assert.Empty(PartFiles());
+        LogsIn(game);
+        Quit(game);
+
+        game = Start(packs: true);
+        game.WaitToSee(afterwards);
+        Assert.Empty(PartFiles());
+    }
+
+    /// <summary>A stalled answer runs into its time limit; a pack has none, and holds up the login until it is whole.</summary>
+    public static TheoryData<string, double, string> Stalls => new()
+    {
+        { "version.json", 9, "No update information (Request timeout)." },
+        { "content/content.json", 16, "No content information: maps and models will be missing." },
+        { CorePack, 600, "Content ready." },
+    };
+
+    [Theory, MemberData(nameof(Stalls))]
+    public void An_answer_stalled_halfway_ends_at_its_limit_and_a_stalled_pack_keeps_the_login_waiting(
+        string path, double seconds, string said)
+    {
+        var release = Web!.HoldMidway(path);
+        var game = Start(packs: true, configure: options => options with { NetworkTime = wire });
+        try
+        {
+            game.StepUntil(() => Web.Requested.Contains(path));
+            game.Pass(1);
+            wire.Advance(TimeSpan.FromSeconds(seconds));
+            if (path == CorePack)
+            {
+                game.Type("e-mail", EmailOf("Ada"));
+                game.Type("password", Password);
+                game.Click("LOGIN", within: "log in");
+                game.WaitToSee("A moment: the game's content is still downloading.");
+                release();
+            }
+            game.WaitToSee(said);
+            game.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
+        }
+        finally
+        {
+            release();
+        }
+        Assert.Empty(PartFiles());
+    }
+
+    private void LogsIn(TestGame game)
+    {
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.WaitForWorld();
+    }
+
+    /// <summary>Whatever a download left behind under a name of its own, unfinished.</summary>
+    private string[] PartFiles() => !Directory.Exists(Devices["device"]) ? [] :
+        Directory.GetFiles(Devices["device"], "*.part", SearchOption.AllDirectories)
+            .Concat(Directory.GetDirectories(Devices["device"], "*.part", SearchOption.AllDirectories)).ToArray();
+}

@@ -1,0 +1,59 @@
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Sandbox;
+
+/// <summary>Requests sent one after the other, before any answer is in: each case is a run that once left the client wrong.</summary>
+public sealed class OverlapTests : SandboxTest
+{
+    public static TheoryData<string> Cases => [.. Overlaps.Keys];
+
+    private static readonly Dictionary<string, Action<Visitor>> Overlaps = new()
+    {
+        ["putting on, then taking off another piece"] = ada =>
+        {
+            ada.Client.Equip(ada.Carried(Items.Staff));
+            ada.Client.Unequip(ada.Client.Worn.First(piece => piece.Table != (int)ItemTable.Weapon).Serial);
+        },
+        ["taking off two pieces"] = ada =>
+        {
+            ada.Client.Unequip(ada.Client.Worn[0].Serial);
+            ada.Client.Unequip(ada.Client.Worn[1].Serial);
+        },
+        ["putting on a piece and a ring"] = ada =>
+        {
+            ada.Client.Equip(ada.Carried(Items.Rings[1]));
+            ada.Client.Equip(ada.Carried(Items.Staff));
+        },
+        ["splitting two piles"] = ada =>
+        {
+            ada.Client.SplitStack(ada.Carried(Items.Radar), 1);
+            ada.Client.SplitStack(ada.Carried(Items.Trap), 1);
+        },
+        ["buying two goods"] = ada =>
+        {
+            ada.Client.Buy(Stores.Smith.Record, 1, 1, (int)ItemTable.Weapon, Items.Axe.Index);
+            ada.Client.Buy(Stores.Alchemist.Record, 0, 10, (int)ItemTable.Potion, Items.HealthPotion.Index);
+        },
+        ["claiming a letter's gold, then a letter that carries nothing"] = ada =>
+        {
+            ada.Do(client => client.PostList());
+            ada.Client.Letters.ToList().ForEach(letter => ada.Do(client => client.PostRead(letter)));
+            ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasGold));
+            ada.Client.PostClaim(ada.Client.Letters.Single(letter => !letter.HasGold));
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_client_agrees_with_the_server_after_overlapping_requests(string overlap)
+    {
+        using var ada = Visitor.Enter(Server, "Ada");
+
+        Overlaps[overlap](ada);
+        ada.Settle();
+
+        ada.AssertSameInventoryAsServer();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace ZELVO.Desktop.Tests;
+
+/// <summary>
+/// The client published as a player gets it, with its own runtime and its code compiled ahead of time: made once for all
+/// the tests of a run, in the configuration that the tests were built in, so that it reuses what that build made.
+/// </summary>
+public static class PublishedClient
+{
+#if DEBUG
+    private const string Configuration = "Debug";
+#else
+    private const string Configuration = "Release";
+#endif
+
+    private static readonly Lazy<string> Published = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The published program.</summary>
+    public static string Program => Published.Value;
+
+    /// <summary>The folder of the .NET installation that runs these tests.</summary>
+    public static string InstalledDotnet => Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../.."));
+
+    /// <summary>Why a test that hides the installed .NET from the client cannot run here, or null when it can.</summary>
+    public static string? Unavailable =>
+        !OperatingSystem.IsLinux() ? "hiding the installed .NET takes a Linux mount namespace"
+        : !Environment.IsPrivilegedProcess ? "hiding the installed .NET takes root"
+        : !File.Exists("/usr/bin/unshare") ? "hiding the installed .NET takes unshare"
+        : null;
+
+    private static string Publish()
+    {
+        string output = Path.Combine(Repository.Root, "artifacts", "published", Configuration.ToLowerInvariant());
+        var start = new ProcessStartInfo("dotnet", ["publish", Path.Combine(Repository.Root, "src", "desktop"), "-c", Configuration,
+            "-o", output, "-nologo", "-v", "q"])
+        { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var publish = Process.Start(start)!;
+        var printed = publish.StandardOutput.ReadToEndAsync();
+        string errors = publish.StandardError.ReadToEnd();
+        publish.WaitForExit();
+        return publish.ExitCode == 0
+            ? Path.Combine(output, "zelvo")
+            : throw new InvalidOperationException($"The client could not be published:\n{printed.Result}{errors}");
+    }
+}
+
+/// <summary>A test of the published client; it is skipped where the installed .NET cannot be hidden from it.</summary>
+public sealed class PublishedClientFactAttribute : FactAttribute
+{
+    public PublishedClientFactAttribute() => Skip = PublishedClient.Unavailable;
+}
