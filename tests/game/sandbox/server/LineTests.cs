@@ -90,7 +90,9 @@ public sealed class LineTests
         ada.Client.RefreshBag();
 
         ada.Until(() => ada.Client.State == NaxState.Failed);
-        Assert.Equal((midRequest ? asked : asked + 1, items), (server.Journal.Of(3, 5).Count, ada.Client.Items.Count));
+        // The half answer can fail the client before its handler is done and has listed the request; the handler holds the gate.
+        var listed = server.With(_ => server.Journal.Of(3, 5).Count);
+        Assert.Equal((midRequest ? asked : asked + 1, items), (listed, ada.Client.Items.Count));
         Assert.Empty(server.Journal.Faults);
     }
 
