@@ -11,7 +11,12 @@ internal sealed class Outbox
     /// <summary>The lane of everything that no independent feature sends: a character's belongings, money, place and world.</summary>
     public const string SharedLane = "";
 
-    private readonly object gate = new();
+    private static readonly TimeSpan Recheck = TimeSpan.FromMilliseconds(5);
+
+    private readonly Lock gate = new();
+
+    // Set whenever a letter may have become ready. Kept apart from the gate, so that a timer's callback never waits for it.
+    private readonly AutoResetEvent changed = new(false);
     private readonly List<Letter> letters = [];
     private readonly Dictionary<string, DateTimeOffset> lastDue = [];
     private readonly LineOptions line;
@@ -41,7 +46,7 @@ internal sealed class Outbox
         }
     }
 
-    /// <summary>Messages whose time has come, and which nothing holds, that are not yet wholly written.</summary>
+    /// <summary>Messages whose time has come, and which no held message keeps back, that are not yet wholly written.</summary>
     public int Due
     {
         get
@@ -49,7 +54,8 @@ internal sealed class Outbox
             lock (gate)
             {
                 var now = line.Clock.GetUtcNow();
-                return letters.Count(letter => letter.Due <= now && letter.Held is not { IsCompleted: false });
+                return letters.GroupBy(letter => letter.Lane)
+                    .Sum(lane => lane.TakeWhile(letter => letter.Held is not { IsCompleted: false }).Count(letter => letter.Due <= now));
             }
         }
     }
@@ -66,21 +72,21 @@ internal sealed class Outbox
                 due = last;
             lastDue[lane] = due;
             var held = script.HoldOf(packet.Op);
-            held?.ContinueWith(_ => Wake(), TaskScheduler.Default);
+            held?.ContinueWith(_ => changed.Set(), TaskScheduler.Default);
             var cut = script.Take(packet.Op, Script.Stage.Answer) != null;
+            if (script.Take(packet.Op, Script.Stage.Spoilt)?.Spoil is { } spoil)
+                packet = new Packet(packet.Op).Bytes(spoil(packet.Body));
             letters.Add(new Letter(FrameCodec.Encipher(packet), lane, due, held, cut));
-            Monitor.PulseAll(gate);
         }
+        changed.Set();
     }
 
     /// <summary>Takes no more, and ends the connection once what is queued has left.</summary>
     public void Close()
     {
         lock (gate)
-        {
             closing = true;
-            Monitor.PulseAll(gate);
-        }
+        changed.Set();
     }
 
     public bool IsClosed
@@ -135,9 +141,9 @@ internal sealed class Outbox
 
     private Letter? Next()
     {
-        lock (gate)
+        while (true)
         {
-            while (true)
+            lock (gate)
             {
                 var now = line.Clock.GetUtcNow();
                 var heads = letters.GroupBy(letter => letter.Lane).Select(lane => lane.First())
@@ -146,23 +152,14 @@ internal sealed class Outbox
                     return first;
                 if (closing && letters.Count == 0)
                     return null;
-                if (heads is [var soonest, ..])
-                    WakeAt(soonest.Due - now);
-                Monitor.Wait(gate);
+                alarm?.Dispose();
+                alarm = heads is [var soonest, ..]
+                    ? line.Clock.CreateTimer(_ => changed.Set(), null, soonest.Due - now, Timeout.InfiniteTimeSpan)
+                    : null;
             }
+            // A clock that a test moves may pass the letter's time before the timer is made, and then the timer comes late.
+            changed.WaitOne(Recheck);
         }
-    }
-
-    private void WakeAt(TimeSpan wait)
-    {
-        alarm?.Dispose();
-        alarm = line.Clock.CreateTimer(_ => Wake(), null, wait, Timeout.InfiniteTimeSpan);
-    }
-
-    private void Wake()
-    {
-        lock (gate)
-            Monitor.PulseAll(gate);
     }
 
     private sealed record Letter(byte[] Frame, string Lane, DateTimeOffset Due, Task? Held, bool Cut);
