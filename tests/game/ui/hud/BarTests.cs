@@ -43,6 +43,31 @@ public class BarTests : GameTest
         Assert.True(ada.Shows("Básico  Vento", "stack editor"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void The_slot_block_sits_centred_between_the_stick_and_the_fight_buttons_and_covers_neither(int width, int height)
+    {
+        string[] fight =
+            ["ATTACK", "TARGET", "X", "EDIT", "move mode", .. Enumerable.Range(0, 4).SelectMany(n => new[] { $"stack {n}", $"quick slot {n}" })];
+        var ada = Enter();
+        ada.Host.ScreenSize = new(width, height);
+        ada.Pass(1);
+        ada.Screenshot($"bottom-bar-{width}");
+
+        // A button that ends less than a margin above the block counts as beside it.
+        float scale = MathF.Min(height / 1080f, width / 1920f), margin = 14 * scale;
+        var block = ada.Hud.BottomBar.Root.Find("slots")!.ScreenRect;
+        var stick = ada.Control("joystick").ScreenRect;
+        var buttons = fight.Select(name => ada.Control(name).ScreenRect).ToList();
+        var beside = buttons.Where(button => button.Y < block.Max.Y + margin).ToList();
+        Assert.NotEmpty(beside);
+        Assert.True(block.X >= stick.Max.X + margin - 0.5f, $"The block begins at {block.X}, by the stick that ends at {stick.Max.X}.");
+        Assert.DoesNotContain(buttons, block.Overlaps);
+        Assert.Equal(block.X - stick.Max.X, beside.Min(button => button.X) - block.Max.X, 1.5f * scale);
+    }
+
     [Fact]
     public void A_swipe_down_folds_the_bottom_bar_without_using_the_slot_under_the_finger()
     {
