@@ -21,6 +21,9 @@ public sealed partial class NaxClient
     private readonly Lock sendLock = new();
     private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource closing = new();
+
+    // Ends the writer and closes the socket: at once when the connection breaks, after the last queued frame when it is closed.
+    private readonly CancellationTokenSource hangingUp = new();
     private readonly ReplyQueue replies = new();
     private volatile NetworkStream? stream;
     private long lastSentAt;
@@ -78,20 +81,24 @@ public sealed partial class NaxClient
     {
         var connected = Dial(GamePort);
         stream = connected;
-        closing.Token.Register(connected.Dispose);
+        hangingUp.Token.Register(connected.Dispose);
         new Thread(() => ReadLoop(connected)) { Name = "zelvo read", IsBackground = true }.Start();
         _ = Task.Run(() => WriteLoop(connected));
     }
 
-    private void Disconnect()
+    /// <summary>Stops everything of the connection; <paramref name="flush"/> lets the writer send what is queued first.</summary>
+    private void Disconnect(bool flush = false)
     {
         closing.Cancel();
         replies.Close();
+        outgoing.Writer.TryComplete();
+        if (!flush)
+            hangingUp.Cancel();
     }
 
     private NetworkStream Dial(int port)
     {
-        // A server that stops reading must not block the frame loop for ever once the socket's buffer is full.
+        // The authentication request is written in place; a server that stops reading must not hold that up for ever.
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = (int)TimeLimit.TotalMilliseconds };
         try
         {
@@ -139,10 +146,10 @@ public sealed partial class NaxClient
     {
         try
         {
-            await foreach (var frame in outgoing.Reader.ReadAllAsync(closing.Token))
+            await foreach (var frame in outgoing.Reader.ReadAllAsync(hangingUp.Token))
             {
                 using var limit = new CancellationTokenSource(TimeLimit, timeouts);
-                using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, closing.Token);
+                using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, hangingUp.Token);
                 try
                 {
                     await output.WriteAsync(frame, expiry.Token);
@@ -153,13 +160,14 @@ public sealed partial class NaxClient
                 }
             }
         }
-        catch (Exception error) when (!closing.IsCancellationRequested)
+        catch (Exception error)
         {
-            Lose("send: " + error.Message);
+            if (!hangingUp.IsCancellationRequested)
+                Lose("send: " + error.Message);
         }
-        catch (Exception) when (closing.IsCancellationRequested)
+        finally
         {
-            // Closed on purpose: what is still queued goes nowhere.
+            hangingUp.Cancel();
         }
     }
 

@@ -97,6 +97,20 @@ public class ConnectionTests
     }
 
     [Fact]
+    public async Task Quitting_right_after_the_goodbye_still_sends_all_that_was_queued()
+    {
+        using var s = await Session.InWorld();
+        for (int i = 0; i < 100; i++)
+            s.Client.Send(200, 1, new byte[60_000]);
+        s.Client.Logout();
+        s.Client.Dispose();
+
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.True(s.Peer.Next().Is(200, 1)));
+        s.Expect(3, 41);
+        Assert.Throws<EndOfStreamException>(() => s.Peer.Next());
+    }
+
+    [Fact]
     public async Task No_message_of_any_length_upsets_the_client_or_the_world()
     {
         using var s = await Session.InWorld();
