@@ -27,7 +27,6 @@ internal sealed class CrowdBenchmark : IBenchmark
         var (idle, few, many, most) = (Measure(game, 0), Measure(game, 100), Measure(game, 300), Measure(game, 1000));
         return
         [
-            new("enter_world_ms", game.Entering.TotalMilliseconds, "ms"),
             new("crowd_props", game.Demo.Node.Get<NaxMapProps>()!.Shown, "props"),
             new("crowd_frame_ms_median", many.Median, "ms"),
             new("crowd_frame_ms_p99", many.P99, "ms"),

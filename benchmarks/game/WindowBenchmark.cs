@@ -7,7 +7,10 @@ using ZELVO.Testing;
 
 namespace ZELVO.Benchmarks;
 
-/// <summary>What needs a real window: the time to the launcher, the memory in the town, and the frame rate there.</summary>
+/// <summary>
+/// What needs a real window: the published client's time to the launcher and its memory in the town, beside the floor's, and
+/// the frame rate in the town.
+/// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
     private const int Frames = 120;
@@ -46,7 +49,12 @@ internal sealed class WindowBenchmark : IBenchmark
     }
 
     private static string Floor => Path.Combine(AppContext.BaseDirectory, "zelvo-floor");
-    private static string Game => Path.Combine(AppContext.BaseDirectory, "zelvo");
+
+    /// <summary>The client as a player gets it, which ./bench publishes beforehand.</summary>
+    private static string Game => File.Exists(Published) ? Published
+        : throw new InvalidOperationException($"{Published} is missing: ./bench publishes it first.");
+
+    private static string Published => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../published/release/zelvo"));
 
     /// <summary>A normal run, as under ./play: its own data folder, content from the services.</summary>
     private static Start Launching(SandboxServer server)

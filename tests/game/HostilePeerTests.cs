@@ -1,5 +1,6 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
+using ZELVO.Demo.Panels.Items;
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -70,6 +71,8 @@ public class HostilePeerTests : GameTest
         {
             if (done % 50 == 0)
                 Reopen(game, windows[done * windows.Count / Actions]);
+            if (done % 50 == 0 && windows[done * windows.Count / Actions] is NaxTradeHud)
+                StartTrade(game);
             visited.UnionWith(windows.Where(window => window.IsOpen));
             Array.ForEach(RandomInput(game), game.Host.Input.Push);
             game.Step();
@@ -78,97 +81,39 @@ public class HostilePeerTests : GameTest
     }
 
     [Fact]
-    public void Input_at_a_persons_pace_leaves_no_press_held_and_no_window_covered()
-    {
-        // A longer run: ZELVO_PACED_SEEDS=1,2,3 (each seed some 6,000 events).
-        string? seeds = Environment.GetEnvironmentVariable("ZELVO_PACED_SEEDS");
-        foreach (int seed in seeds is null ? [Seed] : seeds.Split(',').Select(int.Parse))
-            PacedRun(seed, frames: 12_000);
-    }
-
-    private void PacedRun(int seed, int frames)
-    {
-        var game = Enter();
-        var person = new Person(seed, game.Host);
-        var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
-        List<string> faults = [];
-        for (int turn = 0, frame = 0; turn < windows.Count; turn++)
-        {
-            for (int end = (turn + 1) * frames / windows.Count; frame < end || person.Busy; frame++)
-            {
-                // Windows open and close under a press too, as when a server's answer closes one.
-                if (frame % 50 == 0)
-                    Reopen(game, windows[turn]);
-                person.Act();
-                game.Step();
-                if (!person.Busy && Held(game) is { } held)
-                    faults.Add($"frame {frame}, {windows[turn].GetType().Name}: {held}");
-            }
-            Reopen(game, windows[turn]);
-            if (windows[turn].IsOpen && Covering(game, windows[turn]) is { } cover)
-                faults.Add($"{windows[turn].GetType().Name} is covered by {cover}");
-        }
-        Assert.Empty(faults);
-        Console.WriteLine($"Seed {seed}: {person.Sent} events");
-        Quit(game);
-    }
-
-    /// <summary>What is still pressed once every finger and key has been let go.</summary>
-    private static string? Held(TestGame game) =>
-        game.Host.Input.Touches.Length > 0 ? $"{game.Host.Input.Touches.Length} touches"
-        : game.Hud.Stick != Vector2.Zero ? $"the stick at {game.Hud.Stick}"
-        : null;
-
-    /// <summary>
-    /// Whatever lies over the middle of an open window, other than the window itself, the world and another open window, such
-    /// as the trade, which shows for as long as its trade lasts. The developer's overlay lies over everything by its nature,
-    /// and the F1 that shows it hides it again.
-    /// </summary>
-    private static string? Covering(TestGame game, NaxWindow window) =>
-        game.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root)
-            && hit.Canvas?.Name != "ZELVO debug" && !game.Demo.Node.GetAllInChildren<NaxWindow>().Any(open => open.IsOpen && hit.IsWithin(open.Root))
-            ? hit.ScenePath : null;
-
-    [Fact]
     public void Spoilt_answers_at_each_step_of_the_login_and_entry_end_in_the_world_at_the_list_or_with_a_reason()
     {
         const int Tries = 3;
         Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
         var game = Start();
-        Dictionary<int, byte[]> answers = [];
+        HashSet<int> answers = [];
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-        game.Client.OnMessage += message => answers.TryAdd(message.Id, message.Body);
+        game.Client.OnMessage += message => answers.Add(message.Id);
         game.WaitForWorld();
-        Assert.Superset(EntryRoad.Select(step => step.Answer).ToHashSet(), answers.Keys.ToHashSet());
+        Assert.Superset(EntryRoad.ToHashSet(), answers);
 
-        foreach (var (ask, answer) in EntryRoad)
+        foreach (var answer in EntryRoad)
         {
             for (int attempt = 0; attempt < Tries; attempt++)
             {
                 game.Demo.BackToLogin();
                 game.Step(2);
-                Server.Script.Answer(Msg.TypeOf(ask), Msg.SubOf(ask),
-                    new Packet(new(Msg.TypeOf(answer), Msg.SubOf(answer))).Bytes(spoiler.Spoil(answers[answer])));
+                Server.Script.Spoil(Msg.TypeOf(answer), Msg.SubOf(answer), spoiler.Spoil);
                 game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-                game.StepUntil(() => game.Shows("could not") || game.Get<NaxFrontEnd>().Current is var screen
-                    && (screen is NaxFrontEnd.Mode.Select or NaxFrontEnd.Mode.Title
-                        || (screen == NaxFrontEnd.Mode.None && game.Client.State == NaxState.InWorld)), $"an end after a spoilt {Msg.Op(answer)}");
+                // A list spoilt into one without characters leads, logged in, to the title and the making of one.
+                game.StepUntil(() => game.Shows("could not") || (game.Get<NaxFrontEnd>().Current, game.Client.State) is
+                    (NaxFrontEnd.Mode.Select, _) or (NaxFrontEnd.Mode.Title, NaxState.CharList) or (NaxFrontEnd.Mode.None, NaxState.InWorld),
+                    $"an end after a spoilt {Msg.Op(answer)}");
             }
         }
     }
 
-    /// <summary>
-    /// Each request of the way from the login to the first map, with its answer. Not the selection: an answer put in place of
-    /// the real one leaves the server without a character, and each request after it waits out its time limit.
-    /// </summary>
-    private static readonly (int Ask, int Answer)[] EntryRoad =
+    /// <summary>Each answer on the way from the login to the first map.</summary>
+    private static readonly int[] EntryRoad =
     [
-        (Msg.Login, Msg.LoginAnswer), (Msg.CharacterListAsk, Msg.CharacterList),
-        (Msg.DownloadBaseAsk, Msg.DownloadBase), (Msg.BagAsk, Msg.BagList), (Msg.DownloadForcesAsk, Msg.DownloadForces),
-        (Msg.DownloadMasteryAsk, Msg.DownloadMastery), (Msg.DownloadQuestsAsk, Msg.DownloadQuests),
-        (Msg.DownloadSpecialAsk, Msg.DownloadUnits), (Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox),
-        (Msg.DownloadExtraAsk, Msg.DownloadExtra), (Msg.DownloadStoresAsk, Msg.DownloadStores),
-        (Msg.DownloadLastAsk, Msg.DownloadLast), (Msg.MapEnter, Msg.MapEnterAnswer),
+        Msg.LoginAnswer, Msg.CharacterList, Msg.CharacterSelectAnswer, Msg.DownloadBase, Msg.BagList, Msg.DownloadForces,
+        Msg.DownloadMastery, Msg.DownloadQuests, Msg.DownloadUnits, Msg.DownloadAmpBox, Msg.DownloadExtra, Msg.DownloadStores,
+        Msg.DownloadLast, Msg.MapEnterAnswer,
     ];
 
     /// <summary>The kinds that any session of play has, so that a broken recording cannot pass for one.</summary>
@@ -276,17 +221,15 @@ public class HostilePeerTests : GameTest
         [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
             new(InputKind.PointerUp) { Position = to ?? from }];
 
-    /// <summary>Opens the window alone, entering the world again first if something has logged out.</summary>
-    private void Reopen(TestGame game, NaxWindow window)
+    /// <summary>The trade window shows only while there is a trade: a companion asks for one, and the player accepts.</summary>
+    private void StartTrade(TestGame game)
     {
-        if (game.Demo.NetState != NaxState.InWorld)
-        {
-            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-            game.WaitForWorld();
-        }
-        game.Hud.CloseWindows();
-        window.Open();
-        game.Step();
+        if (game.Client.Deal is not null)
+            return;
+        Server.With(world => world.Get<Trading>().Invite(world.World.PlayerNamed("Brenna")!, world.World.PlayerNamed("Ada")!));
+        game.StepUntil(() => game.IsOpen("trade invite"), "the companion's question");
+        game.Click("ACCEPT", "trade invite");
+        game.StepUntil(() => game.Client.Deal is not null, "a trade");
     }
 
     private Vector2 Anywhere(TestGame game) => Within(new Rect(0, 0, game.Host.ScreenSize.X, game.Host.ScreenSize.Y));

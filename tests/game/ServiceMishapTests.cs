@@ -97,6 +97,7 @@ public class ServiceMishapTests : GameTest
     }
 
     /// <summary>Whatever a download left behind under a name of its own, unfinished.</summary>
-    private string[] PartFiles() => Directory.GetFiles(Devices["device"], "*.part", SearchOption.AllDirectories)
-        .Concat(Directory.GetDirectories(Devices["device"], "*.part", SearchOption.AllDirectories)).ToArray();
+    private string[] PartFiles() => !Directory.Exists(Devices["device"]) ? [] :
+        Directory.GetFiles(Devices["device"], "*.part", SearchOption.AllDirectories)
+            .Concat(Directory.GetDirectories(Devices["device"], "*.part", SearchOption.AllDirectories)).ToArray();
 }

@@ -20,6 +20,12 @@ public sealed class Script
     /// <summary>Sends the first half of the next message of that kind to a client, then drops the connection.</summary>
     public void CutAnswer(int type, int sub) => Add(type, sub, new Order { Stage = Stage.Answer });
 
+    /// <summary>
+    /// Spoils the body of the next message of that kind that goes to a client, as a line or a broken server would, after the
+    /// server has done its part as usual.
+    /// </summary>
+    public void Spoil(int type, int sub, Func<byte[], byte[]> spoil) => Add(type, sub, new Order { Stage = Stage.Spoilt, Spoil = spoil });
+
     /// <summary>Holds up the request, and all behind it on its connection, for a span of real time.</summary>
     public void Delay(int type, int sub, TimeSpan delay) => Add(type, sub, new Order { Wait = () => Thread.Sleep(delay) });
 
@@ -70,12 +76,13 @@ public sealed class Script
             orders.Add((new Op(type, sub), order));
     }
 
-    /// <summary>Where an order takes effect: on a request as it is handled, half-way through reading it, or on a message going out.</summary>
+    /// <summary>Where an order takes effect: on a request as it is handled, half-way through reading it, or on a message going out, cut or spoilt.</summary>
     internal enum Stage
     {
         Request,
         Midway,
         Answer,
+        Spoilt,
     }
 
     internal sealed class Order
@@ -89,5 +96,7 @@ public sealed class Script
         public Packet[]? Answers { get; init; }
 
         public bool HangsUp { get; init; }
+
+        public Func<byte[], byte[]>? Spoil { get; init; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Threading.Channels;
 
 namespace ZELVO.Net;
 
@@ -11,14 +12,18 @@ public static partial class Msg
     public const int SpeedProbeAnswer = 102 << 8 | 3;
 }
 
-// The socket: sending from any thread, and the reader thread, which never waits for the pump.
+// The socket: sending from any thread, a writer that no caller waits for, and the reader thread, which never waits for the pump.
 public sealed partial class NaxClient
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan LogoutGrace = TimeSpan.FromMilliseconds(500);
 
     private readonly Lock sendLock = new();
+    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource closing = new();
+
+    // Ends the writer and closes the socket: at once when the connection breaks, after the last queued frame when it is closed.
+    private readonly CancellationTokenSource hangingUp = new();
     private readonly ReplyQueue replies = new();
     private volatile NetworkStream? stream;
     private long lastSentAt;
@@ -30,11 +35,11 @@ public sealed partial class NaxClient
 
     public float SpeedHackDelaySeconds { get; set; } = 5;
 
-    /// <summary>Sends in any state; without a connection the message is dropped.</summary>
+    /// <summary>Queues a message for the writer, in any state, and returns at once; without a connection it is dropped.</summary>
     public void Send(byte type, byte sub, byte[]? body)
     {
         Volatile.Write(ref lastSentAt, TickMs);
-        if (closing.IsCancellationRequested || stream is not { } output)
+        if (closing.IsCancellationRequested || stream is null)
             return;
 
         body ??= [];
@@ -43,11 +48,11 @@ public sealed partial class NaxClient
 
         try
         {
-            var frame = NaxProtocol.EncodeFrame(type, sub, body);
+            // Under the lock, the frames enter the queue in the order their senders built them.
             lock (sendLock)
-                output.Write(frame);
+                outgoing.Writer.TryWrite(NaxProtocol.EncodeFrame(type, sub, body));
         }
-        catch (Exception error) when (error is IOException or ObjectDisposedException or OverflowException)
+        catch (OverflowException error)
         {
             Lose("send: " + error.Message);
         }
@@ -76,19 +81,24 @@ public sealed partial class NaxClient
     {
         var connected = Dial(GamePort);
         stream = connected;
-        closing.Token.Register(connected.Dispose);
+        hangingUp.Token.Register(connected.Dispose);
         new Thread(() => ReadLoop(connected)) { Name = "zelvo read", IsBackground = true }.Start();
+        _ = Task.Run(() => WriteLoop(connected));
     }
 
-    private void Disconnect()
+    /// <summary>Stops everything of the connection; <paramref name="flush"/> lets the writer send what is queued first.</summary>
+    private void Disconnect(bool flush = false)
     {
         closing.Cancel();
         replies.Close();
+        outgoing.Writer.TryComplete();
+        if (!flush)
+            hangingUp.Cancel();
     }
 
     private NetworkStream Dial(int port)
     {
-        // A server that stops reading must not block the frame loop for ever once the socket's buffer is full.
+        // The authentication request is written in place; a server that stops reading must not hold that up for ever.
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = (int)TimeLimit.TotalMilliseconds };
         try
         {
@@ -128,6 +138,36 @@ public sealed partial class NaxClient
         catch (Exception error)
         {
             Lose("connection lost: " + error.Message);
+        }
+    }
+
+    /// <summary>Writes the queued frames in order. A frame not written within the time limit means that the server has stopped reading.</summary>
+    private async Task WriteLoop(NetworkStream output)
+    {
+        try
+        {
+            await foreach (var frame in outgoing.Reader.ReadAllAsync(hangingUp.Token))
+            {
+                using var limit = new CancellationTokenSource(TimeLimit, timeouts);
+                using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, hangingUp.Token);
+                try
+                {
+                    await output.WriteAsync(frame, expiry.Token);
+                }
+                catch (OperationCanceledException) when (limit.IsCancellationRequested)
+                {
+                    throw new TimeoutException($"a write to {Host}:{GamePort} was stuck for {TimeLimit.TotalSeconds:0} s");
+                }
+            }
+        }
+        catch (Exception error)
+        {
+            if (!hangingUp.IsCancellationRequested)
+                Lose("send: " + error.Message);
+        }
+        finally
+        {
+            hangingUp.Cancel();
         }
     }
 

@@ -69,10 +69,11 @@ public sealed partial class NaxClient(TimeProvider? clock = null, TimeProvider? 
         return false;
     }
 
+    /// <summary>Closes the connection once what has been sent so far is written; nothing waits for that.</summary>
     public void Dispose()
     {
         SetState(NaxState.Closed);
-        Disconnect();
+        Disconnect(flush: true);
     }
 
     private bool SetState(NaxState next)

@@ -19,6 +19,9 @@ public sealed partial class NaxClient
 
     private bool bagLoaded;
 
+    // Lists asked for and not yet in.
+    private int listsAsked;
+
     // Rows that the first list had to move; the server is told once they have their serials.
     private List<NaxItem> reslotted = [];
 
@@ -27,7 +30,14 @@ public sealed partial class NaxClient
     /// <summary>The word for an item operation ("buy", "equip", "split" and so on) and the server's code, 0 for success.</summary>
     public event Action<string, int>? OnTradeResult;
 
-    public void RefreshBag() => SendInWorld(Msg.BagAsk);
+    public void RefreshBag()
+    {
+        if (!InWorld)
+            return;
+
+        listsAsked++;
+        Send(Msg.BagAsk);
+    }
 
     public NaxItem? FindItem(int serial)
     {
@@ -51,19 +61,26 @@ public sealed partial class NaxClient
         if (slot == row.Slot)
             return;
 
+        // A row on its way out is gone by the time the server hears of the move, and the server refuses the whole move then.
         var other = Items.Find(item => item.Slot == slot);
+        if (IsLeaving(row) || (other is not null && IsLeaving(other)))
+            return;
+
         ledger.Vacate(row.Slot);
+        List<(NaxItem Row, int From)> shifts = other is null ? [(row, row.Slot)] : [(row, row.Slot), (other, slot)];
         other?.Slot = row.Slot;
         row.Slot = slot;
 
-        List<NaxItem> moved = other is null ? [row] : [row, other];
+        List<NaxItem> moved = [.. shifts.Select(shift => shift.Row)];
         moved.ForEach(ledger.Remember);
+        ledger.Moved(shifts, listsAsked);
         SaveSlots(moved);
         OnItems?.Invoke();
     }
 
     private void OnBagList(byte[] body)
     {
+        listsAsked = Math.Max(0, listsAsked - 1);
         ParseInventory(body);
         JoinPiles();
         OnItems?.Invoke();

@@ -115,6 +115,22 @@ public sealed class CharacterScreenTests : GameTest
     }
 
     [Fact]
+    public void A_refusal_that_comes_after_a_step_back_is_read_on_that_step()
+    {
+        Server.AddCharacter(EmailOf("Bea"), Password, "Taken");
+        var game = AtSelect();
+        OpenLooks(game, "Temmar", "warrior");
+        var answer = Server.Script.Hold(1, 10);
+        game.Type("name field", "Taken");
+        game.Click("OK");
+        game.Click("CANCEL");
+        answer();
+
+        game.WaitToSee("That name cannot be used (taken?).", within: "create");
+        Assert.True(game.IsOpen("class"));
+    }
+
+    [Fact]
     public void A_connection_lost_at_select_returns_to_the_launcher_which_checks_once()
     {
         Web = new WebServices(null);

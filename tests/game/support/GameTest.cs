@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using ZELVO.Demo.Panels;
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -81,6 +83,19 @@ public abstract class GameTest : IDisposable
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
         game.WaitForWorld();
         return game;
+    }
+
+    /// <summary>Opens the window alone, entering the world again first as Ada if something has logged out.</summary>
+    protected void Reopen(TestGame game, NaxWindow window)
+    {
+        if (game.Demo.NetState != NaxState.InWorld)
+        {
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.WaitForWorld();
+        }
+        game.Hud.CloseWindows();
+        window.Open();
+        game.Step();
     }
 
     /// <summary>Closes a game's window.</summary>

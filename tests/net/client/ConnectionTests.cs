@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace ZELVO.Net.Tests;
 
 public class ConnectionTests
@@ -21,6 +23,38 @@ public class ConnectionTests
 
         s.PumpUntil(() => s.Client.State == NaxState.Failed);
         Assert.Equal(["FAILED: connection lost: " + reason], s.Logs);
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_reading_holds_up_no_send_and_loses_the_connection_after_ten_seconds()
+    {
+        using var s = await Session.InWorld();
+        var sending = Stopwatch.StartNew();
+        for (int i = 0; i < 600; i++)
+            s.Client.Send(200, 1, new byte[60_000]);
+        Assert.InRange(sending.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
+
+        // Once nothing more arrives, both sockets' buffers are full and the writer waits.
+        for (int unread = -1; unread != s.Peer.Unread;)
+        {
+            unread = s.Peer.Unread;
+            Thread.Sleep(300);
+        }
+
+        s.Timeouts.Advance(TimeSpan.FromSeconds(9.9));
+        Thread.Sleep(200);
+        s.Client.Pump();
+        Assert.True(s.Client.InWorld, s.Client.LastError);
+
+        for (int step = 0; step < 50 && s.Client.InWorld; step++)
+        {
+            s.Timeouts.Advance(TimeSpan.FromSeconds(0.1));
+            Thread.Sleep(100);
+            s.Client.Pump();
+        }
+
+        Assert.Equal(NaxState.Failed, s.Client.State);
+        Assert.Equal($"send: a write to 127.0.0.1:{s.Peer.Port} was stuck for 10 s", s.Client.LastError);
     }
 
     [Fact]
@@ -60,6 +94,20 @@ public class ConnectionTests
         s.Timeouts.Advance(TimeSpan.FromMilliseconds(500));
         Assert.Throws<EndOfStreamException>(() => s.Peer.Next());
         Assert.Equal(NaxState.Closed, s.Client.State);
+    }
+
+    [Fact]
+    public async Task Quitting_right_after_the_goodbye_still_sends_all_that_was_queued()
+    {
+        using var s = await Session.InWorld();
+        for (int i = 0; i < 100; i++)
+            s.Client.Send(200, 1, new byte[60_000]);
+        s.Client.Logout();
+        s.Client.Dispose();
+
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.True(s.Peer.Next().Is(200, 1)));
+        s.Expect(3, 41);
+        Assert.Throws<EndOfStreamException>(() => s.Peer.Next());
     }
 
     [Fact]

@@ -35,6 +35,9 @@ internal sealed class Peer : IDisposable
 
     public int Port => ((IPEndPoint)game.LocalEndPoint!).Port;
 
+    /// <summary>Bytes that have arrived and that the test has not read.</summary>
+    public int Unread => Link.Socket.Available;
+
     private NetworkStream Link => link ??= Accept(game);
 
     public static byte[] Frame(int type, int sub, byte[] body) =>

@@ -116,6 +116,13 @@ public sealed class Texture : IAsset<Texture>
         return new Texture(InfoOf(codec), file, damaged) { Name = name };
     }
 
+    /// <summary>Starts decoding, on a worker, a picture that is about to be drawn, so that the frame that draws it need not wait.</summary>
+    public void DecodeAhead()
+    {
+        if (Volatile.Read(ref pixels) is null)
+            ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.DecodeNow(), this, preferLocal: false);
+    }
+
     private byte[] DecodeNow()
     {
         lock (decoding)

@@ -45,6 +45,8 @@ public sealed partial class NaxLauncher : Component
         RefreshServers();
         NaxLang.Changed += FollowLanguage;
         Run(FirstRun());
+        // The launcher is the first thing drawn: its pictures are decoded while the rest of the game is built.
+        root.GetAllInChildren<Image>().ForEach(image => image.Sprite?.Texture.DecodeAhead());
         return root;
     }
 

@@ -43,6 +43,24 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasGold));
             ada.Client.PostClaim(ada.Client.Letters.Single(letter => !letter.HasGold));
         },
+        ["claiming a letter's item, then buying"] = ada =>
+        {
+            ada.Do(client => client.PostList());
+            ada.Client.Letters.ToList().ForEach(letter => ada.Do(client => client.PostRead(letter)));
+            ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
+            ada.Client.Buy(Stores.Smith.Record, 1, 1, (int)ItemTable.Weapon, Items.Axe.Index);
+        },
+        ["dropping a row, then moving it"] = ada =>
+        {
+            ada.Client.DropItem(ada.Carried(Items.Staff), 1);
+            ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
+        },
+        ["moving rows while a list asked for before is on its way"] = ada =>
+        {
+            ada.Client.RefreshBag();
+            ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
+            ada.Client.MoveInBag(ada.Carried(Items.Trap), 50);
+        },
     };
 
     [Theory]
