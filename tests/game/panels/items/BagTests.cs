@@ -68,8 +68,8 @@ public class BagTests : BagTest
     [InlineData("picking another item")]
     public void A_drop_tapped_once_is_forgotten_and_asks_again(string meanwhile)
     {
-        // Opening the bag lists it again, which is awaited so that the list does not come between the taps.
         var ada = Enter(prepare: PotionsAndAxe);
+        // The bag asks for a fresh list as it opens, and that list forgets a DROP tapped before it came.
         AwaitBag(ada, () => ada.Click("BAG"));
         Act(ada, 2, "DROP");
         Assert.True(ada.Shows("SURE? DROP", "item card"));

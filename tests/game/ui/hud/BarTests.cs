@@ -1,11 +1,14 @@
 using ZELVO.Demo.Ui.Kit;
 using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
 public class BarTests : GameTest
 {
+    private int effectsTold;
+
     [Fact]
     public void A_stack_filled_in_the_editor_casts_and_shows_its_cool_down()
     {
@@ -84,6 +87,31 @@ public class BarTests : GameTest
     }
 
     [Fact]
+    public void Another_characters_effects_stay_off_the_bar_and_cancel_ends_our_own()
+    {
+        var ada = Enter();
+        var helps = ada.Demo.Skills.Tab(NaxSkillBook.TabSkills).Where(skill => skill.help).ToList();
+        var skin = helps.Single(skill => skill.name == "Iron Skin");
+        var otherHelp = helps.First(skill => NaxSkillBook.EffectCode(skill) != NaxSkillBook.EffectCode(skin));
+        ada.Client.OnMessage += message => effectsTold += message.Is(17, 10) ? 1 : 0;
+
+        // As in a party, the server tells of effects on someone else: one before ours, one of the same kind after it.
+        TellOfAnothersEffect(ada, otherHelp);
+        ada.Demo.CastSkill(skin);
+        ada.StepUntil(() => effectsTold == 2);
+        TellOfAnothersEffect(ada, skin);
+
+        ada.Pass(0.5);
+        Assert.Equal([NaxSkillBook.EffectCode(skin)], ada.Client.Buffs.Select(buff => buff.Code));
+        ada.Click("effect 0");
+        ada.WaitToSee(skin.name, "effect panel");
+        ada.Screenshot("effects-ours-only");
+
+        ada.Click("CANCEL", within: "effect panel");
+        ada.StepUntil(() => ada.Client.Buffs.Count == 0);
+    }
+
+    [Fact]
     public void A_potion_timer_survives_a_restart_among_damaged_entries()
     {
         const string key = "zelvo_potions_Ada";
@@ -98,5 +126,14 @@ public class BarTests : GameTest
         ada.WaitToSee(Items.BattleElixir.Name, "effect panel");
         Assert.Single(ada.Client.Buffs);
         ada.Screenshot("effects");
+    }
+
+    private void TellOfAnothersEffect(TestGame game, NaxSkill skill)
+    {
+        int before = effectsTold;
+        var effect = new Packet(new Op(17, 10)).U8(1).U16(NaxSkillBook.EffectCode(skill)).U16(120).U32(0x7777).Name("Brenna");
+        Server.Script.Answer(3, 5, effect);
+        game.Client.RefreshBag();
+        game.StepUntil(() => effectsTold > before);
     }
 }
