@@ -109,7 +109,7 @@ public class HostilePeerTests : GameTest
     }
 
     /// <summary>Each answer on the way from the login to the first map.</summary>
-    private static readonly int[] EntryRoad =
+    internal static readonly int[] EntryRoad =
     [
         Msg.LoginAnswer, Msg.CharacterList, Msg.CharacterSelectAnswer, Msg.DownloadBase, Msg.BagList, Msg.DownloadForces,
         Msg.DownloadMastery, Msg.DownloadQuests, Msg.DownloadUnits, Msg.DownloadAmpBox, Msg.DownloadExtra, Msg.DownloadStores,
