@@ -21,14 +21,15 @@ internal sealed class Outbox
     private readonly Dictionary<string, DateTimeOffset> lastDue = [];
     private readonly LineOptions line;
     private readonly Script script;
-    private readonly Random random;
+    private readonly Dictionary<Op, Random> draws = [];
+    private readonly int stream;
     private ITimer? alarm;
     private bool closing;
 
     public Outbox(LineOptions line, Script script, int number)
     {
         (this.line, this.script) = (line, script);
-        random = new Random(unchecked(line.Seed * 7919 + number));
+        stream = unchecked(line.Seed * 7919 + number);
     }
 
     /// <summary>The lane of the messages that the running handler sends; set by the port around it.</summary>
@@ -66,7 +67,7 @@ internal sealed class Outbox
             if (closing)
                 return;
             var lane = line.Reorders ? Lane ?? SharedLane : SharedLane;
-            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * random.NextDouble();
+            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * Draw(packet.Op);
             if (lastDue.TryGetValue(lane, out var last) && last > due)
                 due = last;
             lastDue[lane] = due;
@@ -127,6 +128,15 @@ internal sealed class Outbox
             }
             alarm?.Dispose();
         }
+    }
+
+    // Each kind of message draws from its own sequence, so that its delays follow from the seed and its place among its kind,
+    // whatever else, and however much of it, was sent before: the round trips that settle a client vary from run to run.
+    private double Draw(Op op)
+    {
+        if (!draws.TryGetValue(op, out var random))
+            draws[op] = random = new Random(unchecked(stream * 65_599 + op.Type * 256 + op.Sub));
+        return random.NextDouble();
     }
 
     private Letter? Next()

@@ -24,9 +24,9 @@ public class SerialTests
         {
             int roll = random.Next(10);
             var way = ways[random.Next(ways.Length)];
-            if (roll < 3 && keeper.Listed.ToList() is { Count: > 0 } rows)
+            if (roll < 3 && keeper.Bag.Count > 0)
             {
-                var row = rows[random.Next(rows.Count)];
+                var row = keeper.Bag[random.Next(keeper.Bag.Count)];
                 keeper.Depart(way, row, random.Next(3) == 0 ? 1 : (int)row.Amount);
             }
             else if (roll < 6 && keeper.Pending(way) > 0)
