@@ -23,6 +23,8 @@ public class BagTests : BagTest
         ada.Click("cell 1", Bag);
         WaitForAmounts(ada, 50, 200, 1, 100);
 
+        // A list of the bag that comes between the two taps of DROP would take back the first.
+        Reload(ada);
         Act(ada, 3, "DROP");
         ada.Click("SURE? DROP");
         ada.WaitToSee("Dropped.");
