@@ -27,6 +27,8 @@ public abstract class NaxWindow : Component
     {
         (Hud, Demo) = (hud, demo);
         Root = BuildWindow(canvas).Hidden();
+        // Lines that hold names are made whole in the language of the moment, so they are made again in the next.
+        NaxLang.Changed += MarkDirty;
     }
 
     public virtual void Toggle()
@@ -102,6 +104,8 @@ public abstract class NaxWindow : Component
     }
 
     protected void Say(string line) => Status?.Text = line;
+
+    protected void Say(NaxLine line) => NaxLang.Put(Status, line);
 
     /// <summary>Writes a sentence on the status line and in the chat.</summary>
     protected void Announce(string line)
