@@ -160,10 +160,30 @@ public class HostilePeerTests : GameTest
             for (int tap = 0; tap < 8; tap++)
                 ada.Click(Within(window.Root.ScreenRect));
             ada.Pass(0.5);
+            PressEveryButton(ada, window);
         }
         ada.Hud.CloseWindows();
         ada.Step(5);
         return (ada, heard);
+    }
+
+    /// <summary>Captions that would end the session that is being recorded.</summary>
+    private static readonly string[] Leaving = ["OFFLEVEL", "QUIT", "LOG OUT", "LOGOUT", "CLOSE THE GAME", "CHARACTERS", "DELETE"];
+
+    /// <summary>Presses each button of a window once, as far as the window stays open, so that each feature answers.</summary>
+    private void PressEveryButton(TestGame game, NaxWindow window)
+    {
+        var buttons = window.Root.GetAllInChildren<Button>().Select(button => button.Widget).ToList();
+        foreach (var button in buttons)
+        {
+            if (!window.IsOpen)
+                Reopen(game, window);
+            string caption = button.GetInChildren<Label>()?.Text.ToUpperInvariant() ?? "";
+            if (!button.Shown || button.IsDestroyed || Leaving.Any(caption.Contains))
+                continue;
+            game.Click(button);
+            game.Pass(0.2);
+        }
     }
 
     private Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real)

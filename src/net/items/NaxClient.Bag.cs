@@ -58,7 +58,7 @@ public sealed partial class NaxClient
 
         // A list that arrived during the drag has replaced the row that the caller holds.
         row = FindItem(row.Serial) ?? row;
-        if (slot == row.Slot)
+        if (slot == row.Slot || row.Slot < 0 || slot is < 0 or > byte.MaxValue)
             return;
 
         // A row on its way out is gone by the time the server hears of the move, and the server refuses the whole move then.
@@ -66,14 +66,14 @@ public sealed partial class NaxClient
         if (IsLeaving(row) || (other is not null && IsLeaving(other)))
             return;
 
-        ledger.Vacate(row.Slot);
-        List<(NaxItem Row, int From)> shifts = other is null ? [(row, row.Slot)] : [(row, row.Slot), (other, slot)];
-        other?.Slot = row.Slot;
+        int from = row.Slot;
+        ledger.Vacate(from);
+        other?.Slot = from;
         row.Slot = slot;
 
-        List<NaxItem> moved = [.. shifts.Select(shift => shift.Row)];
+        List<NaxItem> moved = other is null ? [row] : [row, other];
         moved.ForEach(ledger.Remember);
-        ledger.Moved(shifts, listsAsked);
+        ledger.Moved(row, from, listsAsked);
         SaveSlots(moved);
         OnItems?.Invoke();
     }

@@ -46,13 +46,13 @@ internal sealed class SerialLedger
     }
 
     /// <summary>
-    /// Notes rows that the client has moved by itself, each with the slot it left. The lists already on their way were made before
-    /// the server heard of the move, and show the rows where they were; the move is laid over each of them.
+    /// Notes a row that the client has moved by itself, and the slot it left. The lists already on their way were made before the
+    /// server heard of the move, and show the row where it was; the move is laid over each of them.
     /// </summary>
-    public void Moved(List<(NaxItem Row, int From)> rows, int listsOnTheWay)
+    public void Moved(NaxItem row, int from, int listsOnTheWay)
     {
         if (listsOnTheWay > 0)
-            moves.Add(new Move([.. rows.Select(moved => new Shift(moved.Row.Kind, moved.From, moved.Row.Slot))], listsOnTheWay));
+            moves.Add(new Move(row.Kind, from, row.Slot, listsOnTheWay));
     }
 
     public void RememberOnly(List<NaxItem> rows)
@@ -128,15 +128,22 @@ internal sealed class SerialLedger
         }
     }
 
-    /// <summary>Puts the rows of a list that predates some own moves where those moves took them, the earliest move first.</summary>
+    /// <summary>
+    /// Puts the rows of a list that predates some own moves where those moves take them, the earliest move first. As on the server,
+    /// whatever holds the slot that a row moves to takes the slot that the row leaves.
+    /// </summary>
     private void LayMovesOver(List<NaxItem> rows)
     {
         foreach (var move in moves)
         {
-            var found = move.Shifts.Select(shift => (shift, row: rows.Find(row => row.Slot == shift.From && row.Kind == shift.Kind)))
-                .ToList();
-            foreach (var (shift, row) in found)
-                row?.Slot = shift.To;
+            if (rows.Find(row => row.Slot == move.From && row.Kind == move.Kind) is { } moved)
+            {
+                foreach (var occupant in rows.Where(row => row.Slot == move.To && row != moved))
+                    occupant.Slot = move.From;
+
+                moved.Slot = move.To;
+            }
+
             move.ListsLeft--;
         }
 
@@ -145,11 +152,13 @@ internal sealed class SerialLedger
 
     private sealed record Entry((int Table, int Index) Kind, int Serial);
 
-    private sealed record Shift((int Table, int Index) Kind, int From, int To);
-
-    private sealed class Move(Shift[] shifts, int listsLeft)
+    private sealed class Move((int Table, int Index) kind, int from, int to, int listsLeft)
     {
-        public Shift[] Shifts => shifts;
+        public (int Table, int Index) Kind => kind;
+
+        public int From => from;
+
+        public int To => to;
 
         /// <summary>The lists still on their way that were asked for before the move.</summary>
         public int ListsLeft { get; set; } = listsLeft;
