@@ -105,8 +105,6 @@ public abstract class NaxWindow : Component
 
     protected void Say(string line) => Status?.Text = line;
 
-    protected void Say(NaxLine line) => NaxLang.Put(Status, line);
-
     /// <summary>Writes a sentence on the status line and in the chat.</summary>
     protected void Announce(string line)
     {

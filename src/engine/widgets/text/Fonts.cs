@@ -36,6 +36,7 @@ public sealed partial class Fonts
 
     // Looked up for nearly every character, so kept apart from the dictionary.
     private readonly SKTypeface?[] asciiFaces = new SKTypeface?[2 * 128];
+    private readonly float[] spaceAdvances = [float.NaN, float.NaN];
     private readonly SKFont font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
 
     public static SKTypeface Typeface(bool bold) => bold ? Bold : Regular;
@@ -58,8 +59,14 @@ public sealed partial class Fonts
     /// <summary>The advance of a space, as a share of the font size.</summary>
     public float SpaceAdvance(bool bold)
     {
-        var face = Typeface(bold);
-        return Sized(face, MeasuringSize).MeasureText([Sized(face, MeasuringSize).GetGlyph(' ')]) / MeasuringSize;
+        ref float advance = ref spaceAdvances[bold ? 1 : 0];
+        if (float.IsNaN(advance))
+        {
+            var sized = Sized(Typeface(bold), MeasuringSize);
+            advance = sized.MeasureText([sized.GetGlyph(' ')]) / MeasuringSize;
+        }
+
+        return advance;
     }
 
     /// <summary>Whether a face has a shape for the code point.</summary>
