@@ -31,8 +31,7 @@ public sealed partial class NaxClient
     public const int PostBadGold = -1;
 
     private bool listingLetters;
-    // The letters sent, claimed and deleted that wait for their answers, which come in turn for each kind of request.
-    private readonly Queue<int?> posting = [];
+    // The letters claimed and deleted that wait for their answers, which come in turn for each kind of request.
     private readonly Queue<NaxLetter> claiming = [];
     private readonly Queue<NaxLetter> deleting = [];
 
@@ -80,7 +79,8 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        posting.Enqueue(item?.Serial);
+        // A letter takes its item out of the bag, like a sale, and one without an item is answered alike.
+        ExpectDeparture(Msg.PostSent, item?.Serial);
         Send(Msg.PostSend, letter.U32((uint)gold).U32(0));
     }
 

@@ -34,13 +34,10 @@ public sealed partial class NaxClient
 
     private void OnLetterSent(byte[] body)
     {
-        bool posted = posting.TryDequeue(out int? item);
+        SettleDeparture(Msg.PostSent, body[0]);
         if (body[0] == 0)
         {
             Gold = body.I64(1);
-            if (posted && item is { } serial)
-                ledger.Forget(serial);
-
             RefreshBag();
         }
 

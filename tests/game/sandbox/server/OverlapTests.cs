@@ -71,6 +71,11 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.DropItem(ada.Carried(Items.Staff), 1);
             ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
         },
+        ["sending a row by letter, then moving it"] = (ada, _) =>
+        {
+            ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0);
+            ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
+        },
         ["moving rows while a list asked for before is on its way"] = (ada, _) =>
         {
             ada.Client.RefreshBag();
