@@ -164,5 +164,10 @@ public sealed partial class NaxClient
             SetAmount(row, left);
             OnItems?.Invoke();
         }
+        else if (left <= 0)
+        {
+            // An item that came in and went before any list showed it: no later row may take its serial.
+            ledger.Forget(serial);
+        }
     }
 }

@@ -80,6 +80,13 @@ internal sealed class BagKeeper(Session session)
         session.Receive(7, 8, Sized(16, (1, Number(row.Serial, 2)), (15, Number(row.Amount, 1))));
     }
 
+    /// <summary>Takes a row away at once, as a quest or an expiry does.</summary>
+    public void TakeAway(NaxItem row)
+    {
+        bag.Remove(row);
+        session.Receive(7, 23, $"00 {Number(row.Serial, 2)}");
+    }
+
     public void Split(NaxItem row)
     {
         if (row.Table != Potions || row.Amount < 2)

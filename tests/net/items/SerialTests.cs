@@ -113,6 +113,27 @@ public class SerialTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_split_off_pile_that_goes_before_any_list_shows_it_lends_its_serial_to_no_look_alike(bool drunk)
+    {
+        using var s = await Session.InWorld();
+        var keeper = new BagKeeper(s);
+        keeper.Loot(13, 1);
+        keeper.List();
+        keeper.Split(keeper.Bag[0]);
+        var splitOff = keeper.Bag[1];
+        if (drunk)
+            keeper.Use(splitOff);
+        else
+            keeper.TakeAway(splitOff);
+
+        keeper.Buy(13, 1);
+        keeper.List();
+        Assert.Equal(keeper.Bag.Select(row => row.ToString()), s.Client.Items.Select(row => row.ToString()));
+    }
+
     [Fact]
     public async Task Two_swaps_with_the_storage_in_flight_each_bring_out_their_own_cell()
     {
