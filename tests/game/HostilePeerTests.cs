@@ -1,5 +1,6 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
+using ZELVO.Demo.Panels.Items;
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -70,6 +71,8 @@ public class HostilePeerTests : GameTest
         {
             if (done % 50 == 0)
                 Reopen(game, windows[done * windows.Count / Actions]);
+            if (done % 50 == 0 && windows[done * windows.Count / Actions] is NaxTradeHud)
+                StartTrade(game);
             visited.UnionWith(windows.Where(window => window.IsOpen));
             Array.ForEach(RandomInput(game), game.Host.Input.Push);
             game.Step();
@@ -106,7 +109,7 @@ public class HostilePeerTests : GameTest
     }
 
     /// <summary>Each answer on the way from the login to the first map.</summary>
-    private static readonly int[] EntryRoad =
+    internal static readonly int[] EntryRoad =
     [
         Msg.LoginAnswer, Msg.CharacterList, Msg.CharacterSelectAnswer, Msg.DownloadBase, Msg.BagList, Msg.DownloadForces,
         Msg.DownloadMastery, Msg.DownloadQuests, Msg.DownloadUnits, Msg.DownloadAmpBox, Msg.DownloadExtra, Msg.DownloadStores,
@@ -157,10 +160,30 @@ public class HostilePeerTests : GameTest
             for (int tap = 0; tap < 8; tap++)
                 ada.Click(Within(window.Root.ScreenRect));
             ada.Pass(0.5);
+            PressEveryButton(ada, window);
         }
         ada.Hud.CloseWindows();
         ada.Step(5);
         return (ada, heard);
+    }
+
+    /// <summary>Captions that would end the session that is being recorded.</summary>
+    private static readonly string[] Leaving = ["OFFLEVEL", "QUIT", "LOG OUT", "LOGOUT", "CLOSE THE GAME", "CHARACTERS", "DELETE"];
+
+    /// <summary>Presses each button of a window once, as far as the window stays open, so that each feature answers.</summary>
+    private void PressEveryButton(TestGame game, NaxWindow window)
+    {
+        var buttons = window.Root.GetAllInChildren<Button>().Select(button => button.Widget).ToList();
+        foreach (var button in buttons)
+        {
+            if (!window.IsOpen)
+                Reopen(game, window);
+            string caption = button.GetInChildren<Label>()?.Text.ToUpperInvariant() ?? "";
+            if (!button.Shown || button.IsDestroyed || Leaving.Any(caption.Contains))
+                continue;
+            game.Click(button);
+            game.Pass(0.2);
+        }
     }
 
     private Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real)
@@ -217,6 +240,17 @@ public class HostilePeerTests : GameTest
     private static InputEvent[] Stroke(Vector2 from, Vector2? to) =>
         [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
             new(InputKind.PointerUp) { Position = to ?? from }];
+
+    /// <summary>The trade window shows only while there is a trade: a companion asks for one, and the player accepts.</summary>
+    private void StartTrade(TestGame game)
+    {
+        if (game.Client.Deal is not null)
+            return;
+        Server.With(world => world.Get<Trading>().Invite(world.World.PlayerNamed("Brenna")!, world.World.PlayerNamed("Ada")!));
+        game.StepUntil(() => game.IsOpen("trade invite"), "the companion's question");
+        game.Click("ACCEPT", "trade invite");
+        game.StepUntil(() => game.Client.Deal is not null, "a trade");
+    }
 
     private Vector2 Anywhere(TestGame game) => Within(new Rect(0, 0, game.Host.ScreenSize.X, game.Host.ScreenSize.Y));
 

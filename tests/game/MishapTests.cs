@@ -9,19 +9,24 @@ namespace ZELVO.Demo.Tests;
 
 public class MishapTests : GameTest
 {
-    [Fact]
-    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason_and_the_next_try_enters()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason_and_the_next_try_enters(bool midAnswer)
     {
         Quit(Enter());
         // The authentication port keeps no journal; its one exchange comes first.
-        var road = Server.Journal.All.Select(message => message.Op).Distinct().Prepend(new Op(108, 3)).ToList();
+        var road = midAnswer ? [.. HostilePeerTests.EntryRoad.Select(id => new Op(Msg.TypeOf(id), Msg.SubOf(id)))]
+            : Server.Journal.All.Select(message => message.Op).Distinct().Prepend(new Op(108, 3)).ToList();
         Assert.True(road.Count > 10);
-        Assert.Superset(new HashSet<Op> { new(1, 14), new(3, 3), new(3, 1) }, road.ToHashSet());
+        Assert.Superset(new HashSet<Op> { new(1, 14), new(3, 3), new(3, 1) }, Server.Journal.All.Select(message => message.Op).ToHashSet());
 
         var game = Start();
         foreach (var (type, sub) in road)
         {
-            Server.Script.HangUp(type, sub);
+            if (midAnswer)
+                Server.Script.CutAnswer(type, sub);
+            else
+                Server.Script.HangUp(type, sub);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.StepUntil(
                 () => game.Shows("could not") || game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, $"an end after {type}/{sub}");

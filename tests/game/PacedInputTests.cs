@@ -21,10 +21,11 @@ public class PacedInputTests() : GameTest(SandboxOptions.Still with
     [Fact]
     public void Input_at_a_persons_pace_leaves_no_press_held_and_no_window_covered()
     {
-        // A longer run: ZELVO_PACED_SEEDS=1,2,3 (each seed some 6,000 events).
+        // A longer run: ZELVO_PACED_SEEDS=1,2,3 (each seed some 7,000 events), ZELVO_PACED_FRAMES for longer sessions.
         string? seeds = Environment.GetEnvironmentVariable("ZELVO_PACED_SEEDS");
+        int frames = int.TryParse(Environment.GetEnvironmentVariable("ZELVO_PACED_FRAMES"), out int asked) ? asked : 12_000;
         foreach (int seed in seeds is null ? [Seed] : seeds.Split(',').Select(int.Parse))
-            PacedRun(seed, frames: 12_000);
+            PacedRun(seed, frames);
     }
 
     private void PacedRun(int seed, int frames)

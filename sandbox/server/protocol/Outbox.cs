@@ -11,19 +11,25 @@ internal sealed class Outbox
     /// <summary>The lane of everything that no independent feature sends: a character's belongings, money, place and world.</summary>
     public const string SharedLane = "";
 
-    private readonly object gate = new();
+    private static readonly TimeSpan Recheck = TimeSpan.FromMilliseconds(5);
+
+    private readonly Lock gate = new();
+
+    // Set whenever a letter may have become ready. Kept apart from the gate, so that a timer's callback never waits for it.
+    private readonly AutoResetEvent changed = new(false);
     private readonly List<Letter> letters = [];
     private readonly Dictionary<string, DateTimeOffset> lastDue = [];
     private readonly LineOptions line;
     private readonly Script script;
-    private readonly Random random;
+    private readonly Dictionary<Op, Random> draws = [];
+    private readonly int stream;
     private ITimer? alarm;
     private bool closing;
 
     public Outbox(LineOptions line, Script script, int number)
     {
         (this.line, this.script) = (line, script);
-        random = new Random(unchecked(line.Seed * 7919 + number));
+        stream = unchecked(line.Seed * 7919 + number);
     }
 
     /// <summary>The lane of the messages that the running handler sends; set by the port around it.</summary>
@@ -40,7 +46,7 @@ internal sealed class Outbox
         }
     }
 
-    /// <summary>Messages whose time has come, and which nothing holds, that are not yet wholly written.</summary>
+    /// <summary>Messages whose time has come, and which no held message keeps back, that are not yet wholly written.</summary>
     public int Due
     {
         get
@@ -48,7 +54,8 @@ internal sealed class Outbox
             lock (gate)
             {
                 var now = line.Clock.GetUtcNow();
-                return letters.Count(letter => letter.Due <= now && letter.Held is not { IsCompleted: false });
+                return letters.GroupBy(letter => letter.Lane)
+                    .Sum(lane => lane.TakeWhile(letter => letter.Held is not { IsCompleted: false }).Count(letter => letter.Due <= now));
             }
         }
     }
@@ -60,28 +67,26 @@ internal sealed class Outbox
             if (closing)
                 return;
             var lane = line.Reorders ? Lane ?? SharedLane : SharedLane;
-            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * random.NextDouble();
+            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * Draw(packet.Op);
             if (lastDue.TryGetValue(lane, out var last) && last > due)
                 due = last;
             lastDue[lane] = due;
             var held = script.HoldOf(packet.Op);
-            held?.ContinueWith(_ => Wake(), TaskScheduler.Default);
+            held?.ContinueWith(_ => changed.Set(), TaskScheduler.Default);
             var cut = script.Take(packet.Op, Script.Stage.Answer) != null;
             if (script.Take(packet.Op, Script.Stage.Spoilt)?.Spoil is { } spoil)
                 packet = new Packet(packet.Op).Bytes(spoil(packet.Body));
             letters.Add(new Letter(FrameCodec.Encipher(packet), lane, due, held, cut));
-            Monitor.PulseAll(gate);
         }
+        changed.Set();
     }
 
     /// <summary>Takes no more, and ends the connection once what is queued has left.</summary>
     public void Close()
     {
         lock (gate)
-        {
             closing = true;
-            Monitor.PulseAll(gate);
-        }
+        changed.Set();
     }
 
     public bool IsClosed
@@ -125,11 +130,20 @@ internal sealed class Outbox
         }
     }
 
+    // Each kind of message draws from its own sequence, so that its delays follow from the seed and its place among its kind,
+    // whatever else, and however much of it, was sent before: the round trips that settle a client vary from run to run.
+    private double Draw(Op op)
+    {
+        if (!draws.TryGetValue(op, out var random))
+            draws[op] = random = new Random(unchecked(stream * 65_599 + op.Type * 256 + op.Sub));
+        return random.NextDouble();
+    }
+
     private Letter? Next()
     {
-        lock (gate)
+        while (true)
         {
-            while (true)
+            lock (gate)
             {
                 var now = line.Clock.GetUtcNow();
                 var heads = letters.GroupBy(letter => letter.Lane).Select(lane => lane.First())
@@ -138,23 +152,14 @@ internal sealed class Outbox
                     return first;
                 if (closing && letters.Count == 0)
                     return null;
-                if (heads is [var soonest, ..])
-                    WakeAt(soonest.Due - now);
-                Monitor.Wait(gate);
+                alarm?.Dispose();
+                alarm = heads is [var soonest, ..]
+                    ? line.Clock.CreateTimer(_ => changed.Set(), null, soonest.Due - now, Timeout.InfiniteTimeSpan)
+                    : null;
             }
+            // A clock that a test moves may pass the letter's time before the timer is made, and then the timer comes late.
+            changed.WaitOne(Recheck);
         }
-    }
-
-    private void WakeAt(TimeSpan wait)
-    {
-        alarm?.Dispose();
-        alarm = line.Clock.CreateTimer(_ => Wake(), null, wait, Timeout.InfiniteTimeSpan);
-    }
-
-    private void Wake()
-    {
-        lock (gate)
-            Monitor.PulseAll(gate);
     }
 
     private sealed record Letter(byte[] Frame, string Lane, DateTimeOffset Due, Task? Held, bool Cut);

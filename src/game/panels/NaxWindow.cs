@@ -27,6 +27,8 @@ public abstract class NaxWindow : Component
     {
         (Hud, Demo) = (hud, demo);
         Root = BuildWindow(canvas).Hidden();
+        // Lines that hold names are made whole in the language of the moment, so they are made again in the next.
+        NaxLang.Changed += MarkDirty;
     }
 
     public virtual void Toggle()

@@ -19,6 +19,9 @@ public sealed partial class NaxClient
 
     private bool bagLoaded;
 
+    // Lists asked for and not yet in.
+    private int listsAsked;
+
     // Rows that the first list had to move; the server is told once they have their serials.
     private List<NaxItem> reslotted = [];
 
@@ -27,7 +30,14 @@ public sealed partial class NaxClient
     /// <summary>The word for an item operation ("buy", "equip", "split" and so on) and the server's code, 0 for success.</summary>
     public event Action<string, int>? OnTradeResult;
 
-    public void RefreshBag() => SendInWorld(Msg.BagAsk);
+    public void RefreshBag()
+    {
+        if (!InWorld)
+            return;
+
+        listsAsked++;
+        Send(Msg.BagAsk);
+    }
 
     public NaxItem? FindItem(int serial)
     {
@@ -48,22 +58,29 @@ public sealed partial class NaxClient
 
         // A list that arrived during the drag has replaced the row that the caller holds.
         row = FindItem(row.Serial) ?? row;
-        if (slot == row.Slot)
+        if (slot == row.Slot || row.Slot < 0 || slot is < 0 or > byte.MaxValue)
             return;
 
+        // A row on its way out is gone by the time the server hears of the move, and the server refuses the whole move then.
         var other = Items.Find(item => item.Slot == slot);
-        ledger.Vacate(row.Slot);
-        other?.Slot = row.Slot;
+        if (IsLeaving(row) || (other is not null && IsLeaving(other)))
+            return;
+
+        int from = row.Slot;
+        ledger.Vacate(from);
+        other?.Slot = from;
         row.Slot = slot;
 
         List<NaxItem> moved = other is null ? [row] : [row, other];
         moved.ForEach(ledger.Remember);
+        ledger.Moved(row, from, listsAsked);
         SaveSlots(moved);
         OnItems?.Invoke();
     }
 
     private void OnBagList(byte[] body)
     {
+        listsAsked = Math.Max(0, listsAsked - 1);
         ParseInventory(body);
         JoinPiles();
         OnItems?.Invoke();
@@ -146,6 +163,11 @@ public sealed partial class NaxClient
         {
             SetAmount(row, left);
             OnItems?.Invoke();
+        }
+        else if (left <= 0)
+        {
+            // An item that came in and went before any list showed it: no later row may take its serial.
+            ledger.Forget(serial);
         }
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class NaxClient
     /// <summary>The trade is over, with the sentence to show.</summary>
     public event Action<string>? OnDealEnded;
 
+    /// <summary>The server refused to start a trade or to take the confirmation, with the sentence to show; the log has it too.</summary>
+    public event Action<string>? OnDealRefused;
+
     public NaxDeal? Deal { get; private set; }
 
     private bool Dealing => InWorld && Deal is not null;

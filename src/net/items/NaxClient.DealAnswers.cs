@@ -65,13 +65,19 @@ public sealed partial class NaxClient
     private void OnDealAskAnswer(int code)
     {
         if (code != 0)
-            OnLog?.Invoke(code == DealDistanceCode ? "Too far away to trade." : $"The trade request failed (code {code}).");
+            DealRefused(code == DealDistanceCode ? "Too far away to trade." : $"The trade request failed (code {code}).");
     }
 
     private void OnDealAcceptAnswer(int code)
     {
         if (code != 0)
-            OnLog?.Invoke($"The trade could not start (code {code}).");
+            DealRefused($"The trade could not start (code {code}).");
+    }
+
+    private void DealRefused(string line)
+    {
+        OnLog?.Invoke(line);
+        OnDealRefused?.Invoke(line);
     }
 
     private void StartDeal(byte[] body)
@@ -141,7 +147,7 @@ public sealed partial class NaxClient
         if (code == 0)
             Deal.Sure = true;
         else
-            OnLog?.Invoke($"The trade was refused (code {code}).");
+            DealRefused($"The trade was refused (code {code}).");
     }
 
     private void OnDealDone(byte[] body)

@@ -60,6 +60,10 @@ public sealed partial class NaxClient
     private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null) =>
         departures.Add(new(answer, serial, amount, arriving));
 
+    /// <summary>Whether requests on their way will take the whole row out of the bag.</summary>
+    private bool IsLeaving(NaxItem row) =>
+        departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount)) >= row.Amount;
+
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is
     /// what the server holds, so a second departure of the same row finds the right amount.

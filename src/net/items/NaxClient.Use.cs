@@ -166,6 +166,10 @@ public sealed partial class NaxClient
             SetAmount(row, body[15]);
             OnDrank?.Invoke(row);
         }
+        else if (body[15] == 0)
+        {
+            ledger.Forget(body.U16(1));
+        }
 
         OnItems?.Invoke();
     }

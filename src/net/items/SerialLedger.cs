@@ -8,6 +8,8 @@ internal sealed class SerialLedger
 {
     private readonly Dictionary<int, Entry> slotRows = [];
     private readonly List<Entry> gained = [];
+    private readonly List<Move> moves = [];
+    private readonly SortedSet<int> unnamed = [];
 
     /// <summary>The serial that the server will give the next new item; -1 while unknown.</summary>
     public int HighSerial { get; set; } = -1;
@@ -18,6 +20,12 @@ internal sealed class SerialLedger
             return;
 
         gained.Add(new Entry((table, index), serial));
+
+        // The serials passed over went to items that no answer named, such as a letter's: the next new rows of a list are they.
+        for (int passed = Math.Max(0, HighSerial); HighSerial >= 0 && passed < serial; passed++)
+            unnamed.Add(passed);
+
+        unnamed.Remove(serial);
         HighSerial = Math.Max(HighSerial, serial + 1);
     }
 
@@ -37,6 +45,16 @@ internal sealed class SerialLedger
         }
     }
 
+    /// <summary>
+    /// Notes a row that the client has moved by itself, and the slot it left. The lists already on their way were made before the
+    /// server heard of the move, and show the row where it was; the move is laid over each of them.
+    /// </summary>
+    public void Moved(NaxItem row, int from, int listsOnTheWay)
+    {
+        if (listsOnTheWay > 0)
+            moves.Add(new Move(row.Kind, from, row.Slot, listsOnTheWay));
+    }
+
     public void RememberOnly(List<NaxItem> rows)
     {
         slotRows.Clear();
@@ -46,6 +64,7 @@ internal sealed class SerialLedger
     /// <summary>Gives the rows of a new list their serials. Returns those that shared a slot and were moved to a free one.</summary>
     public List<NaxItem> Reconcile(List<NaxItem> rows, bool firstList)
     {
+        LayMovesOver(rows);
         HashSet<int> claimed = [];
         List<NaxItem> colliding = [];
         foreach (var row in RecogniseBySlot(rows, claimed))
@@ -98,11 +117,50 @@ internal sealed class SerialLedger
             row.Serial = match.Serial;
             gained.RemoveAll(entry => entry.Serial == match.Serial);
         }
+        else if (unnamed.Count > 0)
+        {
+            row.Serial = unnamed.Min;
+            unnamed.Remove(row.Serial);
+        }
         else if (HighSerial >= 0)
         {
             row.Serial = HighSerial++;
         }
     }
 
+    /// <summary>
+    /// Puts the rows of a list that predates some own moves where those moves take them, the earliest move first. As on the server,
+    /// whatever holds the slot that a row moves to takes the slot that the row leaves.
+    /// </summary>
+    private void LayMovesOver(List<NaxItem> rows)
+    {
+        foreach (var move in moves)
+        {
+            if (rows.Find(row => row.Slot == move.From && row.Kind == move.Kind) is { } moved)
+            {
+                foreach (var occupant in rows.Where(row => row.Slot == move.To && row != moved))
+                    occupant.Slot = move.From;
+
+                moved.Slot = move.To;
+            }
+
+            move.ListsLeft--;
+        }
+
+        moves.RemoveAll(move => move.ListsLeft <= 0);
+    }
+
     private sealed record Entry((int Table, int Index) Kind, int Serial);
+
+    private sealed class Move((int Table, int Index) kind, int from, int to, int listsLeft)
+    {
+        public (int Table, int Index) Kind => kind;
+
+        public int From => from;
+
+        public int To => to;
+
+        /// <summary>The lists still on their way that were asked for before the move.</summary>
+        public int ListsLeft { get; set; } = listsLeft;
+    }
 }

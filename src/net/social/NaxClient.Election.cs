@@ -47,6 +47,9 @@ public sealed partial class NaxClient
     public event Action<int>? OnElectionRefused;
     public event Action<string>? OnElectionNote;
 
+    /// <summary>The election is over, with the name of the race's new leader.</summary>
+    public event Action<string>? OnElectionChosen;
+
     public List<NaxCandidate> Candidates { get; } = [];
 
     public List<NaxBallotRow> Ballot { get; } = [];

@@ -28,7 +28,7 @@ public sealed partial class NaxClient
             case Msg.ElectionResult:
                 Ballot.Clear();
                 if (body.Length >= NameSize)
-                    OnElectionNote?.Invoke($"The race has chosen: {body.Text(0, NameSize)}.");
+                    OnElectionChosen?.Invoke(body.Text(0, NameSize));
                 break;
             case Msg.ElectionLeaders:
                 Leaders.Refill(body.Rows(0, LeaderRow, LeaderSlots).Select(at => ReadLeader(body, at)));

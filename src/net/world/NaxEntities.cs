@@ -26,6 +26,9 @@ public sealed partial class NaxEntities(TimeProvider? clock = null)
     public event Action<NaxEntity>? Moved;
     public event Action<NaxEntity>? Removed;
 
+    /// <summary>The whole table has gone at once, for another map or another connection, after a removal of each entity.</summary>
+    public event Action? Cleared;
+
     public NaxEntity? Find(uint serial) => All.TryGetValue(serial, out var entity) ? entity : null;
 
     /// <summary>Applies a message; false when it is no world message, or (animus and siege notices aside) too short.</summary>
@@ -49,6 +52,7 @@ public sealed partial class NaxEntities(TimeProvider? clock = null)
             Removed?.Invoke(entity);
 
         All.Clear();
+        Cleared?.Invoke();
     }
 
     /// <summary>Drops the far and silent monsters, for which the server sends no farewell.</summary>

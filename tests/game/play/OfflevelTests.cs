@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using ZELVO.Demo.Play;
+using ZELVO.Net;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
@@ -33,6 +34,28 @@ public class OfflevelTests : GameTest
         ada = Enter();
         ada.WaitToSee("While you were away the AutoBot hunted for 1 min: 3 kills");
         ada.StepUntil(() => ada.Get<NaxAutoBot>().Running);
+    }
+
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_hand_over_whose_answer_is_lost_is_called_back_at_once_or_else_at_the_next_login(bool callBackLostToo)
+    {
+        var ada = EnterAtBotTab();
+        Web!.CutMidway("autobot/start");
+        if (callBackLostToo)
+            Web.CutMidway("autobot/stop");
+        ada.Click("OFFLEVEL", Window);
+        ada.Click("TAP AGAIN", Window);
+        ada.WaitToSee("the server's answer was lost");
+        Assert.Equal(NaxState.InWorld, ada.Demo.NetState);
+        // The service did what it was asked each time; only its answers were lost.
+        ada.WaitToSee(callBackLostToo ? "Your next login takes your character back." : "the server holds no hunt of yours");
+        Assert.False(Held);
+        Assert.Equal(callBackLostToo ? NaxStandIn.Away : null, NaxStandIn.Recall(EmailOf("Ada"))?.Mode);
+        Quit(ada);
+
+        Enter();
+        Assert.NotEqual(NaxStandIn.Away, NaxStandIn.Recall(EmailOf("Ada"))?.Mode);
     }
 
     [Fact]

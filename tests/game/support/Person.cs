@@ -1,10 +1,11 @@
+using ZELVO.Demo.Ui.Kit;
 using ZELVO.Engine.Widgets;
 
 namespace ZELVO.Demo.Tests;
 
 /// <summary>
 /// Random input at a person's pace: one event a frame, taps and holds of up to 40 frames, drags across frames, two-finger
-/// pinches, keys held and let go, and text typed into whichever field is on show.
+/// pinches, a finger on the stick while another taps, keys held and let go, and text typed into whichever field is on show.
 /// </summary>
 public sealed class Person(int seed, Host host)
 {
@@ -41,6 +42,9 @@ public sealed class Person(int seed, Host host)
                 break;
             case 2:
                 Pinch();
+                break;
+            case 7:
+                TwoHands();
                 break;
             case 3 or 4:
                 Key();
@@ -96,6 +100,23 @@ public sealed class Person(int seed, Host host)
         int[] fingers = random.Next(2) == 0 ? [FirstFinger, SecondFinger] : [SecondFinger, FirstFinger];
         foreach (int finger in fingers)
             planned.Enqueue(new(InputKind.PointerUp) { Position = centre + (finger == FirstFinger ? -last : last), PointerId = finger });
+    }
+
+    /// <summary>One finger holds and steers, on the stick as often as not, while another taps now and then.</summary>
+    private void TwoHands()
+    {
+        var sticks = host.Scene.Root.GetAllInChildren<NaxJoystick>().Where(stick => stick.Widget.Shown).ToList();
+        var from = sticks.Count > 0 && random.Next(2) == 0 ? sticks[0].Widget.ScreenRect.Center : Anywhere();
+        var to = from + new Vector2(random.Next(-150, 150), random.Next(-150, 150));
+        planned.Enqueue(new(InputKind.PointerDown) { Position = from, PointerId = FirstFinger });
+        int frames = random.Next(5, LongestHold);
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            planned.Enqueue(new(InputKind.PointerMove) { Position = Vector2.Lerp(from, to, (float)frame / frames), PointerId = FirstFinger });
+            if (random.Next(10) == 0)
+                Tap(Anywhere(), random.Next(3), SecondFinger);
+        }
+        planned.Enqueue(new(InputKind.PointerUp) { Position = to, PointerId = FirstFinger });
     }
 
     /// <summary>A key held for a while, repeating as a held key does, with the text that it types.</summary>

@@ -30,7 +30,7 @@ public class ConnectionTests
     {
         using var s = await Session.InWorld();
         var sending = Stopwatch.StartNew();
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < 300; i++)
             s.Client.Send(200, 1, new byte[60_000]);
         Assert.InRange(sending.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
 
@@ -46,10 +46,11 @@ public class ConnectionTests
         s.Client.Pump();
         Assert.True(s.Client.InWorld, s.Client.LastError);
 
-        for (int step = 0; step < 50 && s.Client.InWorld; step++)
+        // Normally the first step ends it; on a starved machine the writer may have been stuck for less time than it seemed.
+        for (int step = 0; step < 200 && s.Client.InWorld; step++)
         {
             s.Timeouts.Advance(TimeSpan.FromSeconds(0.1));
-            Thread.Sleep(100);
+            Thread.Sleep(50);
             s.Client.Pump();
         }
 

@@ -85,7 +85,7 @@ public sealed class FeatureAnswerTests
         new("56/2 01 @48", 0, "Election"),
         new("56/5 01 @40", 0, "ElectionNote(The race is voting for its Archon: MORE > ARCHON.) Election"),
         new("56/6 @3 01 @23", 0, "Election"),
-        new("56/7 'Ann' @17", 0, "ElectionNote(The race has chosen: Ann.) Election"),
+        new("56/7 'Ann' @17", 0, "ElectionChosen(Ann) Election"),
         new("56/17 @27", 0, "Election"),
         new("56/255 05", 0, "ElectionRefused(5) Election"),
         new("26/33 01 @4 01 'War?' 00", 0, "Election"),

@@ -37,9 +37,6 @@ internal sealed class BagKeeper(Session session)
 
     public IReadOnlyList<NaxItem> Bag => bag;
 
-    /// <summary>The rows of the last list that are still in the bag.</summary>
-    public IEnumerable<NaxItem> Listed => listed.Where(bag.Contains);
-
     private NaxClient Client => session.Client;
 
     public void Loot(int table, int index)
@@ -83,6 +80,13 @@ internal sealed class BagKeeper(Session session)
         session.Receive(7, 8, Sized(16, (1, Number(row.Serial, 2)), (15, Number(row.Amount, 1))));
     }
 
+    /// <summary>Takes a row away at once, as a quest or an expiry does.</summary>
+    public void TakeAway(NaxItem row)
+    {
+        bag.Remove(row);
+        session.Receive(7, 23, $"00 {Number(row.Serial, 2)}");
+    }
+
     public void Split(NaxItem row)
     {
         if (row.Table != Potions || row.Amount < 2)
@@ -119,13 +123,15 @@ internal sealed class BagKeeper(Session session)
     }
 
     /// <summary>
-    /// Asks for an amount of a listed row to leave the bag, and checks that the request names the row's serial. The server
-    /// takes the request, but carries it out and answers only at <see cref="Answer"/>.
+    /// Asks for an amount of a row to leave the bag, and checks that the request names the row's serial. The server takes the
+    /// request, but carries it out and answers only at <see cref="Answer"/>.
     /// </summary>
     public void Depart(Way way, NaxItem row, int amount)
     {
         session.Sent();
-        var mine = Client.Items.Single(item => item.Slot == row.Slot);
+
+        // A listed row is known to the client by its slot; a row not listed yet, by the serial that its pick-up named.
+        var mine = listed.Contains(row) ? Client.Items.Single(item => item.Slot == row.Slot) : Client.FindItem(row.Serial)!;
         var (ask, _) = Exits[way];
         if (way == Way.Sale)
             Client.Sell(1, mine, amount);

@@ -24,9 +24,9 @@ public class SerialTests
         {
             int roll = random.Next(10);
             var way = ways[random.Next(ways.Length)];
-            if (roll < 3 && keeper.Listed.ToList() is { Count: > 0 } rows)
+            if (roll < 3 && keeper.Bag.Count > 0)
             {
-                var row = rows[random.Next(rows.Count)];
+                var row = keeper.Bag[random.Next(keeper.Bag.Count)];
                 keeper.Depart(way, row, random.Next(3) == 0 ? 1 : (int)row.Amount);
             }
             else if (roll < 6 && keeper.Pending(way) > 0)
@@ -111,6 +111,27 @@ public class SerialTests
             keeper.List();
             Assert.Equal(keeper.Bag.Select(row => row.ToString()), s.Client.Items.Select(row => row.ToString()));
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_split_off_pile_that_goes_before_any_list_shows_it_lends_its_serial_to_no_look_alike(bool drunk)
+    {
+        using var s = await Session.InWorld();
+        var keeper = new BagKeeper(s);
+        keeper.Loot(13, 1);
+        keeper.List();
+        keeper.Split(keeper.Bag[0]);
+        var splitOff = keeper.Bag[1];
+        if (drunk)
+            keeper.Use(splitOff);
+        else
+            keeper.TakeAway(splitOff);
+
+        keeper.Buy(13, 1);
+        keeper.List();
+        Assert.Equal(keeper.Bag.Select(row => row.ToString()), s.Client.Items.Select(row => row.ToString()));
     }
 
     [Fact]

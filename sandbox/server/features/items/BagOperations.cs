@@ -50,9 +50,16 @@ public sealed class BagOperations(GameServer game) : Feature(game)
         request.ReplyOk();
     }
 
+    /// <summary>Puts rows into the slots that the client chose; a row already there takes the place of the one that comes.</summary>
     private static void SaveSlots(Request request)
     {
         for (var rows = request.U8(); rows > 0; rows--)
-            request.Bag[request.Skip(1).U32()].Slot = request.U8();
+        {
+            var (row, slot) = (request.Bag[request.Skip(1).U32()], request.U8());
+            Require(slot < Bag.Cells);
+            if (request.Bag.Items.FirstOrDefault(other => other.Slot == slot && other != row) is { } other)
+                other.Slot = row.Slot;
+            row.Slot = slot;
+        }
     }
 }

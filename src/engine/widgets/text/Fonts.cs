@@ -15,6 +15,7 @@ public sealed partial class Fonts
     public const float LineHeight = 1.15f;
 
     private const float MeasuringSize = 128;
+    private const int FirstMark = 0x0300;
 
     private static readonly string[] Families = ["Roboto", "Segoe UI", "Helvetica Neue", "Noto Sans", "DejaVu Sans"];
 
@@ -32,6 +33,10 @@ public sealed partial class Fonts
     private static readonly SKTypeface?[] BoldScripts = Installed(ScriptFamilies, SKFontStyle.Bold);
 
     private readonly Dictionary<(int Code, bool Bold), SKTypeface> faces = [];
+
+    // Looked up for nearly every character, so kept apart from the dictionary.
+    private readonly SKTypeface?[] asciiFaces = new SKTypeface?[2 * 128];
+    private readonly float[] spaceAdvances = [float.NaN, float.NaN];
     private readonly SKFont font = new() { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
 
     public static SKTypeface Typeface(bool bold) => bold ? Bold : Regular;
@@ -39,21 +44,29 @@ public sealed partial class Fonts
     /// <summary>The face that draws a Unicode code point: the interface's own where it has the character.</summary>
     public SKTypeface FaceFor(int code, bool bold)
     {
+        if (code is >= 0 and < 128)
+            return asciiFaces[2 * code + (bold ? 1 : 0)] ??= FaceWith(code, bold);
         if (!faces.TryGetValue((code, bold), out var face))
             faces[(code, bold)] = face = FaceWith(code, bold);
         return face;
     }
 
     /// <summary>Whether a code point belongs with the character before it, in the same face: marks, joiners and selectors.</summary>
-    public static bool Joins(int code) => code is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF)
+    public static bool Joins(int code) => code >= FirstMark && code is 0x200C or 0x200D or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF)
         || CharUnicodeInfo.GetUnicodeCategory(code) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
             or UnicodeCategory.EnclosingMark;
 
     /// <summary>The advance of a space, as a share of the font size.</summary>
     public float SpaceAdvance(bool bold)
     {
-        var face = Typeface(bold);
-        return Sized(face, MeasuringSize).MeasureText([Sized(face, MeasuringSize).GetGlyph(' ')]) / MeasuringSize;
+        ref float advance = ref spaceAdvances[bold ? 1 : 0];
+        if (float.IsNaN(advance))
+        {
+            var sized = Sized(Typeface(bold), MeasuringSize);
+            advance = sized.MeasureText([sized.GetGlyph(' ')]) / MeasuringSize;
+        }
+
+        return advance;
     }
 
     /// <summary>Whether a face has a shape for the code point.</summary>

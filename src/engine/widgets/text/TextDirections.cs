@@ -25,6 +25,12 @@ internal static class TextDirections
     /// <summary>Fills in the levels of one paragraph and returns its own: 0 or 1.</summary>
     public static byte Resolve(ReadOnlySpan<int> codes, Span<byte> levels)
     {
+        if (!AnyRightToLeft(codes))
+        {
+            levels.Clear();
+            return 0;
+        }
+
         byte paragraph = 0;
         foreach (int code in codes)
         {
@@ -99,6 +105,18 @@ internal static class TextDirections
         if (!Rune.IsLetter(new Rune(code)) && CharUnicodeInfo.GetUnicodeCategory(code) != UnicodeCategory.SpacingCombiningMark)
             return Kind.Neutral;
         return IsRightToLeftScript(code) ? Kind.Right : Kind.Left;
+    }
+
+    // Most texts have nothing that reads right to left, and then every level is 0.
+    private static bool AnyRightToLeft(ReadOnlySpan<int> codes)
+    {
+        foreach (int code in codes)
+        {
+            if (code >= 0x0590 && (code == RightMark || IsRightToLeftScript(code)))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsRightToLeftScript(int code) =>

@@ -8,6 +8,7 @@ public sealed partial class TextLayout
 {
     private const int SpacesInTab = 4;
     private const int LastTypographicScript = 0x0530;
+    private const int MostLevelsOnTheStack = 1024;
 
     private readonly List<int> codes = [];
     private readonly List<CharShape> shapes = [];
@@ -15,7 +16,6 @@ public sealed partial class TextLayout
     private readonly List<ShapedGlyph> shaped = [];
     private readonly List<(int Start, byte Level)> paragraphs = [];
     private readonly List<Run> pieces = [];
-    private byte[] levels = new byte[64];
 
     /// <summary>Whether a caret may stand at an index of the text: between clusters, or between the letters of a Latin ligature.</summary>
     public bool IsClusterEdge(int index)
@@ -35,22 +35,23 @@ public sealed partial class TextLayout
         runs.Clear();
         shaped.Clear();
         paragraphs.Clear();
+        // A layout is made once for each label, and its lists should grow at most once.
+        codes.EnsureCapacity(source.Count);
+        shapes.EnsureCapacity(source.Count);
+        shaped.EnsureCapacity(source.Count);
         foreach (var each in source)
-        {
             codes.Add(each.Sprite is null ? each.Code : Markup.ObjectCharacter);
-            shapes.Add(default);
-        }
 
+        Span<byte> levels = source.Count <= MostLevelsOnTheStack ? stackalloc byte[source.Count] : new byte[source.Count];
         for (int start = 0; start < codes.Count;)
         {
             int end = codes.IndexOf('\n', start) is >= 0 and var newline ? newline + 1 : codes.Count;
-            if (levels.Length < end - start)
-                levels = new byte[Math.Max(end - start, 2 * levels.Length)];
-            paragraphs.Add((start, TextDirections.Resolve(CollectionsMarshal.AsSpan(codes)[start..end], levels.AsSpan(0, end - start))));
-            for (int i = start; i < end; i++)
-                shapes[i] = new CharShape(0, levels[i - start], false);
+            paragraphs.Add((start, TextDirections.Resolve(CollectionsMarshal.AsSpan(codes)[start..end], levels[start..end])));
             start = end;
         }
+
+        foreach (byte level in levels)
+            shapes.Add(new CharShape(0, level, false));
 
         SKTypeface? before = null;
         for (int start = 0; start < codes.Count;)

@@ -100,6 +100,7 @@ public sealed partial class TextLayout(Fonts fonts)
     private void Measure(float scale)
     {
         chars.Clear();
+        chars.EnsureCapacity(source.Count);
         for (int i = 0; i < source.Count; i++)
         {
             float size = source[i].Style.Size * scale;
@@ -124,6 +125,7 @@ public sealed partial class TextLayout(Fonts fonts)
     {
         lines.Clear();
         glyphs.Clear();
+        glyphs.EnsureCapacity(shaped.Count);
         int start = 0;
         do
         {

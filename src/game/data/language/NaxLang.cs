@@ -76,12 +76,15 @@ public static class NaxLang
     /// <summary>Shows the text translated, and from now on whatever English text is written to the label.</summary>
     public static void Bind(Label? label, string english) => Put(label, english);
 
-    /// <summary>Binds the label to a format, which a language switch fills again.</summary>
+    /// <summary>Binds the label to a format, which a language switch fills again. The arguments are shown as they are.</summary>
     public static void Put(Label? label, string english, params object?[] args)
     {
         if (label is { IsDestroyed: false })
             (label.Node.Get<NaxLangText>() ?? label.Node.Add(new NaxLangText(label))).Show(english, args);
     }
+
+    /// <summary>Binds the label to a line, whose held pieces stay as they are.</summary>
+    public static void Put(Label? label, NaxLine line) => Put(label, line.Format ?? "", line.Held ?? []);
 
     /// <summary>Shows a text that must stay as it is, such as a player's name.</summary>
     public static void Keep(Label? label, string text)

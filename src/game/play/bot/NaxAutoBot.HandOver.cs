@@ -39,6 +39,13 @@ public sealed partial class NaxAutoBot
 
     private void EndHandOver(Offer offer)
     {
+        if (offer.Accepted is null && offer.Unread)
+        {
+            hud.AddChat($"OFFLEVEL: the server's answer was lost ({NaxChatHud.Plain(offer.Refusal)}). You stay in the game, "
+                + "and the hunt is called back from the server.");
+            Run(CallBack(offer.Email));
+            return;
+        }
         if (offer.Accepted is null)
         {
             hud.AddChat(offer.KeyError is { } error
@@ -53,6 +60,34 @@ public sealed partial class NaxAutoBot
             + "Log in again to take your character back.");
         if (!Host.Options.Development)
             Host.Quit();
+    }
+
+    /// <summary>Takes back a hand-over that the service may have taken; failing that, the next login does.</summary>
+    private IEnumerable<Wait> CallBack(string email)
+    {
+        if (NaxStandIn.Recall(email) is not { } memo)
+            yield break;
+        var stop = NaxStandIn.Post(memo.Url, "stop", Json.Write(new NaxBotAsk { account = memo.Account, secret = memo.Secret }), StopSeconds);
+        yield return Wait.For(stop);
+        if (stop.Result.ok || stop.Result.message == NaxStandIn.NoStandIn)
+        {
+            NaxStandIn.Forget(email);
+            hud.AddChat("OFFLEVEL: the server holds no hunt of yours.");
+        }
+        else
+        {
+            hud.AddChat($"OFFLEVEL: the server could not be asked ({NaxChatHud.Plain(stop.Result.message)}). "
+                + "Your next login takes your character back.");
+        }
+    }
+
+    /// <summary>Puts back the memo that a refused hand-over replaced, or forgets it when there was none.</summary>
+    private static void Restore(string email, NaxStandIn.Memo? before)
+    {
+        if (before is { } memo)
+            NaxStandIn.Remember(email, memo.Account, memo.Secret, memo.Url, memo.Mode);
+        else
+            NaxStandIn.Forget(email);
     }
 
     /// <summary>
@@ -84,13 +119,12 @@ public sealed partial class NaxAutoBot
         record.secret = NaxStandIn.Recall(offer.Email) is { } memo && memo.Account == record.account ? memo.Secret : NaxStandIn.NewSecret();
         var sent = new NaxStandIn.Memo(record.account, record.secret, url, record.mode);
 
-        // An arm may land at the service after the game has quit or lost its connection, with no frame left to hear of it,
-        // and the service would then take the character: the memo is kept from now on, so that a later login takes it back.
+        // A hand-over may land at the service with no frame left to hear of it, or with its answer lost on the way, and the
+        // service would then hold the character: the memo is kept from now on, so that a take-back can still reach it.
+        var before = NaxStandIn.Recall(offer.Email);
+        NaxStandIn.Remember(offer.Email, sent.Account, sent.Secret, url, sent.Mode);
         if (offer.OnlyWith is { } armedFor)
-        {
-            NaxStandIn.Remember(offer.Email, sent.Account, sent.Secret, url, sent.Mode);
             posting = new(armedFor, offer.Email, sent);
-        }
         var post = NaxStandIn.Post(url, operation, Json.Write(record), seconds);
         try
         {
@@ -100,7 +134,9 @@ public sealed partial class NaxAutoBot
         {
             posting = null;
         }
-        offer.Refusal = post.Result.message;
+        (offer.Refusal, offer.Unread) = (post.Result.message, post.Result.Unread);
+        if (!post.Result.ok && offer.OnlyWith is null && !offer.Unread)
+            Restore(offer.Email, before);
         if (!post.Result.ok)
             yield break;
         offer.Accepted = sent;
@@ -115,6 +151,9 @@ public sealed partial class NaxAutoBot
 
         public NaxStandIn.Memo? Accepted { get; set; }
         public string? KeyError { get; set; }
+
+        /// <summary>The service's answer was lost, and it may hold the character.</summary>
+        public bool Unread { get; set; }
         public string Refusal { get; set; } = "";
     }
 }

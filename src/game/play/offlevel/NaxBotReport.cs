@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace ZELVO.Demo.Play;
 
 /// <summary>The body of the operations beat, go and stop, which concern a hand-over that the service already has.</summary>
@@ -27,4 +29,8 @@ public sealed class NaxBotReport
     public int levelFrom, levelTo;
     /// <summary>Shares of a level; -1 when not reported.</summary>
     public float expFrom = -1, expTo = -1;
+
+    /// <summary>No readable report came back, so the service may or may not have done what it was asked.</summary>
+    [JsonIgnore]
+    public bool Unread { get; init; }
 }

@@ -72,5 +72,5 @@ public static partial class NaxStandIn
     /// <summary>The count and its noun, translated: "1 kill", "3 kills".</summary>
     internal static string Counted(int count, string noun) => NaxLang.F(count == 1 ? "{0} " + noun : "{0} " + noun + "s", count);
 
-    private static NaxBotReport Failure(string message) => new() { state = "none", message = message };
+    private static NaxBotReport Failure(string message) => new() { state = "none", message = message, Unread = true };
 }

@@ -23,6 +23,8 @@ public class BagTests : BagTest
         ada.Click("cell 1", Bag);
         WaitForAmounts(ada, 50, 200, 1, 100);
 
+        // A list of the bag that comes between the two taps of DROP would take back the first.
+        Reload(ada);
         Act(ada, 3, "DROP");
         ada.Click("SURE? DROP");
         ada.WaitToSee("Dropped.");
@@ -67,14 +69,15 @@ public class BagTests : BagTest
     public void A_drop_tapped_once_is_forgotten_and_asks_again(string meanwhile)
     {
         var ada = Enter(prepare: PotionsAndAxe);
-        ada.Click("BAG");
+        // The bag asks for a fresh list as it opens, and that list forgets a DROP tapped before it came.
+        AwaitBag(ada, () => ada.Click("BAG"));
         Act(ada, 2, "DROP");
         Assert.True(ada.Shows("SURE? DROP", "item card"));
         switch (meanwhile)
         {
             case "closing the bag":
                 ada.Click("close", Bag);
-                ada.Click("BAG");
+                AwaitBag(ada, () => ada.Click("BAG"));
                 break;
             case "a fresh list of the bag":
                 Reload(ada);

@@ -50,6 +50,43 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         Assert.Equal(60, Held(bob, Items.HealthPotion));
     }
 
+    [Theory]
+    [InlineData(1, 2, "Too far away to trade.")]
+    [InlineData(1, 5, "The trade request failed (code 5).")]
+    [InlineData(4, 3, "The trade could not start (code 3).")]
+    [InlineData(22, 4, "The trade was refused (code 4).")]
+    public void A_refused_trade_tells_the_player_who_tapped_why(int sub, int code, string line)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.Script.Refuse(18, sub, code);
+        if (sub == 1)
+        {
+            ada.Demo.SelectTarget(ada.Demo.World.All.Values.First(entity => ada.Demo.World.Names.GetValueOrDefault(entity.Serial) == "Bob"));
+            ada.Step();
+            ada.Click("TRADE", "target");
+            ada.WaitToSee(line, "chat window");
+            return;
+        }
+
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        if (sub == 4)
+        {
+            bob.WaitToSee(line, "chat window");
+            return;
+        }
+        foreach (var game in new[] { bob, ada })
+        {
+            game.WaitToSee("TRADE WITH", Window);
+            game.Click("LOCK");
+        }
+        ada.StepUntil(() => ada.Client.Deal is { Locked: true, TheirLock: true });
+        ada.Click("TRADE", Window);
+        ada.WaitToSee(line, Window);
+    }
+
     private void Offer(TestGame game, ItemKind kind, string button)
     {
         var free = Array.IndexOf(game.Client.Deal!.Mine, null);

@@ -36,9 +36,11 @@ public sealed class LineTests
     [InlineData(true)]
     public void Independent_answers_overtake_the_rest_only_on_a_reordering_line_and_the_same_seed_gives_the_same_order(bool reorders)
     {
-        var first = Arrivals(reorders, seed: 3);
+        var first = Arrivals(reorders, seed: 3, chatter: 0);
 
-        Assert.Equal(first, Arrivals(reorders, seed: 3));
+        // Talk of other kinds before, such as the round trips that settle an entry, changes no delay.
+        Assert.Equal(first, Arrivals(reorders, seed: 3, chatter: 0));
+        Assert.Equal(first, Arrivals(reorders, seed: 3, chatter: 3));
         Assert.Equal(Enumerable.Repeat("bag", 6), first.Where(arrival => arrival == "bag"));
         Assert.Equal(!reorders, first.SequenceEqual(Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? "bag" : "record")));
     }
@@ -88,7 +90,9 @@ public sealed class LineTests
         ada.Client.RefreshBag();
 
         ada.Until(() => ada.Client.State == NaxState.Failed);
-        Assert.Equal((midRequest ? asked : asked + 1, items), (server.Journal.Of(3, 5).Count, ada.Client.Items.Count));
+        // The half answer can fail the client before its handler is done and has listed the request; the handler holds the gate.
+        var listed = server.With(_ => server.Journal.Of(3, 5).Count);
+        Assert.Equal((midRequest ? asked : asked + 1, items), (listed, ada.Client.Items.Count));
         Assert.Empty(server.Journal.Faults);
     }
 
@@ -97,12 +101,17 @@ public sealed class LineTests
         Line = new LineOptions { Latency = Latency, Jitter = Jitter, Seed = seed, Reorders = reorders, Clock = clock },
     });
 
-    /// <summary>What arrives of six bag lists and six records asked for in turn, all handled before the line's clock moves.</summary>
-    private static List<string> Arrivals(bool reorders, int seed)
+    /// <summary>
+    /// What arrives of six bag lists and six records asked for in turn, all handled before the line's clock moves, after so many
+    /// round trips that change nothing.
+    /// </summary>
+    private static List<string> Arrivals(bool reorders, int seed, int chatter)
     {
         var clock = new FakeTimeProvider();
         using var server = Slow(clock, reorders, seed);
         using var ada = Visitor.Enter(server, "Ada");
+        for (var i = 0; i < chatter; i++)
+            ada.Do(client => client.Send(3, 49, [1]));
         List<string> arrivals = [];
         ada.Client.OnMessage += message => Note(arrivals, message);
 

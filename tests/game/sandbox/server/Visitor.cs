@@ -88,7 +88,7 @@ internal sealed class Visitor : IDisposable
         (server.Line.Clock as FakeTimeProvider)?.Advance(span);
         while (server.Due > 0)
         {
-            Assert.True(watch.Elapsed < Patience, "The line never delivered.");
+            Assert.True(watch.Elapsed < Patience, $"The line never delivered: {server.Due} due, {server.Unsent} unsent, {Client.State}.");
             Thread.Sleep(1);
         }
         Thread.Sleep(1);

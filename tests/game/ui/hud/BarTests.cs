@@ -1,11 +1,14 @@
 using ZELVO.Demo.Ui.Kit;
 using ZELVO.Engine.Widgets;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
 public class BarTests : GameTest
 {
+    private int effectsTold;
+
     [Fact]
     public void A_stack_filled_in_the_editor_casts_and_shows_its_cool_down()
     {
@@ -40,6 +43,31 @@ public class BarTests : GameTest
         Assert.True(ada.Shows("Básico  Vento", "stack editor"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void The_slot_block_sits_centred_between_the_stick_and_the_fight_buttons_and_covers_neither(int width, int height)
+    {
+        string[] fight =
+            ["ATTACK", "TARGET", "X", "EDIT", "move mode", .. Enumerable.Range(0, 4).SelectMany(n => new[] { $"stack {n}", $"quick slot {n}" })];
+        var ada = Enter();
+        ada.Host.ScreenSize = new(width, height);
+        ada.Pass(1);
+        ada.Screenshot($"bottom-bar-{width}");
+
+        // A button that ends less than a margin above the block counts as beside it.
+        float scale = MathF.Min(height / 1080f, width / 1920f), margin = 14 * scale;
+        var block = ada.Hud.BottomBar.Root.Find("slots")!.ScreenRect;
+        var stick = ada.Control("joystick").ScreenRect;
+        var buttons = fight.Select(name => ada.Control(name).ScreenRect).ToList();
+        var beside = buttons.Where(button => button.Y < block.Max.Y + margin).ToList();
+        Assert.NotEmpty(beside);
+        Assert.True(block.X >= stick.Max.X + margin - 0.5f, $"The block begins at {block.X}, by the stick that ends at {stick.Max.X}.");
+        Assert.DoesNotContain(buttons, block.Overlaps);
+        Assert.Equal(block.X - stick.Max.X, beside.Min(button => button.X) - block.Max.X, 1.5f * scale);
+    }
+
     [Fact]
     public void A_swipe_down_folds_the_bottom_bar_without_using_the_slot_under_the_finger()
     {
@@ -59,6 +87,31 @@ public class BarTests : GameTest
     }
 
     [Fact]
+    public void Another_characters_effects_stay_off_the_bar_and_cancel_ends_our_own()
+    {
+        var ada = Enter();
+        var helps = ada.Demo.Skills.Tab(NaxSkillBook.TabSkills).Where(skill => skill.help).ToList();
+        var skin = helps.Single(skill => skill.name == "Iron Skin");
+        var otherHelp = helps.First(skill => NaxSkillBook.EffectCode(skill) != NaxSkillBook.EffectCode(skin));
+        ada.Client.OnMessage += message => effectsTold += message.Is(17, 10) ? 1 : 0;
+
+        // As in a party, the server tells of effects on someone else: one before ours, one of the same kind after it.
+        TellOfAnothersEffect(ada, otherHelp);
+        ada.Demo.CastSkill(skin);
+        ada.StepUntil(() => effectsTold == 2);
+        TellOfAnothersEffect(ada, skin);
+
+        ada.Pass(0.5);
+        Assert.Equal([NaxSkillBook.EffectCode(skin)], ada.Client.Buffs.Select(buff => buff.Code));
+        ada.Click("effect 0");
+        ada.WaitToSee(skin.name, "effect panel");
+        ada.Screenshot("effects-ours-only");
+
+        ada.Click("CANCEL", within: "effect panel");
+        ada.StepUntil(() => ada.Client.Buffs.Count == 0);
+    }
+
+    [Fact]
     public void A_potion_timer_survives_a_restart_among_damaged_entries()
     {
         const string key = "zelvo_potions_Ada";
@@ -73,5 +126,14 @@ public class BarTests : GameTest
         ada.WaitToSee(Items.BattleElixir.Name, "effect panel");
         Assert.Single(ada.Client.Buffs);
         ada.Screenshot("effects");
+    }
+
+    private void TellOfAnothersEffect(TestGame game, NaxSkill skill)
+    {
+        int before = effectsTold;
+        var effect = new Packet(new Op(17, 10)).U8(1).U16(NaxSkillBook.EffectCode(skill)).U16(120).U32(0x7777).Name("Brenna");
+        Server.Script.Answer(3, 5, effect);
+        game.Client.RefreshBag();
+        game.StepUntil(() => effectsTold > before);
     }
 }

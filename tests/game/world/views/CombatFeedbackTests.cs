@@ -1,7 +1,11 @@
+using ZELVO.Demo.Play;
 using ZELVO.Demo.Tests.Play;
 using ZELVO.Demo.World.Fx;
+using ZELVO.Demo.World.Map;
 using ZELVO.Demo.World.Views;
 using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.World.Views;
 
@@ -58,6 +62,25 @@ public sealed class CombatFeedbackTests : PlayTest
 
         Assert.Empty(Popups(ada));
         ada.Pass(2);
+        Assert.True(body.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_monster_killed_just_before_a_portal_does_not_fall_on_the_map_beyond(bool removedFirst)
+    {
+        var ada = EnterAt(Place.OnGround(Geography.TownId, Geography.Town.Portals[0].At));
+        string portal = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(portal);
+        var body = BodyOf(ada, Beside(ada, new() { Serial = Foe, Kind = NaxEntityKind.Monster, Record = 0, Dead = true }, east: 30));
+        if (removedFirst)
+            ada.Demo.World.Handle(3, 22, [0, 0, 0, 0, 0, 9]);
+
+        ada.Click(portal);
+        Await(ada, () => ada.Client.MapIndex == Geography.DesertId);
+        ada.WaitForWorld();
+
         Assert.True(body.IsDestroyed);
     }
 

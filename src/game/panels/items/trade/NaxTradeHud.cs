@@ -19,6 +19,7 @@ public sealed partial class NaxTradeHud : NaxWindow
             Close();
             Hud.AddChat(line);
         };
+        client.OnDealRefused += Report;
     }
 
     protected override void Tick(NaxClient? client)

@@ -11,7 +11,7 @@ internal sealed class ColumnRow(Widget row, float[] lefts, float width, float fo
     public Widget Row => row;
 
     /// <summary>Fills the rows from a list, and hides those beyond its end.</summary>
-    public static void Fill<T>(ColumnRow[] rows, IEnumerable<T> entries, Func<T, string[]> texts)
+    public static void Fill<T>(ColumnRow[] rows, IEnumerable<T> entries, Func<T, NaxLine[]> texts)
     {
         var lines = entries.Take(rows.Length).Select(texts).ToList();
         foreach (var (i, line) in rows.Index())
@@ -22,9 +22,9 @@ internal sealed class ColumnRow(Widget row, float[] lefts, float width, float fo
         }
     }
 
-    public void Show(string[] texts, Color color)
+    public void Show(NaxLine[] texts, Color color)
     {
         foreach (var (cell, text) in cells.Zip(texts))
-            cell.Tinted(color).Text = text;
+            NaxLang.Put(cell.Tinted(color), text);
     }
 }

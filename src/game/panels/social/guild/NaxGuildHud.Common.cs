@@ -68,7 +68,7 @@ public sealed partial class NaxGuildHud
         ColumnRow.Fill(memberRows, guild.Members.Skip(memberPages.First), member =>
         [
             member.Online ? "<color=#5BE36A>ON</color>" : "<color=#7A7E86>off</color>",
-            member.Serial == own ? Golden(member.Name) : Plain(member.Name),
+            NaxLine.AsIs(member.Serial == own ? Golden(member.Name) : Plain(member.Name)),
             $"{member.Level}",
             Positions.ElementAtOrDefault(member.ClassInGuild) ?? "?",
             Ordinal(member.Rank + 1),
@@ -76,12 +76,13 @@ public sealed partial class NaxGuildHud
         ]);
         memberPager.Text = $"page {memberPages.Page + 1}/{memberPages.Pages}   {guild.Members.Count}/{MostMembers} members";
         fundText.Widget.Active = !depositBox.Active;
-        fundText.Text = "<color=#F2D99A>Fund history</color>\n"
-            + (guild.Fund.Count == 0 ? "no deposits yet" : string.Concat(guild.Fund.TakeLast(FundRows).Reverse().Select(FundLine)));
+        // The depositors' names are held out of the translation of the heading.
+        NaxLang.Put(fundText, NaxLine.AsIs(NaxLang.L("<color=#F2D99A>Fund history</color>") + "\n"
+            + (guild.Fund.Count == 0 ? NaxLang.L("no deposits yet") : string.Concat(guild.Fund.TakeLast(FundRows).Reverse().Select(FundLine)))));
         leaveButton.Caption().Text = leaving.IsArmed(true) ? "SURE? TAP AGAIN" : "LEAVE";
     }
 
-    private string Deposit(NaxClient client)
+    private NaxLine Deposit(NaxClient client)
     {
         long vesk = Math.Max(depositVesk.Number(), 0), gold = Math.Max(depositGold.Number(), 0);
         if (vesk == 0 && gold == 0)

@@ -21,23 +21,23 @@ public sealed partial class NaxGuildHud
     private TextField foundField = null!;
     private int listPage;
 
-    private static string Answer(NaxClient client, int row, bool accept)
+    private static NaxLine Answer(NaxClient client, int row, bool accept)
     {
         if (client.Guild?.Applicants.ElementAtOrDefault(row) is not { } applicant)
             return "";
         client.GuildAnswer(applicant.Serial, accept);
-        return (accept ? "approving " : "rejecting ") + Plain(applicant.Name);
+        return new(accept ? "approving {0}" : "rejecting {0}", Plain(applicant.Name));
     }
 
-    private static string Apply(NaxClient client, int row)
+    private static NaxLine Apply(NaxClient client, int row)
     {
         if (client.GuildList.ElementAtOrDefault(row) is not { } guild)
             return "";
         client.GuildApply(guild.Name);
-        return "applied to " + Plain(guild.Name);
+        return new("applied to {0}", Plain(guild.Name));
     }
 
-    private static string Withdraw(NaxClient client)
+    private static NaxLine Withdraw(NaxClient client)
     {
         client.GuildApplyCancel();
         return "application withdrawn";
@@ -84,24 +84,25 @@ public sealed partial class NaxGuildHud
             : guild.Applicants.Count > 0 ? "Name, level and PvP points of who applied"
             : "nobody is waiting";
         ColumnRow.Fill(applicantRows, mayJudge ? guild.Applicants : [], asker =>
-            [Plain(asker.Name), NaxLang.F("Lv {0}", asker.Level), $"{asker.PvpPoint} PvP pt"]);
+            [NaxLine.AsIs(Plain(asker.Name)), NaxLang.F("Lv {0}", asker.Level), $"{asker.PvpPoint} PvP pt"]);
     }
 
     private void DrawList(NaxClient client)
     {
-        ColumnRow.Fill(listRows, client.GuildList, guild => [Golden(guild.Name), $"grade {guild.Grade}", $"master {Plain(guild.Master)}"]);
+        ColumnRow.Fill(listRows, client.GuildList, guild =>
+            [NaxLine.AsIs(Golden(guild.Name)), $"grade {guild.Grade}", new("master {0}", Plain(guild.Master))]);
         listPager.Text = client.GuildList.Count > 0
             ? $"page {client.GuildListPage + 1}/{Math.Max(client.GuildListPages, 1)}" : "no guilds found";
     }
 
     private void AskList(NaxClient client, int page) => client.GuildListAsk(listPage = page, searchField.Text.Trim());
 
-    private string Found(NaxClient client)
+    private NaxLine Found(NaxClient client)
     {
         string name = foundField.Text.Trim();
         if (name.Length < ShortestName)
             return "type a name for the guild";
         client.GuildEstablish(name);
-        return "asking to found " + Plain(name);
+        return new("asking to found {0}", Plain(name));
     }
 }

@@ -12,32 +12,34 @@ public sealed partial class NaxGuildHud
     private Widget proposeBox = null!;
     private TextField proposeField = null!;
 
+    // Each line is translated on its own, and the names and the comment in it stay as they were written.
     private static string OpenVoteText(NaxGuild guild, NaxGuildVote vote)
     {
-        string candidate =
-            guild.Members.Find(member => member.Serial == vote.Candidate)?.Name ?? (vote.Name == "" ? "a member" : vote.Name);
-        return $"<color=#FFD27A>Elect {Plain(candidate)} as the guild master</color>\n"
+        string candidate = guild.Members.Find(member => member.Serial == vote.Candidate)?.Name is { } name ? Plain(name)
+            : vote.Name == "" ? NaxLang.L("a member") : Plain(vote.Name);
+        return NaxLang.F("<color=#FFD27A>Elect {0} as the guild master</color>", candidate) + "\n"
             + (vote.Comment == "" ? "" : $"\"{Plain(vote.Comment)}\"\n")
-            + $"yes {vote.Yes}   no {vote.No}" + (vote.Members > 0 ? $"   of {vote.Members} members" : "")
-            + (vote.Voted ? "\nyou have voted" : "\ntap VOTE YES or VOTE NO");
+            + (vote.Members > 0 ? NaxLang.F("yes {0}   no {1}   of {2} members", vote.Yes, vote.No, vote.Members)
+                : NaxLang.F("yes {0}   no {1}", vote.Yes, vote.No))
+            + "\n" + NaxLang.L(vote.Voted ? "you have voted" : "tap VOTE YES or VOTE NO");
     }
 
     private static string VoteText(NaxGuild guild) => (guild.Vote, guild.Master) switch
     {
         ({ Open: true } vote, _) => OpenVoteText(guild, vote),
-        ({ } vote, var master) =>
-            $"The last vote ended: yes {vote.Yes}, no {vote.No}." + (master is null ? "" : "\nMaster: " + Plain(master.Name)),
-        (null, { } master) => $"Master: {Plain(master.Name)}\nNo vote is open (the server only holds the master election).",
-        _ => "No vote is open.",
+        ({ } vote, var master) => NaxLang.F("The last vote ended: yes {0}, no {1}.", vote.Yes, vote.No)
+            + (master is null ? "" : "\n" + NaxLang.F("Master: {0}", Plain(master.Name))),
+        (null, { } master) => NaxLang.F("Master: {0}\nNo vote is open (the server only holds the master election).", Plain(master.Name)),
+        _ => NaxLang.L("No vote is open."),
     };
 
-    private static string Vote(NaxClient client, bool yes)
+    private static NaxLine Vote(NaxClient client, bool yes)
     {
         client.GuildVote(yes);
         return yes ? "voted yes" : "voted no";
     }
 
-    private static string Propose(NaxClient client, uint member)
+    private static NaxLine Propose(NaxClient client, uint member)
     {
         client.GuildProposeMaster(member, "guild master");
         return "proposal sent";
@@ -61,15 +63,15 @@ public sealed partial class NaxGuildHud
 
     private void DrawProposals(NaxGuild guild)
     {
-        voteText.Text = VoteText(guild);
+        NaxLang.Put(voteText, NaxLine.AsIs(VoteText(guild)));
         voteYes.Active = voteNo.Active = guild.Vote is { Open: true, Voted: false };
         proposeBox.Active = guild is { Master: null, Vote: null or { Open: false } };
     }
 
-    private string ProposeNamed(NaxClient client)
+    private NaxLine ProposeNamed(NaxClient client)
     {
         string name = proposeField.Text.Trim();
         var named = client.Guild?.Members.Find(member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-        return named is null ? "no member called " + Plain(name) : Propose(client, named.Serial);
+        return named is null ? new("no member called {0}", Plain(name)) : Propose(client, named.Serial);
     }
 }

@@ -74,9 +74,9 @@ public sealed partial class NaxGuildHud : NaxWindow
         refreshAt = Clock.Unscaled + RedrawSeconds;
         if (client.InGuild == (tab == Tab.Join))
             Show(client, tab);
-        header.Text = client.Guild is { } known ? Summary(known)
+        NaxLang.Put(header, client.Guild is { } known ? Summary(known)
             : client.InGuild ? "loading the guild..."
-            : "You are not in a guild. Apply to one, or found your own.";
+            : "You are not in a guild. Apply to one, or found your own.");
 
         // Until the record has come, the tabs are drawn empty.
         var guild = client.Guild ?? new NaxGuild();
@@ -92,19 +92,20 @@ public sealed partial class NaxGuildHud : NaxWindow
 
     private static string Golden(string name) => $"<color=#FFD27A>{Plain(name)}</color>";
 
-    private static string Summary(NaxGuild guild) =>
-        $"{Golden(guild.Name)}    Rank: grade {guild.Grade}    Index: {guild.Serial}    Master: "
-        + (guild.Master is { } master ? Plain(master.Name) : "<color=#FF9A7A>none yet (PROPOSALS)</color>")
-        + $"    Fund: {guild.Vesk:N0} vesk / {guild.Gold:N0} gold    PvP: {guild.Wins}W {guild.Draws}D {guild.Losses}L";
+    private static NaxLine Summary(NaxGuild guild) => new(
+        "{0}    Rank: grade {1}    Index: {2}    Master: {3}    Fund: {4} vesk / {5} gold    PvP: {6}W {7}D {8}L",
+        Golden(guild.Name), guild.Grade, guild.Serial,
+        guild.Master is { } master ? Plain(master.Name) : NaxLang.L("<color=#FF9A7A>none yet (PROPOSALS)</color>"),
+        $"{guild.Vesk:N0}", $"{guild.Gold:N0}", guild.Wins, guild.Draws, guild.Losses);
 
     private static void Section(Widget panel, string title, float x, float width) =>
         MakeText(RowAt(panel, "section", new(x + width / 2, -24), new(width, 44), NaxTheme.Section), title, 26).Tinted(NaxTheme.TextHead)
             .StretchFull();
 
     /// <summary>A button whose action answers with the line to show.</summary>
-    private Widget ActionAt(Widget parent, string text, Vector2 at, Vector2 size, Color color, Func<NaxClient, string> act,
+    private Widget ActionAt(Widget parent, string text, Vector2 at, Vector2 size, Color color, Func<NaxClient, NaxLine> act,
         Vector2? anchor = null) =>
-        ButtonAt(parent, text, size.Y > 60 ? 26 : 24, at, size, color, () => RunTap(client => result.Text = act(client)), anchor);
+        ButtonAt(parent, text, size.Y > 60 ? 26 : 24, at, size, color, () => RunTap(client => NaxLang.Put(result, act(client))), anchor);
 
     /// <summary>Two arrows, and the label beside them.</summary>
     private Label PagerAt(Widget panel, float y, Action<NaxClient, int> turn)

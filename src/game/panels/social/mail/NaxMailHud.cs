@@ -51,7 +51,7 @@ public sealed partial class NaxMailHud : NaxWindow
         attachment = null;
         client.OnPost += MarkDirty;
         client.OnPostNote += Report;
-        client.OnPostArrived += sender => Hud.AddChat($"A letter from {Plain(sender)}.");
+        client.OnPostArrived += sender => Hud.AddChat(new NaxLine("A letter from {0}.", Plain(sender)));
         client.OnPostSent += OnSent;
     }
 

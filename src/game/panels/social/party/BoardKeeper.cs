@@ -15,13 +15,13 @@ internal sealed class BoardKeeper
     private const double InviteAgainSeconds = 20;
 
     private readonly NaxClient client;
-    private readonly Action<string> chat;
+    private readonly Action<NaxLine> chat;
     private readonly Dictionary<uint, double> invitedAt = [];
     private readonly HashSet<uint> taken = [];
     private int lastCount = -1;
     private double tendAt;
 
-    public BoardKeeper(NaxClient client, Action<string> chat)
+    public BoardKeeper(NaxClient client, Action<NaxLine> chat)
     {
         (this.client, this.chat) = (client, chat);
         client.OnBoardAsk += OnAsk;
@@ -59,10 +59,10 @@ internal sealed class BoardKeeper
         if (ask.Here)
             Invite(ask);
         else
-            chat($"{Plain(ask.Name)} is on {Plain(NaxPartyHud.MapName(ask.Map))}: they join once they are on your map.");
+            chat(new("{0} is on {1}: they join once they are on your map.", Plain(ask.Name), Plain(NaxPartyHud.MapName(ask.Map))));
     }
 
-    public void Refuse(NaxBoardAsk ask) => Dismiss(ask, NaxClient.BoardRefuse, $"{Plain(ask.Name)}'s request refused.");
+    public void Refuse(NaxBoardAsk ask) => Dismiss(ask, NaxClient.BoardRefuse, new("{0}'s request refused.", Plain(ask.Name)));
 
     public void Tend(double now)
     {
@@ -83,7 +83,7 @@ internal sealed class BoardKeeper
     private void TendAsker(NaxBoardAsk ask, double now)
     {
         if (client.Party.Exists(member => member.Serial == ask.Serial))
-            Dismiss(ask, NaxClient.BoardAskerJoined, $"{Plain(ask.Name)} joined the party.");
+            Dismiss(ask, NaxClient.BoardAskerJoined, new("{0} joined the party.", Plain(ask.Name)));
         else if (MayInvite(ask) && now - invitedAt.GetValueOrDefault(ask.Who, double.NegativeInfinity) > InviteAgainSeconds)
             Invite(ask);
     }
@@ -101,7 +101,7 @@ internal sealed class BoardKeeper
             Take(ask);
         else
         {
-            chat($"{Plain(ask.Name)} (Lv{ask.Level}) asks to join your party: tap the request icon.");
+            chat(new("{0} (Lv{1}) asks to join your party: tap the request icon.", Plain(ask.Name), ask.Level));
             NaxSound.Ui("ui/item", 0.8f);
         }
     }
@@ -110,10 +110,10 @@ internal sealed class BoardKeeper
     {
         invitedAt[ask.Who] = Host.Current.Clock.Time;
         client.PartyInvite(ask.Index);
-        chat($"Inviting {Plain(ask.Name)}…");
+        chat(new("Inviting {0}…", Plain(ask.Name)));
     }
 
-    private void Dismiss(NaxBoardAsk ask, int answer, string line)
+    private void Dismiss(NaxBoardAsk ask, int answer, NaxLine line)
     {
         invitedAt.Remove(ask.Who);
         taken.Remove(ask.Who);

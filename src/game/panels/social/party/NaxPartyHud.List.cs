@@ -22,14 +22,19 @@ public sealed partial class NaxPartyHud
     private TextField joinPass = null!;
     private uint passBoard;
 
-    private static string AskLine(NaxClient client) => client.AskedBoard == 0 ? ""
-        : "Asked to join " + Plain(client.Boards.Find(entry => entry.Board == client.AskedBoard)?.Name ?? "a party")
-            + (client.AskedMap == "" ? "" : "  ·  its leader is on " + Plain(MapName(client.AskedMap)));
+    private static NaxLine AskLine(NaxClient client)
+    {
+        if (client.AskedBoard == 0)
+            return "";
+        string party = client.Boards.Find(entry => entry.Board == client.AskedBoard)?.Name is { } name ? Plain(name) : NaxLang.L("a party");
+        return client.AskedMap == "" ? new("Asked to join {0}", party)
+            : new("Asked to join {0}  ·  its leader is on {1}", party, Plain(MapName(client.AskedMap)));
+    }
 
     private static void DrawBoard(BoardRow row, NaxBoardRow entry, bool asked)
     {
-        row.Title.Text =
-            $"<b>{Plain(entry.Name)}</b>   <color=#b8c0cc>{Plain(entry.Leader)} {NaxLang.F("Lv{0}", entry.Level)}  ·  {Plain(MapName(entry.Map))}</color>";
+        NaxLang.Put(row.Title, NaxLine.AsIs(
+            $"<b>{Plain(entry.Name)}</b>   <color=#b8c0cc>{Plain(entry.Leader)} {NaxLang.F("Lv{0}", entry.Level)}  ·  {Plain(MapName(entry.Map))}</color>"));
         row.Description.Quote(entry.Desc == "" ? "-" : entry.Desc);
         row.State.Text = $"<b>{entry.Count}/{Full}</b>\n" + (entry.Locked ? "<color=#ff9a7a>PASSWORD</color>\n" : "")
             + (entry.Auto ? "<color=#8fe38f>auto accept</color>" : "<color=#b8c0cc>leader accepts</color>");
@@ -99,7 +104,7 @@ public sealed partial class NaxPartyHud
                 DrawBoard(row, shownBoards[i], asked: shownBoards[i].Board == client.AskedBoard);
         }
         cancelAsk.Active = client.AskedBoard != 0;
-        askLine.Text = AskLine(client);
+        NaxLang.Put(askLine, AskLine(client));
     }
 
     private void Join(NaxClient client, NaxBoardRow entry)
@@ -112,7 +117,8 @@ public sealed partial class NaxPartyHud
             client.BoardJoin(entry.Board, "");
         else
         {
-            (passBoard, passTitle.Text, joinPass.Text) = (entry.Board, $"\"{Plain(entry.Name)}\" has a password", "");
+            (passBoard, joinPass.Text) = (entry.Board, "");
+            NaxLang.Put(passTitle, new NaxLine("\"{0}\" has a password", Plain(entry.Name)));
             passWindow.ShowInFront();
         }
     }

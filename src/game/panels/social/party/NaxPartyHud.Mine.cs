@@ -25,16 +25,16 @@ public sealed partial class NaxPartyHud
 
     private static string Mark(bool leads) => leads ? PartyFrames.LeaderMark : "";
 
-    private static string HeadLine(NaxClient client) =>
+    private static NaxLine HeadLine(NaxClient client) =>
         client.Party.Count == 0 ? ""
         : client.IsPartyLeader ? $"You lead this party  ·  {client.Party.Count + 1} of {Full}"
-        : $"Led by {Plain(client.Party.Find(member => member.Serial == client.PartyLeader)?.Name ?? "?")}"
-            + $"  ·  {client.Party.Count + 1} of {Full}";
+        : new NaxLine("Led by {0}  ·  {1} of {2}",
+            Plain(client.Party.Find(member => member.Serial == client.PartyLeader)?.Name ?? "?"), client.Party.Count + 1, Full);
 
-    private static string BoardLine(NaxBoardRow? own) => own is null
+    private static NaxLine BoardLine(NaxBoardRow? own) => own is null
         ? "Not on the party list (CREATE puts it there)."
-        : $"On the party list as <color=#FFD27A>{Plain(own.Name)}</color>"
-            + (own.Auto ? "  ·  auto accept" : "") + (own.Locked ? "  ·  password" : "");
+        : new NaxLine("On the party list as <color=#FFD27A>{0}</color>{1}{2}",
+            Plain(own.Name), own.Auto ? NaxLang.L("  ·  auto accept") : "", own.Locked ? NaxLang.L("  ·  password") : "");
 
     private void BuildMine(Widget panel)
     {
@@ -81,7 +81,7 @@ public sealed partial class NaxPartyHud
         alone.Widget.Active = !inParty;
         loot.Active = leave.Active = inParty;
         lockButton.Active = disband.Active = leads;
-        menuHead.Text = HeadLine(client);
+        NaxLang.Put(menuHead, HeadLine(client));
         DrawMembers(client);
 
         int mode = Math.Clamp(client.PartyLootMode, 0, LootModes.Length - 1);
@@ -90,7 +90,7 @@ public sealed partial class NaxPartyHud
             button.Get<Button>()!.Interactable = leads;
         lootHelp.Text = LootHelp[mode] + (leads ? "" : "  (the leader sets it)");
         lockButton.Caption().Text = client.PartyLocked ? "LOCKED (tap to open)" : "OPEN (tap to lock)";
-        boardLine.Text = BoardLine(client.MyBoard);
+        NaxLang.Put(boardLine, BoardLine(client.MyBoard));
         requests.Active = client.BoardAsks.Count > 0;
         requests.Caption().Text = $"REQUESTS ({client.BoardAsks.Count})";
     }
@@ -103,12 +103,12 @@ public sealed partial class NaxPartyHud
             row.Row.Active = others.Length > 0 && r <= others.Length;
             row.Lead.Active = row.Kick.Active = r > 0 && client.IsPartyLeader;
             if (r == 0)
-                row.Text.Text = $"{Mark(client.IsPartyLeader)}{Plain(client.Character?.Name ?? "")} (you)   Lv{client.Level}";
+                NaxLang.Put(row.Text, new NaxLine("{0}{1} (you)   Lv{2}", Mark(client.IsPartyLeader), Plain(client.Character?.Name ?? ""), client.Level));
             else if (others.ElementAtOrDefault(r - 1) is { } member)
             {
-                row.Text.Text = $"{Mark(member.Serial == client.PartyLeader)}{Plain(member.Name)}   Lv{member.Level}   "
+                NaxLang.Put(row.Text, NaxLine.AsIs($"{Mark(member.Serial == client.PartyLeader)}{Plain(member.Name)}   {NaxLang.F("Lv{0}", member.Level)}   "
                     + $"<color=#ff7070>HP {member.Hp * 100:0}%</color>  <color=#7aa8ff>FP {member.Fp * 100:0}%</color>  "
-                    + $"<color=#7ad37a>SP {member.Sp * 100:0}%</color>";
+                    + $"<color=#7ad37a>SP {member.Sp * 100:0}%</color>"));
             }
         }
     }

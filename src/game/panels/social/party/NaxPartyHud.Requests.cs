@@ -53,9 +53,10 @@ public sealed partial class NaxPartyHud
             if (client.BoardAsks.ElementAtOrDefault(i) is not { } ask)
                 continue;
             accept.Active = !board.HasTaken(ask);
-            text.Text = $"<b>{Plain(ask.Name)}</b>  Lv{ask.Level}  ·  "
-                + (ask.Here ? "<color=#8fe38f>on your map</color>" : $"<color=#ff9a7a>on {Plain(MapName(ask.Map))}</color>")
-                + (accept.Active ? "" : "  ·  <color=#FFD27A>accepted</color>");
+            string accepted = accept.Active ? "" : NaxLang.L("  ·  <color=#FFD27A>accepted</color>");
+            NaxLang.Put(text, ask.Here
+                ? new NaxLine("<b>{0}</b>  Lv{1}  ·  <color=#8fe38f>on your map</color>{2}", Plain(ask.Name), ask.Level, accepted)
+                : new NaxLine("<b>{0}</b>  Lv{1}  ·  <color=#ff9a7a>on {2}</color>{3}", Plain(ask.Name), ask.Level, Plain(MapName(ask.Map)), accepted));
         }
     }
 

@@ -49,7 +49,7 @@ internal sealed class PartyFrames
         private readonly Widget frame;
         private readonly Label text;
         private readonly Image hp, fp, sp;
-        private Watched<(string Name, int Level, bool Leads)> shown;
+        private Watched<(string Name, int Level, bool Leads, string Language)> shown;
         private uint serial;
 
         public MemberFrame(Widget frame, Action<uint> target)
@@ -68,8 +68,8 @@ internal sealed class PartyFrames
             if (member is null)
                 return;
             serial = member.Serial;
-            if (shown.Changed((member.Name, member.Level, serial == leader)))
-                text.Text = $"{(serial == leader ? LeaderMark : "")}{Plain(member.Name)}  <color=#b8c0cc>{NaxLang.F("Lv{0}", member.Level)}</color>";
+            if (shown.Changed((member.Name, member.Level, serial == leader, NaxLang.Current)))
+                NaxLang.Put(text, NaxLine.AsIs($"{(serial == leader ? LeaderMark : "")}{Plain(member.Name)}  <color=#b8c0cc>{NaxLang.F("Lv{0}", member.Level)}</color>"));
             (hp.Fill, fp.Fill, sp.Fill) = (Math.Clamp(member.Hp, 0, 1), Math.Clamp(member.Fp, 0, 1), Math.Clamp(member.Sp, 0, 1));
         }
 

@@ -51,7 +51,12 @@ public sealed partial class NaxElectionHud : NaxWindow
         };
         client.OnElectionNote += line =>
         {
-            Hud.AddChat(Plain(line));
+            Hud.AddChat(line);
+            Changed();
+        };
+        client.OnElectionChosen += name =>
+        {
+            Hud.AddChat(new NaxLine("The race has chosen: {0}.", Plain(name)));
             Changed();
         };
     }

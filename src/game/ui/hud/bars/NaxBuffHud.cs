@@ -80,8 +80,10 @@ public sealed class NaxBuffHud : NaxWindow
             Close();
             return;
         }
+        // The names of the tables come translated; the caster's is theirs.
         string caster = chosen.Caster == "" ? "" : NaxLang.F("  <color=#9fb0c0>by {0}</color>", NaxChatHud.Plain(chosen.Caster));
-        panelText.Text = $"{PotionTimers.Potion(chosen)?.name ?? SkillOf(chosen)?.name ?? "Effect"}  {TimeLeft(chosen.Left)}{caster}";
+        string effect = PotionTimers.Potion(chosen)?.name ?? SkillOf(chosen)?.name ?? NaxLang.L("Effect");
+        NaxLang.Put(panelText, "{0}  {1}{2}", effect, TimeLeft(chosen.Left), caster);
         cancel.Active = IsHelp(chosen);
         Open();
     }

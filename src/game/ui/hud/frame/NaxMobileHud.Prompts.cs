@@ -14,13 +14,13 @@ public sealed partial class NaxMobileHud
     public void AskParty(int index, uint serial, bool toJoin)
     {
         if (toJoin)
-            partyAsk.Ask($"{NameInView(serial) ?? "Someone"} asks to join your party", () => demo.Client?.PartyApplyAccept(index, serial));
+            partyAsk.Ask(Named("{0} asks to join your party", serial, "Someone"), () => demo.Client?.PartyApplyAccept(index, serial));
         else
             partyAsk.Ask("Party invitation", () => demo.Client?.PartyAccept(index, serial));
     }
 
     public void AskTrade(int index, uint serial) =>
-        tradeAsk.Ask($"{NameInView(serial) ?? "A player"} wants to trade", () => demo.Client?.DealAnswer(index, serial));
+        tradeAsk.Ask(Named("{0} wants to trade", serial, "A player"), () => demo.Client?.DealAnswer(index, serial));
 
     public void AskHole() => AddChat(NaxLang.L("The dungeons are closed for now."));
 
@@ -40,7 +40,9 @@ public sealed partial class NaxMobileHud
         _ => $"The name was refused (code {code}).",
     };
 
-    private string? NameInView(uint serial) => demo.World.Find(serial) is { } entity ? demo.NameOf(entity) : null;
+    /// <summary>The question with the name of the player in view, held as it is, or else with our own word for them.</summary>
+    private NaxLine Named(string format, uint serial, string nobody) =>
+        demo.World.Find(serial) is { } entity ? new NaxLine(format, demo.NameOf(entity)) : string.Format(format, nobody);
 
     private void BuildPrompts() =>
         (partyAsk, tradeAsk) = (new Prompt(canvas, "party invite", 560), new Prompt(canvas, "trade invite", 620));
@@ -76,9 +78,10 @@ public sealed partial class NaxMobileHud
             MakeButton(window, "NO", Anchor.Bottom, new(110, 55), 180, Color.White, () => window.Hidden(), 60);
         }
 
-        public void Ask(string text, Action onAccept)
+        public void Ask(NaxLine text, Action onAccept)
         {
-            (question.Text, accept) = (text, onAccept);
+            NaxLang.Put(question, text);
+            accept = onAccept;
             window.ShowInFront();
         }
 

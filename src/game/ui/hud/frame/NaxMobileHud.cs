@@ -23,6 +23,9 @@ public sealed partial class NaxMobileHud : Component
     /// <summary>Posts a notice to the chat, translated as far as it can be.</summary>
     public void AddChat(string line) => Chat.AddSystem(NaxLang.Auto(line));
 
+    /// <summary>Adds a note whose held pieces, such as names, are shown as they are.</summary>
+    public void AddChat(NaxLine line) => Chat.AddSystem(line.Text);
+
     public void InsertChat(string text) => Chat.Insert(text);
 
     public void ShowLogin(string reason) => launcher.Show(reason);

@@ -14,6 +14,9 @@ public sealed partial class NaxEntityViews
 
     private readonly Dictionary<uint, View> corpses = [];
 
+    /// <summary>The bodies playing their last role: the corpses, and the animus companions on their way out.</summary>
+    private readonly HashSet<View> leaving = [];
+
     /// <summary>A hit on the own character is being shown.</summary>
     public event Action? OnStruck;
 
@@ -126,14 +129,27 @@ public sealed partial class NaxEntityViews
     private IEnumerable<Wait> Fall(View view, string role, float linger)
     {
         bool corpse = view.E.Kind == Monster;
+        leaving.Add(view);
         if (corpse)
             corpses[view.E.Serial] = view;
         if (corpse && view.LandsAt > Clock.Time)
             yield return Wait.Seconds(view.LandsAt - Clock.Time);
+        if (view.Root.IsDestroyed)
+            yield break;
         view.Model!.Play(role, loop: false);
         yield return Wait.Seconds(view.Model.Length(role) + linger);
         if (corpses.GetValueOrDefault(view.E.Serial) == view)
             corpses.Remove(view.E.Serial);
+        leaving.Remove(view);
         view.Root.Destroy();
+    }
+
+    /// <summary>The map or the connection has changed: what was falling or leaving there is not seen here.</summary>
+    private void OnCleared()
+    {
+        foreach (var view in leaving)
+            view.Root.Destroy();
+        leaving.Clear();
+        corpses.Clear();
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class NaxEntityViews : Component
         Entities.Spawned += Spawn;
         Entities.Moved += OnMoved;
         Entities.Removed += OnRemoved;
+        Entities.Cleared += OnCleared;
         Entities.Hit += OnHit;
         Entities.AttackSeen += seen => announced = seen;
         Entities.Attacked += OnAttacked;
