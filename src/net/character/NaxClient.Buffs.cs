@@ -29,6 +29,9 @@ public sealed partial class NaxClient
     // Effects that the server reported on other characters, kept only to tell whose effect an end names.
     private readonly List<NaxBuff> othersBuffs = [];
 
+    // Codes of our effects that we asked to end; the next end of such a code is ours, whoever else has that effect.
+    private readonly List<int> cancelling = [];
+
     public event Action? OnBuffs;
     public event Action<int>? OnBuffOver;
 
@@ -42,7 +45,16 @@ public sealed partial class NaxClient
     /// <summary>Starts a local timer; the server is not told.</summary>
     public void AddBuff(int code, double seconds) => StartBuff(new NaxBuff(Clock) { Code = code, Ends = UtcNow.AddSeconds(seconds) });
 
-    public void DropBuff(int slot) => SendInWorld(Msg.BuffDrop, new NaxWriter().U8(slot));
+    /// <summary>Asks to end one of our effects; <paramref name="code"/> names it, so that the end that answers is taken for ours.</summary>
+    public void DropBuff(int slot, int? code = null)
+    {
+        if (!InWorld)
+            return;
+
+        if (code is { } cancelled)
+            cancelling.Add(cancelled);
+        Send(Msg.BuffDrop, new NaxWriter().U8(slot));
+    }
 
     /// <summary>Removes the buffs whose time is up.</summary>
     public void TrimBuffs()
@@ -85,6 +97,7 @@ public sealed partial class NaxClient
 
     private void StartBuff(NaxBuff started)
     {
+        cancelling.Remove(started.Code);
         Buffs.RemoveAll(buff => buff.Code == started.Code);
         Buffs.Add(started);
         OnBuffs?.Invoke();
@@ -107,7 +120,8 @@ public sealed partial class NaxClient
         othersBuffs.RemoveAll(buff => UtcNow - buff.Ends > OthersGrace);
         var ours = Buffs.Find(buff => buff.Code == code);
         var theirs = othersBuffs.Where(buff => buff.Code == code).MinBy(buff => buff.Ends);
-        if (theirs is not null && (ours is null || theirs.Ends < ours.Ends))
+        bool asked = cancelling.Remove(code) && ours is not null;
+        if (theirs is not null && !asked && (ours is null || theirs.Ends < ours.Ends))
         {
             othersBuffs.Remove(theirs);
             return;

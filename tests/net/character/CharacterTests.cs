@@ -121,6 +121,27 @@ public class CharacterTests
     }
 
     [Fact]
+    public async Task An_end_that_follows_our_cancel_takes_our_effect_though_anothers_of_that_code_runs_out_sooner()
+    {
+        using var s = await Session.InWorld();
+        List<int> over = [];
+        s.Client.OnBuffOver += over.Add;
+        s.Receive(17, 10, "01 0700 1400 09000000");
+        s.Receive(17, 10, "01 0700 3c00 01010000");
+
+        s.Client.DropBuff(0, code: 7);
+        s.Expect(3, 63, "00");
+        s.Receive(17, 11, "0700");
+        Assert.Empty(s.Client.Buffs);
+        Assert.Equal([7], over);
+
+        // The other's end comes later, and finds nothing of ours to take.
+        s.Receive(17, 10, "01 0700 3c00 01010000");
+        s.Receive(17, 11, "0700");
+        Assert.Equal([(7, 60)], s.Client.Buffs.Select(buff => (buff.Code, buff.Left)));
+    }
+
+    [Fact]
     public async Task An_animus_that_leaves_the_world_starts_a_wait_that_a_refusal_does_not_restart()
     {
         using var s = await Session.InWorld(new Account { RaceSex = 2, Answers = { [15] = Bytes.Sized(19, (0, "01 03")) } });

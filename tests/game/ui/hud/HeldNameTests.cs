@@ -20,9 +20,14 @@ public sealed class HeldNameTests : GameTest
         Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed(Name)!, game.World.PlayerNamed("Ada")!));
         See(ada, "Hero quer fazer uma troca", "trade invite");
         ada.Click("NO", "trade invite");
-        ada.Hud.AskParty(0, serial, toJoin: true);
+        uint adaSerial = ada.Client.Serial;
+        hero.StepUntil(() => hero.Demo.World.Find(adaSerial) is not null, "Ada in view");
+        hero.Demo.SelectTarget(hero.Demo.World.Find(adaSerial)!);
+        hero.Step();
+        hero.Click("JOIN", "target");
         See(ada, "Hero pede para entrar no seu grupo", "party invite");
-        ada.Click("NO", "party invite");
+        ada.Click("ACCEPT", "party invite");
+        See(ada, Name, "party frames");
 
         Server.With("Ada", player => player.Send(new Packet(new(17, 10)).U8(1).U16(1).U16(60).U32(player.Serial).Name(Name)));
         ada.StepUntil(() => ada.IsOpen("effect 0"), "the effect");

@@ -122,7 +122,9 @@ public sealed class EntityViewTests : PlayTest
         Assert.InRange(Vector3.Distance(new(-14, 0, -26), offset.Flat()), 0, 3);
 
         // It walks between the camera and its master, where a name left at its first size would cover the screen.
-        var name = views.Node.GetAllInChildren<WorldText>().Single(text => text.Node.Parent!.Position == views.DrawnAt(ada.Client.AnimusOut));
+        // Found by its body, not its place: ground that arrives late puts the view at its reported height until the next frame.
+        var body = views.Body(ada.Client.AnimusOut)!.Root;
+        var name = views.Node.GetAllInChildren<WorldText>().Single(text => text.Node.Parent == body);
         float distance = Vector3.Distance(name.Node.Position, ada.Host.Graphics.MainCamera!.Node.Position);
         Assert.Equal(Math.Clamp(distance * 0.006f, 0.35f, 4), name.Node.LocalScale.X, 0.05f);
     }

@@ -98,7 +98,7 @@ public sealed class NaxBuffHud : NaxWindow
     private void Cancel()
     {
         if (Client is { } client && chosen is not null && client.Buffs.Contains(chosen))
-            client.DropBuff(client.Buffs.TakeWhile(buff => buff != chosen).Count(IsHelp));
+            client.DropBuff(client.Buffs.TakeWhile(buff => buff != chosen).Count(IsHelp), chosen.Code);
         Close();
     }
 
