@@ -131,8 +131,9 @@ internal sealed class Visitor : IDisposable
             player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order(),
             Client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order());
         Assert.Equal(
-            player.Inventory.Equipment.Select(item => item.Serial).Order(),
-            Client.Worn.Select(piece => piece.Serial).Concat(Client.Trinkets.Select(trinket => trinket.Serial)).Order());
+            player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order(),
+            Client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
+                .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))).Order());
         Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
     });
 
