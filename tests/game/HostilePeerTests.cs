@@ -1,6 +1,7 @@
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Panels;
 using ZELVO.Demo.Panels.Items;
+using ZELVO.Demo.Ui.Hud;
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -39,6 +40,8 @@ public class HostilePeerTests : GameTest
             {
                 namesOnShow += NoHostileMarkupOnShow(game);
                 Reopen(game, window);
+                if (window is NaxBuffHud)
+                    TapAnEffect(game);
             }
             if (game.Client != counted)
                 (counted = game.Client).OnMessage += _ => handled++;
@@ -192,6 +195,15 @@ public class HostilePeerTests : GameTest
         int id = spoil ? real[random.Next(real.Length)] : KnownIds[random.Next(KnownIds.Length)];
         var body = spoil ? spoiler.Spoil(heard[id][random.Next(heard[id].Count)]) : spoiler.Noise();
         return new Packet(new(Msg.TypeOf(id), Msg.SubOf(id))).Bytes(body);
+    }
+
+    /// <summary>The effects window is the line of a tapped effect: the companion casts one on Ada, and she taps it.</summary>
+    private void TapAnEffect(TestGame game)
+    {
+        var skin = Skills.Weapon.Single(skill => skill.Name == "Iron Skin");
+        Server.With("Ada", ada => ada.Send(new Packet(new(17, 10)).U8(1).U16(skin.EffectCode).U16(skin.Seconds).U32(ada.Serial).Name("Brenna")));
+        game.StepUntil(() => game.IsOpen("effect 0") && game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, "an effect on Ada");
+        game.Click("effect 0");
     }
 
     /// <summary>A hostile name must show as the text it is, not as the tags in it. Counts the texts on show that hold one.</summary>
