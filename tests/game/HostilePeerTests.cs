@@ -107,6 +107,7 @@ public class HostilePeerTests : GameTest
                 game.StepUntil(() => game.Shows("could not") || (game.Get<NaxFrontEnd>().Current, game.Client.State) is
                     (NaxFrontEnd.Mode.Select, _) or (NaxFrontEnd.Mode.Title, NaxState.CharList) or (NaxFrontEnd.Mode.None, NaxState.InWorld),
                     $"an end after a spoilt {Msg.Op(answer)}");
+                Assert.True(Server.Script.Unused == 0, $"No {Msg.Op(answer)} was spoilt.");
             }
         }
     }

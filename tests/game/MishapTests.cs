@@ -13,10 +13,12 @@ public class MishapTests : GameTest
     [InlineData(false), InlineData(true)]
     public void A_connection_cut_at_any_step_of_the_road_ends_in_the_world_or_with_a_reason_and_the_next_try_enters(bool midAnswer)
     {
-        Quit(Enter());
+        // The road is what an entry sends, taken before the quit, whose log-out is no step of it.
+        var first = Enter();
         // The authentication port keeps no journal; its one exchange comes first.
         var road = midAnswer ? [.. HostilePeerTests.EntryRoad.Select(id => new Op(Msg.TypeOf(id), Msg.SubOf(id)))]
             : Server.Journal.All.Select(message => message.Op).Distinct().Prepend(new Op(108, 3)).ToList();
+        Quit(first);
         Assert.True(road.Count > 10);
         Assert.Superset(new HashSet<Op> { new(1, 14), new(3, 3), new(3, 1) }, Server.Journal.All.Select(message => message.Op).ToHashSet());
 
@@ -28,8 +30,10 @@ public class MishapTests : GameTest
             else
                 Server.Script.HangUp(type, sub);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            // Some requests go out only once the world is entered: the cut must have happened before the end counts.
             game.StepUntil(
-                () => game.Shows("could not") || game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, $"an end after {type}/{sub}");
+                () => Server.Script.Unused == 0 && (game.Shows("could not") || game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None),
+                $"the cut of {type}/{sub} and an end after it");
             game.Demo.BackToLogin();
             game.Step(2);
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);

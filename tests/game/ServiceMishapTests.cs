@@ -42,7 +42,7 @@ public class ServiceMishapTests : GameTest
         game.StepUntil(() => Web.Requested.Contains(path) && NaxContent.CatalogChecked && !NaxContent.Downloading);
         game.StepUntil(() => logged == "" || game.Warnings.Any(line => line.Contains(logged)), $"a warning with \"{logged}\"");
         game.Pass(1);
-        Assert.DoesNotContain(afterwards, game.Texts());
+        Assert.False(game.Shows(afterwards), $"\"{afterwards}\" is shown before the answer came whole");
         Assert.Empty(PartFiles());
         LogsIn(game);
         Quit(game);

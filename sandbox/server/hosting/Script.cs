@@ -54,6 +54,16 @@ public sealed class Script
         };
     }
 
+    /// <summary>How many orders are given and not yet used.</summary>
+    public int Unused
+    {
+        get
+        {
+            lock (orders)
+                return orders.Count;
+        }
+    }
+
     internal Order? Take(Op op, Stage stage = Stage.Request)
     {
         lock (orders)
