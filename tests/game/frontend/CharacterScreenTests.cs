@@ -75,13 +75,7 @@ public sealed class CharacterScreenTests : GameTest
     {
         var game = AtSelect();
         OpenLooks(game, "Temmar", "warrior");
-        var answer = Server.Script.Hold(1, 10);
-        game.Type("name field", "Nova");
-        game.Click("OK");
-        game.Click("CANCEL");
-        game.Click("BACK");
-        game.Click("CANCEL");
-        game.WaitToSee("Empty slot");
+        var answer = AskAndBackOutToSelect(game, "Nova");
         game.Click("EXIT");
         answer();
         game.WaitToSee("online");
@@ -98,13 +92,7 @@ public sealed class CharacterScreenTests : GameTest
         Server.AddCharacter(EmailOf("Bea"), Password, "Taken");
         var game = AtSelect();
         OpenLooks(game, "Temmar", "warrior");
-        var answer = Server.Script.Hold(1, 10);
-        game.Type("name field", name);
-        game.Click("OK");
-        game.Click("CANCEL");
-        game.Click("BACK");
-        game.Click("CANCEL");
-        game.WaitToSee("Empty slot");
+        var answer = AskAndBackOutToSelect(game, name);
         game.Click("NEXT  >");
         answer();
 
@@ -188,5 +176,18 @@ public sealed class CharacterScreenTests : GameTest
         game.Click("START");
         game.WaitToSee("Slot 1 / 3");
         return game;
+    }
+
+    /// <summary>Asks for a character of that name with the answer held back, and goes back to select before it comes.</summary>
+    private Action AskAndBackOutToSelect(TestGame game, string name)
+    {
+        var answer = Server.Script.Hold(1, 10);
+        game.Type("name field", name);
+        game.Click("OK");
+        game.Click("CANCEL");
+        game.Click("BACK");
+        game.Click("CANCEL");
+        game.WaitToSee("Empty slot");
+        return answer;
     }
 }
