@@ -82,6 +82,13 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
             ada.Client.MoveInBag(ada.Carried(Items.Trap), 50);
         },
+        ["merging a whole pile into another, then buying one of its kind"] = (ada, _) =>
+        {
+            ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
+            var (whole, part) = (ada.Carried(Items.HealthPotion), ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index));
+            ada.Client.MergeStacks(whole, part, (int)whole.Amount);
+            ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
+        },
     };
 
     [Theory]
