@@ -137,6 +137,14 @@ internal sealed class Visitor : IDisposable
             Client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
                 .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))));
         Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
+        if (Client.TrunkReady)
+        {
+            AssertSame(
+                "storage (serial, table, index, amount, slot)",
+                server.With(game => game.Get<Storage>().CellsOf(player.Character.Account))
+                    .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Amount, cell.Slot)),
+                Client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot)));
+        }
     });
 
     /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
