@@ -105,9 +105,19 @@ public abstract class GameTest : IDisposable
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.WaitForWorld();
         }
-        game.Hud.CloseWindows();
+        CloseWindows(game);
         window.Open();
         game.Step();
+    }
+
+    /// <summary>
+    /// Closes every window, as leaving the world does, but keeps the chat in view as a player in the world has it: closing the
+    /// windows alone would hide it too, since its frame is drawn as theirs is.
+    /// </summary>
+    protected static void CloseWindows(TestGame game)
+    {
+        game.Hud.CloseWindows();
+        game.Hud.Chat.SetVisible(game.Demo.NetState == NaxState.InWorld);
     }
 
     /// <summary>Closes a game's window.</summary>
