@@ -1,20 +1,10 @@
-using Microsoft.Extensions.Time.Testing;
 using ZELVO.Demo.Panels;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
 
 /// <summary>A person's input, over a line as slow and untidy as a real server's.</summary>
-public class PacedInputTests() : GameTest(SandboxOptions.Still with
-{
-    Line = new LineOptions
-    {
-        Latency = TimeSpan.FromMilliseconds(40),
-        Jitter = TimeSpan.FromMilliseconds(360),
-        Reorders = true,
-        Clock = new FakeTimeProvider(),
-    },
-})
+public class PacedInputTests() : GameTest(OverARudeLine)
 {
     private const int Seed = 2026;
 
