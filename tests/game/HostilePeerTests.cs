@@ -145,7 +145,7 @@ public class HostilePeerTests : GameTest
         ada.WaitForWorld();
 
         var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
-        bob.Type("say something", "hello <b>Ada</b> :)");
+        bob.Type("say something", $"hello <color={Spoiler.Tags.Colour}><b>Ada</b> :)");
         bob.Press(Key.Enter);
         bob.Client.PartyInvite(bob.Demo.World.All.Values.First(entity => bob.Demo.NameOf(entity) == "Ada").Index);
         Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(0, 60)));
@@ -166,7 +166,9 @@ public class HostilePeerTests : GameTest
             ada.Pass(0.5);
             PressEveryButton(ada, window);
         }
-        ada.Hud.CloseWindows();
+        CloseWindows(ada);
+        // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
+        ada.Click("ALL", "chat window");
         ada.Step(5);
         return (ada, heard);
     }
