@@ -20,6 +20,18 @@ public abstract class GameTest : IDisposable
 
     protected SandboxServer Server { get; }
 
+    /// <summary>A world as still as the default one, behind a line as slow and untidy as a real server's, on a clock that the frames move.</summary>
+    protected static SandboxOptions OverARudeLine => SandboxOptions.Still with
+    {
+        Line = new LineOptions
+        {
+            Latency = TimeSpan.FromMilliseconds(40),
+            Jitter = TimeSpan.FromMilliseconds(360),
+            Reorders = true,
+            Clock = new FakeTimeProvider(),
+        },
+    };
+
     /// <summary>When set before a game starts, its configuration names these services as the update address.</summary>
     protected WebServices? Web { get; set; }
 
