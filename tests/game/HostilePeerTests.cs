@@ -11,7 +11,7 @@ using ZELVO.Sandbox.Content.Maps;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>Nothing that a server sends or a player does may put an error into the log, which is what fails these.</summary>
-public class HostilePeerTests : GameTest
+public partial class HostilePeerTests : GameTest
 {
     private const int Seed = 2026;
 
@@ -143,9 +143,10 @@ public class HostilePeerTests : GameTest
                 samples.Add(message.Body);
         };
         ada.WaitForWorld();
+        ada.Client.OnPartyInvite += ada.Client.PartyAccept;
 
         var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
-        bob.Type("say something", "hello <b>Ada</b> :)");
+        bob.Type("say something", $"hello <color={Spoiler.Tags.Colour}><b>Ada</b> :)");
         bob.Press(Key.Enter);
         bob.Client.PartyInvite(bob.Demo.World.All.Values.First(entity => bob.Demo.NameOf(entity) == "Ada").Index);
         Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(0, 60)));
@@ -156,6 +157,7 @@ public class HostilePeerTests : GameTest
             Server.Advance(1);
             ada.Pass(1);
         }
+        TourTheFeatures(ada, bob);
         Quit(bob);
 
         foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())
@@ -166,7 +168,9 @@ public class HostilePeerTests : GameTest
             ada.Pass(0.5);
             PressEveryButton(ada, window);
         }
-        ada.Hud.CloseWindows();
+        CloseWindows(ada);
+        // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
+        ada.Click("ALL", "chat window");
         ada.Step(5);
         return (ada, heard);
     }

@@ -64,16 +64,22 @@ public sealed partial class NaxClient
 
     private void OnLetterBody(byte[] body)
     {
-        if (Letters.Find(listed => listed.Serial == body.U32(1)) is not { } letter)
+        // A fresh list may have forgotten a letter that a claim still waits for, whose gold the claim's answer must count.
+        var serial = body.U32(1);
+        var read = Letters.Concat(claiming).Where(letter => letter.Serial == serial).Distinct().ToList();
+        if (read.Count == 0)
             return;
 
-        letter.Text = body.Text(5, PostTextSize);
-        letter.Table = body[206];
-        letter.Index = body.U16(207);
-        letter.Amount = body.I64(209);
-        letter.Upgrade = body.U32(217);
-        letter.Gold = body.I64(221);
-        letter.Read = letter.Opened = true;
+        foreach (var letter in read)
+        {
+            letter.Text = body.Text(5, PostTextSize);
+            letter.Table = body[206];
+            letter.Index = body.U16(207);
+            letter.Amount = body.I64(209);
+            letter.Upgrade = body.U32(217);
+            letter.Gold = body.I64(221);
+            letter.Read = letter.Opened = true;
+        }
         OnPost?.Invoke();
     }
 
@@ -82,8 +88,13 @@ public sealed partial class NaxClient
         if (letter is not null)
         {
             Gold += letter.Gold;
-            letter.HasItem = letter.HasGold = false;
-            letter.Amount = letter.Gold = 0;
+
+            // A list asked for since holds its own record of the letter, which must not offer what was taken either.
+            foreach (var taken in Letters.Where(listed => listed.Serial == letter.Serial).Append(letter))
+            {
+                taken.HasItem = taken.HasGold = false;
+                taken.Amount = taken.Gold = 0;
+            }
         }
 
         RefreshBag();

@@ -20,6 +20,18 @@ public abstract class GameTest : IDisposable
 
     protected SandboxServer Server { get; }
 
+    /// <summary>A world as still as the default one, behind a line as slow and untidy as a real server's, on a clock that the frames move.</summary>
+    protected static SandboxOptions OverARudeLine => SandboxOptions.Still with
+    {
+        Line = new LineOptions
+        {
+            Latency = TimeSpan.FromMilliseconds(40),
+            Jitter = TimeSpan.FromMilliseconds(360),
+            Reorders = true,
+            Clock = new FakeTimeProvider(),
+        },
+    };
+
     /// <summary>When set before a game starts, its configuration names these services as the update address.</summary>
     protected WebServices? Web { get; set; }
 
@@ -93,9 +105,19 @@ public abstract class GameTest : IDisposable
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
             game.WaitForWorld();
         }
-        game.Hud.CloseWindows();
+        CloseWindows(game);
         window.Open();
         game.Step();
+    }
+
+    /// <summary>
+    /// Closes every window, as leaving the world does, but keeps the chat in view as a player in the world has it: closing the
+    /// windows alone would hide it too, since its frame is drawn as theirs is.
+    /// </summary>
+    protected static void CloseWindows(TestGame game)
+    {
+        game.Hud.CloseWindows();
+        game.Hud.Chat.SetVisible(game.Demo.NetState == NaxState.InWorld);
     }
 
     /// <summary>Closes a game's window.</summary>

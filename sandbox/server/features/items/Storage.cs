@@ -35,6 +35,9 @@ public sealed partial class Storage(GameServer game) : Feature(game)
     /// <summary>What lies in an account's storage, for a test to compare with what its client shows.</summary>
     public IReadOnlyList<Item> CellsOf(Account account) => trunks.GetValueOrDefault(account)?.Cells ?? [];
 
+    /// <summary>The money in an account's storage, for a test to compare with what its client shows.</summary>
+    public (long Vesk, long Gold) MoneyOf(Account account) => trunks.GetValueOrDefault(account) is { } trunk ? (trunk.Vesk, trunk.Gold) : (0, 0);
+
     private void Create(Request request)
     {
         var trunk = new Trunk(new Secret(request.Text(PasswordSize)), new Secret(request.Skip(1).Text(AnswerSize)));

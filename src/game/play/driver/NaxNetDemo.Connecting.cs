@@ -34,6 +34,8 @@ public sealed partial class NaxNetDemo
     /// <summary>Logs in, and enters with the character in that slot or, when there is none, shows the list.</summary>
     public async void Connect(string toHost, string withEmail, string withPassword, int enterSlot)
     {
+        // The world's windows follow the new client from its first message on.
+        hud.Whole();
         DropClient()?.Dispose();
         (gameHost, LoginEmail, password) = (toHost, withEmail, withPassword);
         var (address, port) = GameAddress();
@@ -71,6 +73,7 @@ public sealed partial class NaxNetDemo
         if (Client is not { State: NaxState.CharList } client)
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
+        chosenAt = Clock.Elapsed;
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         // Known before the first message about the character, which would otherwise spawn a double.

@@ -33,7 +33,7 @@ public sealed partial class NaxMapProps : Component
         props.Clear();
         Portals.Clear();
         Walls.Clear();
-        (mapJson, loaded, Settings, Shown) = (name, null, "", 0);
+        (mapJson, loaded, Settings, Shown, streamed, timer) = (name, null, "", 0, false, 0);
         if (focus != null)
             Begin(focus);
     }

@@ -41,6 +41,28 @@ public sealed class MailTests : GameTest
     }
 
     [Fact]
+    public void A_letter_taken_and_listed_again_before_its_answers_pays_its_gold()
+    {
+        var bob = Enter("Bob");
+        long gold = bob.Client.Gold;
+        bob.OpenFromMore("MAIL");
+        bob.StepUntil(() => bob.Client.Letters.Any(letter => letter.HasGold));
+
+        // Reopening asks for a fresh list, which forgets the letters before the answers to the taps come.
+        var release = Server.Script.Hold(58, 5);
+        bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.HasGold)}", "mailbox");
+        bob.Click("TAKE", "mail");
+        bob.Hud.CloseWindows();
+        bob.OpenFromMore("MAIL");
+        release();
+
+        bob.StepUntil(() => Server.With("Bob", player => player.Character.Gold) == gold + 50 && bob.Client.Letters.Count == 2);
+        bob.Step(10);
+        Assert.Equal(gold + 50, bob.Client.Gold);
+        Assert.DoesNotContain(bob.Client.Letters, letter => letter.HasGold);
+    }
+
+    [Fact]
     public void Nothing_is_sent_with_impossible_gold_or_when_the_attachment_is_gone()
     {
         var ada = Enter();

@@ -1,0 +1,318 @@
+using System.Diagnostics;
+using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests;
+
+public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft }
+
+/// <summary>One thing that a player does through a window; the numbers choose what it is done to.</summary>
+public sealed record ItemClick(ClickKind Kind, int A, int B)
+{
+    public override string ToString() => $"{Kind}({A},{B})";
+}
+
+/// <summary>
+/// Does what a player would through the windows that change items, by clicks and typed keys, and waits for no answer unless the
+/// window itself can go on only once it has come, as the storage's password gate and the start of a trade. Whatever is not on offer
+/// at the moment of the click, because an answer is still on its way, is let be.
+/// </summary>
+public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer server)
+{
+    private const string Bag = "bag window", Card = "item card", Store = "store window", Storage = "storage window";
+    private const string Gate = "storage password", Trade = "trade window", Mail = "mail", Auction = "auction window", Craft = "craft window";
+    private const string StoragePassword = "sesame";
+
+    private static readonly string[] DollSlots =
+        ["bullet 0", "bullet 1", "bullet 2", "helmet", "amulet 0", "amulet 1", "weapon", "upper", "shield", "gloves", "lower", "cloak", "ring 0", "shoes", "ring 1"];
+
+    private static readonly Store[] Keepers = [Stores.Smith, Stores.Alchemist];
+    private static readonly string[] RecipeTabs = ["WEAPONS", "ARMOUR", "BULLETS", "COMBINE"];
+
+    private string? inFront;
+    private bool storageMade;
+
+    public int Clicked { get; private set; }
+    public int Skipped { get; private set; }
+
+    /// <summary>The clicks and typed fields that reached a control.</summary>
+    public int Presses { get; private set; }
+
+    public void Do(ItemClick step)
+    {
+        Clicked++;
+        bool done = step.Kind switch
+        {
+            ClickKind.Move => InBag(step.A, "MOVE") && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
+            ClickKind.Split => InBag(step.A, "SPLIT"),
+            ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
+            ClickKind.Use => Use(step.A),
+            ClickKind.TakeOff => Front(Bag, OpenBag) && Click(DollSlots[step.A % DollSlots.Length], Bag) && Click("TAKE OFF", Card),
+            ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
+            ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && Click("Sale", Store) && TapItem(step.A) && Click("OK", Store),
+            ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
+            ClickKind.StoreOut => Front(Storage, OpenStorage) && TapStored(step.A),
+            ClickKind.StoreMoney => Front(Storage, OpenStorage) && StorageMoney(step.A, step.B),
+            ClickKind.Trade => Swap(step.A, step.B),
+            ClickKind.Mail => InBag(step.A, "MAIL") && Type("field character name", second.Client.Character!.Name, Mail) && Click("SEND", Mail),
+            ClickKind.Claim => Claim(step.A),
+            ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price"),
+            ClickKind.TakeBack => Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
+                && Click($"take back {step.B % 3}", Auction) && Click($"take back {step.B % 3}", Auction),
+            ClickKind.Bid => Bid(step.A),
+            ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)
+                && Click(step.A % RecipeTabs.Length == 3 ? "COMBINE" : "MAKE", $"recipe {step.B % 2}"),
+            _ => throw new ArgumentOutOfRangeException(nameof(step)),
+        };
+        Skipped += done ? 0 : 1;
+    }
+
+    /// <summary>The windows that cannot be opened alone, or that something covers once open.</summary>
+    public IEnumerable<string> Unusable()
+    {
+        (string Name, Action Open)[] windows =
+        [
+            (Bag, OpenBag), (Store, () => OpenStore(Keepers[1])), (Storage, OpenStorage), (Craft, () => first.OpenFromMore("CRAFT")),
+            (Mail, () => first.OpenFromMore("MAIL")), (Auction, () => first.OpenFromMore("AUCTION")),
+        ];
+        foreach (var (name, open) in windows)
+        {
+            first.Hud.CloseWindows();
+            first.Step();
+            open();
+            first.Step(2);
+            var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
+            if (window is null)
+                yield return $"the {name} does not open";
+            else if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
+                yield return $"the {name} is covered by {hit.ScenePath}";
+        }
+        first.Hud.CloseWindows();
+        inFront = null;
+    }
+
+    /// <summary>Each cell of the bag and storage windows that shows other than the server's row in that slot, and money shown wrong.</summary>
+    public IEnumerable<string> Misdrawn()
+    {
+        string name = first.Client.Character!.Name;
+        var (bag, stored, money) = server.With(name, player =>
+        {
+            var storage = server.With(game => game.Get<Storage>());
+            var (vesk, gold) = storage.MoneyOf(player.Character.Account);
+            return (player.Bag.Items.ToDictionary(item => item.Slot, item => item.Amount),
+                storage.CellsOf(player.Character.Account).ToDictionary(cell => cell.Slot, cell => cell.Amount),
+                $"Stored: {vesk:N0} vesk, {gold:N0} gold.   Carried: {player.Character.Vesk:N0}, {player.Character.Gold:N0}");
+        });
+        Front(Bag, OpenBag);
+        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Click($"bag {page + 1}", Bag)).ToList();
+        if (!storageMade)
+            return faults;
+        Front(Storage, OpenStorage);
+        faults.AddRange(Misdrawn("storage", first.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Root, "box", stored, page => Page(first, page * 20, last: false),
+            first.Client.TrunkBlocks));
+        if (!first.Shows(money, Storage))
+            faults.Add($"the storage window does not show \"{money}\" but {string.Join(" | ", first.Texts(Storage).Where(text => text.StartsWith("Stored")))}");
+        return faults;
+    }
+
+    private static IEnumerable<string> Misdrawn(string what, Widget window, string prefix, Dictionary<int, long> rows, Action<int> turnTo, int pages = 5)
+    {
+        var cells = Enumerable.Range(0, 20).Select(n => Within(window).First(widget => widget.Name == $"{prefix} {n}")).ToList();
+        for (int page = 0; page < pages; page++)
+        {
+            turnTo(page);
+            foreach (var (n, cell) in cells.Index())
+            {
+                var parts = cell.Children.ToArray().OfType<Widget>().ToList();
+                bool shown = parts.Any(part => part.Name == "icon" && part.Get<Image>() is { Enabled: true, Sprite: not null });
+                string count = parts.Select(part => part.Get<Label>()?.Text).FirstOrDefault(text => !string.IsNullOrEmpty(text)) ?? "";
+                int slot = page * 20 + n;
+                if (shown != rows.ContainsKey(slot) || (long.TryParse(count, out long amount) && amount != rows[slot]))
+                    yield return $"{what} slot {slot} shows \"{count}\" (icon {shown}), the server holds {rows.GetValueOrDefault(slot)}";
+            }
+        }
+    }
+
+    private static IEnumerable<Widget> Within(Widget parent) =>
+        parent.Children.ToArray().OfType<Widget>().SelectMany(child => Within(child).Prepend(child));
+
+    private bool Use(int a)
+    {
+        var item = Nth(first, a, item => item.Table == NaxClient.PotionTable || item.Table <= NaxClient.BulletTable);
+        return item is not null && Front(Bag, OpenBag) && TapItem(item) && (Click("USE", Card) || Click("WEAR", Card));
+    }
+
+    private bool Buy(Store keeper, int b)
+    {
+        if (!Front(Store, () => OpenStore(keeper)) || !Click("Purchase", Store))
+            return false;
+        for (int tap = 0; tap <= b % 3; tap++)
+            Click($"cell {b / 3 % 6}", Store);
+        return Click("OK", Store);
+    }
+
+    private bool StorageMoney(int a, int b)
+    {
+        string field = b % 2 == 0 ? "field vesk" : "field gold";
+        return Type(field, $"{a * 10}", Storage) && Click(b / 2 % 2 == 0 ? "PUT IN" : "TAKE OUT", Storage);
+    }
+
+    /// <summary>The second player asks, the first accepts, each offers a thing, and both lock and confirm at once.</summary>
+    private bool Swap(int a, int b)
+    {
+        first.Hud.CloseWindows();
+        inFront = Trade;
+        server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed(second.Client.Character!.Name)!,
+            game.World.PlayerNamed(first.Client.Character!.Name)!));
+        if (!WaitFor(first, () => first.Shows("wants to trade")) || !Click("ACCEPT", null)
+            || !WaitFor(first, () => first.IsOpen(Trade) && second.IsOpen(Trade)))
+            return false;
+        foreach (var (game, n) in new[] { (first, a), (second, b) })
+        {
+            if (Nth(game, n) is { } item && Click(game, $"Bag {item.Slot / 20 + 1}", Trade) && Click(game, $"bag {item.Slot % 20}", Trade))
+                _ = Click(game, "ALL", Trade) || Click(game, "ADD", Trade);
+            Click(game, "LOCK", Trade);
+        }
+        if (!WaitFor(first, () => first.Client.Deal is { Locked: true, TheirLock: true } && second.Client.Deal is { Locked: true, TheirLock: true }))
+            return Click("CANCEL", Trade);
+        return Click(first, "TRADE", Trade) && Click(second, "TRADE", Trade);
+    }
+
+    /// <summary>The second player takes what a letter carries.</summary>
+    private bool Claim(int a)
+    {
+        second.Hud.CloseWindows();
+        second.OpenFromMore("MAIL");
+        if (!WaitFor(second, () => second.Client.Letters.Any(letter => letter.HasItem || letter.HasGold)))
+            return false;
+        var carrying = second.Client.Letters.Where(letter => letter.HasItem || letter.HasGold).ToList();
+        int row = second.Client.Letters.IndexOf(carrying[a % carrying.Count]) % 10;
+        return Click(second, $"row {row}", "mailbox") && WaitFor(second, () => second.IsOpen("TAKE") || second.Shows("TAKE", Mail))
+            && Click(second, "TAKE", Mail);
+    }
+
+    private bool Bid(int a)
+    {
+        if (!Front(Auction, () => first.OpenFromMore("AUCTION")) || !Click("BUY", Auction) || !Click("Sword", Auction)
+            || !WaitFor(first, () => first.Client.AuctionRows.Count > 0))
+            return false;
+        return Click($"offer {a % first.Client.AuctionRows.Count}", Auction) && Click("BUY", "listing") && Click("SURE?", "listing");
+    }
+
+    private bool InBag(int a, string action) => Nth(first, a) is { } item && Front(Bag, OpenBag) && TapItem(item) && Click(action, Card);
+
+    private bool TapItem(int a) => Nth(first, a) is { } item && TapItem(item);
+
+    private bool TapItem(NaxItem item) => Click($"bag {item.Slot / 20 + 1}", Bag) && Click($"cell {item.Slot % 20}", Bag);
+
+    private bool TapInStorage(int a) => Nth(first, a) is { } item && Page(first, item.Slot, last: true) && Click($"bag {item.Slot % 20}", Storage);
+
+    private bool TapStored(int a)
+    {
+        var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
+        return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
+            && Click($"box {cell.Slot % 20}", Storage);
+    }
+
+    // The storage's two rows of page tabs bear the same numbers, the bag's coming last.
+    private static bool Page(TestGame game, int slot, bool last)
+    {
+        var tabs = game.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Root.Children.ToArray().OfType<Widget>().Where(tab => tab.Name == $"{slot / 20 + 1}").ToList();
+        if (tabs.Count == 0)
+            return false;
+        game.Click(last ? tabs[^1] : tabs[0]);
+        return true;
+    }
+
+    /// <summary>The nth row of the bag that the player sees in a cell, counting round.</summary>
+    private static NaxItem? Nth(TestGame game, int n, Func<NaxItem, bool>? which = null)
+    {
+        var rows = game.Client.Items.Where(item => item.Slot >= 0 && (which?.Invoke(item) ?? true)).OrderBy(item => item.Slot).ToList();
+        return rows.Count == 0 ? null : rows[n % rows.Count];
+    }
+
+    private void OpenBag() => first.Click("BAG");
+
+    private void OpenStore(Store keeper)
+    {
+        first.Hud.OpenStore(keeper.Record, keeper.Name);
+        first.Step();
+    }
+
+    /// <summary>Gives the password, making the storage first when the account has none, and waits for the window.</summary>
+    private void OpenStorage()
+    {
+        first.OpenFromMore("STORAGE");
+        Type("field storage password", StoragePassword, Gate);
+        Click("OPEN", Gate);
+        if (!storageMade)
+        {
+            WaitFor(first, () => first.Shows("You have no storage yet."));
+            Type("field hint answer, to recover it", "cave", Gate);
+            Click("CREATE", Gate);
+            WaitFor(first, () => first.Shows("Your account's storage has its own password."));
+            storageMade = Click("OPEN", Gate);
+        }
+        WaitFor(first, () => first.IsOpen(Storage));
+    }
+
+    /// <summary>Brings the window to the front, closing the others, unless it is there already.</summary>
+    private bool Front(string window, Action open)
+    {
+        if (inFront != window || !first.IsOpen(window))
+        {
+            first.Hud.CloseWindows();
+            first.Step();
+            open();
+            inFront = window;
+        }
+        return first.IsOpen(window);
+    }
+
+    private bool Click(string text, string? within) => Click(first, text, within);
+
+    private bool Click(TestGame game, string text, string? within)
+    {
+        try
+        {
+            game.Click(text, within);
+            Presses++;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private bool Type(string field, string text, string within)
+    {
+        try
+        {
+            first.Type(field, text, within);
+            Presses++;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on.</summary>
+    private static bool WaitFor(TestGame game, Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int frame = 0; frame < 300 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
+        {
+            if (condition())
+                return true;
+            game.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+}

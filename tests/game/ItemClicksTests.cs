@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using CsCheck;
+using ZELVO.Demo.Panels;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+
+namespace ZELVO.Demo.Tests;
+
+/// <summary>
+/// Random runs of clicks through every window that changes items, taken without waiting for answers that come late and out of
+/// order. Once a run has settled, what the client holds and its windows show must be what the server holds.
+/// </summary>
+public class ItemClicksTests() : GameTest(OverARudeLine)
+{
+    private const int KeptRuns = 20, LongestRun = 10;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private static readonly Gen<ItemClick[]> Runs =
+        Gen.Select(Gen.Enum<ClickKind>(), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
+
+    private TestGame? ada, bob;
+    private int run, actions, skipped, presses, errors;
+
+    [Fact]
+    public void After_any_run_of_clicks_the_windows_and_the_client_hold_what_the_server_holds()
+    {
+        // A longer run: ZELVO_CLICK_RUNS=200, which shrinks what fails; ZELVO_CLICK_SEED=... repeats the run that CsCheck names.
+        if (Environment.GetEnvironmentVariable("ZELVO_CLICK_RUNS") is { } asked)
+            Runs.Sample(Check, seed: Environment.GetEnvironmentVariable("ZELVO_CLICK_SEED"), iter: long.Parse(asked), threads: 1, print: Describe);
+        else
+        {
+            for (uint kept = 1; kept <= KeptRuns; kept++)
+                Runs.Sample(Check, seed: new PCG(kept, 2026).ToString(), iter: 1, threads: 1, print: Describe);
+        }
+        Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, {errors} faults");
+    }
+
+    private static string Describe(ItemClick[] steps) => string.Join(", ", steps);
+
+    private void Check(ItemClick[] steps)
+    {
+        var (first, second) = Newcomers();
+        var clicker = new ItemClicker(first, second, Server);
+        foreach (var step in steps)
+            clicker.Do(step);
+        (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
+        Settle();
+
+        List<string> faults = [.. Disagreements(first), .. Disagreements(second), .. clicker.Misdrawn(), .. clicker.Unusable()];
+        foreach (var game in new[] { first, second })
+            faults.AddRange(game.TakeErrors());
+        errors += faults.Count;
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>Two characters who have done nothing yet, standing side by side, each in a game of its own.</summary>
+    private (TestGame First, TestGame Second) Newcomers()
+    {
+        run++;
+        ada ??= Start("first");
+        bob ??= Start("second");
+        (TestGame Game, string Name)[] newcomers = [(ada, $"Ada{run}"), (bob, $"Bob{run}")];
+        foreach (var (game, name) in newcomers)
+        {
+            game.Hud.CloseWindows();
+            Server.AddCharacter(EmailOf(name), Password, name);
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
+        }
+        foreach (var (game, name) in newcomers)
+        {
+            game.StepUntil(() => game.Demo.Client?.Character?.Name == name);
+            game.WaitForWorld();
+        }
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue($"Bob{run}") && bob.Demo.World.Names.ContainsValue($"Ada{run}"));
+        return (ada, bob);
+    }
+
+    /// <summary>Steps until the server has sent everything and for two seconds has heard of nothing new.</summary>
+    private void Settle()
+    {
+        var watch = Stopwatch.StartNew();
+        for (int quiet = 0, heard = -1; quiet < 4;)
+        {
+            Assert.True(watch.Elapsed < Patience, "The run never settled.");
+            ada!.Step(30);
+            Thread.Sleep(2);
+            int now = Server.Journal.All.Count;
+            quiet = now == heard && Server.Unsent == 0 ? quiet + 1 : 0;
+            heard = now;
+        }
+    }
+
+    /// <summary>What the client and its bag window show that the server does not hold.</summary>
+    private IEnumerable<string> Disagreements(TestGame game)
+    {
+        var client = game.Client;
+        string name = client.Character!.Name;
+        var (bag, worn, money, stored, storedMoney) = Server.With(name, player =>
+        (
+            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order().ToList(),
+            player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order().ToList(),
+            (player.Character.Vesk, player.Character.Gold),
+            Server.With(server => server.Get<Storage>().CellsOf(player.Character.Account))
+                .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount)).Order().ToList(),
+            Server.With(server => server.Get<Storage>().MoneyOf(player.Character.Account))
+        ));
+        var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order().ToList();
+        if (!held.SequenceEqual(bag))
+            yield return $"{name}'s bag: the client holds {Listed(held.Except(bag))}, the server {Listed(bag.Except(held))}";
+        var wearing = client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
+            .Concat(client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))).Order().ToList();
+        if (!wearing.SequenceEqual(worn))
+            yield return $"{name} wears {Listed(wearing)}, the server says {Listed(worn)}";
+        if ((client.Vesk, client.Gold) != money)
+            yield return $"{name} carries {(client.Vesk, client.Gold)}, the server says {money}";
+        if (client.TrunkReady)
+        {
+            var kept = client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Slot, cell.Amount)).Order().ToList();
+            if (!kept.SequenceEqual(stored))
+                yield return $"{name}'s storage: the client holds {Listed(kept.Except(stored))}, the server {Listed(stored.Except(kept))}";
+            if (((long)client.TrunkVesk, (long)client.TrunkGold) != storedMoney)
+                yield return $"{name}'s storage money: the client says {(client.TrunkVesk, client.TrunkGold)}, the server {storedMoney}";
+        }
+        var serials = held.Select(item => item.Serial).Concat(wearing.Select(piece => piece.Serial)).ToList();
+        if (serials.Distinct().Count() != serials.Count)
+            yield return $"{name}'s serials repeat: {string.Join(' ', serials.GroupBy(serial => serial).Where(same => same.Count() > 1).Select(same => same.Key))}";
+    }
+
+    private static string Listed<T>(IEnumerable<T> rows) => rows.Any() ? string.Join(' ', rows) : "nothing more";
+}
