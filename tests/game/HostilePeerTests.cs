@@ -11,7 +11,7 @@ using ZELVO.Sandbox.Content.Maps;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>Nothing that a server sends or a player does may put an error into the log, which is what fails these.</summary>
-public class HostilePeerTests : GameTest
+public partial class HostilePeerTests : GameTest
 {
     private const int Seed = 2026;
 
@@ -143,6 +143,7 @@ public class HostilePeerTests : GameTest
                 samples.Add(message.Body);
         };
         ada.WaitForWorld();
+        ada.Client.OnPartyInvite += ada.Client.PartyAccept;
 
         var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
         bob.Type("say something", $"hello <color={Spoiler.Tags.Colour}><b>Ada</b> :)");
@@ -156,6 +157,7 @@ public class HostilePeerTests : GameTest
             Server.Advance(1);
             ada.Pass(1);
         }
+        TourTheFeatures(ada, bob);
         Quit(bob);
 
         foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())

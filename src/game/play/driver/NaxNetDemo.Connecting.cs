@@ -34,6 +34,8 @@ public sealed partial class NaxNetDemo
     /// <summary>Logs in, and enters with the character in that slot or, when there is none, shows the list.</summary>
     public async void Connect(string toHost, string withEmail, string withPassword, int enterSlot)
     {
+        // The world's windows follow the new client from its first message on.
+        hud.Whole();
         DropClient()?.Dispose();
         (gameHost, LoginEmail, password) = (toHost, withEmail, withPassword);
         var (address, port) = GameAddress();
