@@ -51,7 +51,7 @@ internal sealed class WindowBenchmark : IBenchmark
     private static string Floor => Path.Combine(AppContext.BaseDirectory, "zelvo-floor");
 
     /// <summary>The client as a player gets it, which ./bench publishes beforehand.</summary>
-    private static string Game => File.Exists(Published) ? Published
+    public static string Game => File.Exists(Published) ? Published
         : throw new InvalidOperationException($"{Published} is missing: ./bench publishes it first.");
 
     private static string Published => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../published/release/zelvo"));

@@ -11,7 +11,7 @@ using ZELVO.Sandbox.Content.Maps;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>Nothing that a server sends or a player does may put an error into the log, which is what fails these.</summary>
-public class HostilePeerTests : GameTest
+public partial class HostilePeerTests : GameTest
 {
     private const int Seed = 2026;
 
@@ -143,6 +143,7 @@ public class HostilePeerTests : GameTest
                 samples.Add(message.Body);
         };
         ada.WaitForWorld();
+        ada.Client.OnPartyInvite += ada.Client.PartyAccept;
 
         var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
         bob.Type("say something", $"hello <color={Spoiler.Tags.Colour}><b>Ada</b> :)");
@@ -156,6 +157,9 @@ public class HostilePeerTests : GameTest
             Server.Advance(1);
             ada.Pass(1);
         }
+        var cleo = Enter("Cleo", raceSex: 3, classCode: "CFB0", prepare: cleo => cleo.LastPlace = field);
+        TourTheFeatures(ada, bob, cleo);
+        Quit(cleo);
         Quit(bob);
 
         foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())
@@ -166,6 +170,9 @@ public class HostilePeerTests : GameTest
             ada.Pass(0.5);
             PressEveryButton(ada, window);
         }
+        // What no feature of the sandbox has occasion to send, it builds as a real server would, to be mutated as the rest.
+        Server.With(game => Occasions.For(game.World.PlayerNamed("Ada")!, game.World).ToList().ForEach(game.World.PlayerNamed("Ada")!.Send));
+        ada.Pass(0.5);
         CloseWindows(ada);
         // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
         ada.Click("ALL", "chat window");

@@ -8,12 +8,15 @@ public class PacedInputTests() : GameTest(OverARudeLine)
 {
     private const int Seed = 2026;
 
+    /// <summary>A screen before the world gets as many frames as this many windows do.</summary>
+    private const int FrontEndShares = 3;
+
     [Fact]
     public void Input_at_a_persons_pace_leaves_no_press_held_and_no_window_covered()
     {
-        // A longer run: ZELVO_PACED_SEEDS=1,2,3 (each seed some 7,000 events), ZELVO_PACED_FRAMES for longer sessions.
+        // A longer run: ZELVO_PACED_SEEDS=1,2,3 (each seed some 8,000 events), ZELVO_PACED_FRAMES for longer sessions.
         string? seeds = Environment.GetEnvironmentVariable("ZELVO_PACED_SEEDS");
-        int frames = int.TryParse(Environment.GetEnvironmentVariable("ZELVO_PACED_FRAMES"), out int asked) ? asked : 12_000;
+        int frames = int.TryParse(Environment.GetEnvironmentVariable("ZELVO_PACED_FRAMES"), out int asked) ? asked : 14_000;
         foreach (int seed in seeds is null ? [Seed] : seeds.Split(',').Select(int.Parse))
             PacedRun(seed, frames);
     }
@@ -22,31 +25,52 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     {
         var game = Enter();
         var person = new Person(seed, game.Host);
+        var guide = new Guide(game, EmailOf("Ada"), Password);
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
+        Stop[] stops =
+        [
+            new FrontEnd("the launcher", Screen.Launcher), new FrontEnd("title and select", Screen.Select),
+            new FrontEnd("character create", Screen.Create), new FrontEnd("leaving and entering", Screen.Select, alternate: true),
+            .. windows.Select(window => new InWindow(window)),
+        ];
+        int shares = stops.Sum(stop => stop.Shares), passed = 0;
+        Dictionary<Screen, int> seen = [];
         List<string> faults = [];
-        int left = 0;
-        for (int turn = 0, frame = 0; turn < windows.Count; turn++)
+        bool due = false;
+        for (int turn = 0, frame = 0; turn < stops.Length; turn++)
         {
-            for (int end = (turn + 1) * frames / windows.Count; frame < end || person.Busy; frame++)
+            var stop = stops[turn];
+            for (int end = (passed += stop.Shares) * frames / shares; frame < end || person.Busy; frame++)
             {
-                // Windows open and close under a press too, as when a server's answer closes one.
                 if (frame % 50 == 0)
                 {
-                    left += game.Demo.NetState != ZELVO.Net.NaxState.InWorld ? 1 : 0;
-                    Reopen(game, windows[turn]);
+                    due = true;
+                    var where = guide.Where;
+                    seen[where] = seen.GetValueOrDefault(where) + 1;
                 }
+                // Windows open and close under a press too, as when a server's answer closes one.
+                if (due)
+                    due = !stop.Return(this, game, guide, person.Busy);
                 person.Act();
                 game.Step();
                 if (!person.Busy && Held(game) is { } held)
-                    faults.Add($"frame {frame}, {windows[turn].GetType().Name}: {held}");
+                    faults.Add($"frame {frame}, {stop.Name}: {held}");
             }
-            Reopen(game, windows[turn]);
-            if (windows[turn].IsOpen && Covering(game, windows[turn]) is { } cover)
-                faults.Add($"{windows[turn].GetType().Name} is covered by {cover}");
+            if (stop.Leave(this, game, guide) is { } fault)
+                faults.Add(fault);
         }
-        Assert.Empty(faults);
-        Console.WriteLine($"Seed {seed}: {person.Sent} events, {left} times out of the world");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Console.WriteLine($"Seed {seed}: {person.Sent} events; every 50 frames at "
+            + string.Join(", ", seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} {pair.Value}"))
+            + $"; {guide.Made} characters made on the way");
         Quit(game);
+    }
+
+    /// <summary>Opens the window alone, going back into the world first by the front end if the person has left it.</summary>
+    private void Reopen(TestGame game, Guide guide, NaxWindow window)
+    {
+        guide.Reach(Screen.World);
+        Reopen(game, window);
     }
 
     /// <summary>What is still pressed once every finger and key has been let go.</summary>
@@ -64,4 +88,61 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         game.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root)
             && hit.Canvas?.Name != "ZELVO debug" && !game.Demo.Node.GetAllInChildren<NaxWindow>().Any(open => open.IsOpen && hit.IsWithin(open.Root))
             ? hit.ScenePath : null;
+
+    /// <summary>A part of the game that the person spends a share of the run in.</summary>
+    private abstract record Stop(string Name, int Shares)
+    {
+        /// <summary>Brings the game back to this part, or a step nearer; says whether that is done for now.</summary>
+        public abstract bool Return(PacedInputTests run, TestGame game, Guide guide, bool pressing);
+
+        /// <summary>Ends the part's turn, and names what is left unusable.</summary>
+        public abstract string? Leave(PacedInputTests run, TestGame game, Guide guide);
+    }
+
+    /// <summary>A screen before the world, walked back to by real taps between the person's gestures.</summary>
+    private sealed record FrontEnd(string Name, Screen Goal, bool alternate = false) : Stop(Name, FrontEndShares)
+    {
+        private Screen goal = Goal;
+
+        public override bool Return(PacedInputTests run, TestGame game, Guide guide, bool pressing)
+        {
+            if (pressing || !guide.Toward(goal))
+                return false;
+            // Leaving the world and coming back into it, over and over.
+            if (alternate)
+                goal = goal == Screen.World ? Goal : Screen.World;
+            return true;
+        }
+
+        /// <summary>Whatever the person did here, the way into the world is still open.</summary>
+        public override string? Leave(PacedInputTests run, TestGame game, Guide guide)
+        {
+            try
+            {
+                guide.Reach(Screen.World);
+                return null;
+            }
+            catch (TimeoutException stuck)
+            {
+                return $"after {Name}: {stuck.Message}";
+            }
+        }
+    }
+
+    private sealed record InWindow(NaxWindow Window) : Stop(Window.GetType().Name, 1)
+    {
+        public override bool Return(PacedInputTests run, TestGame game, Guide guide, bool pressing)
+        {
+            if (pressing && guide.Where != Screen.World)
+                return false;
+            run.Reopen(game, guide, Window);
+            return true;
+        }
+
+        public override string? Leave(PacedInputTests run, TestGame game, Guide guide)
+        {
+            run.Reopen(game, guide, Window);
+            return Window.IsOpen && Covering(game, Window) is { } cover ? $"{Name} is covered by {cover}" : null;
+        }
+    }
 }
