@@ -167,7 +167,9 @@ public partial class HostilePeerTests : GameTest
             Server.Advance(1);
             ada.Pass(1);
         }
-        TourTheFeatures(ada, bob);
+        var cleo = Enter("Cleo", raceSex: 3, classCode: "CFB0", prepare: cleo => cleo.LastPlace = field);
+        TourTheFeatures(ada, bob, cleo);
+        Quit(cleo);
         Quit(bob);
 
         foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())
@@ -178,6 +180,9 @@ public partial class HostilePeerTests : GameTest
             ada.Pass(0.5);
             PressEveryButton(ada, window);
         }
+        // What no feature of the sandbox has occasion to send, it builds as a real server would, to be mutated as the rest.
+        Server.With(game => Occasions.For(game.World.PlayerNamed("Ada")!, game.World).ToList().ForEach(game.World.PlayerNamed("Ada")!.Send));
+        ada.Pass(0.5);
         CloseWindows(ada);
         // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
         ada.Click("ALL", "chat window");
