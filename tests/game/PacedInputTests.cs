@@ -62,7 +62,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Console.WriteLine($"Seed {seed}: {person.Sent} events; every 50 frames at "
             + string.Join(", ", seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} {pair.Value}"))
-            + $"; {guide.Made} characters made on the way");
+            + $"; {guide.Asked} characters asked for on the way");
         Quit(game);
     }
 
@@ -73,10 +73,12 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Reopen(game, window);
     }
 
-    /// <summary>What is still pressed once every finger and key has been let go.</summary>
+    /// <summary>What is still pressed once every finger and key has been let go, or holds the keyboard from out of sight.</summary>
     private static string? Held(TestGame game) =>
         game.Host.Input.Touches.Length > 0 ? $"{game.Host.Input.Touches.Length} touches"
         : game.Hud.Stick != Vector2.Zero ? $"the stick at {game.Hud.Stick}"
+        : game.Host.Ui.Focused is { Widget.Shown: false } hidden ? $"the keyboard taken by {hidden.Widget.ScenePath}, which is hidden"
+        : game.Host.Input.Typing && game.Host.Ui.Focused is null ? "the game's keys off with no field to type into"
         : null;
 
     /// <summary>
