@@ -30,7 +30,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Stop[] stops =
         [
             new FrontEnd("the launcher", Screen.Launcher), new FrontEnd("title and select", Screen.Select),
-            new FrontEnd("character create", Screen.Create), new FrontEnd("leaving and entering", Screen.Select, alternate: true),
+            new FrontEnd("character create", Screen.Create), new FrontEnd("leaving and entering", Screen.Select, Alternates: true),
             .. windows.Select(window => new InWindow(window)),
         ];
         int shares = stops.Sum(stop => stop.Shares), passed = 0;
@@ -102,7 +102,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     }
 
     /// <summary>A screen before the world, walked back to by real taps between the person's gestures.</summary>
-    private sealed record FrontEnd(string Name, Screen Goal, bool alternate = false) : Stop(Name, FrontEndShares)
+    private sealed record FrontEnd(string Name, Screen Goal, bool Alternates = false) : Stop(Name, FrontEndShares)
     {
         private Screen goal = Goal;
 
@@ -111,7 +111,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
             if (pressing || !guide.Toward(goal))
                 return false;
             // Leaving the world and coming back into it, over and over.
-            if (alternate)
+            if (Alternates)
                 goal = goal == Screen.World ? Goal : Screen.World;
             return true;
         }
