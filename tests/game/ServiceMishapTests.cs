@@ -30,8 +30,8 @@ public class ServiceMishapTests : GameTest
         { "version.json", "No update information (Unable to read data", "", "Up to date" },
         { "content/content.json", "No content information: maps and models will be missing.", "", "Content ready." },
         { CorePack, "The download failed: 1 MB are still missing.", "pack weapons: Unable to read data", "Content ready." },
-        { Table, "Content ready.", "zelvo_monsters: Unable to read data", "2 tables from this server." },
-        { Manifest, "Content ready.", "", "2 tables from this server." },
+        { Table, "Content ready.", "zelvo_monsters: Unable to read data", "CLOSE THE GAME" },
+        { Manifest, "Content ready.", "", "CLOSE THE GAME" },
     };
 
     [Theory, MemberData(nameof(Cuts))]
@@ -63,8 +63,8 @@ public class ServiceMishapTests : GameTest
         { "version.json", 9, "No update information (Request timeout).", "", "Up to date" },
         { "content/content.json", 16, "No content information: maps and models will be missing.", "", "Content ready." },
         { CorePack, 600, "Content ready.", "", "Content ready." },
-        { Table, 61, "Content ready.", "zelvo_monsters: Request timeout", "2 tables from this server." },
-        { Manifest, 9, "Content ready.", "", "2 tables from this server." },
+        { Table, 61, "Content ready.", "zelvo_monsters: Request timeout", "CLOSE THE GAME" },
+        { Manifest, 9, "Content ready.", "", "CLOSE THE GAME" },
     };
 
     [Theory, MemberData(nameof(Stalls))]

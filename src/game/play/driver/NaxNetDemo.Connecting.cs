@@ -85,7 +85,10 @@ public sealed partial class NaxNetDemo
             return;
         AddLine($"entering took {Clock.Elapsed - started:0.0}s");
         if (ok)
+        {
             World.SelfSerial = client.Serial;
+            ReadMapAhead(client);
+        }
         client.Pump();
         if (ok)
         {
@@ -120,6 +123,14 @@ public sealed partial class NaxNetDemo
                 AddLine(code + " is not in this build: no ground to stand on");
             BakeGroundColliders();
         }));
+    }
+
+    /// <summary>Starts reading the map's terrain and file on workers while the world's first messages are handled.</summary>
+    private void ReadMapAhead(NaxClient client)
+    {
+        string code = NaxWorld.CodeOf(client.MapIndex);
+        NaxWorld.ReadAhead(code);
+        mapProps.ReadAhead(code);
     }
 
     private void OnLoginFailed(NaxClient client, int enterSlot)

@@ -48,12 +48,19 @@ public sealed partial class NaxMapProps
     {
         var radius = Math.Clamp(view * ViewShare, LeastRange, MostRange) * budget;
         var (made, shown) = (0, 0);
-        // A new map's first pass builds all it sees at once, under the loading screen, so that it is whole when that goes.
+        // A new map's first pass builds all it sees at once, under the loading screen, so that it is whole when that goes;
+        // their models are decoded side by side on workers first.
         int most = streamed ? MostBuiltAPass : int.MaxValue;
+        if (!streamed)
+        {
+            foreach (var key in props.Where(prop => prop.Fx is null && RangeOf(prop, view, radius) is var range
+                && (prop.At - centre).Flat().LengthSquared() < range * range).Select(prop => prop.ModelKey).Distinct())
+                NaxContent.ReadAhead<Model>(key);
+        }
         leftOver = false;
         foreach (var prop in props)
         {
-            var range = prop.Far > 0 ? MathF.Min(prop.Far * budget, view) : radius;
+            var range = RangeOf(prop, view, radius);
             var distanceSquared = (prop.At - centre).Flat().LengthSquared();
             if (distanceSquared < range * range && prop is { Shown: null, Dead: false })
             {
@@ -75,6 +82,8 @@ public sealed partial class NaxMapProps
 
         (Shown, streamed) = (shown, true);
     }
+
+    private float RangeOf(Prop prop, float view, float radius) => prop.Far > 0 ? MathF.Min(prop.Far * budget, view) : radius;
 
     private Node? Make(Prop prop) => prop.Fx is { } key ? MakeEffect(prop, key) : MakeModel(prop);
 
