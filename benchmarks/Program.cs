@@ -1,11 +1,5 @@
 using ZELVO.Benchmarks;
 
-if (args is [EnteringBenchmark.OnceArgument])
-{
-    EnteringBenchmark.EnterOnce();
-    return;
-}
-
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
     .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IBenchmark)))
     .Where(type => args.Length == 0 || args.Any(wish => type.Name.Contains(wish, StringComparison.OrdinalIgnoreCase)))

@@ -41,10 +41,8 @@ internal sealed class GameInTown : IDisposable
         Demo.Connect($"{SandboxServer.Host}:{Server.Port}", Email, Password, -1);
         Test.StepUntil(() => Demo.NetState == Net.NaxState.CharList);
         Test.Pass(1);
-        var watch = Stopwatch.StartNew();
         Demo.EnterWorld(0);
         Test.StepUntil(() => Demo.GroundReady);
-        Entering = watch.Elapsed;
         Test.StepUntil(() => Demo.Lines.Any(line => line.Contains(" colliders (")));
         Test.Pass(5);
     }
@@ -54,9 +52,6 @@ internal sealed class GameInTown : IDisposable
     public TestHost Test { get; }
     public Host Host => Test.Host;
     public NaxNetDemo Demo { get; }
-
-    /// <summary>From EnterWorld until the ground was ready, with every pack already in the cache.</summary>
-    public TimeSpan Entering { get; }
 
     /// <summary>One frame: the step with its draw lists, and the canvases' calls onto a canvas that paints nothing.</summary>
     public (double Milliseconds, long Bytes) Frame()

@@ -17,17 +17,15 @@ public sealed record ItemClick(ClickKind Kind, int A, int B)
 
 /// <summary>
 /// Does what a player would through the windows that change items, by clicks and typed keys, and waits for no answer unless the
-/// window itself can go on only once it has come, as the storage's password gate and the start of a trade. Whatever is not on offer
-/// at the moment of the click, because an answer is still on its way, is let be.
+/// window itself can go on only once it has come, as the storage's password gate and the start of a trade, or until there is
+/// something to tap, as a sale to take back. Whatever is not on offer at the moment of the click, because an answer is still on
+/// its way, is let be.
 /// </summary>
 public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer server)
 {
     private const string Bag = "bag window", Card = "item card", Store = "store window", Storage = "storage window";
     private const string Gate = "storage password", Trade = "trade window", Mail = "mail", Auction = "auction window", Craft = "craft window";
     private const string StoragePassword = "sesame";
-
-    private static readonly string[] DollSlots =
-        ["bullet 0", "bullet 1", "bullet 2", "helmet", "amulet 0", "amulet 1", "weapon", "upper", "shield", "gloves", "lower", "cloak", "ring 0", "shoes", "ring 1"];
 
     private static readonly Store[] Keepers = [Stores.Smith, Stores.Alchemist];
     private static readonly string[] RecipeTabs = ["WEAPONS", "ARMOUR", "BULLETS", "COMBINE"];
@@ -50,7 +48,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Split => InBag(step.A, "SPLIT"),
             ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
             ClickKind.Use => Use(step.A),
-            ClickKind.TakeOff => Front(Bag, OpenBag) && Click(DollSlots[step.A % DollSlots.Length], Bag) && Click("TAKE OFF", Card),
+            ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && Click("Sale", Store) && TapItem(step.A) && Click("OK", Store),
             ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
@@ -61,7 +59,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Claim => Claim(step.A),
             ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price"),
             ClickKind.TakeBack => Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
-                && Click($"take back {step.B % 3}", Auction) && Click($"take back {step.B % 3}", Auction),
+                && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
+                && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
             ClickKind.Bid => Bid(step.A),
             ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)
                 && Click(step.A % RecipeTabs.Length == 3 ? "COMBINE" : "MAKE", $"recipe {step.B % 2}"),
@@ -139,6 +138,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private static IEnumerable<Widget> Within(Widget parent) =>
         parent.Children.ToArray().OfType<Widget>().SelectMany(child => Within(child).Prepend(child));
 
+    /// <summary>The doll slot of the nth thing worn, counting round: a part by its table, a trinket by its table and place.</summary>
+    private string? Worn(int n)
+    {
+        string[] parts = ["upper", "lower", "gloves", "shoes", "helmet", "shield", "weapon", "cloak"], trinkets = ["ring", "amulet", "bullet"];
+        var client = first.Client;
+        List<string> worn =
+        [
+            .. client.Worn.Select(piece => parts[piece.Part]).Distinct(),
+            .. client.Trinkets.GroupBy(trinket => trinket.Table)
+                .SelectMany(kind => kind.Select((_, nth) => $"{trinkets[kind.Key - NaxClient.RingTable]} {nth}")),
+        ];
+        return worn.Count == 0 ? null : worn[n % worn.Count];
+    }
+
     private bool Use(int a)
     {
         var item = Nth(first, a, item => item.Table == NaxClient.PotionTable || item.Table <= NaxClient.BulletTable);
@@ -202,6 +215,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return Click($"offer {a % first.Client.AuctionRows.Count}", Auction) && Click("BUY", "listing") && Click("SURE?", "listing");
     }
 
+    // The item card lies where the doll is, until it is closed.
+    private bool ToTheDoll() => !first.IsOpen(Card) || Click("CLOSE", Card);
+
     private bool InBag(int a, string action) => Nth(first, a) is { } item && Front(Bag, OpenBag) && TapItem(item) && Click(action, Card);
 
     private bool TapItem(int a) => Nth(first, a) is { } item && TapItem(item);
@@ -212,6 +228,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private bool TapStored(int a)
     {
+        WaitFor(first, () => first.Client.Trunk.Count > 0);
         var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
         return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
             && Click($"box {cell.Slot % 20}", Storage);

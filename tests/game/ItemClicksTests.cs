@@ -16,8 +16,11 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    // Storing and listing come twice as often, so that taking out and taking back find something.
+    private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List];
+
     private static readonly Gen<ItemClick[]> Runs =
-        Gen.Select(Gen.Enum<ClickKind>(), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
+        Gen.Select(Gen.Int[0, Kinds.Length - 1].Select(kind => Kinds[kind]), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
 
     private TestGame? ada, bob;
     private int run, actions, skipped, presses, errors;

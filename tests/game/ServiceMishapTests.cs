@@ -9,6 +9,7 @@ public class ServiceMishapTests : GameTest
 {
     private const string CorePack = "content/weapons.zip";
     private const string Table = "serverdata/zelvo_monsters.json.gz";
+    private const string Manifest = "serverdata/data.json";
 
     private static readonly string[] Tables = ["zelvo_monsters", "zelvo_pitbosses"];
 
@@ -29,7 +30,8 @@ public class ServiceMishapTests : GameTest
         { "version.json", "No update information (Unable to read data", "", "Up to date" },
         { "content/content.json", "No content information: maps and models will be missing.", "", "Content ready." },
         { CorePack, "The download failed: 1 MB are still missing.", "pack weapons: Unable to read data", "Content ready." },
-        { Table, "Content ready.", "zelvo_monsters: Unable to read data", "2 tables from this server." },
+        { Table, "Content ready.", "zelvo_monsters: Unable to read data", "CLOSE THE GAME" },
+        { Manifest, "Content ready.", "", "CLOSE THE GAME" },
     };
 
     [Theory, MemberData(nameof(Cuts))]
@@ -52,17 +54,22 @@ public class ServiceMishapTests : GameTest
         Assert.Empty(PartFiles());
     }
 
-    /// <summary>A stalled answer runs into its time limit; a pack has none, and holds up the login until it is whole.</summary>
-    public static TheoryData<string, double, string> Stalls => new()
+    /// <summary>
+    /// A stalled answer runs into its time limit, with what the launcher says and the log names, and the next start has it
+    /// whole; a pack has no limit, and holds up the login until it is whole.
+    /// </summary>
+    public static TheoryData<string, double, string, string, string> Stalls => new()
     {
-        { "version.json", 9, "No update information (Request timeout)." },
-        { "content/content.json", 16, "No content information: maps and models will be missing." },
-        { CorePack, 600, "Content ready." },
+        { "version.json", 9, "No update information (Request timeout).", "", "Up to date" },
+        { "content/content.json", 16, "No content information: maps and models will be missing.", "", "Content ready." },
+        { CorePack, 600, "Content ready.", "", "Content ready." },
+        { Table, 61, "Content ready.", "zelvo_monsters: Request timeout", "CLOSE THE GAME" },
+        { Manifest, 9, "Content ready.", "", "CLOSE THE GAME" },
     };
 
     [Theory, MemberData(nameof(Stalls))]
     public void An_answer_stalled_halfway_ends_at_its_limit_and_a_stalled_pack_keeps_the_login_waiting(
-        string path, double seconds, string said)
+        string path, double seconds, string said, string logged, string afterwards)
     {
         var release = Web!.HoldMidway(path);
         var game = Start(packs: true, configure: options => options with { NetworkTime = wire });
@@ -81,11 +88,55 @@ public class ServiceMishapTests : GameTest
             }
             game.WaitToSee(said);
             game.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
+            game.StepUntil(() => logged == "" || game.Warnings.Any(line => line.Contains(logged)), $"a warning with \"{logged}\"");
+            game.Pass(1);
+            Assert.False(path != CorePack && game.Shows(afterwards), $"\"{afterwards}\" is shown before the answer came whole");
         }
         finally
         {
             release();
         }
+        Assert.Empty(PartFiles());
+        Quit(game);
+
+        game = Start(packs: true);
+        game.WaitToSee(afterwards);
+        Assert.Empty(PartFiles());
+    }
+
+    /// <summary>
+    /// A map's pack that is cut on the way into the world is asked for again by the terrain that needs it; a stalled one keeps
+    /// the loading screen at its download line until it is whole. Either way the world stands on its ground.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_map_pack_cut_or_stalled_halfway_comes_whole_and_the_world_stands_on_its_ground(bool stalled)
+    {
+        const string MapPack = "content/map_neutralb.zip";
+        var game = Start(packs: true);
+        game.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
+        var release = stalled ? Web!.HoldMidway(MapPack) : () => { };
+        if (!stalled)
+            Web!.CutMidway(MapPack);
+        try
+        {
+            Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            if (stalled)
+            {
+                game.WaitToSee("Downloading the map's content");
+                game.Pass(10);
+                Assert.True(game.Shows("Downloading the map's content"), "the loading screen went before the map's pack came");
+                release();
+            }
+            game.WaitForWorld();
+        }
+        finally
+        {
+            release();
+        }
+        Assert.True(NaxWorld.Root().Children.ToArray().Any(node => node.Name.EndsWith(" terrain")), "no terrain");
+        Assert.Equal(stalled ? 1 : 2, Web!.Requested.Count(path => path == MapPack));
         Assert.Empty(PartFiles());
     }
 

@@ -42,7 +42,7 @@ public sealed class WebServices : IDisposable
     /// <summary>The update address, ending in a slash.</summary>
     public string Url { get; }
 
-    /// <summary>The path of every file asked for, in order.</summary>
+    /// <summary>The path of every request, in order.</summary>
     public IReadOnlyCollection<string> Requested => requested;
 
     public void Publish(string path, byte[] bytes) => files[path] = bytes;
@@ -80,16 +80,16 @@ public sealed class WebServices : IDisposable
 
     private Task Trouble(HttpContext context, RequestDelegate next)
     {
-        if (troubles.TryGetValue(context.Request.Path.Value![1..], out var orders) && orders.TryDequeue(out var midway))
+        var path = context.Request.Path.Value![1..];
+        requested.Enqueue(path);
+        if (troubles.TryGetValue(path, out var orders) && orders.TryDequeue(out var midway))
             context.Response.Body = new MidwayBody(context, midway);
         return next(context);
     }
 
     private Task Serve(HttpContext context)
     {
-        var path = context.Request.Path.Value![1..];
-        requested.Enqueue(path);
-        if (!files.TryGetValue(path, out var bytes))
+        if (!files.TryGetValue(context.Request.Path.Value![1..], out var bytes))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return Task.CompletedTask;

@@ -31,7 +31,7 @@ public sealed class GraphicsScene(Host host)
 
     /// <summary>
     /// An opaque part of the interface over the whole window. While it is shown no camera's picture is gathered, since none
-    /// would be seen; the cameras are still announced.
+    /// would be seen, and no canvas beneath its own is drawn; the cameras are still announced.
     /// </summary>
     public Node? Cover { get; set; }
 

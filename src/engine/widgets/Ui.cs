@@ -111,12 +111,17 @@ public sealed class Ui : IDisposable
     private void Draw(SKCanvas target, bool behindWorld)
     {
         painter ??= new Painter(images);
-        foreach (var canvas in Ordered())
+        var ordered = Ordered();
+        for (int i = FirstUncovered(ordered); i < ordered.Count; i++)
         {
-            if (canvas.Shown && canvas.BehindWorld == behindWorld)
-                painter.Paint(canvas, target);
+            if (ordered[i].Shown && ordered[i].BehindWorld == behindWorld)
+                painter.Paint(ordered[i], target);
         }
     }
+
+    /// <summary>Where drawing starts: at the canvas of a shown cover, since nothing beneath it would be seen.</summary>
+    private int FirstUncovered(List<Canvas> ordered) =>
+        host.Graphics.Cover is Widget { Shown: true, IsDestroyed: false, Canvas: { } covering } ? Math.Max(0, ordered.IndexOf(covering)) : 0;
 
     private List<Canvas> Ordered()
     {

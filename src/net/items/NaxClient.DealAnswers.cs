@@ -164,6 +164,14 @@ public sealed partial class NaxClient
                 ledger.Forget(given.Serial);
         }
 
+        // The answer names none of the new rows. They take the next serials in the order of their slots, before anything that
+        // comes later, such as a purchase of the same kind whose answer may be in before the list.
+        foreach (var received in Deal?.Theirs ?? [])
+        {
+            if (received is not null)
+                ledger.Arriving((received.Table, received.Index));
+        }
+
         CloseDeal("Trade complete.");
     }
 

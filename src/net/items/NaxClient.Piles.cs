@@ -19,6 +19,9 @@ public sealed partial class NaxClient
     private readonly HashSet<(int Table, int Index)> wontJoin = [];
     // The rows of the splits that wait for their answers, which come in turn.
     private readonly Queue<NaxItem> splitting = [];
+
+    // For each merge that waits for its answer, the kind it joins when the client sent it by itself; null for the player's own.
+    private readonly Queue<(int Table, int Index)?> merging = [];
     private (int Table, int Index)? joining;
     private DateTime joinSent;
 
@@ -34,10 +37,20 @@ public sealed partial class NaxClient
         Send(Msg.PileSplit, new NaxWriter().U16(row.Serial).U8(amount));
     }
 
-    public void MergeStacks(NaxItem? from, NaxItem? to, int amount)
+    public void MergeStacks(NaxItem? from, NaxItem? to, int amount) => Merge(from, to, amount, automatic: false);
+
+    /// <summary>
+    /// A merge takes its amount out of the first pile, and the whole of it takes the row away: a look-alike that lands in its
+    /// slot is a new item, with a serial of its own.
+    /// </summary>
+    private void Merge(NaxItem? from, NaxItem? to, int amount, bool automatic)
     {
-        if (from is not null && to is not null)
-            SendInWorld(Msg.PileMerge, new NaxWriter().U16(from.Serial).U16(to.Serial).U8(amount));
+        if (!InWorld || from is null || to is null)
+            return;
+
+        ExpectDeparture(Msg.PileMergeAnswer, from.Serial, (byte)amount);
+        merging.Enqueue(automatic ? to.Kind : null);
+        Send(Msg.PileMerge, new NaxWriter().U16(from.Serial).U16(to.Serial).U8(amount));
     }
 
     /// <summary>The fullest pile that has room for a new item, if any.</summary>
@@ -62,7 +75,7 @@ public sealed partial class NaxClient
                 continue;
 
             (joining, joinSent) = (target.Kind, UtcNow);
-            MergeStacks(source, target, (int)Math.Min(source.Amount, MaxStack - target.Amount));
+            Merge(source, target, (int)Math.Min(source.Amount, MaxStack - target.Amount), automatic: true);
             return;
         }
     }
@@ -73,10 +86,14 @@ public sealed partial class NaxClient
             return;
 
         bool split = message.Id == Msg.PileSplitAnswer;
-        if (!split && joining is { } kind)
+        if (!split)
         {
-            OnPilesJoined(kind, code);
-            return;
+            SettleDeparture(Msg.PileMergeAnswer, code);
+            if (merging.TryDequeue(out var automatic) && automatic is { } kind)
+            {
+                OnPilesJoined(kind, code);
+                return;
+            }
         }
 
         if (split && splitting.TryDequeue(out var row) && code == 0 && body.Length >= 6)

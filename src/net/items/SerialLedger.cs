@@ -7,7 +7,9 @@ namespace ZELVO.Net;
 internal sealed class SerialLedger
 {
     private readonly Dictionary<int, Entry> slotRows = [];
-    private readonly List<Entry> gained = [];
+
+    // In the order the items came, which is the order in which the server adds them to its list.
+    private readonly List<Arrival> gained = [];
     private readonly List<Move> moves = [];
     private readonly SortedSet<int> unnamed = [];
 
@@ -19,15 +21,27 @@ internal sealed class SerialLedger
         if (serial < 0)
             return;
 
-        gained.Add(new Entry((table, index), serial));
-
-        // The serials passed over went to items that no answer named, such as a letter's: the next new rows of a list are they.
+        // The serials passed over went to items whose answers named no serial: first to those whose kind is known, in the order
+        // they came, then to any, such as a letter's, which the next new rows of a list are.
         for (int passed = Math.Max(0, HighSerial); HighSerial >= 0 && passed < serial; passed++)
-            unnamed.Add(passed);
+        {
+            if (gained.FindIndex(arrival => arrival.Serial is null) is var waiting and >= 0)
+                gained[waiting] = gained[waiting] with { Serial = passed };
+            else
+                unnamed.Add(passed);
+        }
 
+        gained.Add(new Arrival((table, index), serial, Expected: false));
         unnamed.Remove(serial);
         HighSerial = Math.Max(HighSerial, serial + 1);
     }
+
+    /// <summary>
+    /// Notes an item that has entered the bag under a serial that no answer names, as what a trade brings does, or a letter's item.
+    /// It takes the next serial that the server gives out, unless a later answer shows that serial passed over.
+    /// </summary>
+    /// <param name="kind">Null when the client does not know what came, as for the item of a letter never read.</param>
+    public void Arriving((int Table, int Index)? kind) => gained.Add(new Arrival(kind, Serial: null, Expected: true));
 
     /// <summary>Notes that a row sits in its slot.</summary>
     public void Remember(NaxItem row) => slotRows[row.Slot] = new Entry(row.Kind, row.Serial);
@@ -37,7 +51,7 @@ internal sealed class SerialLedger
     /// <summary>An item left the bag: a look-alike that takes its place must not take its serial.</summary>
     public void Forget(int serial)
     {
-        gained.RemoveAll(entry => entry.Serial == serial);
+        gained.RemoveAll(arrival => arrival.Serial == serial);
         foreach (var (slot, entry) in slotRows)
         {
             if (entry.Serial == serial)
@@ -85,6 +99,11 @@ internal sealed class SerialLedger
         }
 
         RememberOnly(rows);
+
+        // Such a list was made after those items came, so any that it does not show were never bag rows of their own.
+        if (!firstList)
+            gained.RemoveAll(arrival => arrival.Expected);
+
         return colliding;
     }
 
@@ -99,7 +118,7 @@ internal sealed class SerialLedger
                 row.Serial = known.Serial;
 
                 // A pick-up into a pile reports the pile's serial as gained, and no second row may take it.
-                gained.RemoveAll(entry => entry.Serial == known.Serial);
+                gained.RemoveAll(arrival => arrival.Serial == known.Serial);
             }
             else
             {
@@ -112,10 +131,11 @@ internal sealed class SerialLedger
 
     private void NumberFresh(NaxItem row)
     {
-        if (gained.Find(entry => entry.Kind == row.Kind) is { } match)
+        if (gained.Find(arrival => arrival.Kind is null || arrival.Kind == row.Kind) is { } match)
         {
-            row.Serial = match.Serial;
-            gained.RemoveAll(entry => entry.Serial == match.Serial);
+            gained.Remove(match);
+            row.Serial = match.Serial ?? (HighSerial >= 0 ? HighSerial++ : row.Serial);
+            gained.RemoveAll(arrival => arrival.Serial == row.Serial);
         }
         else if (unnamed.Count > 0)
         {
@@ -151,6 +171,11 @@ internal sealed class SerialLedger
     }
 
     private sealed record Entry((int Table, int Index) Kind, int Serial);
+
+    /// <summary>An item that entered the bag; its serial is null while it waits for the next that the server gives out.</summary>
+    /// <param name="Kind">Null for an item that came unseen, which any new row may be.</param>
+    /// <param name="Expected">Noted without a serial, so the next list either shows it or shows that it never came as a row.</param>
+    private sealed record Arrival((int Table, int Index)? Kind, int? Serial, bool Expected);
 
     private sealed class Move((int Table, int Index) kind, int from, int to, int listsLeft)
     {

@@ -82,6 +82,22 @@ public sealed class DrawingTests : Screen
         Assert.NotEqual(SKColors.Black, before.GetPixel(160, before.Height - 160));
     }
 
+    // Beneath the cover: a red box on the first canvas and a yellow one behind the world; above it, a blue box.
+    [Theory]
+    [InlineData(true, "#000000 #000000 #00FF00 #0000FF")]
+    [InlineData(false, "#FF0000 #FFFF00 #000000 #0000FF")]
+    public void A_shown_cover_leaves_every_canvas_beneath_its_own_undrawn(bool shown, string colors)
+    {
+        Box(0, 0, 100, 100).Graphic!.Color = Red;
+        Box(100, 0, 100, 100, new Canvas("backdrop") { BehindWorld = true, Order = 5 }).Graphic!.Color = new Color(1, 1, 0);
+        var cover = Box(200, 0, 100, 100, new Canvas("covering") { Order = 1 });
+        (cover.Graphic!.Color, cover.Active) = (Green, shown);
+        Box(300, 0, 100, 100, new Canvas("above") { Order = 2 }).Graphic!.Color = new Color(0, 0, 1);
+        Host.Graphics.Cover = cover;
+
+        Assert.Equal(colors, ColorsAt((50, 50), (150, 50), (250, 50), (350, 50)));
+    }
+
     [Fact]
     public void A_frame_in_which_nothing_changed_allocates_nothing()
     {

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using ZELVO.Demo.Panels;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -41,6 +42,19 @@ public sealed class LauncherTests : GameTest
         game.Screenshot("launcher");
         game.Click("LOGIN", within: "log in");
         game.WaitToSee("START");
+    }
+
+    [Fact]
+    public void The_first_frame_has_the_launcher_alone_and_the_next_builds_the_world_s_windows_under_it()
+    {
+        var game = Start();
+        Assert.True(game.Shows("CREATE ACCOUNT"));
+        Assert.Empty(game.Demo.Node.GetAllInChildren<NaxWindow>());
+
+        game.Step();
+        Assert.NotEmpty(game.Demo.Node.GetAllInChildren<NaxWindow>());
+        for (var hit = game.Host.Ui.HitTest(game.Host.ScreenSize / 2); hit?.Name != "launcher"; hit = hit.ParentWidget)
+            Assert.NotNull(hit);
     }
 
     [Fact]

@@ -25,10 +25,13 @@ internal sealed class TradeSide(Player player, byte[] key)
     public bool CanDeliver => Vesk <= player.Character.Vesk && Gold <= player.Character.Gold
         && Offers.Values.All(offer => player.Bag.Items.Contains(offer.Item) && offer.Amount <= offer.Item.Amount);
 
-    /// <summary>A companion neither runs out nor fills up: what it gives is made for the trade, and what it gets vanishes.</summary>
+    /// <summary>
+    /// A companion neither runs out nor fills up: what it gives is made for the trade, and what it gets vanishes. The items go over
+    /// in the order of their trade slots, and so take their new serials in that order.
+    /// </summary>
     public void Deliver()
     {
-        foreach (var (item, amount) in Offers.Values)
+        foreach (var (item, amount) in Offers.OrderBy(offer => offer.Key).Select(offer => offer.Value))
         {
             var given = player.IsCompanion ? item : player.Bag.Take(item, amount);
             if (!Partner.IsCompanion)

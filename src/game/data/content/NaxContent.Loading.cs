@@ -16,6 +16,19 @@ public static partial class NaxContent
         return null;
     }
 
+    /// <summary>
+    /// Starts decoding the asset on a worker, built in or from its pack when that is here, so that a later load finds it done or
+    /// waits only for the rest; null, and nothing started, when neither has it now.
+    /// </summary>
+    public static Task<T?>? ReadAhead<T>(string key) where T : class, IAsset<T>
+    {
+        if (Host.Current.Resources.Has<T>(key))
+            return Host.Current.Resources.LoadAsync<T>(key);
+        if (!UsePacks || !Own.Assets.TryGetValue(key, out var asset) || Absent([asset.pack]).Count > 0)
+            return null;
+        return Bundle(asset.pack)?.LoadAsync<T>(AssetStore.KeyOf(asset.path));
+    }
+
     /// <summary>The built-in assets in the folder of that key, else what <see cref="Load"/> gives.</summary>
     public static List<T> LoadAll<T>(string key) where T : class, IAsset<T>
     {
@@ -27,7 +40,8 @@ public static partial class NaxContent
     /// <summary>As <see cref="Load"/>, but waits for the pack's download and decodes on a worker.</summary>
     public static IEnumerable<Wait> LoadAsync<T>(string key, Action<T?> done) where T : class, IAsset<T>
     {
-        var loading = Host.Current.Resources.LoadAsync<T>(key);
+        // Looking for a built-in file takes no time, and decoding one from a pack that is here starts at once.
+        var loading = ReadAhead<T>(key) ?? Task.FromResult<T?>(null);
         yield return Wait.For(loading);
         if (loading.Result is null && UsePacks && Own.Assets.TryGetValue(key, out var asset))
         {

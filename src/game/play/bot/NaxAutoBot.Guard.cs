@@ -7,6 +7,10 @@ public sealed partial class NaxAutoBot
     private const int ArmSeconds = 10, BeatSeconds = 8, StopSeconds = 10, GoMs = 2500, StopNowMs = 1500;
 
     private ArmedGuard? armed;
+
+    /// <summary>An arm whose answer was lost: the service may hold it, so that withdrawing the guard withdraws it as well.</summary>
+    private ArmedGuard? doubtful;
+
     private bool arming;
     private double rearmAt;
     private double beatAt;
@@ -37,7 +41,14 @@ public sealed partial class NaxAutoBot
             return false;
         NaxStandIn.PostNow(guard.Memo.Url, "beat", Ask(guard), GoMs);
         if (!NaxStandIn.PostNow(guard.Memo.Url, "go", Ask(guard), GoMs))
+        {
+            // The service may have taken the character before its answer was lost, and the game keeps it: the service lets
+            // go, and the guard is armed afresh. Failing that, the memo stays for the next login to take the character back.
+            DropGuard();
+            if (NaxStandIn.PostNow(guard.Memo.Url, "stop", Ask(guard), StopNowMs))
+                NaxStandIn.Forget(guard.Email);
             return false;
+        }
         if (Running)
             ResumeAt(home, hunter);
         Stop("offlevel took over");
@@ -63,18 +74,18 @@ public sealed partial class NaxAutoBot
 
     private ArmedGuard? Withdraw()
     {
-        if (armed is not { } guard)
+        if ((armed ?? doubtful) is not { } guard)
             return null;
         DropGuard();
         NaxStandIn.Forget(guard.Email);
         return guard;
     }
 
-    private void DropGuard() => (armed, rearmAt) = (null, 0);
+    private void DropGuard() => (armed, doubtful, rearmAt) = (null, null, 0);
 
     private void TendGuard()
     {
-        if (armed is not null && armed.Client != demo.Client)
+        if ((armed ?? doubtful) is { } guard && guard.Client != demo.Client)
             DropGuard();
         if (Client is not { } client || demo.IsDead || !GuardOn || HandingOver || arming)
             return;
@@ -94,9 +105,16 @@ public sealed partial class NaxAutoBot
             if (demo.Client != client)
                 DropGuard();
             else if (offer.Accepted is { } memo)
-                (armed, beatAt) = (new(client, offer.Email, memo), Now + BeatEvery);
+                (armed, doubtful, beatAt) = (new(client, offer.Email, memo), null, Now + BeatEvery);
             else
+            {
+                if (offer.Unread && offer.Sent is { } sent)
+                {
+                    demo.AddLine($"auto offlevel: the arm's answer was lost ({offer.Refusal})");
+                    doubtful = new(client, offer.Email, sent);
+                }
                 (armed, rearmAt) = (offer.KeyError is null ? null : armed, Now + RetryArmAfter);
+            }
 
             // The player may have switched the guard off while the request was under way.
             if (!GuardOn && demo.Client == client)

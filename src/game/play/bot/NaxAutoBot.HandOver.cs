@@ -118,6 +118,7 @@ public sealed partial class NaxAutoBot
 
         record.secret = NaxStandIn.Recall(offer.Email) is { } memo && memo.Account == record.account ? memo.Secret : NaxStandIn.NewSecret();
         var sent = new NaxStandIn.Memo(record.account, record.secret, url, record.mode);
+        offer.Sent = sent;
 
         // A hand-over may land at the service with no frame left to hear of it, or with its answer lost on the way, and the
         // service would then hold the character: the memo is kept from now on, so that a take-back can still reach it.
@@ -148,6 +149,9 @@ public sealed partial class NaxAutoBot
     {
         /// <summary>The connection without which it is not sent: a late arm would replace the hand-over that holds the character.</summary>
         public NaxClient? OnlyWith { get; init; }
+
+        /// <summary>The hand-over as posted, whatever came of it.</summary>
+        public NaxStandIn.Memo? Sent { get; set; }
 
         public NaxStandIn.Memo? Accepted { get; set; }
         public string? KeyError { get; set; }

@@ -29,5 +29,6 @@ public sealed partial class NaxNetDemo
         var eye = pivot + back * (hidden ? MathF.Max(hit.Distance - 1, CameraClearance) : CamDistance);
         CameraRig.Position = eye with { Y = MathF.Max(eye.Y, GroundAt(eye.X, eye.Z, eye.Y) + CameraClearance) };
         CameraRig.LookAt(pivot);
+        TellWhenWhole();
     }
 }

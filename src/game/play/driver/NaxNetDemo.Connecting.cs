@@ -34,6 +34,8 @@ public sealed partial class NaxNetDemo
     /// <summary>Logs in, and enters with the character in that slot or, when there is none, shows the list.</summary>
     public async void Connect(string toHost, string withEmail, string withPassword, int enterSlot)
     {
+        // The world's windows follow the new client from its first message on.
+        hud.Whole();
         DropClient()?.Dispose();
         (gameHost, LoginEmail, password) = (toHost, withEmail, withPassword);
         var (address, port) = GameAddress();
@@ -71,6 +73,7 @@ public sealed partial class NaxNetDemo
         if (Client is not { State: NaxState.CharList } client)
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
+        chosenAt = Clock.Elapsed;
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         // Known before the first message about the character, which would otherwise spawn a double.
@@ -82,7 +85,10 @@ public sealed partial class NaxNetDemo
             return;
         AddLine($"entering took {Clock.Elapsed - started:0.0}s");
         if (ok)
+        {
             World.SelfSerial = client.Serial;
+            ReadMapAhead(client);
+        }
         client.Pump();
         if (ok)
         {
@@ -117,6 +123,14 @@ public sealed partial class NaxNetDemo
                 AddLine(code + " is not in this build: no ground to stand on");
             BakeGroundColliders();
         }));
+    }
+
+    /// <summary>Starts reading the map's terrain and file on workers while the world's first messages are handled.</summary>
+    private void ReadMapAhead(NaxClient client)
+    {
+        string code = NaxWorld.CodeOf(client.MapIndex);
+        NaxWorld.ReadAhead(code);
+        mapProps.ReadAhead(code);
     }
 
     private void OnLoginFailed(NaxClient client, int enterSlot)

@@ -20,9 +20,14 @@ public sealed partial class NaxNetDemo
         baking = Run(Bake());
     }
 
+    /// <remarks>
+    /// Until there is ground under the character the world is not whole and the loading screen stays, so the pieces up to that
+    /// one are waited for in the frame that cooks them: each takes less than a frame would. The rest are spread over frames.
+    /// </remarks>
     private IEnumerable<Wait> Bake()
     {
-        yield return Wait.NextFrame;
+        if (GroundReady)
+            yield return Wait.NextFrame;
         double started = Clock.Elapsed;
         baked.RemoveWhere(piece => piece.Visual.IsDestroyed);
         var pieces = NaxWorld.Root().GetAllInChildren<MeshVisual>()
@@ -38,7 +43,10 @@ public sealed partial class NaxNetDemo
         {
             var toWorld = piece.Visual.Node.WorldMatrix;
             var cooking = Task.Run(() => piece.Cook(toWorld));
-            yield return Wait.NextFrame;
+            if (GroundReady)
+                yield return Wait.NextFrame;
+            else
+                cooking.Wait();
             yield return Wait.For(cooking);
             if (piece.Visual.IsDestroyed)
                 continue;

@@ -33,6 +33,8 @@ public sealed partial class NaxNetDemo
         if (report.ok || report.message == NaxStandIn.NoStandIn || guard)
             NaxStandIn.Forget(LoginEmail);
         AddLine("stand-in: " + (report.ok ? $"{report.state}, {report.message}" : report.message));
+        if (report.Unread)
+            standInNote = NaxLang.F("OFFLEVEL did not answer ({0}), so what it did while you were away is not known.", NaxChatHud.Plain(report.message));
         if (report is not { ok: true, played: true })
             return;
         (standInNote, heldRetries) = (NaxStandIn.Describe(report), HeldRetries);

@@ -18,9 +18,14 @@ public sealed partial class NaxMapProps
     private readonly Dictionary<string, Model?> models = [];
     private float budget = 1;
     private float timer;
+    private bool streamed;
+    private bool leftOver;
 
     /// <summary>How many props the last pass left standing.</summary>
     public int Shown { get; private set; }
+
+    /// <summary>A pass has shown every prop in sight that can be shown, leaving none for a later pass or a pack to come.</summary>
+    public bool Settled => props.Count == 0 || streamed && !leftOver;
 
     protected override void Update()
     {
@@ -43,14 +48,28 @@ public sealed partial class NaxMapProps
     {
         var radius = Math.Clamp(view * ViewShare, LeastRange, MostRange) * budget;
         var (made, shown) = (0, 0);
+        // A new map's first pass builds all it sees at once, under the loading screen, so that it is whole when that goes;
+        // their models are decoded side by side on workers first.
+        int most = streamed ? MostBuiltAPass : int.MaxValue;
+        if (!streamed)
+        {
+            foreach (var key in props.Where(prop => prop.Fx is null && RangeOf(prop, view, radius) is var range
+                && (prop.At - centre).Flat().LengthSquared() < range * range).Select(prop => prop.ModelKey).Distinct())
+                NaxContent.ReadAhead<Model>(key);
+        }
+        leftOver = false;
         foreach (var prop in props)
         {
-            var range = prop.Far > 0 ? MathF.Min(prop.Far * budget, view) : radius;
+            var range = RangeOf(prop, view, radius);
             var distanceSquared = (prop.At - centre).Flat().LengthSquared();
-            if (distanceSquared < range * range && prop is { Shown: null, Dead: false } && made < MostBuiltAPass)
+            if (distanceSquared < range * range && prop is { Shown: null, Dead: false })
             {
-                prop.Shown = Make(prop);
-                made += prop.Shown == null ? 0 : 1;
+                if (made < most)
+                {
+                    prop.Shown = Make(prop);
+                    made += prop.Shown == null ? 0 : 1;
+                }
+                leftOver |= prop.Shown == null && (made >= most || prop.Fx is null && NaxContent.Pending(prop.ModelKey));
             }
             else if (distanceSquared > HideBeyondSquared * range * range)
             {
@@ -61,8 +80,10 @@ public sealed partial class NaxMapProps
             shown += prop.Shown == null ? 0 : 1;
         }
 
-        Shown = shown;
+        (Shown, streamed) = (shown, true);
     }
+
+    private float RangeOf(Prop prop, float view, float radius) => prop.Far > 0 ? MathF.Min(prop.Far * budget, view) : radius;
 
     private Node? Make(Prop prop) => prop.Fx is { } key ? MakeEffect(prop, key) : MakeModel(prop);
 

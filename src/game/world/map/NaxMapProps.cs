@@ -8,6 +8,7 @@ public sealed partial class NaxMapProps : Component
     private const float LeastPortalRadius = 25;
 
     private readonly List<Prop> props = [];
+    private (string Name, Task<(string? Text, MapFile? File)> Reading)? readingAhead;
     private string mapJson = Folder + "neutralb";
     private string? loaded;
     private Node? root;
@@ -33,9 +34,17 @@ public sealed partial class NaxMapProps : Component
         props.Clear();
         Portals.Clear();
         Walls.Clear();
-        (mapJson, loaded, Settings, Shown) = (name, null, "", 0);
+        (mapJson, loaded, Settings, Shown, streamed, timer) = (name, null, "", 0, false, 0);
         if (focus != null)
             Begin(focus);
+    }
+
+    /// <summary>Starts reading a map's file on a worker, for the <see cref="Load"/> of that map that is to come.</summary>
+    public void ReadAhead(string mapCode)
+    {
+        var name = Folder + mapCode.ToLowerInvariant();
+        if (name != loaded && readingAhead?.Name != name)
+            readingAhead = (name, Task.Run(() => ReadFile(name)));
     }
 
     /// <summary>Names the position around which props are shown, and reads the map file unless it has been read.</summary>
@@ -46,13 +55,19 @@ public sealed partial class NaxMapProps : Component
             return;
 
         loaded = mapJson;
-        if (Host.Resources.Text(mapJson) is not { } text)
+        var (text, file) = readingAhead is { } ahead && ahead.Name == mapJson ? ahead.Reading.Result : ReadFile(mapJson);
+        readingAhead = null;
+        if (text is null)
             Host.Log.Warn($"[ZELVO] no {mapJson} in Resources: no props");
-        else if (!Json.TryParse<MapFile>(text, out var file))
+        else if (file is null)
             Host.Log.Warn($"[ZELVO] {mapJson} cannot be read: no props");
         else
             Read([.. file.objects.OfType<Obj>()], text);
     }
+
+    /// <summary>Reads on any thread.</summary>
+    private static (string? Text, MapFile? File) ReadFile(string name) =>
+        Host.Current.Resources.Text(name) is { } text ? (text, Json.TryParse<MapFile>(text, out var file) ? file : null) : (null, null);
 
     protected override void OnDestroy() => root?.Destroy();
 

@@ -55,7 +55,7 @@ public static partial class NaxWorld
             yield break;
 
         Model? terrain = null;
-        yield return Wait.For(NaxContent.LoadAsync<Model>($"World/{key}/terrain", model => terrain = model));
+        yield return Wait.For(NaxContent.LoadAsync<Model>(TerrainOf(code), model => terrain = model));
         if (load != Loader.NewestLoad)
             yield break;
 
@@ -63,6 +63,11 @@ public static partial class NaxWorld
         Place(terrain, code, name);
         done?.Invoke(terrain != null);
     }
+
+    /// <summary>Starts decoding a map's terrain on a worker, for the <see cref="Load"/> of that map that is to come.</summary>
+    public static void ReadAhead(string code) => NaxContent.ReadAhead<Model>(TerrainOf(code));
+
+    private static string TerrainOf(string code) => $"World/{code.ToLowerInvariant()}/terrain";
 
     private static void Report(int load, float progress)
     {

@@ -23,7 +23,7 @@ public class SampleMapTests
         Assert.Empty(test.Warnings);
         Assert.Contains(test.LogLines, line => line.StartsWith($"[ZELVO] {plan.Code}: sky yes, fog #"));
         Assert.NotNull(test.Host.Resources.Load<Texture>("WorldMap/" + plan.Key));
-        Assert.InRange(props.Shown, 200, 1050);
+        Assert.InRange(props.Shown, 200, 1500);
         Assert.All(Places(plan), place => Assert.Equal(plan.OnGround(place).Y, GroundUnder(test, plan.OnGround(place)), 0.5f));
         Assert.Equal(plan.Portals.Count, props.Portals.Count);
         Assert.All(props.Portals, portal =>

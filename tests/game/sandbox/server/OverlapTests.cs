@@ -1,15 +1,35 @@
+using Microsoft.Extensions.Time.Testing;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests.Sandbox;
 
-/// <summary>Requests sent one after the other, before any answer is in: each case is a run that once left the client wrong.</summary>
-public sealed class OverlapTests : SandboxTest
+/// <summary>
+/// Requests sent one after the other, before any answer is in: each case is a run that once left the client wrong, or one whose
+/// storage cells must come out right too. Each runs over a perfect line, where the answers are all in at the next look, and over
+/// slow lines that hand them in one by one, while the client's own follow-up requests go out between them.
+/// </summary>
+public sealed class OverlapTests
 {
-    public static TheoryData<string> Cases => [.. Overlaps.Keys];
+    private const int PerfectLine = 0;
 
-    private static readonly Dictionary<string, Action<Visitor, Script>> Overlaps = new()
+    public static TheoryData<string, int> Cases
+    {
+        get
+        {
+            TheoryData<string, int> cases = [];
+            foreach (var overlap in Overlaps.Keys)
+            {
+                foreach (var line in new[] { PerfectLine, 1, 2, 3 })
+                    cases.Add(overlap, line);
+            }
+
+            return cases;
+        }
+    }
+
+    private static readonly Dictionary<string, Action<Visitor, SandboxServer>> Overlaps = new()
     {
         ["putting on, then taking off another piece"] = (ada, _) =>
         {
@@ -50,6 +70,14 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
             ada.Client.Buy(Stores.Smith.Record, 1, 1, (int)ItemTable.Weapon, Items.Axe.Index);
         },
+        ["claiming a letter's item, then buying one of its kind"] = (ada, _) =>
+        {
+            ada.Do(client => client.PostList());
+            var kit = ada.Client.Letters.Single(letter => letter.HasItem);
+            ada.Do(client => client.PostRead(kit));
+            ada.Client.PostClaim(kit);
+            ada.Client.Buy(Stores.Alchemist.Record, 3, 10, (int)ItemTable.Potion, Items.GreatHealthPotion.Index);
+        },
         ["taking off a piece, then moving a row into the free slot that the piece comes back to"] = (ada, _) =>
         {
             var free = Enumerable.Range(0, Bag.Cells).First(slot => ada.Client.Items.All(row => row.Slot != slot));
@@ -57,10 +85,10 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.RefreshBag();
             ada.Client.MoveInBag(ada.Carried(Items.Staff), free);
         },
-        ["moving a picked-up row that no list has placed yet"] = (ada, script) =>
+        ["moving a picked-up row that no list has placed yet"] = (ada, server) =>
         {
             ada.Do(client => client.DropItem(ada.Carried(Items.Staff), 1));
-            var release = script.HoldAnswers(3, 6);
+            var release = server.Script.HoldAnswers(3, 6);
             ada.Client.TakeItem(ada.Client.Ground.Values.Single());
             ada.Until(() => ada.Client.Items.Any(row => row.Slot < 0));
             ada.Client.MoveInBag(ada.Client.Items.Single(row => row.Slot < 0), 0);
@@ -82,17 +110,91 @@ public sealed class OverlapTests : SandboxTest
             ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
             ada.Client.MoveInBag(ada.Carried(Items.Trap), 50);
         },
+        ["merging a whole pile into another, then buying one of its kind"] = (ada, _) =>
+        {
+            ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
+            var (whole, part) = (ada.Carried(Items.HealthPotion), ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index));
+            ada.Client.MergeStacks(whole, part, (int)whole.Amount);
+            ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
+        },
+        ["taking in a trade, then buying one of what came"] = (ada, server) =>
+        {
+            using var bo = Visitor.Enter(server, "Bo");
+            void Both(Visitor who, Action<NaxClient> request)
+            {
+                who.Do(request);
+                (who == ada ? bo : ada).Settle();
+            }
+
+            Both(ada, client => client.DealAsk(bo.Client.SelfIndex));
+            Both(bo, client => client.DealAnswer(ada.Client.SelfIndex, ada.Client.Serial));
+            Both(bo, client => client.DealAdd(bo.Carried(Items.Rifle), 0, 1));
+            Both(ada, client => client.DealLock());
+            Both(bo, client => client.DealLock());
+            Both(bo, client => client.DealConfirm());
+            ada.Client.DealConfirm();
+            ada.Client.Buy(Stores.Smith.Record, 2, 1, (int)ItemTable.Weapon, Items.Rifle.Index);
+            ada.Settle();
+            bo.Settle();
+            bo.AssertSameInventoryAsServer();
+        },
+        ["taking a cell out of the storage, and putting a row into the cell it leaves"] = (ada, _) =>
+        {
+            OpenStorage(ada);
+            ada.Do(client => client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, ada.Carried(Items.Staff).Serial, 0));
+            ada.Client.TrunkMove(NaxClient.TrunkBox, NaxClient.TrunkBag, ada.Client.Trunk.Single().Serial, 0);
+            ada.Client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, ada.Carried(Items.Trap).Serial, 0);
+        },
+        ["merging a whole pile into a cell of its kind, then buying one of its kind"] = (ada, _) =>
+        {
+            OpenStorage(ada);
+            ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
+            var part = ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index && row.Table == (int)ItemTable.Potion);
+            ada.Do(client => client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, part.Serial, 0));
+            var whole = ada.Carried(Items.HealthPotion);
+            ada.Client.TrunkMerge(NaxClient.TrunkBag, NaxClient.TrunkBox, whole.Serial, ada.Client.Trunk.Single().Serial, (int)whole.Amount);
+            ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
+        },
+        ["swapping two rows with cells"] = (ada, _) =>
+        {
+            OpenStorage(ada);
+            ada.Do(client => client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, ada.Carried(Items.Staff).Serial, 0));
+            ada.Do(client => client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, ada.Carried(Items.Trap).Serial, 1));
+            var cells = ada.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
+            ada.Client.TrunkSwap(NaxClient.TrunkBag, NaxClient.TrunkBox, ada.Carried(Items.Radar).Serial, cells[0].Serial);
+            ada.Client.TrunkSwap(NaxClient.TrunkBox, NaxClient.TrunkBag, cells[1].Serial, ada.Carried(Items.Firework).Serial);
+        },
     };
 
+    private static void OpenStorage(Visitor ada)
+    {
+        ada.Do(client => client.TrunkCreate("open sesame", "blue"));
+        ada.Do(client => client.TrunkOpen("open sesame"));
+    }
+
+    /// <param name="line">The seed of a slow line that lets independent answers overtake, or <see cref="PerfectLine"/>.</param>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_client_agrees_with_the_server_after_overlapping_requests(string overlap)
+    public void The_client_agrees_with_the_server_after_overlapping_requests(string overlap, int line)
     {
-        using var ada = Visitor.Enter(Server, "Ada");
+        using var server = new SandboxServer(SandboxOptions.Still with { Line = line == PerfectLine ? new() : Slow(line) });
+        using (var ada = Visitor.Enter(server, "Ada"))
+        {
+            Overlaps[overlap](ada, server);
+            ada.Settle();
 
-        Overlaps[overlap](ada, Server.Script);
-        ada.Settle();
+            ada.AssertSameInventoryAsServer();
+        }
 
-        ada.AssertSameInventoryAsServer();
+        Assert.Empty(server.Journal.Faults);
     }
+
+    private static LineOptions Slow(int seed) => new()
+    {
+        Latency = TimeSpan.FromMilliseconds(40),
+        Jitter = TimeSpan.FromMilliseconds(360),
+        Reorders = true,
+        Clock = new FakeTimeProvider(),
+        Seed = seed,
+    };
 }

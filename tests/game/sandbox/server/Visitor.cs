@@ -127,15 +127,41 @@ internal sealed class Visitor : IDisposable
 
     public void AssertSameInventoryAsServer() => server.With(Name, player =>
     {
-        Assert.Equal(
-            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order(),
-            Client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order());
-        Assert.Equal(
-            player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order(),
+        AssertSame(
+            "bag (serial, table, index, amount, slot)",
+            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)),
+            Client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)));
+        AssertSame(
+            "worn (serial, table, index)",
+            player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)),
             Client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
-                .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))).Order());
+                .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))));
         Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
+        if (Client.TrunkReady)
+        {
+            AssertSame(
+                "storage (serial, table, index, amount, slot)",
+                server.With(game => game.Get<Storage>().CellsOf(player.Character.Account))
+                    .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Amount, cell.Slot)),
+                Client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot)));
+        }
     });
+
+    /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
+    public static void AssertSame<T>(string what, IEnumerable<T> onServer, IEnumerable<T> onClient)
+    {
+        List<T> server = [.. onServer], client = [.. onClient];
+        List<T> serverOnly = [.. server], clientOnly = [];
+        foreach (var row in client)
+        {
+            if (!serverOnly.Remove(row))
+                clientOnly.Add(row);
+        }
+
+        Assert.True(
+            serverOnly.Count + clientOnly.Count == 0,
+            $"The {what} differs. Only on the server: {string.Join(", ", serverOnly)}. Only on the client: {string.Join(", ", clientOnly)}.");
+    }
 
     public void Dispose() => Client.Dispose();
 

@@ -50,20 +50,28 @@ public class MapPropsTests
     }
 
     [Fact]
-    public void Missing_models_do_not_hold_up_the_others_and_a_crowd_shrinks_the_range()
+    public void A_new_map_shows_all_in_sight_at_once_and_later_sights_a_few_at_a_time_past_missing_models()
     {
         var missing = Enumerable.Repeat(Rock.Replace("granite", "absent"), 200);
         var far = Rock.Replace("rock", "far").Replace("[0,0,0]", "[1190,0,0]");
-        using var test = new MapHost(sampleWorld: true, MapOf([.. missing, far, .. Enumerable.Repeat(Rock, 1600)]));
-        var props = test.OpenMap("a");
+        var elsewhere = Enumerable.Repeat(Rock.Replace("[0,0,0]", "[9000,0,0]"), 400);
+        using var test = new MapHost(sampleWorld: true, MapOf([.. missing, far, .. Enumerable.Repeat(Rock, 1600), .. elsewhere]));
+        var focus = Vector3.Zero;
+        var props = test.OpenMap("a", () => focus);
 
         test.Step();
-        Assert.Equal(150, props.Shown);
-        Assert.NotNull(test.Host.Scene.Find("far"));
+        Assert.Equal((1601, true), (props.Shown, props.Settled));
 
+        // A crowd shrinks the range.
         test.Pass(13);
         Assert.Equal(1600, props.Shown);
         Assert.Null(test.Host.Scene.Find("far"));
+
+        focus = new(9000, 0, 0);
+        test.StepUntil(() => props.Shown != 1600);
+        Assert.Equal((150, false), (props.Shown, props.Settled));
+        test.Pass(3);
+        Assert.Equal((400, true), (props.Shown, props.Settled));
     }
 
     [Fact]

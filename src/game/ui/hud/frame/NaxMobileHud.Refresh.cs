@@ -15,6 +15,8 @@ public sealed partial class NaxMobileHud
 
     protected override void Update()
     {
+        if (!whole)
+            return;
         var client = demo.Client;
         if (inWorld != client is { InWorld: true })
             ShowWorldParts(!inWorld);

@@ -10,15 +10,18 @@ public sealed partial class NaxMobileHud : Component
     private NaxLauncher launcher = null!;
     private Widget loginPanel = null!;
     private NaxClient? hooked;
+    private NaxChatHud chat = null!;
+    private NaxBottomBar bottomBar = null!;
+    private bool whole;
 
-    public NaxChatHud Chat { get; private set; } = null!;
-    public NaxBottomBar BottomBar { get; private set; } = null!;
+    public NaxChatHud Chat => Whole().chat;
+    public NaxBottomBar BottomBar => Whole().bottomBar;
     public NaxMacroHud Macro => Window<NaxMacroHud>();
 
-    public Vector2 Stick => stick.Value;
+    public Vector2 Stick => Whole().stick.Value;
 
     /// <summary>The HUD's one window of a kind.</summary>
-    public T Window<T>() where T : NaxWindow => Node.Get<T>()!;
+    public T Window<T>() where T : NaxWindow => Whole().Node.Get<T>()!;
 
     /// <summary>Posts a notice to the chat, translated as far as it can be.</summary>
     public void AddChat(string line) => Chat.AddSystem(NaxLang.Auto(line));
@@ -79,33 +82,60 @@ public sealed partial class NaxMobileHud : Component
         });
     }
 
-    /// <summary>What is built later lies on top.</summary>
-    protected override void OnCreate()
+    /// <summary>
+    /// Builds everything that the launcher does not show: the controls and the windows of the world. The first frame is drawn
+    /// without them, since the launcher covers them all; a way in that needs them builds them at once, whole.
+    /// </summary>
+    public NaxMobileHud Whole()
     {
-        demo = Node.Get<NaxNetDemo>()!;
-        canvas = new Canvas("ZELVO HUD");
+        if (whole)
+            return this;
+        whole = true;
         BuildControls();
         BuildTargetFrame();
         BuildGauges();
-        BottomBar = Node.Add<NaxBottomBar>();
-        expBar = new Bar(BottomBar.Build(canvas));
+        bottomBar = Node.Add<NaxBottomBar>();
+        expBar = new Bar(bottomBar.Build(canvas));
         var radar = NaxRadar.Create(canvas, demo);
         BuildModeButtons();
         BuildWindows(radar);
         BuildLines();
-        Chat = Node.Add<NaxChatHud>();
-        Chat.Build(this, demo, canvas);
+        chat = Node.Add<NaxChatHud>();
+        chat.Build(this, demo, canvas);
         // The chat window reaches the middle of the screen, and the dead must be able to get up.
         reviveButton.BringToFront();
+        // What is built later lies on top, and the launcher over everything.
+        loginPanel.BringToFront();
+        Finish();
+        ShowWorldParts(false);
+        return this;
+    }
+
+    protected override void OnCreate()
+    {
+        demo = Node.Get<NaxNetDemo>()!;
+        canvas = new Canvas("ZELVO HUD");
         launcher = Node.Add<NaxLauncher>();
         loginPanel = launcher.Build(demo, canvas);
+        Finish();
+        if (demo.AutoConnects)
+            HideLogin();
+        Run(WholeAfterFirstFrame());
+    }
 
+    private IEnumerable<Wait> WholeAfterFirstFrame()
+    {
+        while (Clock.Frame < 2)
+            yield return Wait.NextFrame;
+        Whole();
+    }
+
+    /// <summary>The layout file and the theme's dressing, for what stands on the canvas; both leave alone what they did before.</summary>
+    private void Finish()
+    {
         NaxUiLayout.Apply(canvas);
         if (NaxTheme.NaxChrome)
             NaxUiArt.DressWindows(canvas);
-        if (demo.AutoConnects)
-            HideLogin();
-        ShowWorldParts(false);
     }
 
     private void BuildWindows(NaxRadar radar)
