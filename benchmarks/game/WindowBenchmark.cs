@@ -15,6 +15,7 @@ internal sealed class WindowBenchmark : IBenchmark
 {
     private const int Frames = 120;
     private const int Starts = 5;
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(1);
 
     private readonly record struct Start(TimeSpan Time, long Resident);
 
@@ -48,13 +49,16 @@ internal sealed class WindowBenchmark : IBenchmark
         ];
     }
 
-    private static string Floor => Path.Combine(AppContext.BaseDirectory, "zelvo-floor");
+    private static string Floor => PublishedProgram("floor/zelvo-floor");
 
     /// <summary>The client as a player gets it, which ./bench publishes beforehand.</summary>
-    public static string Game => File.Exists(Published) ? Published
-        : throw new InvalidOperationException($"{Published} is missing: ./bench publishes it first.");
+    public static string Game => PublishedProgram("release/zelvo");
 
-    private static string Published => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../published/release/zelvo"));
+    private static string PublishedProgram(string name)
+    {
+        var path = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../published", name));
+        return File.Exists(path) ? path : throw new InvalidOperationException($"{path} is missing: ./bench publishes it first.");
+    }
 
     /// <summary>A normal run, as under ./play: its own data folder, content from the services.</summary>
     private static Start Launching(SandboxServer server)
@@ -82,8 +86,12 @@ internal sealed class WindowBenchmark : IBenchmark
         using var process = Process.Start(start)!;
         while (!(process.StandardError.ReadLine() ?? throw new InvalidOperationException($"{program} ended early.")).Contains(logged))
             process.Refresh();
+        var time = watch.Elapsed;
+        // Both programs settle in their first moments after the line (the floor's drivers, the game's first frames of the
+        // town), so the memory is read a little later, alike for both.
+        Thread.Sleep(Settling);
         process.Refresh();
-        var figures = new Start(watch.Elapsed, process.WorkingSet64);
+        var figures = new Start(time, process.WorkingSet64);
         process.Kill();
         process.WaitForExit();
         return figures;

@@ -12,7 +12,7 @@ public partial class HostilePeerTests
     private sealed record TourStep(string What, Action<Tour> Do);
 
     /// <summary>The two players of the round and the server they are on.</summary>
-    private sealed record Tour(TestGame Ada, TestGame Bob, SandboxServer Server)
+    private sealed record Tour(TestGame Ada, TestGame Bob, TestGame Sylvane, SandboxServer Server)
     {
         public NaxClient Me => Ada.Client;
 
@@ -25,6 +25,13 @@ public partial class HostilePeerTests
 
         public void AsAda(Action<Player> act) => Server.With("Ada", act);
 
+        /// <summary>A companion of Ada's race, who says yes to everything.</summary>
+        public Player Companion => Server.With(game => game.Get<Townsfolk>().CompanionOf(game.World.PlayerNamed("Ada")!.Character.Race));
+
+        /// <summary>A monster beside Ada.</summary>
+        public Monster Spawn() => Server.With(game =>
+            game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(0, 40)));
+
         public uint NpcOf(Store store) => Server.With(game => game.World.All<Npc>().Single(npc => npc.Store == store).Serial);
     }
 
@@ -33,17 +40,26 @@ public partial class HostilePeerTests
         new("chat", tour =>
         {
             tour.Me.Say("to all", NaxChat.All);
+            tour.Neighbour.Say("to all", NaxChat.All);
             tour.Me.Whisper("Nobody", "anyone?");
         }),
         new("party", tour =>
         {
-            tour.Neighbour.PartyApply(tour.Me.SelfIndex);
+            tour.Me.PartyLeave();
+            tour.Neighbour.OnPartyInvite += tour.Neighbour.PartyAccept;
+        }),
+        new("party forms", tour => tour.Me.PartyInvite(tour.Neighbour.SelfIndex)),
+        new("party rules", tour =>
+        {
             tour.Me.PartyLock(true);
             tour.Me.PartyLoot(2);
+            tour.Me.PartyInvite(tour.Companion.Index);
         }),
+        new("party kicks", tour => tour.Me.PartyKick(tour.Neighbour.Serial)),
+        new("party kicks nobody", tour => tour.Me.PartyKick(tour.Me.Serial + 999)),
+        new("party applied to", tour => tour.Neighbour.PartyApply(tour.Me.SelfIndex)),
+        new("party takes in", tour => tour.Me.PartyApplyAccept(tour.Neighbour.SelfIndex, tour.Neighbour.Serial)),
         new("party hands over", tour => tour.Me.PartyLead(tour.Neighbour.Serial)),
-        new("party kicks", tour => tour.Neighbour.PartyKick(tour.Me.Serial)),
-        new("party again", tour => tour.Neighbour.PartyInvite(tour.Me.SelfIndex)),
         new("party ends", tour => tour.Neighbour.PartyDisband()),
         new("store", tour =>
         {
@@ -73,17 +89,54 @@ public partial class HostilePeerTests
             tour.Me.AskPremiumCoupon();
             tour.Me.AskPremiumCoupon();
         }),
+        new("satchel", tour =>
+        {
+            tour.AsAda(player => player.Bag.Add(new Item(Items.Satchel)));
+            tour.Me.RefreshBag();
+        }),
+        new("satchel used", tour => tour.Me.UseItem(tour.Carried(Items.Satchel))),
+        new("craft", tour =>
+        {
+            if (tour.Carried(Items.Tools[0]) is not { } kit || tour.Carried(Items.Tools[3]) is not { } upgrader
+                || tour.Carried(Items.Materials[0]) is not { } cloth || tour.Carried(Items.Materials[1]) is not { } metal
+                || tour.Carried(Items.ScoutSet[^1]) is not { } gear || tour.Carried(Items.Jewels[0]) is not { } jewel
+                || tour.Carried(Items.Quessas[1]) is not { } stone)
+                return;
+            tour.Me.MakeItem(kit, 0, [(cloth, 2), (metal, 2)]);
+            tour.Me.UpgradeItem(gear, stone, upgrader, [jewel]);
+            tour.Me.DowngradeItem(gear, stone, upgrader);
+            tour.Me.CombineItem(0, [(cloth, 1), (metal, 1)]);
+            tour.Me.CombineEx(0, [(cloth, 1), (metal, 1)]);
+        }),
         new("wear", tour =>
         {
-            tour.Me.Equip(tour.Carried(Items.Sword));
+            tour.Me.Equip(tour.Carried(Items.WardenSet[^1]));
+            tour.Neighbour.Equip(tour.Neighbour.Items.FirstOrDefault(item => item.Table == (int)Items.WardenSet[^1].Table
+                && item.Index == Items.WardenSet[^1].Index));
             tour.Me.Equip(tour.Carried(Items.Rings[1]));
             if (tour.Me.Trinkets is [var first, ..])
                 tour.Me.Unequip(first.Serial);
         }),
-        new("siege", tour => tour.Me.SiegeOn(tour.Carried(Items.SiegeKit))),
-        new("siege off", tour => tour.Me.SiegeOff()),
+        new("siege", tour =>
+        {
+            tour.Me.SiegeOn(tour.Carried(Items.SiegeKit));
+            tour.Neighbour.SiegeOn(tour.Neighbour.Items.FirstOrDefault(item => item.Table == (int)Items.SiegeKit.Table
+                && item.Index == Items.SiegeKit.Index));
+        }),
+        new("siege fights", tour =>
+        {
+            var monster = tour.Spawn();
+            tour.Neighbour.AttackSiege(monster.Index, monster.Position.X, monster.Position.Z, 1);
+        }),
+        new("siege off", tour =>
+        {
+            tour.Me.SiegeOff();
+            tour.Neighbour.SiegeOff();
+        }),
         new("ground", tour => tour.Me.DropItem(tour.Carried(Items.Firework), 1)),
         new("ground taken", tour => tour.Me.TakeItem(tour.Me.Ground.Values.FirstOrDefault())),
+        new("ground again", tour => tour.Me.DropItem(tour.Carried(Items.MiningPick), 1)),
+        new("ground taken again", tour => tour.Me.TakeItem(tour.Me.Ground.Values.FirstOrDefault())),
         new("trade", tour =>
         {
             tour.Neighbour.OnDealAsked += tour.Neighbour.DealAnswer;
@@ -112,8 +165,14 @@ public partial class HostilePeerTests
             tour.Me.DealConfirm();
             tour.Neighbour.DealConfirm();
         }),
+        new("trade asked", tour =>
+        {
+            tour.Me.OnDealAsked += tour.Me.DealAnswer;
+            tour.Neighbour.DealAsk(tour.Me.SelfIndex);
+        }),
+        new("trade cancels", tour => tour.Me.DealCancel()),
         new("trade cancelled", tour => tour.Me.DealAsk(tour.Neighbour.SelfIndex)),
-        new("trade cancels", tour => tour.Neighbour.DealCancel()),
+        new("trade cancelled by them", tour => tour.Neighbour.DealCancel()),
         new("storage", tour =>
         {
             tour.Me.TrunkCreate("pass", "hint");
@@ -142,6 +201,7 @@ public partial class HostilePeerTests
         new("auction sold", tour => tour.Neighbour.AuctionBuy(tour.Neighbour.AuctionRows.First(row => row.Seller == "Ada"))),
         new("auction bought", tour => tour.Me.AuctionList(0, (int)WeaponType.Gun, 0)),
         new("auction buys", tour => tour.Me.AuctionBuy(tour.Me.AuctionRows[0])),
+        new("auction buys what is gone", tour => tour.Me.AuctionBuy(tour.Me.AuctionRows[0])),
         new("mail", tour =>
         {
             tour.Neighbour.PostSend("Ada", "Hi", "For you.", tour.Neighbour.Items.FirstOrDefault(item => item.Amount == 1), 40);
@@ -179,6 +239,26 @@ public partial class HostilePeerTests
         }),
         new("guild left", tour => tour.Neighbour.GuildLeave()),
         new("guild ends", tour => tour.Me.GuildLeave()),
+        new("guild of the neighbour", tour => tour.Neighbour.GuildEstablish("Larks")),
+        new("guild joined", tour =>
+        {
+            tour.Neighbour.GuildDownload();
+            tour.Me.GuildApply("Larks");
+        }),
+        new("guild takes in", tour =>
+        {
+            if (tour.Neighbour.Guild?.Applicants is [var applicant, ..])
+                tour.Neighbour.GuildAnswer(applicant.Serial, accept: true);
+        }),
+        new("guild left again", tour => tour.Me.GuildLeave()),
+        new("guild asked again", tour => tour.Me.GuildApply("Larks")),
+        new("guild refuses", tour =>
+        {
+            tour.Neighbour.GuildDownload();
+            if (tour.Neighbour.Guild?.Applicants is [var applicant, ..])
+                tour.Neighbour.GuildAnswer(applicant.Serial, accept: false);
+        }),
+        new("guild named", tour => tour.Me.GuildName(tour.Neighbour.Guild?.Serial ?? 1)),
         new("race", tour =>
         {
             tour.AsAda(player => (player.Character.Vesk, player.Character.PvpPoint) = (player.Character.Vesk + NaxClient.CandidateFee, 1e6));
@@ -196,15 +276,14 @@ public partial class HostilePeerTests
             tour.Server.Advance(61);
             tour.Me.AskLeaders();
             tour.Me.AskRank(0, 99);
+            tour.Me.CastRaceVote(true);
+            tour.Me.StandForElection();
         }),
         new("board", tour => tour.Me.BoardOpen("Hunt", "All welcome", auto: false, "owl", 1)),
-        new("board asked", tour =>
-        {
-            tour.Neighbour.BoardRefresh();
-        }),
+        new("board asked", tour => tour.Neighbour.BoardRefresh()),
         new("board joined", tour =>
         {
-            if (tour.Neighbour.Boards.FirstOrDefault() is { } board)
+            if (tour.Neighbour.Boards.FirstOrDefault(row => row.Locked) is { } board)
                 tour.Neighbour.BoardJoin(board.Board, "owl");
         }),
         new("board answered", tour =>
@@ -252,8 +331,9 @@ public partial class HostilePeerTests
         new("cash", tour =>
         {
             tour.Me.CashOpen();
-            tour.Me.CashBuy(0, 10, 13, 0, 1);
-            tour.Me.CashBuy(0, 1, 13, 0, 1);
+            var good = CashGoods.All[0];
+            tour.Me.CashBuy(0, good.Price, (int)good.Kind.Table, good.Kind.Index, 1);
+            tour.Me.CashBuy(0, good.Price + 1, (int)good.Kind.Table, good.Kind.Index, 1);
         }),
         new("mau", tour => tour.Me.UnitBuy(0)),
         new("mau called", tour =>
@@ -262,6 +342,12 @@ public partial class HostilePeerTests
                 tour.Me.UnitCall(unit, tour.Me.X + 20, tour.Me.Y, tour.Me.Z);
         }),
         new("mau boarded", tour => tour.Me.UnitBoard()),
+        new("mau shoots", tour =>
+        {
+            tour.Me.UnitShoot(tour.Spawn().Index, gun: 1, targetKind: 1);
+            tour.Me.SetBoost(true);
+            tour.Server.Advance(3);
+        }),
         new("mau left", tour => tour.Me.UnitLeave()),
         new("mau returned", tour => tour.Me.UnitReturn()),
         new("mau sold", tour => tour.Me.UnitSell(tour.Me.Units.FirstOrDefault())),
@@ -284,6 +370,36 @@ public partial class HostilePeerTests
             tour.Neighbour.MoveStart(tour.Neighbour.X + 30, tour.Neighbour.Z + 30, 60);
         }),
         new("neighbour stops", tour => tour.Neighbour.Stop(tour.Neighbour.X, tour.Neighbour.Y, tour.Neighbour.Z)),
+        new("fight seen", tour =>
+        {
+            var monster = tour.Spawn();
+            tour.Neighbour.AttackSkill(0, monster.Index, 0, 1);
+            if (tour.Neighbour.Forces is [_, var force, ..])
+                tour.Neighbour.AttackForce(force.Serial, monster.Index, 0, 0, 1);
+            tour.Neighbour.CastSelf(6);
+        }),
+        new("buff seen ending", tour => tour.Neighbour.DropBuff(0)),
+        new("animus seen", tour =>
+        {
+            tour.Sylvane.Client.AnimusIn(tour.Sylvane.Client.Items.FirstOrDefault(item => item.Table == (int)Items.Animus[1].Table
+                && item.Index == Items.Animus[1].Index));
+        }),
+        new("animus seen called", tour => tour.Sylvane.Client.AnimusRecall(tour.Sylvane.Client.Animus.LastOrDefault())),
+        new("animus seen fighting", tour =>
+        {
+            var monster = tour.Spawn();
+            tour.Sylvane.Client.AnimusTarget(1, monster.Index, monster.Serial);
+            tour.Server.Advance(14);
+        }),
+        new("animus seen leaving", tour => tour.Sylvane.Client.AnimusReturn()),
+        new("growth", tour => tour.OnServer(game => game.Get<Growth>().Gain(game.World.PlayerNamed("Ada")!, 1))),
+        new("neighbour renamed", tour => tour.Neighbour.Rename(tour.Neighbour.Items.FirstOrDefault(item =>
+            item.Table == (int)Items.RenamePotion.Table && item.Index == Items.RenamePotion.Index), "Bobby")),
+        new("neighbour falls", tour => tour.OnServer(game =>
+        {
+            var (ada, bob) = (game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bobby") ?? game.World.PlayerNamed("Bob")!);
+            game.Get<Combat>().Hurt(bob, 999_999, ada);
+        })),
         new("mining", tour =>
         {
             tour.OnServer(game => game.Get<Travel>().Teleport(game.World.PlayerNamed("Ada")!, Place.OnGround(Geography.MineId, Geography.Mine.Veins[0].Centre)));
@@ -314,6 +430,7 @@ public partial class HostilePeerTests
             tour.Me.AmpTake(tour.Me.AmpOres.FirstOrDefault());
             tour.Me.AmpUninstall();
         }),
+        new("portal", tour => tour.Me.UsePortal(0)),
         new("town", tour => tour.Me.UseItem(tour.Carried(Items.TownScroll))),
     ];
 
@@ -324,9 +441,9 @@ public partial class HostilePeerTests
     }
 
     /// <summary>Takes each step of the round in turn, with time for its answers and for what they bring about.</summary>
-    private void TourTheFeatures(TestGame ada, TestGame bob)
+    private void TourTheFeatures(TestGame ada, TestGame bob, TestGame sylvane)
     {
-        var tour = new Tour(ada, bob, Server);
+        var tour = new Tour(ada, bob, sylvane, Server);
         foreach (var step in Round)
         {
             step.Do(tour);

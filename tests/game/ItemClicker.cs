@@ -7,7 +7,8 @@ using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
-public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft }
+/// <summary>What a player does through a window; <see cref="Stall"/> holds back the lists of the bag over the next one.</summary>
+public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft, Stall }
 
 /// <summary>One thing that a player does through a window; the numbers choose what it is done to.</summary>
 public sealed record ItemClick(ClickKind Kind, int A, int B)
@@ -17,8 +18,9 @@ public sealed record ItemClick(ClickKind Kind, int A, int B)
 
 /// <summary>
 /// Does what a player would through the windows that change items, by clicks and typed keys, and waits for no answer unless the
-/// window itself can go on only once it has come, as the storage's password gate and the start of a trade. Whatever is not on offer
-/// at the moment of the click, because an answer is still on its way, is let be.
+/// window itself can go on only once it has come, as the storage's password gate and the start of a trade, or until there is
+/// something to tap, as a sale to take back. Whatever is not on offer at the moment of the click, because an answer is still on
+/// its way, is let be.
 /// </summary>
 public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer server)
 {
@@ -26,14 +28,12 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private const string Gate = "storage password", Trade = "trade window", Mail = "mail", Auction = "auction window", Craft = "craft window";
     private const string StoragePassword = "sesame";
 
-    private static readonly string[] DollSlots =
-        ["bullet 0", "bullet 1", "bullet 2", "helmet", "amulet 0", "amulet 1", "weapon", "upper", "shield", "gloves", "lower", "cloak", "ring 0", "shoes", "ring 1"];
-
     private static readonly Store[] Keepers = [Stores.Smith, Stores.Alchemist];
     private static readonly string[] RecipeTabs = ["WEAPONS", "ARMOUR", "BULLETS", "COMBINE"];
 
     private string? inFront;
     private bool storageMade;
+    private Action? stalled;
 
     public int Clicked { get; private set; }
     public int Skipped { get; private set; }
@@ -43,14 +43,16 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     public void Do(ItemClick step)
     {
+        var stalledBefore = stalled;
         Clicked++;
         bool done = step.Kind switch
         {
+            ClickKind.Stall => Stall(),
             ClickKind.Move => InBag(step.A, "MOVE") && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
             ClickKind.Split => InBag(step.A, "SPLIT"),
             ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
             ClickKind.Use => Use(step.A),
-            ClickKind.TakeOff => Front(Bag, OpenBag) && Click(DollSlots[step.A % DollSlots.Length], Bag) && Click("TAKE OFF", Card),
+            ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && Click("Sale", Store) && TapItem(step.A) && Click("OK", Store),
             ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
@@ -61,13 +63,29 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Claim => Claim(step.A),
             ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price"),
             ClickKind.TakeBack => Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
-                && Click($"take back {step.B % 3}", Auction) && Click($"take back {step.B % 3}", Auction),
+                && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
+                && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
             ClickKind.Bid => Bid(step.A),
             ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)
                 && Click(step.A % RecipeTabs.Length == 3 ? "COMBINE" : "MAKE", $"recipe {step.B % 2}"),
             _ => throw new ArgumentOutOfRangeException(nameof(step)),
         };
         Skipped += done ? 0 : 1;
+        if (stalledBefore is not null && stalled == stalledBefore)
+            Release();
+    }
+
+    /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
+    public void Release()
+    {
+        stalled?.Invoke();
+        stalled = null;
+    }
+
+    private bool Stall()
+    {
+        stalled ??= server.Script.HoldAnswers(3, 6);
+        return true;
     }
 
     /// <summary>The windows that cannot be opened alone, or that something covers once open.</summary>
@@ -139,6 +157,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private static IEnumerable<Widget> Within(Widget parent) =>
         parent.Children.ToArray().OfType<Widget>().SelectMany(child => Within(child).Prepend(child));
 
+    /// <summary>The doll slot of the nth thing worn, counting round: a part by its table, a trinket by its table and place.</summary>
+    private string? Worn(int n)
+    {
+        string[] parts = ["upper", "lower", "gloves", "shoes", "helmet", "shield", "weapon", "cloak"], trinkets = ["ring", "amulet", "bullet"];
+        var client = first.Client;
+        List<string> worn =
+        [
+            .. client.Worn.Select(piece => parts[piece.Part]).Distinct(),
+            .. client.Trinkets.GroupBy(trinket => trinket.Table)
+                .SelectMany(kind => kind.Select((_, nth) => $"{trinkets[kind.Key - NaxClient.RingTable]} {nth}")),
+        ];
+        return worn.Count == 0 ? null : worn[n % worn.Count];
+    }
+
     private bool Use(int a)
     {
         var item = Nth(first, a, item => item.Table == NaxClient.PotionTable || item.Table <= NaxClient.BulletTable);
@@ -202,6 +234,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return Click($"offer {a % first.Client.AuctionRows.Count}", Auction) && Click("BUY", "listing") && Click("SURE?", "listing");
     }
 
+    // The item card lies where the doll is, until it is closed.
+    private bool ToTheDoll() => !first.IsOpen(Card) || Click("CLOSE", Card);
+
     private bool InBag(int a, string action) => Nth(first, a) is { } item && Front(Bag, OpenBag) && TapItem(item) && Click(action, Card);
 
     private bool TapItem(int a) => Nth(first, a) is { } item && TapItem(item);
@@ -212,6 +247,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private bool TapStored(int a)
     {
+        WaitFor(first, () => first.Client.Trunk.Count > 0);
         var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
         return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
             && Click($"box {cell.Slot % 20}", Storage);
@@ -302,9 +338,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
     }
 
-    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on.</summary>
-    private static bool WaitFor(TestGame game, Func<bool> condition)
+    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on, holding back nothing.</summary>
+    private bool WaitFor(TestGame game, Func<bool> condition)
     {
+        Release();
         var watch = Stopwatch.StartNew();
         for (int frame = 0; frame < 300 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
         {

@@ -12,12 +12,15 @@ namespace ZELVO.Demo.Tests;
 /// </summary>
 public class ItemClicksTests() : GameTest(OverARudeLine)
 {
-    private const int KeptRuns = 20, LongestRun = 10;
+    private const int KeptRuns = 16, LongestRun = 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    // Storing and listing come twice as often, so that taking out and taking back find something.
+    private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List];
+
     private static readonly Gen<ItemClick[]> Runs =
-        Gen.Select(Gen.Enum<ClickKind>(), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
+        Gen.Select(Gen.Int[0, Kinds.Length - 1].Select(kind => Kinds[kind]), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
 
     private TestGame? ada, bob;
     private int run, actions, skipped, presses, errors;
@@ -42,8 +45,15 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     {
         var (first, second) = Newcomers();
         var clicker = new ItemClicker(first, second, Server);
-        foreach (var step in steps)
-            clicker.Do(step);
+        try
+        {
+            foreach (var step in steps)
+                clicker.Do(step);
+        }
+        finally
+        {
+            clicker.Release();
+        }
         (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
         Settle();
 

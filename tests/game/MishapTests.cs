@@ -98,14 +98,19 @@ public class MishapTests : GameTest
     [Fact]
     public void With_each_cache_and_settings_file_damaged_in_turn_the_game_starts_names_it_and_enters_the_world()
     {
+        string[] tables = ["zelvo_monsters", "zelvo_pitbosses"];
+        Web = new WebServices(SampleWorld.Ensure());
+        Web.PublishTables([.. tables.Select(name => (name, File.ReadAllText(Path.Combine(SampleWorld.Ensure().Resources, name + ".json"))))]);
         var first = Start(device: "first", packs: true);
         first.StepUntil(() => NaxContent.CatalogChecked);
+        first.WaitToSee("CLOSE THE GAME");
         Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
         first.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
         first.WaitForWorld();
         Quit(first);
         var kept = Files(Devices["first"], "").Where(name => !name.EndsWith(".log")).ToList();
         Assert.Contains(kept, name => name.EndsWith(".zip"));
+        Assert.Contains(kept, name => name.StartsWith("serverdata/"));
         var catalog = Json.Parse<NaxContent.Catalog>(File.ReadAllBytes(Path.Combine(SampleWorld.Ensure().Packs, "content.json")));
 
         foreach (var (name, turn) in kept.Select((name, turn) => (name, $"turn {turn}")))
@@ -125,6 +130,9 @@ public class MishapTests : GameTest
                 Assert.Equal(File.ReadAllBytes(Path.Combine(SampleWorld.Ensure().Packs, "content.json")), File.ReadAllBytes(path));
             else
                 Assert.True(game.Warnings.Any(line => line.Contains(Path.GetFileName(name))), $"{name} is not named");
+            // The tables of the server come again whole, for the next start.
+            if (name.StartsWith("serverdata/"))
+                game.StepUntil(() => File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(File.ReadAllBytes(Path.Combine(Devices["first"], name))));
             Quit(game);
         }
     }

@@ -27,10 +27,38 @@ public static partial class NaxData
             DropOtherHost(host);
             done(SyncFailed);
         }
-        else if (Read(Folder(host))?.id == manifest.id)
-            done(Choose(host) ? Math.Max(entries.Length, 1) : 0);
-        else
+        else if (Read(Folder(host))?.id != manifest.id)
             yield return Wait.For(Renew(baseUrl, host, entries, call.Result.Body, ticket, done));
+        else
+        {
+            // The same tables: only a copy that a broken disk or an interrupted write has damaged is fetched again.
+            var damaged = Task.Run(() => Damaged(Folder(host), entries));
+            yield return Wait.For(damaged);
+            if (damaged.Result.Length == 0)
+                done(Choose(host) ? Math.Max(entries.Length, 1) : 0);
+            else
+            {
+                foreach (var entry in damaged.Result)
+                    Warn(entry.FileName, "the server's copy is damaged, and is fetched again");
+                yield return Wait.For(Renew(baseUrl, host, entries, call.Result.Body, ticket, done));
+            }
+        }
+    }
+
+    /// <summary>The tables whose copy is there but is not the table that the manifest names.</summary>
+    private static Entry[] Damaged(string folder, Entry[] entries) =>
+        [.. entries.Where(entry => entry.HasPlainName && File.Exists(Path.Combine(folder, entry.FileName)) && !Intact(folder, entry))];
+
+    private static bool Intact(string folder, Entry entry)
+    {
+        try
+        {
+            return Sha(File.ReadAllBytes(Path.Combine(folder, entry.FileName))) == entry.sha;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            return false;
+        }
     }
 
     private static IEnumerable<Wait> Renew(string baseUrl, string host, Entry[] entries, byte[] manifest, int ticket, Action<int> done)
@@ -41,7 +69,7 @@ public static partial class NaxData
         var sound = Array.TrueForAll(entries, entry => entry.HasPlainName);
         foreach (var entry in entries.TakeWhile(_ => sound))
         {
-            if (known.GetValueOrDefault(entry.name)?.sha == entry.sha && File.Exists(Path.Combine(folder, entry.FileName)))
+            if (known.GetValueOrDefault(entry.name)?.sha == entry.sha && Intact(folder, entry))
                 continue;
             using var call = Host.Current.Http.Get($"{baseUrl}serverdata/{Uri.EscapeDataString(entry.name)}.json.gz", TableLimit);
             var table = Task.Run(async () => Verified(await call.Task, entry.sha));

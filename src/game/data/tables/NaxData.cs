@@ -87,8 +87,10 @@ public static partial class NaxData
         var host = Host.Current.Settings.GetString(HostKey);
         var folder = Folder(host);
         var entries = host.Length == 0 ? null : Read(folder)?.files;
+        if (host.Length > 0 && entries is null && File.Exists(Path.Combine(folder, ManifestFile)))
+            Warn(ManifestFile, $"the list of the tables of {host} is damaged, using the tables that came with the game");
         return (entries ?? []).Where(entry => entry.HasPlainName)
-            .Select(entry => new SyncedTable(entry.name, Path.Combine(folder, entry.FileName)))
+            .Select(entry => new SyncedTable(entry.name, Path.Combine(folder, entry.FileName), entry.sha))
             .Where(table => File.Exists(table.Path))
             .LastBy(table => table.Name);
     }

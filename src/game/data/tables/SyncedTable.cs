@@ -1,7 +1,7 @@
 namespace ZELVO.Demo.Data;
 
 /// <summary>The server's copy of a table, as this run found it.</summary>
-internal sealed class SyncedTable(string name, string path)
+internal sealed class SyncedTable(string name, string path, string sha)
 {
     private bool pinned;
     private string? pinnedText;
@@ -9,12 +9,18 @@ internal sealed class SyncedTable(string name, string path)
     public string Name => name;
     public string Path => path;
 
-    /// <summary>The text, or null with a warning when the file cannot be read.</summary>
+    /// <summary>The text, or null with a warning when the file cannot be read or is not the table that was written.</summary>
     public string? Text()
     {
+        if (pinned)
+            return pinnedText;
         try
         {
-            return pinned ? pinnedText : File.ReadAllText(path);
+            var bytes = File.ReadAllBytes(path);
+            if (NaxData.Sha(bytes) == sha)
+                return Json.Decode(bytes);
+            NaxData.Warn(name, $"the server's copy {System.IO.Path.GetFileName(path)} is damaged, using the copy that came with the game");
+            return null;
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {

@@ -70,6 +70,14 @@ public sealed class OverlapTests
             ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
             ada.Client.Buy(Stores.Smith.Record, 1, 1, (int)ItemTable.Weapon, Items.Axe.Index);
         },
+        ["claiming a letter's item, then buying one of its kind"] = (ada, _) =>
+        {
+            ada.Do(client => client.PostList());
+            var kit = ada.Client.Letters.Single(letter => letter.HasItem);
+            ada.Do(client => client.PostRead(kit));
+            ada.Client.PostClaim(kit);
+            ada.Client.Buy(Stores.Alchemist.Record, 3, 10, (int)ItemTable.Potion, Items.GreatHealthPotion.Index);
+        },
         ["taking off a piece, then moving a row into the free slot that the piece comes back to"] = (ada, _) =>
         {
             var free = Enumerable.Range(0, Bag.Cells).First(slot => ada.Client.Items.All(row => row.Slot != slot));
