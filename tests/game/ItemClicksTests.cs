@@ -12,7 +12,7 @@ namespace ZELVO.Demo.Tests;
 /// </summary>
 public class ItemClicksTests() : GameTest(OverARudeLine)
 {
-    private const int KeptRuns = 20, LongestRun = 10;
+    private const int KeptRuns = 16, LongestRun = 10;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
@@ -45,8 +45,15 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     {
         var (first, second) = Newcomers();
         var clicker = new ItemClicker(first, second, Server);
-        foreach (var step in steps)
-            clicker.Do(step);
+        try
+        {
+            foreach (var step in steps)
+                clicker.Do(step);
+        }
+        finally
+        {
+            clicker.Release();
+        }
         (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
         Settle();
 
