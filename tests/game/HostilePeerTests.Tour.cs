@@ -95,6 +95,19 @@ public partial class HostilePeerTests
             tour.Me.RefreshBag();
         }),
         new("satchel used", tour => tour.Me.UseItem(tour.Carried(Items.Satchel))),
+        new("craft", tour =>
+        {
+            if (tour.Carried(Items.Tools[0]) is not { } kit || tour.Carried(Items.Tools[3]) is not { } upgrader
+                || tour.Carried(Items.Materials[0]) is not { } cloth || tour.Carried(Items.Materials[1]) is not { } metal
+                || tour.Carried(Items.ScoutSet[^1]) is not { } gear || tour.Carried(Items.Jewels[0]) is not { } jewel
+                || tour.Carried(Items.Quessas[1]) is not { } stone)
+                return;
+            tour.Me.MakeItem(kit, 0, [(cloth, 2), (metal, 2)]);
+            tour.Me.UpgradeItem(gear, stone, upgrader, [jewel]);
+            tour.Me.DowngradeItem(gear, stone, upgrader);
+            tour.Me.CombineItem(0, [(cloth, 1), (metal, 1)]);
+            tour.Me.CombineEx(0, [(cloth, 1), (metal, 1)]);
+        }),
         new("wear", tour =>
         {
             tour.Me.Equip(tour.Carried(Items.WardenSet[^1]));
