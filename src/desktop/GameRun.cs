@@ -10,24 +10,43 @@ internal static class GameRun
 
     public static void Start(LaunchOptions launch)
     {
-        using var window = new GameWindow(launch.Window.Width, launch.Window.Height);
+        var platform = new DesktopPlatform();
         var options = new HostOptions
         {
             DataDirectory = launch.DataDirectory,
             ResourceDirectories = launch.Resources is { } own ? [own, HostOptions.ShippedResources] : [HostOptions.ShippedResources],
             Development = launch.Development,
-            Platform = new DesktopPlatform(window),
+            Platform = platform,
         };
-        using var logFile = new LogFile(options.Log, options.DataDirectory);
-        using var host = new Host(options) { ScreenSize = window.PixelSize };
-        using var current = host.Enter();
+        using var logFile = new LogFile(options.Log);
+        using var host = new Host(options) { ScreenSize = new(launch.Window.Width, launch.Window.Height) };
         using var terminate = QuitOn(PosixSignal.SIGTERM, host);
         using var interrupt = QuitOn(PosixSignal.SIGINT, host);
-
-        StartScene.Build(host);
-        using var audio = new AudioOutput(host);
-        using var screen = new Screen(window, host);
-        Loop(host, new WindowEvents(window, host), screen);
+        // Most of the window's time goes to waiting on the display and the graphics driver, and nothing in the scene needs the
+        // window before the first frame: the scene is built on a worker meanwhile.
+        var building = Task.Run(() =>
+        {
+            using var current = host.Enter();
+            StartScene.Build(host);
+        });
+        try
+        {
+            using var window = new GameWindow(launch.Window.Width, launch.Window.Height);
+            using var audio = new AudioOutput(host);
+            using var screen = new Screen(window, host);
+            building.GetAwaiter().GetResult();
+            // Held until now, so that a run that cannot start says only why.
+            logFile.Open(options.DataDirectory);
+            platform.Show(window);
+            host.ScreenSize = window.PixelSize;
+            using var current = host.Enter();
+            Loop(host, new WindowEvents(window, host), screen);
+        }
+        finally
+        {
+            // The host goes when this returns, so the build must have let go of it.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
     }
 
     private static void Loop(Host host, WindowEvents events, Screen screen)

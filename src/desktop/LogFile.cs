@@ -4,12 +4,20 @@ namespace ZELVO.Desktop;
 internal sealed class LogFile : IDisposable
 {
     private readonly Log log;
+    private readonly Lock gate = new();
+    private List<string>? held = [];
     private StreamWriter? file;
 
-    public LogFile(Log log, string folder)
+    /// <summary>Holds what is logged until the log is opened, so that a run that cannot start says only why.</summary>
+    public LogFile(Log log)
     {
         this.log = log;
         log.Written += Write;
+    }
+
+    /// <summary>Starts the file, and writes out what was held until now.</summary>
+    public void Open(string folder)
+    {
         string path = Path.Combine(folder, "zelvo.log");
         try
         {
@@ -22,6 +30,16 @@ internal sealed class LogFile : IDisposable
         {
             GiveUp(error);
         }
+        IOException? failed = null;
+        lock (gate)
+        {
+            foreach (string line in held ?? [])
+                failed ??= Put(line);
+            held = null;
+        }
+        // Warned outside the lock, which a worker that logs meanwhile may be waiting for inside the log's own.
+        if (failed is not null)
+            GiveUp(failed);
     }
 
     public void Dispose()
@@ -33,14 +51,27 @@ internal sealed class LogFile : IDisposable
     private void Write(LogLevel level, string text)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} {level.ToString().ToLowerInvariant()}: {text}";
+        lock (gate)
+        {
+            if (held is not null)
+                held.Add(line);
+            else if (Put(line) is { } failed)
+                GiveUp(failed);
+        }
+    }
+
+    private IOException? Put(string line)
+    {
         Console.Error.WriteLine(line);
         try
         {
             file?.WriteLine(line);
+            return null;
         }
         catch (IOException error)
         {
-            GiveUp(error);
+            file = null;
+            return error;
         }
     }
 

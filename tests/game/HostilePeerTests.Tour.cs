@@ -56,6 +56,7 @@ public partial class HostilePeerTests
             tour.Me.PartyInvite(tour.Companion.Index);
         }),
         new("party kicks", tour => tour.Me.PartyKick(tour.Neighbour.Serial)),
+        new("party kicks nobody", tour => tour.Me.PartyKick(tour.Me.Serial + 999)),
         new("party applied to", tour => tour.Neighbour.PartyApply(tour.Me.SelfIndex)),
         new("party takes in", tour => tour.Me.PartyApplyAccept(tour.Neighbour.SelfIndex, tour.Neighbour.Serial)),
         new("party hands over", tour => tour.Me.PartyLead(tour.Neighbour.Serial)),
@@ -88,6 +89,25 @@ public partial class HostilePeerTests
             tour.Me.AskPremiumCoupon();
             tour.Me.AskPremiumCoupon();
         }),
+        new("satchel", tour =>
+        {
+            tour.AsAda(player => player.Bag.Add(new Item(Items.Satchel)));
+            tour.Me.RefreshBag();
+        }),
+        new("satchel used", tour => tour.Me.UseItem(tour.Carried(Items.Satchel))),
+        new("craft", tour =>
+        {
+            if (tour.Carried(Items.Tools[0]) is not { } kit || tour.Carried(Items.Tools[3]) is not { } upgrader
+                || tour.Carried(Items.Materials[0]) is not { } cloth || tour.Carried(Items.Materials[1]) is not { } metal
+                || tour.Carried(Items.ScoutSet[^1]) is not { } gear || tour.Carried(Items.Jewels[0]) is not { } jewel
+                || tour.Carried(Items.Quessas[1]) is not { } stone)
+                return;
+            tour.Me.MakeItem(kit, 0, [(cloth, 2), (metal, 2)]);
+            tour.Me.UpgradeItem(gear, stone, upgrader, [jewel]);
+            tour.Me.DowngradeItem(gear, stone, upgrader);
+            tour.Me.CombineItem(0, [(cloth, 1), (metal, 1)]);
+            tour.Me.CombineEx(0, [(cloth, 1), (metal, 1)]);
+        }),
         new("wear", tour =>
         {
             tour.Me.Equip(tour.Carried(Items.WardenSet[^1]));
@@ -102,6 +122,11 @@ public partial class HostilePeerTests
             tour.Me.SiegeOn(tour.Carried(Items.SiegeKit));
             tour.Neighbour.SiegeOn(tour.Neighbour.Items.FirstOrDefault(item => item.Table == (int)Items.SiegeKit.Table
                 && item.Index == Items.SiegeKit.Index));
+        }),
+        new("siege fights", tour =>
+        {
+            var monster = tour.Spawn();
+            tour.Neighbour.AttackSiege(monster.Index, monster.Position.X, monster.Position.Z, 1);
         }),
         new("siege off", tour =>
         {
@@ -176,6 +201,7 @@ public partial class HostilePeerTests
         new("auction sold", tour => tour.Neighbour.AuctionBuy(tour.Neighbour.AuctionRows.First(row => row.Seller == "Ada"))),
         new("auction bought", tour => tour.Me.AuctionList(0, (int)WeaponType.Gun, 0)),
         new("auction buys", tour => tour.Me.AuctionBuy(tour.Me.AuctionRows[0])),
+        new("auction buys what is gone", tour => tour.Me.AuctionBuy(tour.Me.AuctionRows[0])),
         new("mail", tour =>
         {
             tour.Neighbour.PostSend("Ada", "Hi", "For you.", tour.Neighbour.Items.FirstOrDefault(item => item.Amount == 1), 40);
@@ -225,6 +251,13 @@ public partial class HostilePeerTests
                 tour.Neighbour.GuildAnswer(applicant.Serial, accept: true);
         }),
         new("guild left again", tour => tour.Me.GuildLeave()),
+        new("guild asked again", tour => tour.Me.GuildApply("Larks")),
+        new("guild refuses", tour =>
+        {
+            tour.Neighbour.GuildDownload();
+            if (tour.Neighbour.Guild?.Applicants is [var applicant, ..])
+                tour.Neighbour.GuildAnswer(applicant.Serial, accept: false);
+        }),
         new("guild named", tour => tour.Me.GuildName(tour.Neighbour.Guild?.Serial ?? 1)),
         new("race", tour =>
         {
@@ -250,7 +283,7 @@ public partial class HostilePeerTests
         new("board asked", tour => tour.Neighbour.BoardRefresh()),
         new("board joined", tour =>
         {
-            if (tour.Neighbour.Boards.FirstOrDefault() is { } board)
+            if (tour.Neighbour.Boards.FirstOrDefault(row => row.Locked) is { } board)
                 tour.Neighbour.BoardJoin(board.Board, "owl");
         }),
         new("board answered", tour =>
@@ -309,6 +342,12 @@ public partial class HostilePeerTests
                 tour.Me.UnitCall(unit, tour.Me.X + 20, tour.Me.Y, tour.Me.Z);
         }),
         new("mau boarded", tour => tour.Me.UnitBoard()),
+        new("mau shoots", tour =>
+        {
+            tour.Me.UnitShoot(tour.Spawn().Index, gun: 1, targetKind: 1);
+            tour.Me.SetBoost(true);
+            tour.Server.Advance(3);
+        }),
         new("mau left", tour => tour.Me.UnitLeave()),
         new("mau returned", tour => tour.Me.UnitReturn()),
         new("mau sold", tour => tour.Me.UnitSell(tour.Me.Units.FirstOrDefault())),

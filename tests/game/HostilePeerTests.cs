@@ -89,11 +89,14 @@ public partial class HostilePeerTests : GameTest
         const int Tries = 3;
         Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
         var game = Start();
+        // The sandbox notes each answer of the road as it sends it: the login can end before the caller could listen.
         HashSet<int> answers = [];
+        foreach (var answer in EntryRoad)
+            Server.Script.Spoil(Msg.TypeOf(answer), Msg.SubOf(answer), body => Noted(answers, answer, body));
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-        game.Client.OnMessage += message => answers.Add(message.Id);
         game.WaitForWorld();
-        Assert.Superset(EntryRoad.ToHashSet(), answers);
+        lock (answers)
+            Assert.Superset(EntryRoad.ToHashSet(), answers);
 
         foreach (var answer in EntryRoad)
         {
@@ -110,6 +113,13 @@ public partial class HostilePeerTests : GameTest
                 Assert.True(Server.Script.Unused == 0, $"No {Msg.Op(answer)} was spoilt.");
             }
         }
+    }
+
+    private static byte[] Noted(HashSet<int> answers, int answer, byte[] body)
+    {
+        lock (answers)
+            answers.Add(answer);
+        return body;
     }
 
     /// <summary>Each answer on the way from the login to the first map.</summary>

@@ -7,7 +7,8 @@ using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
-public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft }
+/// <summary>What a player does through a window; <see cref="Stall"/> holds back the lists of the bag over the next one.</summary>
+public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft, Stall }
 
 /// <summary>One thing that a player does through a window; the numbers choose what it is done to.</summary>
 public sealed record ItemClick(ClickKind Kind, int A, int B)
@@ -32,6 +33,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private string? inFront;
     private bool storageMade;
+    private Action? stalled;
 
     public int Clicked { get; private set; }
     public int Skipped { get; private set; }
@@ -41,9 +43,11 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     public void Do(ItemClick step)
     {
+        var stalledBefore = stalled;
         Clicked++;
         bool done = step.Kind switch
         {
+            ClickKind.Stall => Stall(),
             ClickKind.Move => InBag(step.A, "MOVE") && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
             ClickKind.Split => InBag(step.A, "SPLIT"),
             ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
@@ -67,6 +71,21 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             _ => throw new ArgumentOutOfRangeException(nameof(step)),
         };
         Skipped += done ? 0 : 1;
+        if (stalledBefore is not null && stalled == stalledBefore)
+            Release();
+    }
+
+    /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
+    public void Release()
+    {
+        stalled?.Invoke();
+        stalled = null;
+    }
+
+    private bool Stall()
+    {
+        stalled ??= server.Script.HoldAnswers(3, 6);
+        return true;
     }
 
     /// <summary>The windows that cannot be opened alone, or that something covers once open.</summary>
@@ -106,7 +125,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
                 $"Stored: {vesk:N0} vesk, {gold:N0} gold.   Carried: {player.Character.Vesk:N0}, {player.Character.Gold:N0}");
         });
         Front(Bag, OpenBag);
-        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Click($"bag {page + 1}", Bag)).ToList();
+        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)).ToList();
         if (!storageMade)
             return faults;
         Front(Storage, OpenStorage);
@@ -115,6 +134,18 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         if (!first.Shows(money, Storage))
             faults.Add($"the storage window does not show \"{money}\" but {string.Join(" | ", first.Texts(Storage).Where(text => text.StartsWith("Stored")))}");
         return faults;
+    }
+
+    private void Turn(string tab, string window)
+    {
+        try
+        {
+            first.Click(tab, window);
+        }
+        catch (InvalidOperationException covered)
+        {
+            throw new InvalidOperationException($"The page cannot be turned: {covered.Message}", covered);
+        }
     }
 
     private static IEnumerable<string> Misdrawn(string what, Widget window, string prefix, Dictionary<int, long> rows, Action<int> turnTo, int pages = 5)
@@ -319,9 +350,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
     }
 
-    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on.</summary>
-    private static bool WaitFor(TestGame game, Func<bool> condition)
+    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on, holding back nothing.</summary>
+    private bool WaitFor(TestGame game, Func<bool> condition)
     {
+        Release();
         var watch = Stopwatch.StartNew();
         for (int frame = 0; frame < 300 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
         {

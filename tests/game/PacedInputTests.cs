@@ -30,7 +30,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Stop[] stops =
         [
             new FrontEnd("the launcher", Screen.Launcher), new FrontEnd("title and select", Screen.Select),
-            new FrontEnd("character create", Screen.Create), new FrontEnd("leaving and entering", Screen.Select, alternate: true),
+            new FrontEnd("character create", Screen.Create), new FrontEnd("leaving and entering", Screen.Select, Alternates: true),
             .. windows.Select(window => new InWindow(window)),
         ];
         int shares = stops.Sum(stop => stop.Shares), passed = 0;
@@ -62,7 +62,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Console.WriteLine($"Seed {seed}: {person.Sent} events; every 50 frames at "
             + string.Join(", ", seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} {pair.Value}"))
-            + $"; {guide.Made} characters made on the way");
+            + $"; {guide.Asked} characters asked for on the way");
         Quit(game);
     }
 
@@ -73,10 +73,12 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Reopen(game, window);
     }
 
-    /// <summary>What is still pressed once every finger and key has been let go.</summary>
+    /// <summary>What is still pressed once every finger and key has been let go, or holds the keyboard from out of sight.</summary>
     private static string? Held(TestGame game) =>
         game.Host.Input.Touches.Length > 0 ? $"{game.Host.Input.Touches.Length} touches"
         : game.Hud.Stick != Vector2.Zero ? $"the stick at {game.Hud.Stick}"
+        : game.Host.Ui.Focused is { Widget.Shown: false } hidden ? $"the keyboard taken by {hidden.Widget.ScenePath}, which is hidden"
+        : game.Host.Input.Typing && game.Host.Ui.Focused is null ? "the game's keys off with no field to type into"
         : null;
 
     /// <summary>
@@ -100,7 +102,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     }
 
     /// <summary>A screen before the world, walked back to by real taps between the person's gestures.</summary>
-    private sealed record FrontEnd(string Name, Screen Goal, bool alternate = false) : Stop(Name, FrontEndShares)
+    private sealed record FrontEnd(string Name, Screen Goal, bool Alternates = false) : Stop(Name, FrontEndShares)
     {
         private Screen goal = Goal;
 
@@ -109,7 +111,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
             if (pressing || !guide.Toward(goal))
                 return false;
             // Leaving the world and coming back into it, over and over.
-            if (alternate)
+            if (Alternates)
                 goal = goal == Screen.World ? Goal : Screen.World;
             return true;
         }

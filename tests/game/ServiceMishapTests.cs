@@ -104,6 +104,42 @@ public class ServiceMishapTests : GameTest
         Assert.Empty(PartFiles());
     }
 
+    /// <summary>
+    /// A map's pack that is cut on the way into the world is asked for again by the terrain that needs it; a stalled one keeps
+    /// the loading screen at its download line until it is whole. Either way the world stands on its ground.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_map_pack_cut_or_stalled_halfway_comes_whole_and_the_world_stands_on_its_ground(bool stalled)
+    {
+        const string MapPack = "content/map_neutralb.zip";
+        var game = Start(packs: true);
+        game.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
+        var release = stalled ? Web!.HoldMidway(MapPack) : () => { };
+        if (!stalled)
+            Web!.CutMidway(MapPack);
+        try
+        {
+            Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            if (stalled)
+            {
+                game.WaitToSee("Downloading the map's content");
+                game.Pass(10);
+                Assert.True(game.Shows("Downloading the map's content"), "the loading screen went before the map's pack came");
+                release();
+            }
+            game.WaitForWorld();
+        }
+        finally
+        {
+            release();
+        }
+        Assert.True(NaxWorld.Root().Children.ToArray().Any(node => node.Name.EndsWith(" terrain")), "no terrain");
+        Assert.Equal(stalled ? 1 : 2, Web!.Requested.Count(path => path == MapPack));
+        Assert.Empty(PartFiles());
+    }
+
     private void LogsIn(TestGame game)
     {
         Server.AddCharacter(EmailOf("Ada"), Password, "Ada");

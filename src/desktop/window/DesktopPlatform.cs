@@ -7,11 +7,10 @@ namespace ZELVO.Desktop;
 /// <summary>The clipboard, the browser, the language and the title of the real desktop.</summary>
 internal sealed unsafe class DesktopPlatform : Platform
 {
-    private readonly GameWindow window;
+    private GameWindow? window;
 
-    public DesktopPlatform(GameWindow window)
+    public DesktopPlatform()
     {
-        this.window = window;
         MachineId = Desktop.MachineId.Read();
         Language = PreferredLanguage() ?? Language;
     }
@@ -23,10 +22,24 @@ internal sealed unsafe class DesktopPlatform : Platform
         set => SDL_SetClipboardText(value);
     }
 
+    /// <summary>Shown in the window's title; one given before the window opened waits for it.</summary>
     public override string? Notice
     {
         get;
-        set => SDL_SetWindowTitle(window.Handle, (field = value) ?? GameWindow.Title);
+        set
+        {
+            field = value;
+            if (window is not null)
+                SDL_SetWindowTitle(window.Handle, value ?? GameWindow.Title);
+        }
+    }
+
+    /// <summary>The window whose title shows the notice, once it is open.</summary>
+    public void Show(GameWindow opened)
+    {
+        window = opened;
+        if (Notice is { } notice)
+            SDL_SetWindowTitle(window.Handle, notice);
     }
 
     protected override void OpenBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);

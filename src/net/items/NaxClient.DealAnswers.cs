@@ -169,7 +169,7 @@ public sealed partial class NaxClient
         foreach (var received in Deal?.Theirs ?? [])
         {
             if (received is not null)
-                ledger.Arriving(received.Table, received.Index);
+                ledger.Arriving((received.Table, received.Index));
         }
 
         CloseDeal("Trade complete.");

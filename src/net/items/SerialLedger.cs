@@ -37,10 +37,11 @@ internal sealed class SerialLedger
     }
 
     /// <summary>
-    /// Notes an item of a kind that has entered the bag under a serial that no answer names, as what a trade brings does. It takes
-    /// the next serial that the server gives out, unless a later answer shows that serial passed over.
+    /// Notes an item that has entered the bag under a serial that no answer names, as what a trade brings does, or a letter's item.
+    /// It takes the next serial that the server gives out, unless a later answer shows that serial passed over.
     /// </summary>
-    public void Arriving(int table, int index) => gained.Add(new Arrival((table, index), Serial: null, Expected: true));
+    /// <param name="kind">Null when the client does not know what came, as for the item of a letter never read.</param>
+    public void Arriving((int Table, int Index)? kind) => gained.Add(new Arrival(kind, Serial: null, Expected: true));
 
     /// <summary>Notes that a row sits in its slot.</summary>
     public void Remember(NaxItem row) => slotRows[row.Slot] = new Entry(row.Kind, row.Serial);
@@ -130,7 +131,7 @@ internal sealed class SerialLedger
 
     private void NumberFresh(NaxItem row)
     {
-        if (gained.Find(arrival => arrival.Kind == row.Kind) is { } match)
+        if (gained.Find(arrival => arrival.Kind is null || arrival.Kind == row.Kind) is { } match)
         {
             gained.Remove(match);
             row.Serial = match.Serial ?? (HighSerial >= 0 ? HighSerial++ : row.Serial);
@@ -172,8 +173,9 @@ internal sealed class SerialLedger
     private sealed record Entry((int Table, int Index) Kind, int Serial);
 
     /// <summary>An item that entered the bag; its serial is null while it waits for the next that the server gives out.</summary>
+    /// <param name="Kind">Null for an item that came unseen, which any new row may be.</param>
     /// <param name="Expected">Noted without a serial, so the next list either shows it or shows that it never came as a row.</param>
-    private sealed record Arrival((int Table, int Index) Kind, int? Serial, bool Expected);
+    private sealed record Arrival((int Table, int Index)? Kind, int? Serial, bool Expected);
 
     private sealed class Move((int Table, int Index) kind, int from, int to, int listsLeft)
     {

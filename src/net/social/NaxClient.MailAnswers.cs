@@ -87,6 +87,10 @@ public sealed partial class NaxClient
     {
         if (letter is not null)
         {
+            // The answer names no serial: the item takes the next one, before whatever comes after it.
+            if (letter.HasItem)
+                ledger.Arriving(letter.Opened ? (letter.Table, letter.Index) : null);
+
             Gold += letter.Gold;
 
             // A list asked for since holds its own record of the letter, which must not offer what was taken either.

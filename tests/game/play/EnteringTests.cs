@@ -1,3 +1,4 @@
+using ZELVO.Demo.World.Views;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests.Play;
@@ -9,12 +10,7 @@ public sealed class EnteringTests : PlayTest
     [Fact]
     public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_and_every_prop_in_sight_there()
     {
-        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
-        var ada = Start(packs: true);
-        ada.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
-        ada.Finish(NaxContent.Ensure(NaxContent.AllPacks));
-        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-
+        var ada = EnterWithEveryPack();
         bool wholeBefore = false;
         ada.StepUntil(() =>
         {
@@ -31,4 +27,42 @@ public sealed class EnteringTests : PlayTest
         ada.Pass(3);
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));
     }
+
+    /// <summary>
+    /// The townsfolk's bodies are read on workers while the town is entered: in every frame a body is either whole, with every
+    /// part of its model, or not there at all, never a stand-in; and once the town is whole every one of them stands.
+    /// </summary>
+    [Fact]
+    public void While_the_town_is_entered_each_body_shows_whole_or_not_at_all()
+    {
+        var ada = EnterWithEveryPack();
+        ada.StepUntil(() =>
+        {
+            foreach (var root in Bodies(ada))
+            {
+                int own = root.GetAllInChildren<MeshVisual>().Count(visual => visual.Node.GetInParents<NaxDress.Worn>() is null);
+                Assert.Equal(root.GetInChildren<NaxAnimatedModel>() is { } body ? Parts(body) : 0, own);
+            }
+            return Logged(ada, Whole);
+        });
+
+        Assert.All(Bodies(ada), root => Assert.NotNull(root.GetInChildren<NaxAnimatedModel>()));
+        Assert.NotEmpty(Bodies(ada));
+    }
+
+    private TestGame EnterWithEveryPack()
+    {
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var ada = Start(packs: true);
+        ada.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
+        ada.Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        return ada;
+    }
+
+    /// <summary>The nodes of the other entities, each with its name above it.</summary>
+    private static List<Node> Bodies(TestGame game) =>
+        [.. game.Demo.Node.Children.ToArray().Where(node => node.Find("label")?.Get<WorldText>() is not null)];
+
+    private static int Parts(NaxAnimatedModel body) => NaxContent.Load<Model>($"Models/{body.Folder}/stand")!.Parts.Count;
 }

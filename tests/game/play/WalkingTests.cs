@@ -57,8 +57,9 @@ public sealed class WalkingTests : PlayTest
         var (role, other) = (NaxGestures.Role(0)!, NaxGestures.Role(1)!);
 
         ada.Demo.Gesture(0);
-        bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
+        ada.Step();
         Assert.Equal(role, BodyOf(ada).Current);
+        bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
 
         ada.Demo.DebugMove = new(0, 1);
         ada.Step(2);

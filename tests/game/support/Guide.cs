@@ -31,8 +31,13 @@ public sealed class Guide(TestGame game, string email, string password)
     private const string Delete = "select_char_delete_button DELETE";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Characters made on the way, for an account that had none left.</summary>
-    public int Made { get; private set; }
+    /// <summary>The time a create answer takes on the slowest line, which is waited for before asking again.</summary>
+    private static readonly TimeSpan CreateAnswer = TimeSpan.FromSeconds(2);
+
+    private DateTimeOffset askedAt;
+
+    /// <summary>Characters asked for on the way, for an account that had none left.</summary>
+    public int Asked { get; private set; }
 
     public Screen Where
     {
@@ -143,9 +148,10 @@ public sealed class Guide(TestGame game, string email, string password)
             Tap(make ? "create_char_r_button NEXT" : "create_char_l_button BACK");
         else if (!make)
             Tap("create_char_l_button CANCEL");
-        else if (Find("name field", "looks") is { } name)
+        else if (game.Time.GetUtcNow() - askedAt > CreateAnswer && Find("name field", "looks") is { } name)
         {
-            game.Type(name, $"Nova{++Made}");
+            askedAt = game.Time.GetUtcNow();
+            game.Type(name, $"Nova{++Asked}");
             Tap("create_char_r_button OK");
         }
     }

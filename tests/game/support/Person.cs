@@ -4,8 +4,9 @@ using ZELVO.Engine.Widgets;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>
-/// Random input at a person's pace: one event a frame, taps and holds of up to 40 frames, drags across frames, two-finger
-/// pinches, a finger on the stick while another taps, keys held and let go, and text typed into whichever field is on show.
+/// Random input at a person's pace: one event a frame, taps anywhere and on the buttons on show, holds of up to 40 frames, drags
+/// across frames, two-finger pinches, a finger on the stick while another taps, keys held and let go, and text typed into whichever
+/// field is on show.
 /// </summary>
 public sealed class Person(int seed, Host host)
 {
@@ -55,6 +56,9 @@ public sealed class Person(int seed, Host host)
             case 6:
                 planned.Enqueue(new(InputKind.PointerMove) { Position = Anywhere() });
                 planned.Enqueue(new(InputKind.Wheel) { Notches = random.Next(-3, 4) });
+                break;
+            case 8:
+                TapAButton();
                 break;
             default:
                 Tap(Anywhere(), random.Next(4) == 0 ? random.Next(LongestHold + 1) : random.Next(3));
@@ -131,6 +135,14 @@ public sealed class Person(int seed, Host host)
         planned.Enqueue(new(InputKind.KeyUp) { Key = key });
     }
 
+    /// <summary>Taps one of the buttons on show, as a person aims at what they see, and sometimes holds it.</summary>
+    private void TapAButton()
+    {
+        var buttons = host.Scene.Root.GetAllInChildren<Button>().Where(button => button.Widget.Shown).ToList();
+        var at = buttons.Count > 0 ? buttons[random.Next(buttons.Count)].Widget.ScreenRect.Center : Anywhere();
+        Tap(at, random.Next(4) == 0 ? random.Next(LongestHold + 1) : random.Next(3));
+    }
+
     /// <summary>Taps a field on show and types into it, a piece at a time, sometimes ending with Enter.</summary>
     private void TypeIntoAField()
     {
@@ -142,6 +154,14 @@ public sealed class Person(int seed, Host host)
         }
         var rect = fields[random.Next(fields.Count)].Widget.ScreenRect;
         Tap(rect.Min + new Vector2(random.NextSingle(), random.NextSingle()) * rect.Size, 0);
+        if (random.Next(3) == 0)
+        {
+            // Over what the field holds, as a person types an e-mail or a password anew.
+            planned.Enqueue(new(InputKind.KeyDown) { Key = ZELVO.Engine.Key.A, Modifiers = KeyModifiers.Control });
+            planned.Enqueue(new(InputKind.KeyUp) { Key = ZELVO.Engine.Key.A });
+            planned.Enqueue(new(InputKind.KeyDown) { Key = ZELVO.Engine.Key.Backspace });
+            planned.Enqueue(new(InputKind.KeyUp) { Key = ZELVO.Engine.Key.Backspace });
+        }
         for (int piece = random.Next(1, 6); piece > 0; piece--)
             planned.Enqueue(new(InputKind.Text) { Text = RandomText() });
         if (random.Next(3) == 0)
@@ -157,11 +177,13 @@ public sealed class Person(int seed, Host host)
             planned.Enqueue(null);
     }
 
-    private string RandomText() => random.Next(4) switch
+    private string RandomText() => random.Next(6) switch
     {
         0 => $"{random.Next(-9, 99999)}",
         1 => "<b>{0}</b>\u202E",
         2 => "Ada",
+        3 => $"p{random.Next(3)}@example.com",
+        4 => "word",
         _ => $"{(char)random.Next(0x20, 0x3000)}",
     };
 

@@ -28,6 +28,16 @@ public static class Json
         TypeInfoResolver = Options.TypeInfoResolver!.WithAddedModifier(RefuseNullsInArrays),
     };
 
+    /// <summary>
+    /// Sets the reader up on a worker. The first record that a run reads otherwise waits tens of milliseconds for the
+    /// serializer to make its converters, which a start can spend on other work meanwhile.
+    /// </summary>
+    public static void ReadyAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        Parse<Rehearsal>(Rehearsal.Text);
+        ParseWhole<Rehearsal>(Rehearsal.Text);
+    }, null);
+
     /// <summary>As <see cref="Parse{T}(string)"/>, for readers that rely on every row of an array being there.</summary>
     /// <exception cref="JsonException">The text is not such a record, or one of its arrays holds a null.</exception>
     public static T ParseWhole<T>(string text) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text), WholeOptions);
@@ -76,6 +86,19 @@ public static class Json
                 set(record, value);
             };
         }
+    }
+
+    /// <summary>A record of the usual kinds of field, read once to set the reader up.</summary>
+    private sealed class Rehearsal
+    {
+        public const string Text = """{"name":"a","count":1,"share":0.5,"on":true,"rows":[{"name":"b"}],"codes":[1,2]}""";
+
+        public string name = "";
+        public int count = -1;
+        public float share = -1;
+        public bool on = true;
+        public Rehearsal[] rows = [];
+        public List<int> codes = [];
     }
 
     private static void KeepDefaultsOverNulls(JsonTypeInfo type)

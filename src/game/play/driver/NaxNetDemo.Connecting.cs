@@ -73,7 +73,7 @@ public sealed partial class NaxNetDemo
         if (Client is not { State: NaxState.CharList } client)
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
-        chosenAt = Clock.Elapsed;
+        (chosenAt, views.ReadsAhead) = (Clock.Elapsed, true);
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         // Known before the first message about the character, which would otherwise spawn a double.

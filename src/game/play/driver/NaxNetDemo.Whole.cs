@@ -7,18 +7,18 @@ public sealed partial class NaxNetDemo
     private double? chosenAt;
 
     /// <summary>
-    /// Everything around the character is there: the ground under it, the props in sight, and no pack still coming that a
-    /// body, its dress or a prop waits for.
+    /// Everything around the character is there: the ground under it, every body, the props in sight, and no pack still coming
+    /// that a body, its dress or a prop waits for.
     /// </summary>
     public bool WorldWhole => Client is { InWorld: true } client && client == entered && GroundReady && !NaxContent.Downloading
-        && mapProps.Settled;
+        && views.Whole && mapProps.Settled;
 
     /// <summary>Looks after the routines of the frame, so that what they completed is in the picture drawn next.</summary>
     private void TellWhenWhole()
     {
         if (chosenAt is not { } chosen || !WorldWhole)
             return;
-        chosenAt = null;
+        (chosenAt, views.ReadsAhead) = (null, false);
         // Posted work runs as the next frame begins, so the frame that shows the whole world has been drawn by then.
         Host.Post(() => AddLine($"the world stands whole {(Clock.Elapsed - chosen) * 1000:0} ms after the character was chosen"));
     }

@@ -120,10 +120,12 @@ public class BagTests : BagTest
         ada.Screenshot("store-sale");
         ada.Click("OK", Store);
         ada.WaitToSee("done", Store);
+
+        // The client joins the two piles once the sale is answered, and that answer changes a row before the list has come.
         Reload(ada);
+        AwaitSameBagAsServer(ada);
         Assert.Single(Server.Journal.Of(12, 4));
         Assert.Equal(251, Held(ada, Kinds.HealthPotion));
-        AwaitSameBagAsServer(ada);
     }
 
     [Fact]

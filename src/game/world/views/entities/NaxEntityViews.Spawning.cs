@@ -14,24 +14,39 @@ public sealed partial class NaxEntityViews
     {
         ViewOf(entity.Serial)?.Root.Destroy();
         var root = new Node(Name(entity), Node);
-        var model = NaxModels.Spawn(FolderOf(entity), root);
+        var folder = FolderOf(entity);
+        var reading = ReadsAhead ? NaxModels.Reading(folder) : null;
+        var model = reading is null ? NaxModels.Spawn(folder, root) : null;
         var label = new Node("label", root) { LocalScale = new(1.6f) }.Add(new WorldText
         {
             Text = root.Name,
             Color = entity.Kind == Npc ? NpcColor : PlainColor(entity),
             Enabled = false,
         });
-        var view = views[entity.Serial] = new View(entity, root, label, model);
+        var view = views[entity.Serial] = new View(entity, root, label, model) { Reading = reading };
 
-        view.Height = model is null ? StandIn(entity, root) : Prepare(view, model);
+        view.Height = model is not null ? Prepare(view, model) : reading is null ? StandIn(entity, root) : LowestBody;
         label.Node.LocalPosition = Vector3.UnitY * (view.Height + 4);
-        label.Enabled = entity.Kind != Monster;
+        label.Enabled = entity.Kind != Monster && reading is null;
+        if (reading is not null)
+            Run(BodyOnceRead(view, reading));
         root.Position = view.Pos;
         if (entity.Kind == Unit && entity.Owner == Entities.SelfSerial && Self is not null)
             root.Rotation = Self.Rotation;
         if (entity.Serial == Marked)
             Mark(Marked, on: true);
         RestoreLingering(entity.Serial);
+    }
+
+    /// <summary>
+    /// The hand-over from the workers: in the first frame after the files of a view's body have been read, the view is made
+    /// again, now with its body, unless something has replaced it meanwhile. Until then it shows nothing.
+    /// </summary>
+    private IEnumerable<Wait> BodyOnceRead(View view, Task reading)
+    {
+        yield return Wait.For(reading);
+        if (ViewOf(view.E.Serial) == view)
+            Spawn(view.E);
     }
 
     private void Rebuild(NaxEntity entity)
@@ -108,7 +123,7 @@ public sealed partial class NaxEntityViews
         var view = ViewOf(entity.Serial);
         bool onFoot = entity is { Kind: Player, Riding: false };
         if (view is null
-            || (entity.Kind == Monster && view.Model is null && NaxModels.MonsterFolder(entity.Record) is not null)
+            || (entity.Kind == Monster && view is { Model: null, Reading: null } && NaxModels.MonsterFolder(entity.Record) is not null)
             || (onFoot && entity.RaceSex >= 0 && entity.RaceSex != view.BodyRace))
         {
             Spawn(entity);

@@ -16,6 +16,15 @@ public sealed partial class NaxEntityViews : Component
 
     public int Count => views.Count;
 
+    /// <summary>
+    /// A body whose files have not been read is made once workers have read them, not at once on the main thread. While the
+    /// world is entered the bodies there are many and the loading screen covers the wait; later a single new one is quicker made at once.
+    /// </summary>
+    public bool ReadsAhead { get; set; }
+
+    /// <summary>No body waits for its files to be read.</summary>
+    public bool Whole => views.Values.All(view => view.Reading is null);
+
     /// <summary>The height of the ground near a height, or that height where there is none.</summary>
     public static float Ground(float x, float z, float near) => GroundUnder(Host.Current, new(x, near, z));
 
@@ -107,6 +116,9 @@ public sealed partial class NaxEntityViews : Component
 
         /// <summary>Where the ground was last found, so that a standing body casts no ray.</summary>
         public Vector3? GroundedAt;
+
+        /// <summary>The reading of the body's files, which the view shows nothing until.</summary>
+        public Task? Reading;
 
         public float Height;
         public double FightUntil, IdleAt, MovedAt = double.MinValue, LandsAt = double.MinValue;

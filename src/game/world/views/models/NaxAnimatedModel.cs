@@ -42,12 +42,15 @@ public sealed class NaxAnimatedModel : Component
         resolved.Clear();
         foreach (string role in NaxModels.RolesOf(folder))
         {
-            if ((NaxContent.Load<Clip>($"Models/{folder}/clip_{role}") ?? NaxContent.Load<Clip>($"Models/{folder}/{role}")) is { } clip)
+            if (ClipKeys(folder, role).Select(NaxContent.Load<Clip>).FirstOrDefault(clip => clip is not null) is { } clip)
                 clips[(null, role)] = clip;
         }
         player = Node.GetOrAdd<ClipPlayer>();
         Play("stand");
     }
+
+    /// <summary>The keys that may hold a role's own clip, in the order they are tried.</summary>
+    public static string[] ClipKeys(string folder, string role) => [$"Models/{folder}/clip_{role}", $"Models/{folder}/{role}"];
 
     public bool Has(string role) => Resolve(role) is not null;
 

@@ -51,10 +51,37 @@ public static class NaxModels
         ? $"{TowerPrefix}{Race.OfItemLetter(race).Capitals}_UNMANNEDMINER_000"
         : null;
 
+    /// <summary>
+    /// Null when a body of that folder can be made at once. Otherwise the task that decodes its model and the clips of its roles
+    /// on workers: the caller makes the body once it has ended, so that nothing of a body is shown before all of it is read, and
+    /// bodies of one folder share what was read once.
+    /// </summary>
+    public static Task? Reading(string? folder)
+    {
+        var own = Host.Current.State<Reads>();
+        if (string.IsNullOrEmpty(folder) || own.Done.Contains(folder))
+            return null;
+        if (!own.Running.TryGetValue(folder, out var reading))
+        {
+            Task?[] reads =
+            [
+                NaxContent.ReadAhead<Model>(StandOf(folder)),
+                .. RolesOf(folder).Select(role =>
+                    NaxAnimatedModel.ClipKeys(folder, role).Select(NaxContent.ReadAhead<Clip>).FirstOrDefault(read => read is not null)),
+            ];
+            own.Running[folder] = reading = Task.WhenAll(reads.OfType<Task>());
+        }
+        if (!reading.IsCompleted)
+            return reading;
+        own.Running.Remove(folder);
+        own.Done.Add(folder);
+        return null;
+    }
+
     /// <summary>A standing model that faces its parent's forward; null when its template is not on the device.</summary>
     public static NaxAnimatedModel? Spawn(string? folder, Node parent)
     {
-        if (string.IsNullOrEmpty(folder) || NaxContent.Load<Model>($"Models/{folder}/stand") is not { } template)
+        if (string.IsNullOrEmpty(folder) || NaxContent.Load<Model>(StandOf(folder)) is not { } template)
             return null;
         var node = template.Instantiate(parent, folder);
         if (folder.StartsWith(TowerPrefix))
@@ -66,6 +93,8 @@ public static class NaxModels
         model.Init(folder);
         return model;
     }
+
+    private static string StandOf(string folder) => $"Models/{folder}/stand";
 
     internal static string[] RolesOf(string folder) =>
         folder.StartsWith(UnitPrefix) ? UnitRoles
@@ -94,6 +123,13 @@ public static class NaxModels
     {
         /// <summary>By level, from 1.</summary>
         public float[] scale = [];
+    }
+
+    /// <summary>The folders whose files are being read on workers, and those read.</summary>
+    private sealed class Reads
+    {
+        public readonly Dictionary<string, Task> Running = [];
+        public readonly HashSet<string> Done = [];
     }
 
     private sealed class Tables
