@@ -34,6 +34,7 @@ public sealed partial class NaxClient
 
         splitting.Enqueue(row);
         keptApart.Add(row.Kind);
+        ExpectDeparture(Msg.PileSplitAnswer, row.Serial, (byte)amount);
         Send(Msg.PileSplit, new NaxWriter().U16(row.Serial).U8(amount));
     }
 
@@ -41,14 +42,14 @@ public sealed partial class NaxClient
 
     /// <summary>
     /// A merge takes its amount out of the first pile, and the whole of it takes the row away: a look-alike that lands in its
-    /// slot is a new item, with a serial of its own.
+    /// slot is a new item, with a serial of its own. The second pile grows by as much.
     /// </summary>
     private void Merge(NaxItem? from, NaxItem? to, int amount, bool automatic)
     {
         if (!InWorld || from is null || to is null)
             return;
 
-        ExpectDeparture(Msg.PileMergeAnswer, from.Serial, (byte)amount);
+        ExpectDeparture(Msg.PileMergeAnswer, from.Serial, (byte)amount, onto: to.Serial);
         merging.Enqueue(automatic ? to.Kind : null);
         Send(Msg.PileMerge, new NaxWriter().U16(from.Serial).U16(to.Serial).U8(amount));
     }
@@ -98,6 +99,9 @@ public sealed partial class NaxClient
 
         if (split && splitting.TryDequeue(out var row) && code == 0 && body.Length >= 6)
             Gained(row.Table, row.Index, body.U16(4));
+
+        if (split)
+            SettleDeparture(Msg.PileSplitAnswer, code);
 
         FinishItemOperation(split ? "split" : "merge", code);
     }

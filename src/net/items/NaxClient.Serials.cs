@@ -57,12 +57,15 @@ public sealed partial class NaxClient
     /// <summary>Notes a request whose answer, when it is a success, takes an amount of a row out of the bag.</summary>
     /// <param name="serial">The row; null for a request that takes nothing from the bag but is answered alike.</param>
     /// <param name="arriving">A storage cell that the same success brings into the bag.</param>
-    private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null) =>
-        departures.Add(new(answer, serial, amount, arriving));
+    /// <param name="onto">A bag pile that the same success adds the amount to.</param>
+    private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null, int? onto = null) =>
+        departures.Add(new(answer, serial, amount, arriving, onto));
 
-    /// <summary>Whether requests on their way will take the whole row out of the bag.</summary>
+    /// <summary>Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body or a throat.</summary>
     private bool IsLeaving(NaxItem row) =>
-        departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount)) >= row.Amount;
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
+        || departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount))
+            + drinking.Count(serial => serial == row.Serial) >= row.Amount;
 
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is
@@ -76,7 +79,17 @@ public sealed partial class NaxClient
 
         var settled = departures[at];
         departures.RemoveAt(at);
-        if (code != 0 || settled.Serial is not { } gone)
+        if (code != 0)
+            return settled;
+
+        // A pile that grows out of sight would later look used up by what leaves it, and lose its serial.
+        if (settled.Onto is { } onto && FindItem(onto) is { } pile)
+        {
+            pile.Amount += settled.Amount;
+            OnItems?.Invoke();
+        }
+
+        if (settled.Serial is not { } gone)
             return settled;
 
         if (FindItem(gone) is { } row)
@@ -109,5 +122,5 @@ public sealed partial class NaxClient
         }
     }
 
-    private sealed record Departure(int Answer, int? Serial, long Amount, NaxTrunkCell? Arriving);
+    private sealed record Departure(int Answer, int? Serial, long Amount, NaxTrunkCell? Arriving, int? Onto);
 }

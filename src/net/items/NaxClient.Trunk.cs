@@ -97,7 +97,8 @@ public sealed partial class NaxClient
         Ends(from, to, serial).U16(other).U16(amount),
         outOfTrunk: null,
         outOfBag: from == TrunkBag ? serial : null,
-        amount);
+        amount,
+        intoBag: to == TrunkBag ? other : null);
 
     /// <summary>Joins two piles inside the storage.</summary>
     public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount) => SendInWorld(
@@ -125,12 +126,12 @@ public sealed partial class NaxClient
 
     private static NaxWriter Ends(int from, int to, int serial) => new NaxWriter().U8(from).U8(to).U16(serial);
 
-    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag, long amount = WholeRow)
+    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag, long amount = WholeRow, int? intoBag = null)
     {
         if (!InWorld)
             return;
 
-        ExpectDeparture(Msg.TrunkMoveAnswer, outOfBag, amount, arriving: Trunk.Find(cell => cell.Serial == outOfTrunk));
+        ExpectDeparture(Msg.TrunkMoveAnswer, outOfBag, amount, arriving: Trunk.Find(cell => cell.Serial == outOfTrunk), onto: intoBag);
         Send(id, body);
     }
 }

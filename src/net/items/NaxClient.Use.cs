@@ -35,6 +35,9 @@ public sealed partial class NaxClient
 
     private bool returningToTown;
 
+    // The potions drunk and not yet answered, each one of its pile; the answers come in turn.
+    private readonly Queue<int> drinking = [];
+
     public event Action<bool>? OnSiege;
 
     /// <summary>A potion was used; the row shows what is left of its pile.</summary>
@@ -78,8 +81,11 @@ public sealed partial class NaxClient
 
     public void UsePotion(NaxItem? row, int targetKind = 0, int targetIndex = 0, uint targetSerial = 0)
     {
-        if (row is not null)
-            SendInWorld(Msg.UsePotion, Aim(targetKind, targetIndex).U32(targetSerial).U8(BagStorage).U16(row.Serial).U8(0));
+        if (!InWorld || row is null)
+            return;
+
+        drinking.Enqueue(row.Serial);
+        Send(Msg.UsePotion, Aim(targetKind, targetIndex).U32(targetSerial).U8(BagStorage).U16(row.Serial).U8(0));
     }
 
     public void SiegeOn(NaxItem? kit)
@@ -151,6 +157,8 @@ public sealed partial class NaxClient
 
     private void OnPotionResult(byte[] body)
     {
+        if (body.Length > 0)
+            drinking.TryDequeue(out _);
         if (body.Length < 16)
             return;
 

@@ -99,6 +99,18 @@ public sealed class OverlapTests
             ada.Client.DropItem(ada.Carried(Items.Staff), 1);
             ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
         },
+        ["putting on a piece, then moving it onto another row"] = (ada, _) =>
+        {
+            ada.Client.Equip(ada.Carried(Items.Staff));
+            ada.Client.MoveInBag(ada.Carried(Items.Staff), ada.Carried(Items.Trap).Slot);
+        },
+        ["drinking the last potion of a pile, then moving it onto another row"] = (ada, _) =>
+        {
+            ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
+            var last = ada.Client.Items.Single(row => (row.Table, row.Index, row.Amount) == ((int)ItemTable.Potion, Items.HealthPotion.Index, 1));
+            ada.Client.UsePotion(last);
+            ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
+        },
         ["sending a row by letter, then moving it"] = (ada, _) =>
         {
             ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0);
@@ -115,6 +127,20 @@ public sealed class OverlapTests
             ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
             var (whole, part) = (ada.Carried(Items.HealthPotion), ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index));
             ada.Client.MergeStacks(whole, part, (int)whole.Amount);
+            ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
+        },
+        ["merging some of a pile into another, and some back"] = (ada, _) =>
+        {
+            ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
+            var (whole, part) = (ada.Carried(Items.HealthPotion), ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index));
+            ada.Client.MergeStacks(whole, part, 10);
+            ada.Client.MergeStacks(part, whole, 5);
+        },
+        ["splitting a pile, selling the rest of it, then buying one of its kind"] = (ada, _) =>
+        {
+            var pile = ada.Carried(Items.HealthPotion);
+            ada.Client.SplitStack(pile, 10);
+            ada.Client.Sell(Stores.Alchemist.Record, pile, (int)pile.Amount - 10);
             ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
         },
         ["taking in a trade, then buying one of what came"] = (ada, server) =>
@@ -152,7 +178,8 @@ public sealed class OverlapTests
             var part = ada.Client.Items.Last(row => row.Index == Items.HealthPotion.Index && row.Table == (int)ItemTable.Potion);
             ada.Do(client => client.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, part.Serial, 0));
             var whole = ada.Carried(Items.HealthPotion);
-            ada.Client.TrunkMerge(NaxClient.TrunkBag, NaxClient.TrunkBox, whole.Serial, ada.Client.Trunk.Single().Serial, (int)whole.Amount);
+            var cell = ada.Client.Trunk.Single();
+            ada.Client.TrunkMerge(NaxClient.TrunkBag, NaxClient.TrunkBox, whole.Serial, cell.Serial, (int)whole.Amount);
             ada.Client.Buy(Stores.Alchemist.Record, 0, 1, (int)ItemTable.Potion, Items.HealthPotion.Index);
         },
         ["swapping two rows with cells"] = (ada, _) =>

@@ -160,7 +160,8 @@ internal sealed class Visitor : IDisposable
 
         Assert.True(
             serverOnly.Count + clientOnly.Count == 0,
-            $"The {what} differs. Only on the server: {string.Join(", ", serverOnly)}. Only on the client: {string.Join(", ", clientOnly)}.");
+            $"The {what} differs. Only on the server: {string.Join(", ", serverOnly)}. "
+                + $"Only on the client: {string.Join(", ", clientOnly)}.");
     }
 
     public void Dispose() => Client.Dispose();
