@@ -22,7 +22,7 @@ public sealed class OfflevelMishapTests : GameTest
     public static TheoryData<string, bool> Requests()
     {
         TheoryData<string, bool> rows = [];
-        foreach (var request in new[] { "arm, then off", "arm, then quit", "beat", "go", "start", "stop, off", "stop, quit", "stop, away", "stop, guard" })
+        foreach (var request in new[] { "arm, then wait", "arm, then off", "arm, then quit", "beat", "go", "start", "stop, off", "stop, quit", "stop, away", "stop, guard" })
         {
             rows.Add(request, false);
             rows.Add(request, true);
@@ -36,8 +36,9 @@ public sealed class OfflevelMishapTests : GameTest
         Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
         Action journey = request switch
         {
-            "arm, then off" => () => ArmLost(stalled, quit: false),
-            "arm, then quit" => () => ArmLost(stalled, quit: true),
+            "arm, then wait" => () => ArmLost(stalled, then: Then.Wait),
+            "arm, then off" => () => ArmLost(stalled, then: Then.SwitchOff),
+            "arm, then quit" => () => ArmLost(stalled, then: Then.Quit),
             "beat" => () => BeatLost(stalled),
             "go" => () => GoLost(stalled),
             "start" => () => StartLost(stalled),
@@ -55,8 +56,13 @@ public sealed class OfflevelMishapTests : GameTest
         base.Dispose();
     }
 
-    /// <summary>The first arm's answer is lost. The game says it is still getting ready, and its guard goes when switched off or quit.</summary>
-    private void ArmLost(bool stalled, bool quit)
+    private enum Then { Wait, SwitchOff, Quit }
+
+    /// <summary>
+    /// The first arm's answer is lost. The game says it is still getting ready and arms again a minute later; the arm goes when
+    /// the guard is switched off or the game quits before that.
+    /// </summary>
+    private void ArmLost(bool stalled, Then then)
     {
         Lose("arm", stalled);
         var ada = EnterOnWire();
@@ -65,7 +71,14 @@ public sealed class OfflevelMishapTests : GameTest
         ada.StepUntil(() => ada.Demo.Lines.Any(line => line.Contains("the arm's answer was lost")));
         Assert.Contains("getting ready", Bot(ada).GuardLine);
 
-        if (quit)
+        if (then == Then.Wait)
+        {
+            ada.Step(200, frameSeconds: 0.25);
+            ada.StepUntil(() => Bot(ada).GuardLine.Contains("ready:"));
+            Assert.True(Watched);
+            return;
+        }
+        if (then == Then.Quit)
         {
             Quit(ada);
             Assert.False(Held);

@@ -56,9 +56,9 @@ public sealed class WalkingTests : PlayTest
         bo.StepUntil(() => bo.Demo.World.Find(ada.Client.Serial) is { } seen && bo.Demo.NameOf(seen) == "Ada");
         var (role, other) = (NaxGestures.Role(0)!, NaxGestures.Role(1)!);
 
+        // The own body plays what the server echoes, which a busy machine may hand over a frame or two later.
         ada.Demo.Gesture(0);
-        ada.Step();
-        Assert.Equal(role, BodyOf(ada).Current);
+        ada.StepUntil(() => BodyOf(ada).Current == role);
         bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
 
         ada.Demo.DebugMove = new(0, 1);
