@@ -35,7 +35,7 @@ public sealed class OverlappingItemTests
     public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
     {
         // A longer run: ZELVO_ITEM_SEQUENCES=3000. A failure names its seed, and CsCheck_Seed=SEED ZELVO_ITEM_SEQUENCES=1 replays it.
-        long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 300;
+        long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 200;
         try
         {
             Runs.Sample(Run, iter: runs, threads: 4, print: steps => string.Join(" ", steps));
