@@ -57,8 +57,8 @@ public sealed class WalkingTests : PlayTest
         var (role, other) = (NaxGestures.Role(0)!, NaxGestures.Role(1)!);
 
         ada.Demo.Gesture(0);
-        ada.Step();
-        Assert.Equal(role, BodyOf(ada).Current);
+        // The body plays the gesture when the server's echo comes back, which a real line may deliver a few frames later.
+        ada.StepUntil(() => BodyOf(ada).Current == role);
         bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
 
         ada.Demo.DebugMove = new(0, 1);
