@@ -136,7 +136,8 @@ public partial class HostilePeerTests : GameTest
 
     /// <summary>
     /// Plays a little while recording what the server sends: the entry, a neighbour who talks and asks to team up,
-    /// a monster fought, and a few taps into each window.
+    /// a monster fought, a round of every feature with the neighbour and a Sylvane beside, a few taps into each window,
+    /// and last the messages of occasions that the sandbox never stages.
     /// </summary>
     private (TestGame Game, Dictionary<int, List<byte[]>> Heard) PlayASession()
     {

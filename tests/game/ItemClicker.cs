@@ -125,7 +125,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
                 $"Stored: {vesk:N0} vesk, {gold:N0} gold.   Carried: {player.Character.Vesk:N0}, {player.Character.Gold:N0}");
         });
         Front(Bag, OpenBag);
-        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Click($"bag {page + 1}", Bag)).ToList();
+        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)).ToList();
         if (!storageMade)
             return faults;
         Front(Storage, OpenStorage);
@@ -134,6 +134,18 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         if (!first.Shows(money, Storage))
             faults.Add($"the storage window does not show \"{money}\" but {string.Join(" | ", first.Texts(Storage).Where(text => text.StartsWith("Stored")))}");
         return faults;
+    }
+
+    private void Turn(string tab, string window)
+    {
+        try
+        {
+            first.Click(tab, window);
+        }
+        catch (InvalidOperationException covered)
+        {
+            throw new InvalidOperationException($"The page cannot be turned: {covered.Message}", covered);
+        }
     }
 
     private static IEnumerable<string> Misdrawn(string what, Widget window, string prefix, Dictionary<int, long> rows, Action<int> turnTo, int pages = 5)

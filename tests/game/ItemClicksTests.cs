@@ -86,19 +86,40 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         return (ada, bob);
     }
 
-    /// <summary>Steps until the server has sent everything and for two seconds has heard of nothing new.</summary>
+    /// <summary>
+    /// Steps until the server has sent everything and for two seconds has heard of nothing new, and until a request that changes
+    /// nothing has come back to each player: what was sent before it has then been handled, however slow the machine.
+    /// </summary>
     private void Settle()
     {
         var watch = Stopwatch.StartNew();
-        for (int quiet = 0, heard = -1; quiet < 4;)
+        for (int before = -1; before != News();)
         {
-            Assert.True(watch.Elapsed < Patience, "The run never settled.");
-            ada!.Step(30);
-            Thread.Sleep(2);
-            int now = Server.Journal.All.Count;
-            quiet = now == heard && Server.Unsent == 0 ? quiet + 1 : 0;
-            heard = now;
+            before = News();
+            for (int quiet = 0, heard = -1; quiet < 4;)
+            {
+                Assert.True(watch.Elapsed < Patience, "The run never settled.");
+                ada!.Step(30);
+                Thread.Sleep(2);
+                int now = Server.Journal.All.Count;
+                quiet = now == heard && Server.Unsent == 0 ? quiet + 1 : 0;
+                heard = now;
+            }
+            RoundTrip(ada!);
+            RoundTrip(bob!);
         }
+    }
+
+    private int News() => Server.Journal.All.Count(message => message.Op != new Op(3, 49));
+
+    private static void RoundTrip(TestGame game)
+    {
+        bool back = false;
+        void Answered(NaxMessage message) => back |= message.Is(3, 50);
+        game.Client.OnMessage += Answered;
+        game.Client.Send(3, 49, [1]);
+        game.StepUntil(() => back, "the round trip comes back");
+        game.Client.OnMessage -= Answered;
     }
 
     /// <summary>What the client and its bag window show that the server does not hold.</summary>

@@ -37,6 +37,8 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Dictionary<Screen, int> seen = [];
         List<string> faults = [];
         bool due = false;
+        int left = 0;
+        var last = Screen.World;
         for (int turn = 0, frame = 0; turn < stops.Length; turn++)
         {
             var stop = stops[turn];
@@ -47,6 +49,8 @@ public class PacedInputTests() : GameTest(OverARudeLine)
                     due = true;
                     var where = guide.Where;
                     seen[where] = seen.GetValueOrDefault(where) + 1;
+                    left += last == Screen.World && where != Screen.World ? 1 : 0;
+                    last = where;
                 }
                 // Windows open and close under a press too, as when a server's answer closes one.
                 if (due)
@@ -60,7 +64,7 @@ public class PacedInputTests() : GameTest(OverARudeLine)
                 faults.Add(fault);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Console.WriteLine($"Seed {seed}: {person.Sent} events; every 50 frames at "
+        Console.WriteLine($"Seed {seed}: {person.Sent} events; out of the world {left} times; every 50 frames at "
             + string.Join(", ", seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} {pair.Value}"))
             + $"; {guide.Asked} characters asked for on the way");
         Quit(game);

@@ -92,6 +92,7 @@ public static class Occasions
         yield return new Packet(new(7, 53)).U32(60_000);
         yield return new Packet(new(26, 33)).U32(77).U8(1).Text("Shall we hold the bridge?", 128);
         yield return new Packet(new(60, 0)).U8(3);
+        yield return new Packet(new(60, 4));
         yield return new Packet(new(60, 7));
         yield return new Packet(new(60, 3));
         yield return new Packet(new(60, 6));

@@ -60,10 +60,14 @@ public sealed class Ui : IDisposable
     /// <summary>Draws the canvases that lie behind the 3D view; the target has the screen's size in pixels.</summary>
     public void DrawBehindWorld(SKCanvas target) => Draw(target, behindWorld: true);
 
-    public void DrawOverWorld(SKCanvas target) => Draw(target, behindWorld: false);
+    public void DrawOverWorld(SKCanvas target)
+    {
+        Draw(target, behindWorld: false);
+        images.EndFrame();
+    }
 
     /// <summary>Makes a sprite's picture for drawing, on whichever thread calls, so that the frame that first draws it need not.</summary>
-    public void ReadAhead(Sprite sprite) => images.Of(sprite);
+    public void ReadAhead(Sprite sprite) => images.ReadAhead(sprite);
 
     public void Dispose()
     {

@@ -46,7 +46,7 @@ public sealed partial class NaxClient
 
         amount = Math.Clamp(amount, 1, byte.MaxValue);
         (dropped, droppedAt) = (row.Kind, UtcNow);
-        ExpectDeparture(Msg.GroundDropAnswer, row.Serial, amount);
+        ExpectDeparture(Msg.GroundDropAnswer, row.Serial, Taken(row, amount));
         Send(Msg.GroundDrop, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(amount));
     }
 

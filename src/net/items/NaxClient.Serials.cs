@@ -61,6 +61,9 @@ public sealed partial class NaxClient
     private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null, int? onto = null) =>
         departures.Add(new(answer, serial, amount, arriving, onto));
 
+    /// <summary>What a request for an amount of a row takes: an item that does not stack goes whole, however many rounds it holds.</summary>
+    private static long Taken(NaxItem row, long amount) => Stacks(row.Table) ? amount : WholeRow;
+
     /// <summary>Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body or a throat.</summary>
     private bool IsLeaving(NaxItem row) =>
         wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)

@@ -35,7 +35,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        ExpectDeparture(Msg.StoreSellAnswer, row.Serial, (byte)amount);
+        ExpectDeparture(Msg.StoreSellAnswer, row.Serial, Taken(row, (byte)amount));
         Send(Msg.StoreSell, StoreOrder(store).U16(row.Serial).U8(amount));
     }
 

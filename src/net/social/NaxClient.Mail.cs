@@ -79,8 +79,9 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        // A letter takes its item out of the bag, like a sale, and one without an item is answered alike.
-        ExpectDeparture(Msg.PostSent, item?.Serial);
+        // A letter takes its item out of the bag, like a sale, and one without an item is answered alike. It takes the pile as the
+        // client sees it, and the server may have added to it meanwhile.
+        ExpectDeparture(Msg.PostSent, item?.Serial, item is null ? WholeRow : Taken(item, WholePile(item)));
         Send(Msg.PostSend, letter.U32((uint)gold).U32(0));
     }
 

@@ -56,8 +56,8 @@ public sealed class WalkingTests : PlayTest
         bo.StepUntil(() => bo.Demo.World.Find(ada.Client.Serial) is { } seen && bo.Demo.NameOf(seen) == "Ada");
         var (role, other) = (NaxGestures.Role(0)!, NaxGestures.Role(1)!);
 
+        // The own body plays what the server echoes, which a busy machine may hand over a frame or two later.
         ada.Demo.Gesture(0);
-        // The body plays the gesture when the server's echo comes back, which a real line may deliver a few frames later.
         ada.StepUntil(() => BodyOf(ada).Current == role);
         bo.StepUntil(() => BodyOf(bo, bo.Demo.World.Find(ada.Client.Serial)!).Current == role);
 

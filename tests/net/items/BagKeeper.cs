@@ -142,7 +142,8 @@ internal sealed class BagKeeper(Session session)
 
         var request = session.Sent().Single(message => message.Is((byte)ask.Type, (byte)ask.Sub));
         Assert.Equal(row.Serial, request.Body.U16(ask.SerialAt));
-        long taken = way == Way.Storage ? long.MaxValue : amount;
+        // An item that does not stack leaves whole, whatever amount is asked.
+        long taken = way == Way.Storage || !NaxClient.Stacks(row.Table) ? long.MaxValue : amount;
         Waiting(way).Enqueue(answer => Carry(row, taken, answer));
     }
 

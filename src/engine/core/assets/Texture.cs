@@ -9,24 +9,28 @@ public sealed class Texture : IAsset<Texture>
     private const int LargestSide = 8192;
 
     private readonly Lock decoding = new();
-    private byte[]? pixels;
 
-    /// <summary>The file of a picture decoded when its pixels are first asked for, and what to do if it proves damaged then.</summary>
-    private (byte[] File, Action<string> Damaged)? later;
+    /// <summary>The pixels of a picture in straight alpha.</summary>
+    private readonly byte[]? straight;
 
-    public Texture(int width, int height, byte[] pixels) : this(width, height, pixels, premultiplied: false)
-    {
-    }
+    /// <summary>The pixels of a premultiplied picture, while they are decoded.</summary>
+    private PixelMemory? premultiplied;
 
-    private Texture(int width, int height, byte[] pixels, bool premultiplied)
+    /// <summary>
+    /// The file of a picture decoded when its pixels are first asked for, and what to do if it proves damaged then. It is kept,
+    /// so that pixels let go of once they are on the graphics card can be decoded again.
+    /// </summary>
+    private (byte[] File, Action<string> Damaged)? source;
+
+    public Texture(int width, int height, byte[] pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
-        (Width, Height, this.pixels, Premultiplied) = (width, height, pixels, premultiplied);
+        (Width, Height, straight) = (width, height, pixels);
     }
 
-    private Texture(SKImageInfo info, byte[] file, Action<string> damaged)
+    private Texture(SKImageInfo info, PixelMemory? pixels, (byte[], Action<string>)? source)
     {
-        (Width, Height, Premultiplied, later) = (info.Width, info.Height, true, (file, damaged));
+        (Width, Height, Premultiplied, premultiplied, this.source) = (info.Width, info.Height, true, pixels, source);
     }
 
     public static IReadOnlyList<string> Extensions { get; } = [".png"];
@@ -38,12 +42,15 @@ public sealed class Texture : IAsset<Texture>
     /// <summary>Counts the times that the engine has painted more onto it, as it does with sheets of glyphs.</summary>
     public int Revision { get; internal set; }
 
-    /// <summary>Red, green, blue and alpha, with the top row first as in a picture file; see <see cref="Premultiplied"/>.</summary>
-    public byte[] Pixels => Volatile.Read(ref pixels) ?? DecodeNow();
+    /// <summary>
+    /// Red, green, blue and alpha, with the top row first as in a picture file; see <see cref="Premultiplied"/>. A picture in
+    /// straight alpha hands out its own pixels, which may be painted on; a premultiplied one, a copy.
+    /// </summary>
+    public byte[] Pixels => straight ?? WithPixels(static pixels => pixels.ToArray());
 
     /// <summary>
-    /// The colours are already multiplied by their alpha, as the interface draws them, and the pixels never move in memory,
-    /// so that drawing can use them as they are. Only a picture decoded for the interface is kept so; it is never painted on.
+    /// The colours are already multiplied by their alpha, as the interface draws them, and the pixels lie outside the managed
+    /// heap, so that drawing can use them as they are. Only a picture decoded for the interface is kept so; it is never painted on.
     /// </summary>
     public bool Premultiplied { get; }
 
@@ -52,30 +59,27 @@ public sealed class Texture : IAsset<Texture>
     {
         get
         {
-            var pixel = Pixels.AsSpan(((Height - 1 - y) * Width + x) * 4);
-            var color = Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
-            return Premultiplied && pixel[3] is > 0 and < 255
-                ? new Color(color.R / color.A, color.G / color.A, color.B / color.A, color.A)
-                : color;
+            int at = ((Height - 1 - y) * Width + x) * 4;
+            if (straight is not null)
+                return Color.FromBytes(straight[at], straight[at + 1], straight[at + 2], straight[at + 3]);
+            var color = WithPixels(pixels => Color.FromBytes(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]));
+            return color.A is > 0 and < 1 ? new Color(color.R / color.A, color.G / color.A, color.B / color.A, color.A) : color;
         }
     }
 
     /// <summary>The pixels in straight alpha, as a material needs them: these pixels, or a converted copy.</summary>
-    public byte[] StraightPixels()
+    public byte[] StraightPixels() => straight ?? WithPixels(static own =>
     {
-        var own = Pixels;
-        if (!Premultiplied)
-            return own;
-        byte[] straight = new byte[own.Length];
-        for (int at = 0; at < straight.Length; at += 4)
+        byte[] converted = new byte[own.Length];
+        for (int at = 0; at < converted.Length; at += 4)
         {
             int alpha = own[at + 3];
             for (int channel = 0; channel < 3; channel++)
-                straight[at + channel] = alpha == 0 ? (byte)0 : (byte)Math.Min(255, (own[at + channel] * 255 + alpha / 2) / alpha);
-            straight[at + 3] = (byte)alpha;
+                converted[at + channel] = alpha == 0 ? (byte)0 : (byte)Math.Min(255, (own[at + channel] * 255 + alpha / 2) / alpha);
+            converted[at + 3] = (byte)alpha;
         }
-        return straight;
-    }
+        return converted;
+    });
 
     /// <summary>Paints a picture pixel by pixel; x counts from the left and y from the bottom.</summary>
     public static Texture Paint(int width, int height, Func<int, int, Color> colorAt)
@@ -100,7 +104,11 @@ public sealed class Texture : IAsset<Texture>
         using var data = SKData.CreateCopy(file);
         using var codec = Open(data);
         var info = InfoOf(codec);
-        return new Texture(info.Width, info.Height, DecodePixels(codec, info, premultiplied), premultiplied) { Name = name };
+        if (premultiplied)
+            return new Texture(info, DecodePremultiplied(codec, info), source: null) { Name = name };
+        byte[] pixels = new byte[info.BytesSize];
+        Decode(codec, info, pixels.AsSpan());
+        return new Texture(info.Width, info.Height, pixels) { Name = name };
     }
 
     /// <summary>
@@ -113,36 +121,73 @@ public sealed class Texture : IAsset<Texture>
     {
         using var data = SKData.CreateCopy(file);
         using var codec = Open(data);
-        return new Texture(InfoOf(codec), file, damaged) { Name = name };
+        return new Texture(InfoOf(codec), pixels: null, (file, damaged)) { Name = name };
     }
 
     /// <summary>Starts decoding, on a worker, a picture that is about to be drawn, so that the frame that draws it need not wait.</summary>
     public void DecodeAhead()
     {
-        if (Volatile.Read(ref pixels) is null)
-            ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.DecodeNow(), this, preferLocal: false);
+        if (Volatile.Read(ref premultiplied) is null && source is not null)
+            ThreadPool.UnsafeQueueUserWorkItem(static texture => texture.HoldPixels().Release(), this, preferLocal: false);
     }
 
-    private byte[] DecodeNow()
+    /// <summary>The premultiplied pixels, decoded if need be, held for the caller, who must release them.</summary>
+    internal PixelMemory HoldPixels()
     {
         lock (decoding)
         {
-            if (pixels is null && later is var (file, damaged))
+            if (premultiplied is null)
+                premultiplied = DecodeNow();
+            return premultiplied.Hold();
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the premultiplied pixels of a picture that can decode them again from its file, as it does when they are next
+    /// asked for: for a picture that lives on the graphics card once drawn.
+    /// </summary>
+    internal void LetGoOfPixels()
+    {
+        lock (decoding)
+        {
+            if (source is not null && premultiplied is { } pixels)
             {
-                try
-                {
-                    using var data = SKData.CreateCopy(file);
-                    using var codec = Open(data);
-                    Volatile.Write(ref pixels, DecodePixels(codec, InfoOf(codec), premultiplied: true));
-                }
-                catch (InvalidDataException error)
-                {
-                    Volatile.Write(ref pixels, GC.AllocateArray<byte>(Width * Height * 4, pinned: true));
-                    damaged(error.Message);
-                }
-                later = null;
+                premultiplied = null;
+                pixels.Release();
             }
-            return pixels!;
+        }
+    }
+
+    private PixelMemory DecodeNow()
+    {
+        var (file, damaged) = source!.Value;
+        try
+        {
+            using var data = SKData.CreateCopy(file);
+            using var codec = Open(data);
+            return DecodePremultiplied(codec, InfoOf(codec));
+        }
+        catch (InvalidDataException error)
+        {
+            // Nothing to decode again, and the warning is given once.
+            source = null;
+            damaged(error.Message);
+            var nothing = new PixelMemory(Width * Height * 4);
+            nothing.Span.Clear();
+            return nothing;
+        }
+    }
+
+    private T WithPixels<T>(Func<Span<byte>, T> read)
+    {
+        var pixels = HoldPixels();
+        try
+        {
+            return read(pixels.Span);
+        }
+        finally
+        {
+            pixels.Release();
         }
     }
 
@@ -154,17 +199,29 @@ public sealed class Texture : IAsset<Texture>
         return info.Width > LargestSide || info.Height > LargestSide ? throw new InvalidDataException("the picture is too large") : info;
     }
 
-    private static unsafe byte[] DecodePixels(SKCodec codec, SKImageInfo info, bool premultiplied)
+    private static unsafe void Decode(SKCodec codec, SKImageInfo info, Span<byte> pixels)
     {
-        byte[] pixels = premultiplied ? GC.AllocateUninitializedArray<byte>(info.BytesSize, pinned: true) : new byte[info.BytesSize];
-        fixed (byte* start = &MemoryMarshal.GetArrayDataReference(pixels))
+        fixed (byte* start = pixels)
         {
             if (codec.GetPixels(info, (nint)start) != SKCodecResult.Success)
                 throw new InvalidDataException("the picture is damaged");
-            if (premultiplied)
-                Premultiply(info, (nint)start);
         }
-        return pixels;
+    }
+
+    private static PixelMemory DecodePremultiplied(SKCodec codec, SKImageInfo info)
+    {
+        var pixels = new PixelMemory(info.BytesSize);
+        try
+        {
+            Decode(codec, info, pixels.Span);
+            Premultiply(info, pixels.Start);
+            return pixels;
+        }
+        catch
+        {
+            pixels.Release();
+            throw;
+        }
     }
 
     /// <summary>

@@ -16,13 +16,13 @@ internal sealed partial class Painter(SpriteImages images)
         area.Right = area.Left + area.Width * share;
         if (sprite is null)
             target.DrawRect(area, Flat(color));
-        else if (images.Of(sprite) is { } image)
+        else if (images.For(sprite, card) is { } image)
             target.DrawImage(image, SKRect.Create(image.Width * share, image.Height), area, Smooth, Tinted(color));
     }
 
     public void Sliced(Sprite sprite, Vector2 box, float pixelsPerUnit, Color color)
     {
-        if (images.Of(sprite) is not { } image)
+        if (images.For(sprite, card) is not { } image)
             return;
         var border = sprite.Border;
         Span<Slice> columns = stackalloc Slice[3];
@@ -46,7 +46,7 @@ internal sealed partial class Painter(SpriteImages images)
     {
         target.Translate(area.Left, area.Top);
         target.Scale(area.Width, area.Height);
-        tinted.Shader = sprite is null ? null : images.UnitShaderOf(sprite, Smooth);
+        tinted.Shader = sprite is null ? null : images.UnitShaderOf(sprite, card, Smooth);
         target.DrawPath(path, sprite is null ? Flat(color) : Tinted(color));
         tinted.Shader = null;
     }

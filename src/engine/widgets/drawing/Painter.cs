@@ -11,6 +11,9 @@ internal sealed partial class Painter : IDisposable
     private const float CullMargin = 64;
 
     private SKCanvas target = null!;
+
+    /// <summary>The graphics card that the target lies on, if it does.</summary>
+    private GRContext? card;
     private Matrix3x2 screenToTarget;
     private float alpha;
 
@@ -19,7 +22,7 @@ internal sealed partial class Painter : IDisposable
 
     public void Paint(Canvas canvas, SKCanvas onto)
     {
-        target = onto;
+        (target, card) = (onto, onto.Context as GRContext);
         var screen = canvas.Host.ScreenSize;
         var outer = onto.TotalMatrix;
         screenToTarget = FlipBelow(0, screen.Y)

@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
 
-/// <summary>Skia's objects for sprites and tints. Each sprite gets its own picture, so a sheet's neighbours cannot bleed in.</summary>
+/// <summary>
+/// Skia's objects for sprites and tints. Each sprite gets its own picture, so a sheet's neighbours cannot bleed in. On a
+/// graphics card's canvas a picture is uploaded once and drawn from there, and the pixels it was made from are let go of.
+/// </summary>
 internal sealed class SpriteImages : IDisposable
 {
     private const int MostTints = 1024;
@@ -13,20 +15,36 @@ internal sealed class SpriteImages : IDisposable
     private readonly ConditionalWeakTable<Sprite, SKImage?> images = [];
     private readonly ConditionalWeakTable<Sprite, SKShader?> shaders = [];
     private readonly Dictionary<uint, SKColorFilter> tints = [];
+    private readonly CardPictures onCard = new();
 
     /// <summary>Null for a sprite that lies outside its texture. Any thread may ask; the rest is for the main thread.</summary>
     public SKImage? Of(Sprite sprite) => images.GetValue(sprite, static missing => Cut(missing));
 
-    /// <summary>The sprite spread over the unit square.</summary>
-    public SKShader? UnitShaderOf(Sprite sprite, SKSamplingOptions sampling)
+    /// <summary>Makes the picture ahead of its first drawing, unless it is on the graphics card already.</summary>
+    public void ReadAhead(Sprite sprite)
     {
+        if (!onCard.Has(sprite))
+            Of(sprite);
+    }
+
+    /// <summary>
+    /// The picture as a canvas draws it: for one on a graphics card, given as <paramref name="card"/>, the card's copy, made at
+    /// its first drawing.
+    /// </summary>
+    public SKImage? For(Sprite sprite, GRContext? card) => (card is null ? null : OnCard(sprite, card)?.Image) ?? Of(sprite);
+
+    /// <summary>The sprite spread over the unit square.</summary>
+    public SKShader? UnitShaderOf(Sprite sprite, GRContext? card, SKSamplingOptions sampling)
+    {
+        if (card is not null && OnCard(sprite, card) is { } uploaded)
+            return uploaded.UnitShader(sampling);
         if (!shaders.TryGetValue(sprite, out var shader) && Of(sprite) is { } image)
-        {
-            var toUnit = SKMatrix.CreateScale(1f / image.Width, 1f / image.Height);
-            shaders.Add(sprite, shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, toUnit));
-        }
+            shaders.Add(sprite, shader = UnitShader(image, sampling));
         return shader;
     }
+
+    /// <summary>Lets go of the card's copies of sprites that are gone or have long gone undrawn; on the main thread.</summary>
+    public void EndFrame() => onCard.EndFrame();
 
     /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
     public SKColorFilter? TintOf(Color color)
@@ -44,10 +62,38 @@ internal sealed class SpriteImages : IDisposable
     public void Dispose()
     {
         DropTints();
+        onCard.Dispose();
         foreach (var (_, shader) in shaders)
             shader?.Dispose();
         foreach (var (_, image) in images)
             image?.Dispose();
+    }
+
+    internal static SKShader UnitShader(SKImage image, SKSamplingOptions sampling) =>
+        image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, SKMatrix.CreateScale(1f / image.Width, 1f / image.Height));
+
+    /// <summary>
+    /// The card's copy of the sprite's picture, uploaded at its first drawing; the picture it was made from is let go of, and so
+    /// are the texture's pixels where nothing more is to be cut from them. Without a copy, the picture itself.
+    /// </summary>
+    private CardPictures.Uploaded? OnCard(Sprite sprite, GRContext card)
+    {
+        if (onCard.Find(sprite) is { } uploaded)
+            return uploaded;
+        if (Of(sprite) is not { } picture || picture.ToTextureImage(card, mipmapped: true) is not { } copy)
+            return null;
+        uploaded = onCard.Add(sprite, copy);
+        images.Remove(sprite);
+        picture.Dispose();
+        if (shaders.TryGetValue(sprite, out var shader))
+        {
+            shaders.Remove(sprite);
+            shader?.Dispose();
+        }
+        // Other sprites may still be cut from a sheet; a whole picture needs its pixels no more.
+        if (sprite.Area == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height))
+            sprite.Texture.LetGoOfPixels();
+        return uploaded;
     }
 
     private void DropTints()
@@ -81,15 +127,18 @@ internal sealed class SpriteImages : IDisposable
     }
 
     /// <summary>
-    /// A picture over the texture's own pixels, which are already in the form drawing needs and never move. The texture is
-    /// held until Skia lets go of the picture, so the pixels cannot be collected under it.
+    /// A picture over the texture's own pixels, which are already in the form drawing needs. They are held until Skia lets go
+    /// of the picture, so the texture letting go of them meanwhile cannot free them under it.
     /// </summary>
     private static SKImage? Share(Texture texture, SKRectI part)
     {
         int rowBytes = texture.Width * 4;
-        nint start = Marshal.UnsafeAddrOfPinnedArrayElement(texture.Pixels, part.Top * rowBytes + part.Left * 4);
+        var pixels = texture.HoldPixels();
         var info = new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var pixmap = new SKPixmap(info, start, rowBytes);
-        return SKImage.FromPixels(pixmap, static (_, _) => { }, texture);
+        using var pixmap = new SKPixmap(info, pixels.Start + part.Top * rowBytes + part.Left * 4, rowBytes);
+        var image = SKImage.FromPixels(pixmap, static (_, held) => ((PixelMemory)held).Release(), pixels);
+        if (image is null)
+            pixels.Release();
+        return image;
     }
 }

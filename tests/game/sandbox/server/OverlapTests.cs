@@ -107,7 +107,8 @@ public sealed class OverlapTests
         ["drinking the last potion of a pile, then moving it onto another row"] = (ada, _) =>
         {
             ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 1));
-            var last = ada.Client.Items.Single(row => (row.Table, row.Index, row.Amount) == ((int)ItemTable.Potion, Items.HealthPotion.Index, 1));
+            var last = ada.Client.Items.Single(row => row.Amount == 1 && row.Index == Items.HealthPotion.Index
+                && row.Table == (int)ItemTable.Potion);
             ada.Client.UsePotion(last);
             ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
         },
@@ -115,6 +116,20 @@ public sealed class OverlapTests
         {
             ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0);
             ada.Client.MoveInBag(ada.Carried(Items.Staff), 0);
+        },
+        ["picking up onto a pile, and sending the pile by letter before the pick-up is answered"] = (ada, _) =>
+        {
+            ada.Do(client => client.DropItem(ada.Carried(Items.HealthPotion), 1));
+            ada.Client.TakeItem(ada.Client.Ground.Values.Single());
+            ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.HealthPotion), 0);
+        },
+        ["selling ammunition, then buying some"] = (ada, _) =>
+        {
+            var rounds = ada.Client.Trinkets.Single(trinket => trinket.Index == Items.RifleRounds.Index
+                && trinket.Table == NaxClient.BulletTable);
+            ada.Do(client => client.Unequip(rounds.Serial));
+            ada.Client.Sell(Stores.Smith.Record, ada.Carried(Items.RifleRounds), 1);
+            ada.Client.Buy(Stores.Smith.Record, 5, 1, (int)ItemTable.Ammunition, Items.RifleRounds.Index);
         },
         ["moving rows while a list asked for before is on its way"] = (ada, _) =>
         {

@@ -1,0 +1,104 @@
+using SkiaSharp;
+using ZELVO.Engine.Widgets;
+
+namespace ZELVO.Desktop.Tests.Rendering;
+
+/// <summary>Interface art in the window, which lives on the graphics card once drawn and lets go of its decoded pixels.</summary>
+[Collection(nameof(SceneRendererTests))]
+public sealed class InterfaceArtTests : IDisposable
+{
+    // The canvas is drawn at half a pixel a unit.
+    private const int Width = 960;
+    private const int Height = 540;
+    private const int Side = 64;
+
+    // Frames a little over half a minute's, after which art that has gone undrawn leaves the card.
+    private const int LongUndrawn = 1801;
+
+    private static readonly SKColor[] Quarters = [new(230, 40, 40), new(40, 200, 60), new(50, 80, 230), new(240, 220, 50)];
+
+    private readonly RenderedHost test = new(width: Width, height: Height);
+    private readonly SkiaScreen skia = new();
+    private readonly Canvas canvas = new("art");
+
+    public void Dispose()
+    {
+        skia.Dispose();
+        test.Dispose();
+    }
+
+    [Fact]
+    public void A_picture_draws_the_same_from_its_first_frame_on_and_again_after_long_going_undrawn_and_a_cell_of_it_still_cuts()
+    {
+        var texture = Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why));
+        var whole = Show(new Sprite(texture), at: new(100, 100), size: 4 * Side);
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            using var picture = Draw();
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+        }
+
+        // The top right quarter, cut after the whole picture went to the card.
+        var cell = Show(new Sprite(texture, new Rect(Side / 2, Side / 2, Side / 2, Side / 2)), at: new(800, 100), size: 2 * Side);
+        using (var picture = Draw())
+        {
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+            Assert.Equal(Quarters[1], At(picture, new(800 + Side, 100 + Side)));
+        }
+
+        (whole.Active, cell.Active) = (false, false);
+        for (int frame = 0; frame < LongUndrawn; frame++)
+            Draw().Dispose();
+        (whole.Active, cell.Active) = (true, true);
+        using (var picture = Draw())
+        {
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+            Assert.Equal(Quarters[1], At(picture, new(800 + Side, 100 + Side)));
+        }
+        Assert.Equal(Color.FromBytes(50, 80, 230), texture[5, 5]);
+    }
+
+    /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
+    private static byte[] QuarteredPng()
+    {
+        using var bitmap = new SKBitmap(Side, Side);
+        for (int y = 0; y < Side; y++)
+        {
+            for (int x = 0; x < Side; x++)
+                bitmap.SetPixel(x, y, Quarters[(y < Side / 2 ? 0 : 2) + (x < Side / 2 ? 0 : 1)]);
+        }
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    private Widget Show(Sprite sprite, Vector2 at, float size)
+    {
+        var widget = new Widget(sprite.Name, canvas).Place(Anchor.BottomLeft, at, new(size, size), Anchor.BottomLeft);
+        widget.Add(new Image { Sprite = sprite });
+        return widget;
+    }
+
+    /// <summary>The middles of the four quarters of a picture shown at a place, in canvas units.</summary>
+    private static void AssertQuarters(SKBitmap picture, Vector2 at, float size)
+    {
+        var quarter = size / 4;
+        Assert.Equal(
+            [Quarters[0], Quarters[1], Quarters[2], Quarters[3]],
+            new[] { (1, 3), (3, 3), (1, 1), (3, 1) }.Select(place => At(picture, at + new Vector2(place.Item1, place.Item2) * quarter)));
+    }
+
+    /// <summary>The pixel under a point of the canvas, whose units are half a pixel and whose y points up.</summary>
+    private static SKColor At(SKBitmap picture, Vector2 point) => picture.GetPixel((int)(point.X / 2), Height - 1 - (int)(point.Y / 2));
+
+    private SKBitmap Draw()
+    {
+        test.Step();
+        test.Fill(Color.Black);
+        var target = skia.Begin(test.Host.ScreenSize);
+        test.Host.Ui.DrawBehindWorld(target);
+        test.Host.Ui.DrawOverWorld(target);
+        skia.End();
+        return test.Picture();
+    }
+}
