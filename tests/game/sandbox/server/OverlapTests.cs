@@ -231,7 +231,8 @@ public sealed class OverlapTests
         Assert.Empty(server.Journal.Faults);
     }
 
-    private static LineOptions Slow(int seed) => new()
+    /// <summary>A line as slow and untidy as a real server's: 40 to 400 ms late, and independent answers overtake.</summary>
+    internal static LineOptions Slow(int seed) => new()
     {
         Latency = TimeSpan.FromMilliseconds(40),
         Jitter = TimeSpan.FromMilliseconds(360),

@@ -1,0 +1,247 @@
+using CsCheck;
+using ZELVO.Net;
+using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
+
+namespace ZELVO.Demo.Tests.Sandbox;
+
+/// <summary>
+/// Random runs of item actions, each taken without waiting for the answers before it, over a line that is late by 40 to 400 ms and
+/// lets independent answers overtake. Once a run settles, the client must agree with the server on every serial, amount and slot.
+/// </summary>
+public sealed class OverlappingItemTests
+{
+    private const string Password = "open sesame";
+
+    private static readonly Store[] Shops = [Stores.Smith, Stores.Alchemist, Stores.Armourer];
+
+    public enum Act
+    {
+        Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Claim, Drink, Rank,
+    }
+
+    /// <summary>An action, two numbers that pick its rows and amounts among what the client shows, and the time until the next.</summary>
+    public sealed record Step(Act Act, int A, int B, int PauseMs)
+    {
+        public override string ToString() => $"{Act}({A},{B})+{PauseMs}ms";
+    }
+
+    private static readonly Gen<Step[]> Runs = Gen.Select(Gen.Enum<Act>(), Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 400],
+        (act, a, b, pause) => new Step(act, a, b, pause)).Array[1, 24];
+
+    private static int sequences, actions;
+
+    [Fact]
+    public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
+    {
+        // A longer run: ZELVO_ITEM_SEQUENCES=3000. A failure names its seed, and CsCheck_Seed=SEED ZELVO_ITEM_SEQUENCES=1 replays it.
+        long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 300;
+        try
+        {
+            Runs.Sample(Run, iter: runs, threads: 4, print: steps => string.Join(" ", steps));
+        }
+        finally
+        {
+            Console.WriteLine($"{sequences} sequences, {actions} actions");
+        }
+    }
+
+    /// <summary>Plays a run as Ada, with Bo at her side to trade with, and checks both against the server.</summary>
+    private static void Run(Step[] steps)
+    {
+        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B) });
+        using var ada = Visitor.Enter(server, "Ada");
+        using var bo = Visitor.Enter(server, "Bo");
+        Prepare(ada, bo);
+        Interlocked.Add(ref actions, steps.Length);
+        Interlocked.Increment(ref sequences);
+
+        foreach (var step in steps)
+        {
+            Take(step, ada, bo);
+            ada.Pass(TimeSpan.FromMilliseconds(step.PauseMs));
+            bo.Client.Pump();
+        }
+
+        Settle(server, ada, bo);
+        AssertAgree(server, ada);
+        AssertAgree(server, bo);
+        Assert.Empty(server.Journal.Faults);
+    }
+
+    private static void Prepare(Visitor ada, Visitor bo)
+    {
+        ada.Do(client => client.TrunkCreate(Password, "blue"));
+        ada.Do(client => client.TrunkOpen(Password));
+        ada.Do(client => client.PostList());
+        ada.Client.PostListed();
+
+        // Bo takes what Ada sends him by letter.
+        var client = bo.Client;
+        HashSet<uint> claimed = [];
+        client.OnPost += () =>
+        {
+            foreach (var letter in client.Letters.Where(letter => letter.HasItem && letter.From == "Ada" && claimed.Add(letter.Serial)))
+                client.PostClaim(letter);
+        };
+
+        // He takes part in whatever trade Ada starts: he offers a potion, and locks and confirms after her.
+        client.OnDealAsked += client.DealAnswer;
+        client.OnDealChanged += () =>
+        {
+            if (client.Deal is not { } deal)
+                return;
+            if (NaxDeal.Count(deal.Mine) == 0 && !deal.Locked && client.Items.Find(row => NaxClient.Stacks(row.Table)) is { } potion)
+                client.DealAdd(potion, 0, 1);
+            if (deal.TheirLock && !deal.Locked)
+                client.DealLock();
+            if (deal is { TheirSure: true, Locked: true, Sure: false })
+                client.DealConfirm();
+        };
+    }
+
+    private static void Take(Step step, Visitor ada, Visitor bo)
+    {
+        var client = ada.Client;
+        var rows = client.Items.OrderBy(row => row.Slot).ToList();
+        NaxItem? Row(Func<NaxItem, bool>? which = null) => rows.Where(which ?? (_ => true)).ToList() is { Count: > 0 } some
+            ? some[step.A % some.Count]
+            : null;
+        int Part(NaxItem row) => NaxClient.Stacks(row.Table) ? 1 + step.B % (int)Math.Max(1, row.Amount) : 1;
+
+        switch (step.Act)
+        {
+            case Act.Buy:
+                var shop = Shops[step.A % Shops.Length];
+                var good = shop.Goods[step.B % shop.Goods.Length];
+                client.Buy(shop.Record, step.B % shop.Goods.Length, good.Stacks ? 1 + step.A % 20 : 1, (int)good.Table, good.Index);
+                break;
+            case Act.Sell when Row() is { } row:
+                client.Sell(Stores.Smith.Record, row, Part(row));
+                break;
+            case Act.Drop when Row() is { } row:
+                client.DropItem(row, Part(row));
+                break;
+            case Act.Loot when client.Ground.Values.OrderBy(box => box.Box).ToList() is { Count: > 0 } boxes:
+                client.TakeItem(boxes[step.A % boxes.Count]);
+                break;
+            case Act.Split when Row(row => NaxClient.Stacks(row.Table) && row.Amount > 1) is { } row:
+                client.SplitStack(row, 1 + step.B % (int)(row.Amount - 1));
+                break;
+            case Act.Join when Row(row => NaxClient.Stacks(row.Table) && rows.Any(other => Alike(other, row))) is { } row:
+                client.MergeStacks(row, rows.First(other => Alike(other, row)), Part(row));
+                break;
+            case Act.Equip when Row(row => row.Table <= (int)ItemTable.Cloak || row.Table is (int)ItemTable.Ring or (int)ItemTable.Amulet)
+                is { } row:
+                client.Equip(row);
+                break;
+            case Act.Unequip when client.Worn.Select(piece => piece.Serial).Concat(client.Trinkets.Select(piece => piece.Serial)).ToList()
+                is { Count: > 0 } worn:
+                client.Unequip(worn[step.A % worn.Count]);
+                break;
+            case Act.Move when Row() is { } row:
+                client.MoveInBag(row, step.B % 40);
+                break;
+            case Act.StoreIn when Row() is { } row:
+                StoreIn(client, row, step.B);
+                break;
+            case Act.StoreOut when client.Trunk.Count > 0:
+                StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count));
+                break;
+            case Act.Trade when client.Deal is null:
+                client.DealAsk(bo.Client.SelfIndex);
+                break;
+            case Act.Offer when client.Deal is { Locked: false } deal && Row() is { } row:
+                client.DealAdd(row, Array.IndexOf(deal.Mine, null), Part(row));
+                break;
+            case Act.Lock:
+                client.DealLock();
+                break;
+            case Act.Confirm:
+                client.DealConfirm();
+                break;
+            case Act.Post when Row() is { } row:
+                client.PostSend(step.B % 2 == 0 ? "Ada" : "Bo", "Kept", "", row, 0);
+                break;
+            case Act.Claim when client.Letters.Where(letter => letter.HasItem || letter.HasGold).ToList() is { Count: > 0 } letters:
+                // The letters' window claims only an open letter, whose gold the client then knows.
+                var letter = letters[step.A % letters.Count];
+                if (!letter.Opened)
+                    client.PostRead(letter);
+                client.PostClaim(letter);
+                break;
+            case Act.Drink when Row(row => row.Table == NaxClient.PotionTable) is { } row:
+                client.UsePotion(row);
+                break;
+            case Act.Rank:
+                client.AskRank(step.A % 3, 0);
+                break;
+        }
+    }
+
+    /// <summary>Puts a row into a cell as the storage window does: onto a pile of its kind, else in place of what is there.</summary>
+    private static void StoreIn(NaxClient client, NaxItem row, int pick)
+    {
+        const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
+        int slot = pick % (client.TrunkBlocks * NaxClient.TrunkCellsPerBlock);
+        if (client.Trunk.Find(cell => cell.Slot == slot) is not { } there)
+            client.TrunkMove(InBag, InBox, row.Serial, slot);
+        else if (Joins(row.Table, row.Index, there.Table, there.Index, there.Amount))
+            client.TrunkMerge(InBag, InBox, row.Serial, there.Serial, (int)Math.Min(row.Amount, NaxClient.MaxStack - there.Amount));
+        else
+            client.TrunkSwap(InBag, InBox, row.Serial, there.Serial);
+    }
+
+    /// <summary>Takes a cell out onto a pile of its kind in the bag, else into the first free slot.</summary>
+    private static void StoreOut(NaxClient client, NaxTrunkCell cell)
+    {
+        const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
+        if (client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount)) is { } pile)
+            client.TrunkMerge(InBox, InBag, cell.Serial, pile.Serial, (int)Math.Min(cell.Amount, NaxClient.MaxStack - pile.Amount));
+        else
+            client.TrunkMove(InBox, InBag, cell.Serial, FirstFree(client));
+    }
+
+    private static int FirstFree(NaxClient client) => Enumerable.Range(0, Bag.Cells).First(slot => client.Items.All(row => row.Slot != slot));
+
+    /// <summary>Whether an item of one kind goes onto a pile of another with that amount.</summary>
+    private static bool Joins(int table, int index, int pileTable, int pileIndex, long pileAmount) =>
+        NaxClient.Stacks(table) && (table, index) == (pileTable, pileIndex) && pileAmount < NaxClient.MaxStack;
+
+    private static bool Alike(NaxItem row, NaxItem other) => row != other && (row.Table, row.Index) == (other.Table, other.Index);
+
+    /// <summary>Lets both players take in every answer, and react to it, until nobody asks for anything more.</summary>
+    private static void Settle(SandboxServer server, Visitor ada, Visitor bo)
+    {
+        int handled;
+        do
+        {
+            handled = Handled(server);
+            ada.Settle();
+            bo.Settle();
+        }
+        while (handled != Handled(server));
+    }
+
+    private static int Handled(SandboxServer server) => server.Journal.All.Count(message => message.Op != new Op(3, 49));
+
+    /// <summary>Besides agreeing with the server, neither side may hold one item twice.</summary>
+    private static void AssertAgree(SandboxServer server, Visitor visitor)
+    {
+        visitor.AssertSameInventoryAsServer();
+        server.With(visitor.Name, player =>
+        {
+            var stored = server.With(game => game.Get<Storage>().CellsOf(player.Character.Account));
+            var held = player.Bag.Items.Concat(player.Inventory.Equipment).Concat(stored).ToList();
+            Assert.Equal(held.Count, held.Select(item => item.Uid).Distinct().Count());
+        });
+
+        var client = visitor.Client;
+        List<int> serials =
+        [
+            .. client.Items.Select(row => row.Serial), .. client.Worn.Select(piece => piece.Serial),
+            .. client.Trinkets.Select(piece => piece.Serial), .. client.Trunk.Select(cell => cell.Serial),
+        ];
+        Assert.Equal(serials.Count, serials.Distinct().Count());
+    }
+}
