@@ -25,10 +25,13 @@ public partial class HostilePeerTests : GameTest
     [Fact]
     public void Real_messages_spoilt_and_random_ones_break_nothing_with_each_window_open_in_turn()
     {
-        const int Messages = 100_000, EachFrame = 50;
+        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 240;
         var (game, heard) = PlayASession();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
         int[] real = [.. heard.Keys];
+        // The round of every feature brings a real message of some 260 of the kinds that the client reads; a round that stopped
+        // short would leave the run spoiling random bodies in their stead.
+        Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded.");
         int handled = 0, namesOnShow = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];

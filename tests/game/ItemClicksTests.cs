@@ -19,8 +19,11 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     // Storing and listing come twice as often, so that taking out and taking back find something.
     private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List];
 
-    private static readonly Gen<ItemClick[]> Runs =
+    private static readonly Gen<ItemClick[]> Steps =
         Gen.Select(Gen.Int[0, Kinds.Length - 1].Select(kind => Kinds[kind]), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
+
+    /// <summary>Each run has a line of its own: the seed of its delays, and its steps.</summary>
+    private static readonly Gen<(int Line, ItemClick[] Steps)> Runs = Gen.Select(Gen.Int[1, 1_000_000], Steps);
 
     private TestGame? ada, bob;
     private int run, actions, skipped, presses, errors;
@@ -36,13 +39,24 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             for (uint kept = 1; kept <= KeptRuns; kept++)
                 Runs.Sample(Check, seed: new PCG(kept, 2026).ToString(), iter: 1, threads: 1, print: Describe);
         }
-        Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, {errors} faults");
+        int requests = ItemRequests();
+        Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, "
+            + $"{requests} item requests, {errors} faults");
+
+        // A run in which nothing could be clicked would agree with the server having done nothing.
+        Assert.True(skipped * 2 < actions, $"{skipped} of {actions} actions were not on offer when clicked");
+        Assert.True(requests >= run, $"the server heard {requests} item requests in {run} runs");
     }
 
-    private static string Describe(ItemClick[] steps) => string.Join(", ", steps);
+    private static string Describe((int Line, ItemClick[] Steps) sequence) => $"line {sequence.Line}: {string.Join(", ", sequence.Steps)}";
 
-    private void Check(ItemClick[] steps)
+    // The bag, the store and the storage.
+    private int ItemRequests() => Server.Journal.All.Count(message => message.Op.Type is 12 or 13 or 34);
+
+    private void Check((int Line, ItemClick[] Steps) sequence)
     {
+        var steps = sequence.Steps;
+        Server.Reseed(sequence.Line);
         var (first, second) = Newcomers();
         var clicker = new ItemClicker(first, second, Server);
         try

@@ -8,16 +8,25 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
 {
     private readonly ConcurrentDictionary<Connection, bool> connections = new();
     private int opened;
+    private int? seed;
 
     /// <summary>Messages on their way to any client, held ones included.</summary>
     public int Unsent => connections.Keys.Sum(connection => connection.Unsent);
 
     public int Due => connections.Keys.Sum(connection => connection.Due);
 
+    /// <summary>Seeds the line's draws for the connections opened from now on, and counts them afresh.</summary>
+    public void Reseed(int drawn)
+    {
+        seed = drawn;
+        opened = 0;
+    }
+
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);
-        var connection = new Connection(socket, game.Options.Line, script, Interlocked.Increment(ref opened));
+        var line = seed is { } drawn ? game.Options.Line with { Seed = drawn } : game.Options.Line;
+        var connection = new Connection(socket, line, script, Interlocked.Increment(ref opened));
         connections[connection] = true;
         try
         {

@@ -33,6 +33,12 @@ public sealed class SandboxServer : IDisposable
 
     public Journal Journal { get; } = new();
 
+    /// <summary>
+    /// Seeds the line anew for the connections opened from now on, so that one of several runs on this server draws the same
+    /// delays when it is repeated alone.
+    /// </summary>
+    public void Reseed(int seed) => talk.Reseed(seed);
+
     /// <summary>Messages on their way to the clients: waiting out the line's latency, held by the script, or being written.</summary>
     public int Unsent => talk.Unsent;
 
