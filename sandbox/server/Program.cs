@@ -26,6 +26,8 @@ if (args is [] or ["--help"])
     Console.WriteLine("  --jitter MS   and up to this much more, drawn for each message");
     Console.WriteLine("  --seed N      seeds those draws, so that a slow run can be repeated");
     Console.WriteLine("  --reorder     lets the answers of independent features, such as chat and rankings, overtake the rest");
+    Console.WriteLine("  --hold TYPE/SUB:MS  every message of that kind waits this much longer, and those behind it with it; repeatable");
+    Console.WriteLine("  --hang-up TYPE/SUB  drops the connection half-way through each request of that kind; repeatable");
     return args is [] ? 2 : 0;
 }
 
@@ -50,8 +52,12 @@ try
     }
     start.Environment["ZELVO_HOST"] = $"{SandboxServer.Host}:{server.Port}";
     Console.WriteLine($"The sandbox is on port {server.Port}. Any e-mail and password make an account.");
-    if (!line.IsPerfect)
+    if (line.Latency > TimeSpan.Zero || line.Jitter > TimeSpan.Zero)
         Console.WriteLine($"Its messages wait {line.Latency.TotalMilliseconds} ms and up to {line.Jitter.TotalMilliseconds} ms more.");
+    foreach (var (op, hold) in line.Holds)
+        Console.WriteLine($"Messages {op} wait {hold.TotalMilliseconds} ms longer.");
+    foreach (var op in line.HangUps)
+        Console.WriteLine($"It hangs up half-way through every request {op}.");
 
     using var client = Process.Start(start)!;
     // Ctrl+C reaches the client too, which then quits in good order; a termination reaches only this process.

@@ -30,7 +30,7 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
         connections[connection] = true;
         try
         {
-            while (FrameCodec.ReadEnciphered(stream, op => script.Take(op, Script.Stage.Midway) == null) is { } frame)
+            while (FrameCodec.ReadEnciphered(stream, op => script.Take(op, Script.Stage.Midway) == null && !game.Options.Line.HangUps.Contains(op)) is { } frame)
                 Receive(connection, frame.Op, FrameCodec.Unscramble(frame.Op, frame.Body, connection.MoveKey, connection.MoveSeed));
 
             // Dropped half-way through a request: the unread rest makes the close a reset, as when a server dies.

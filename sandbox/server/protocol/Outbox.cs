@@ -67,7 +67,7 @@ internal sealed class Outbox
             if (closing)
                 return;
             var lane = line.Reorders ? Lane ?? SharedLane : SharedLane;
-            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * Draw(packet.Op);
+            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * Draw(packet.Op) + line.HoldOf(packet.Op);
             if (lastDue.TryGetValue(lane, out var last) && last > due)
                 due = last;
             lastDue[lane] = due;

@@ -96,6 +96,87 @@ public sealed class LineTests
         Assert.Empty(server.Journal.Faults);
     }
 
+    [Theory]
+    [InlineData("--latency 150 --hold 4/2:3000 client --hold 4.19:0 --hang-up 3/5 --hang-up 122.10 --seed 3", "client", "")]
+    [InlineData("client --window 800x600 --hold 3/6:10 --hold 3/6:20", "client --window 800x600", "")]
+    [InlineData("--latency", "", "--latency takes a whole number of zero or more.")]
+    [InlineData("--jitter -5", "", "--jitter takes a whole number of zero or more.")]
+    [InlineData("--hold 4/2", "", "--hold takes a kind of message and a whole number of milliseconds, such as 4/2:3000.")]
+    [InlineData("--hold 4/2:-1", "", "--hold takes a kind of message and a whole number of milliseconds, such as 4/2:3000.")]
+    [InlineData("--hold 4:3000", "", "--hold takes a kind of message as its type and sub, such as 4/2.")]
+    [InlineData("--hold 4/256:3000", "", "--hold takes a kind of message as its type and sub, such as 4/2.")]
+    [InlineData("--hang-up", "", "--hang-up takes a kind of message as its type and sub, such as 4/2.")]
+    [InlineData("--hang-up 3/x", "", "--hang-up takes a kind of message as its type and sub, such as 4/2.")]
+    [InlineData("--hang-up 3/5/1", "", "--hang-up takes a kind of message as its type and sub, such as 4/2.")]
+    public void The_command_line_gives_the_line_its_options_and_leaves_the_rest_to_the_client(string given, string left, string error)
+    {
+        List<string> args = [.. given.Split(' ')];
+        if (error != "")
+        {
+            Assert.Equal(error, Assert.Throws<FormatException>(() => LineOptions.TakeFrom(args)).Message);
+            return;
+        }
+
+        var line = LineOptions.TakeFrom(args);
+
+        Assert.Equal(left, string.Join(' ', args));
+        if (given.StartsWith("--latency", StringComparison.Ordinal))
+        {
+            Assert.Equal((150, 3), (line.Latency.TotalMilliseconds, line.Seed));
+            Assert.Equal([(new Op(4, 2), 3000.0), (new Op(4, 19), 0)], line.Holds.Select(hold => (hold.Key, hold.Value.TotalMilliseconds)).OrderBy(hold => hold.Key.Sub));
+            Assert.Equal([new Op(3, 5), new Op(122, 10)], line.HangUps.OrderBy(op => op.Type));
+            Assert.Equal((TimeSpan.FromSeconds(3), TimeSpan.Zero), (line.HoldOf(new Op(4, 2)), line.HoldOf(new Op(4, 1))));
+        }
+        else
+        {
+            // The later hold of a kind stands.
+            Assert.Equal(TimeSpan.FromMilliseconds(20), line.HoldOf(new Op(3, 6)));
+            Assert.Empty(line.HangUps);
+        }
+    }
+
+    [Fact]
+    public void A_held_kind_arrives_late_with_its_lane_and_a_hung_up_kind_cuts_every_connection_that_asks_for_it()
+    {
+        var clock = new FakeTimeProvider();
+        using var server = new SandboxServer(SandboxOptions.Still with
+        {
+            Line = new LineOptions
+            {
+                Holds = new Dictionary<Op, TimeSpan> { [new Op(3, 6)] = TimeSpan.FromSeconds(2) },
+                HangUps = new HashSet<Op> { new(122, 1) },
+                Clock = clock,
+            },
+        });
+        using var ada = Visitor.Enter(server, "Ada");
+        List<string> arrivals = [];
+        ada.Client.OnMessage += message => Note(arrivals, message);
+
+        var pings = server.Journal.Of(3, 49).Count;
+        ada.Client.RefreshBag();
+        ada.Client.Send(3, 49, [1]);
+        while (server.Journal.Of(3, 49).Count == pings)
+            Thread.Sleep(1);
+        clock.Advance(TimeSpan.FromSeconds(2) - TimeSpan.FromMilliseconds(1));
+        Thread.Sleep(100);
+        ada.Client.Pump();
+        // The answer to the ping, sent after the held bag list, waits in its lane behind it.
+        Assert.Equal((0, 2), (arrivals.Count, server.Unsent));
+
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        ada.Until(() => arrivals.Count == 1 && server.Unsent == 0);
+
+        ada.Client.Send(122, 1, []);
+        ada.Until(() => ada.Client.State == NaxState.Failed);
+
+        // A new connection is cut again at its first such request, so the client's recovery can be tried again and again.
+        using var bob = Visitor.Enter(server, "Bob");
+        bob.Client.Send(122, 1, []);
+        bob.Until(() => bob.Client.State == NaxState.Failed);
+        Assert.Empty(server.Journal.Of(122, 1));
+        Assert.Empty(server.Journal.Faults);
+    }
+
     private static SandboxServer Slow(FakeTimeProvider clock, bool reorders, int seed) => new(SandboxOptions.Still with
     {
         Line = new LineOptions { Latency = Latency, Jitter = Jitter, Seed = seed, Reorders = reorders, Clock = clock },
