@@ -48,13 +48,15 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         bool done = step.Kind switch
         {
             ClickKind.Stall => Stall(),
-            ClickKind.Move => InBag(step.A, "MOVE") && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
+            ClickKind.Move => InBag(step.A, "MOVE") && Late(step.B) && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
             ClickKind.Split => InBag(step.A, "SPLIT"),
             ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
             ClickKind.Use => Use(step.A),
             ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
-            ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && Click("Sale", Store) && TapItem(step.A) && Click("OK", Store),
+            ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && (step.B / 2 % 2 == 0
+                ? Click("Sale", Store) && TapItem(step.A) && Late(step.B) && Click("OK", Store)
+                : Click("Purchase", Store) && TapItem(step.A) && Late(step.B) && Click("SELL", Card)),
             ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
             ClickKind.StoreOut => Front(Storage, OpenStorage) && TapStored(step.A),
             ClickKind.StoreMoney => Front(Storage, OpenStorage) && StorageMoney(step.A, step.B),
@@ -73,6 +75,19 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         Skipped += done ? 0 : 1;
         if (stalledBefore is not null && stalled == stalledBefore)
             Release();
+    }
+
+    /// <summary>
+    /// For a B that ends in 5 to 9, lets the lists held back arrive while a row is picked, and the rest of the line with them, so
+    /// that the window acts on a row that a newer list has replaced.
+    /// </summary>
+    private bool Late(int b)
+    {
+        if (b % 10 < 5)
+            return true;
+        Release();
+        first.Step(20);
+        return true;
     }
 
     /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>

@@ -3,6 +3,7 @@ using CsCheck;
 using ZELVO.Demo.Panels;
 using ZELVO.Net;
 using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
@@ -19,8 +20,13 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     // Storing and listing come twice as often, so that taking out and taking back find something.
     private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List];
 
-    private static readonly Gen<ItemClick[]> Steps =
-        Gen.Select(Gen.Int[0, Kinds.Length - 1].Select(kind => Kinds[kind]), Gen.Int[0, 999], Gen.Int[0, 999], (kind, a, b) => new ItemClick(kind, a, b)).Array[1, LongestRun];
+    // A burst clicks the same kind up to three times without waiting: two sales, moves, drops or puts in flight at once. An even B
+    // takes the same row each time, an odd one the next rows.
+    private static readonly Gen<ItemClick[]> Bursts =
+        Gen.Select(Gen.Int[0, Kinds.Length - 1].Select(kind => Kinds[kind]), Gen.Int[0, 999], Gen.Int[0, 999], Gen.Int[1, 3],
+            (kind, a, b, times) => Enumerable.Range(0, times).Select(nth => new ItemClick(kind, a + nth * (b % 2), b)).ToArray());
+
+    private static readonly Gen<ItemClick[]> Steps = Bursts.Array[1, LongestRun].Select(bursts => bursts.SelectMany(burst => burst).ToArray());
 
     /// <summary>Each run has a line of its own: the seed of its delays, and its steps.</summary>
     private static readonly Gen<(int Line, ItemClick[] Steps)> Runs = Gen.Select(Gen.Int[1, 1_000_000], Steps);
@@ -88,7 +94,9 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         foreach (var (game, name) in newcomers)
         {
             game.Hud.CloseWindows();
-            Server.AddCharacter(EmailOf(name), Password, name);
+            var character = Server.AddCharacter(EmailOf(name), Password, name);
+            // More than one sale takes, so that a sale can leave part of a pile.
+            Server.With(_ => character.Inventory.Bag.Add(new Item(Items.HealthPotion, 150)));
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
         }
         foreach (var (game, name) in newcomers)
