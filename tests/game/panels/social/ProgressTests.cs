@@ -150,6 +150,7 @@ public class ProgressTests : GameTest
         ada.StepUntil(() => ada.Client.Quests is [{ Progress: [Net.NaxClient.QuestGoalDone, ..] }]);
         AskTheCaptain(ada);
         ada.Click(NaxLang.L("ACCEPT"), "offer 2");
+        ada.StepUntil(() => ada.Client.Quests is [_, _], "the second quest taken");
     }
 
     private void AskTheCaptain(TestGame game)

@@ -42,6 +42,8 @@ public sealed class HeldNameTests : GameTest
         ada.Press(Key.G);
         ada.Type("field new guild name", "Herons");
         ada.Click("FOUND");
+        // The guilds that Hero is shown are those of the moment he asks.
+        ada.StepUntil(() => ada.Client.InGuild, "the guild founded");
         hero.Click("GUILD", "holster");
         hero.WaitToSee("Herons", "guild 0");
         hero.Click("APPLY", "guild 0");
