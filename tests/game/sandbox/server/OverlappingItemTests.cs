@@ -17,7 +17,8 @@ public sealed class OverlappingItemTests
 
     public enum Act
     {
-        Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Claim, Drink, Rank,
+        Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Letters, Claim, Drink,
+        Rank,
     }
 
     /// <summary>An action, two numbers that pick its rows and amounts among what the client shows, and the time until the next.</summary>
@@ -85,14 +86,16 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
         };
 
-        // He takes part in whatever trade Ada starts: he offers a potion, and locks and confirms after her.
+        // He takes part in whatever trade Ada starts: he offers one of his rows, each trade the next, and locks and confirms
+        // after her. A row that Ada has no pile of comes to her as a new row.
+        int trades = 0;
         client.OnDealAsked += client.DealAnswer;
         client.OnDealChanged += () =>
         {
             if (client.Deal is not { } deal)
                 return;
-            if (NaxDeal.Count(deal.Mine) == 0 && !deal.Locked && client.Items.Find(row => NaxClient.Stacks(row.Table)) is { } potion)
-                client.DealAdd(potion, 0, 1);
+            if (NaxDeal.Count(deal.Mine) == 0 && !deal.Locked && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+                client.DealAdd(rows[trades++ % rows.Count], 0, 1);
             if (deal.TheirLock && !deal.Locked)
                 client.DealLock();
             if (deal is { TheirSure: true, Locked: true, Sure: false })
@@ -103,6 +106,7 @@ public sealed class OverlappingItemTests
     private static void Take(Step step, Visitor ada, Visitor bo)
     {
         var client = ada.Client;
+        client.PostListed();
         var rows = client.Items.OrderBy(row => row.Slot).ToList();
         NaxItem? Row(Func<NaxItem, bool>? which = null) => rows.Where(which ?? (_ => true)).ToList() is { Count: > 0 } some
             ? some[step.A % some.Count]
@@ -163,6 +167,11 @@ public sealed class OverlappingItemTests
             case Act.Post when Row() is { } row:
                 client.PostSend(step.B % 2 == 0 ? "Ada" : "Bo", "Kept", "", row, 0);
                 break;
+            case Act.Letters:
+                // A fresh list of letters, which may come between a claim and its answers. The window ends the listing a
+                // moment later; here the next step does.
+                client.PostList();
+                return;
             case Act.Claim when client.Letters.Where(letter => letter.HasItem || letter.HasGold).ToList() is { Count: > 0 } letters:
                 // The letters' window claims only an open letter, whose gold the client then knows.
                 var letter = letters[step.A % letters.Count];
