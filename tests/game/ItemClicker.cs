@@ -55,8 +55,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && (step.B / 2 % 2 == 0
-                ? Click("Sale", Store) && TapItem(step.A) && Late(step.B) && Click("OK", Store)
-                : Click("Purchase", Store) && TapItem(step.A) && Late(step.B) && Click("SELL", Card)),
+                ? Click("Sale", Store) && TapSold(step) && Late(step.B) && Click("OK", Store)
+                : Click("Purchase", Store) && TapSold(step) && Late(step.B) && Click("SELL", Card)),
             ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
             ClickKind.StoreOut => Front(Storage, OpenStorage) && TapStored(step.A),
             ClickKind.StoreMoney => Front(Storage, OpenStorage) && StorageMoney(step.A, step.B),
@@ -265,6 +265,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private bool ToTheDoll() => !first.IsOpen(Card) || Click("CLOSE", Card);
 
     private bool InBag(int a, string action) => Nth(first, a) is { } item && Front(Bag, OpenBag) && TapItem(item) && Click(action, Card);
+
+    // Every third sale is of the largest pile, which one sale cannot take whole.
+    private bool TapSold(ItemClick step) =>
+        step.B % 3 == 0 && first.Client.Items.Where(item => item.Slot >= 0).MaxBy(item => item.Amount) is { } pile ? TapItem(pile) : TapItem(step.A);
 
     private bool TapItem(int a) => Nth(first, a) is { } item && TapItem(item);
 

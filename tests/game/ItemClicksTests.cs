@@ -17,8 +17,9 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // Storing and listing come twice as often, so that taking out and taking back find something.
-    private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List];
+    // Storing and listing come twice as often, so that taking out and taking back find something, and sales and moves too, which
+    // overlap most.
+    private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List, ClickKind.Sell, ClickKind.Move];
 
     // A burst clicks the same kind up to three times without waiting: two sales, moves, drops or puts in flight at once. An even B
     // takes the same row each time, an odd one the next rows.
