@@ -91,14 +91,5 @@ public sealed class InterfaceArtTests : IDisposable
     /// <summary>The pixel under a point of the canvas, whose units are half a pixel and whose y points up.</summary>
     private static SKColor At(SKBitmap picture, Vector2 point) => picture.GetPixel((int)(point.X / 2), Height - 1 - (int)(point.Y / 2));
 
-    private SKBitmap Draw()
-    {
-        test.Step();
-        test.Fill(Color.Black);
-        var target = skia.Begin(test.Host.ScreenSize);
-        test.Host.Ui.DrawBehindWorld(target);
-        test.Host.Ui.DrawOverWorld(target);
-        skia.End();
-        return test.Picture();
-    }
+    private SKBitmap Draw() => test.DrawInterface(skia);
 }

@@ -51,6 +51,18 @@ internal sealed unsafe class RenderedHost : TestHost
         return picture;
     }
 
+    /// <summary>Steps a frame and draws only the interface, through Skia on the window's OpenGL over black, and reads it back.</summary>
+    public SKBitmap DrawInterface(SkiaScreen skia)
+    {
+        Step();
+        Fill(Color.Black);
+        var target = skia.Begin(Host.ScreenSize);
+        Host.Ui.DrawBehindWorld(target);
+        Host.Ui.DrawOverWorld(target);
+        skia.End();
+        return Picture();
+    }
+
     /// <summary>Paints over the whole window, as a canvas behind the scene does.</summary>
     public void Fill(Color color)
     {

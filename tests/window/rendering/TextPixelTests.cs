@@ -135,16 +135,7 @@ public sealed class TextPixelTests : IDisposable
         return Ink(picture);
     }
 
-    private SKBitmap Draw()
-    {
-        test.Step();
-        test.Fill(Color.Black);
-        var target = skia.Begin(test.Host.ScreenSize);
-        test.Host.Ui.DrawBehindWorld(target);
-        test.Host.Ui.DrawOverWorld(target);
-        skia.End();
-        return test.Picture();
-    }
+    private SKBitmap Draw() => test.DrawInterface(skia);
 
     private static void Save(SKBitmap picture, string name)
     {
