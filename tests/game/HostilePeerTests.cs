@@ -25,13 +25,13 @@ public partial class HostilePeerTests : GameTest
     [Fact]
     public void Real_messages_spoilt_and_random_ones_break_nothing_with_each_window_open_in_turn()
     {
-        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 240;
+        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 260;
         var (game, heard) = PlayASession();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
         int[] real = [.. heard.Keys];
         // The round of every feature brings a real message of some 260 of the kinds that the client reads; a round that stopped
         // short would leave the run spoiling random bodies in their stead.
-        Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded.");
+        Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded. Never heard of the known ids: {Unheard(heard)}.");
         int handled = 0, namesOnShow = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];
@@ -118,6 +118,9 @@ public partial class HostilePeerTests : GameTest
         }
     }
 
+    private static string Unheard(Dictionary<int, List<byte[]>> heard) =>
+        string.Join(" ", KnownIds.Where(id => !heard.ContainsKey(id)).Order().Select(id => $"{id >> 8}/{id & 0xFF}"));
+
     private static byte[] Noted(HashSet<int> answers, int answer, byte[] body)
     {
         lock (answers)
@@ -145,21 +148,11 @@ public partial class HostilePeerTests : GameTest
     private (TestGame Game, Dictionary<int, List<byte[]>> Heard) PlayASession()
     {
         var field = Place.OnGround(Geography.TownId, Geography.Town.Fields[0].Centre);
-        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
-        Server.With(game => game.Accounts.CharacterNamed("Ada")!.LastPlace = field);
-        Dictionary<int, List<byte[]>> heard = [];
-        var ada = Start(device: "Ada");
-        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
-        ada.Client.OnMessage += message =>
-        {
-            var samples = heard.TryGetValue(message.Id, out var list) ? list : heard[message.Id] = [];
-            if (samples.Count < 8)
-                samples.Add(message.Body);
-        };
-        ada.WaitForWorld();
+        Dictionary<int, List<byte[]>> heard = [], overheard = [];
+        var ada = Enter("Ada", prepare: ada => ada.LastPlace = field, listen: Recording(heard));
         ada.Client.OnPartyInvite += ada.Client.PartyAccept;
 
-        var bob = Enter("Bob", prepare: bob => bob.LastPlace = field);
+        var bob = Enter("Bob", prepare: bob => bob.LastPlace = field, listen: Recording(overheard));
         bob.Type("say something", $"hello <color={Spoiler.Tags.Colour}><b>Ada</b> :)");
         bob.Press(Key.Enter);
         bob.Client.PartyInvite(bob.Demo.World.All.Values.First(entity => bob.Demo.NameOf(entity) == "Ada").Index);
@@ -171,7 +164,7 @@ public partial class HostilePeerTests : GameTest
             Server.Advance(1);
             ada.Pass(1);
         }
-        var cleo = Enter("Cleo", raceSex: 3, classCode: "CFB0", prepare: cleo => cleo.LastPlace = field);
+        var cleo = Enter("Cleo", raceSex: 3, classCode: "CFB0", prepare: cleo => cleo.LastPlace = field, listen: Recording(overheard));
         TourTheFeatures(ada, bob, cleo);
         Quit(cleo);
         Quit(bob);
@@ -191,8 +184,19 @@ public partial class HostilePeerTests : GameTest
         // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
         ada.Click("ALL", "chat window");
         ada.Step(5);
+        // What only the others were told (the Sylvane's own animus, the one who was sent away) is real all the same.
+        foreach (var (id, samples) in overheard)
+            heard.TryAdd(id, samples);
         return (ada, heard);
     }
+
+    /// <summary>Keeps a few bodies of each kind that the client is sent.</summary>
+    private static Action<NaxClient> Recording(Dictionary<int, List<byte[]>> into) => client => client.OnMessage += message =>
+    {
+        var samples = into.TryGetValue(message.Id, out var list) ? list : into[message.Id] = [];
+        if (samples.Count < 8)
+            samples.Add(message.Body);
+    };
 
     /// <summary>Captions that would end the session that is being recorded.</summary>
     private static readonly string[] Leaving = ["OFFLEVEL", "QUIT", "LOG OUT", "LOGOUT", "CLOSE THE GAME", "CHARACTERS", "DELETE"];
