@@ -56,10 +56,10 @@ public sealed partial class TestGame : TestHost
     }
 
     /// <summary>Steps until the character stands on ground and the loading screen is gone.</summary>
-    public void WaitForWorld()
+    public void WaitForWorld(double frameSeconds = FrameSeconds)
     {
-        StepUntil(() => demo is { Client.State: NaxState.InWorld, GroundReady: true });
-        StepUntil(() => Host.Ui.HitTest(Host.ScreenSize / 2)?.Canvas is null or { Order: < FrontEndOrder });
+        StepUntil(() => demo is { Client.State: NaxState.InWorld, GroundReady: true }, frameSeconds: frameSeconds);
+        StepUntil(() => Host.Ui.HitTest(Host.ScreenSize / 2)?.Canvas is null or { Order: < FrontEndOrder }, frameSeconds: frameSeconds);
         Step(2);
     }
 
