@@ -38,6 +38,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private int listed;
     private Action? stalled;
 
+    /// <summary>The account has its storage, and the client has listed it.</summary>
+    public bool StorageMade => storageMade;
+
     public int Clicked { get; private set; }
     public int Skipped { get; private set; }
 
@@ -107,28 +110,37 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return true;
     }
 
-    /// <summary>The windows that cannot be opened alone, or that something covers once open.</summary>
+    /// <summary>
+    /// The windows that cannot be opened alone, or that something covers once open. The bag and storage windows are tried as
+    /// <see cref="Misdrawn()"/> reads them.
+    /// </summary>
     public IEnumerable<string> Unusable()
     {
         (string Name, Action Open)[] windows =
         [
-            (Bag, OpenBag), (Store, () => OpenStore(Keepers[1])), (Storage, OpenStorage), (Craft, () => first.OpenFromMore("CRAFT")),
-            (Mail, () => first.OpenFromMore("MAIL")), (Auction, () => first.OpenFromMore("AUCTION")),
+            (Store, () => OpenStore(Keepers[1])), (Craft, () => first.OpenFromMore("CRAFT")), (Mail, () => first.OpenFromMore("MAIL")),
+            (Auction, () => first.OpenFromMore("AUCTION")),
         ];
-        foreach (var (name, open) in windows)
-        {
-            first.Hud.CloseWindows();
-            first.Step();
-            open();
-            first.Step(2);
-            var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
-            if (window is null)
-                yield return $"the {name} does not open";
-            else if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
-                yield return $"the {name} is covered by {hit.ScenePath}";
-        }
+        var faults = windows.Select(window => Alone(window.Name, window.Open)).OfType<string>().ToList();
         first.Hud.CloseWindows();
         inFront = null;
+        return faults;
+    }
+
+    /// <summary>Opens the window with every other closed; says what is wrong if it does not open, or something covers it.</summary>
+    private string? Alone(string name, Action open)
+    {
+        first.Hud.CloseWindows();
+        first.Step();
+        open();
+        first.Step(2);
+        inFront = name;
+        var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
+        if (window is null)
+            return $"the {name} does not open";
+        if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
+            return $"the {name} is covered by {hit.ScenePath}";
+        return null;
     }
 
     /// <summary>Each cell of the bag and storage windows that shows other than the server's row in that slot, and money shown wrong.</summary>
@@ -143,11 +155,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
                 storage.CellsOf(player.Character.Account).ToDictionary(cell => cell.Slot, cell => cell.Amount),
                 $"Stored: {vesk:N0} vesk, {gold:N0} gold.   Carried: {player.Character.Vesk:N0}, {player.Character.Gold:N0}");
         });
-        Front(Bag, OpenBag);
-        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)).ToList();
-        if (!storageMade)
-            return faults;
-        Front(Storage, OpenStorage);
+        List<string> faults = [.. new[] { Alone(Bag, OpenBag) }.OfType<string>()];
+        faults.AddRange(Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)));
+        faults.AddRange(new[] { Alone(Storage, OpenStorage) }.OfType<string>());
         faults.AddRange(Misdrawn("storage", first.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Root, "box", stored, page => Page(first, page * 20, last: false),
             first.Client.TrunkBlocks));
         if (!first.Shows(money, Storage))
