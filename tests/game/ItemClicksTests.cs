@@ -82,12 +82,12 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
         Settle();
 
-        List<string> faults = [.. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.Misdrawn()];
-
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
-        if (clicker.StorageMade)
-            faults.AddRange(Stored(first));
-        faults.AddRange(clicker.Unusable());
+        List<string> faults =
+        [
+            .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
+            .. clicker.BagMisdrawn(), .. clicker.Unusable(),
+        ];
         foreach (var game in new[] { first, second })
             faults.AddRange(game.TakeErrors());
         errors += faults.Count;
