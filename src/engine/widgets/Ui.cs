@@ -63,7 +63,7 @@ public sealed class Ui : IDisposable
     public void DrawOverWorld(SKCanvas target)
     {
         Draw(target, behindWorld: false);
-        images.EndFrame();
+        images.EndFrame(target.Context as GRContext);
     }
 
     /// <summary>Makes a sprite's picture for drawing, on whichever thread calls, so that the frame that first draws it need not.</summary>

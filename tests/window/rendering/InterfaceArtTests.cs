@@ -59,14 +59,35 @@ public sealed class InterfaceArtTests : IDisposable
         Assert.Equal(Color.FromBytes(50, 80, 230), texture[5, 5]);
     }
 
-    /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
-    private static byte[] QuarteredPng()
+    [Fact]
+    public void A_backdrop_leaves_the_card_once_undrawn_and_comes_back_the_same()
     {
-        using var bitmap = new SKBitmap(Side, Side);
-        for (int y = 0; y < Side; y++)
+        // Larger than all that undrawn copies may hold together.
+        var backdrop = Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(1200, 1000), "UI/backdrop", why => Assert.Fail(why))),
+            at: new(100, 100), size: 4 * Side);
+        Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why))), at: new(800, 100), size: Side);
+        Draw().Dispose();
+        long shown = CardBytes();
+
+        backdrop.Active = false;
+        for (int frame = 0; frame < 2; frame++)
+            Draw().Dispose();
+        Assert.InRange(CardBytes(), 0, shown - 4 * 1200 * 1000);
+
+        backdrop.Active = true;
+        using var picture = Draw();
+        AssertQuarters(picture, new(100, 100), 4 * Side);
+        Assert.Equal(Quarters[0], At(picture, new(800 + Side / 4, 100 + 3 * Side / 4)));
+    }
+
+    /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
+    private static byte[] QuarteredPng(int width = Side, int height = Side)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < Side; x++)
-                bitmap.SetPixel(x, y, Quarters[(y < Side / 2 ? 0 : 2) + (x < Side / 2 ? 0 : 1)]);
+            for (int x = 0; x < width; x++)
+                bitmap.SetPixel(x, y, Quarters[(y < height / 2 ? 0 : 2) + (x < width / 2 ? 0 : 1)]);
         }
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
@@ -92,4 +113,11 @@ public sealed class InterfaceArtTests : IDisposable
     private static SKColor At(SKBitmap picture, Vector2 point) => picture.GetPixel((int)(point.X / 2), Height - 1 - (int)(point.Y / 2));
 
     private SKBitmap Draw() => test.DrawInterface(skia);
+
+    /// <summary>What Skia holds on the graphics card.</summary>
+    private long CardBytes()
+    {
+        ((GRContext)skia.Begin(test.Host.ScreenSize).Context!).GetResourceCacheUsage(out _, out long bytes);
+        return bytes;
+    }
 }

@@ -44,7 +44,12 @@ internal sealed class SpriteImages : IDisposable
     }
 
     /// <summary>Lets go of the card's copies of sprites that are gone or have long gone undrawn; on the main thread.</summary>
-    public void EndFrame() => onCard.EndFrame();
+    public void EndFrame(GRContext? card)
+    {
+        // Skia would keep the textures for reuse, up to a budget of 256 MB.
+        if (onCard.EndFrame())
+            card?.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
 
     /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
     public SKColorFilter? TintOf(Color color)
