@@ -33,6 +33,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private string? inFront;
     private bool storageMade;
+
+    // Sales put up at the auction; until there is one, there is nothing to wait for to take back.
+    private int listed;
     private Action? stalled;
 
     public int Clicked { get; private set; }
@@ -63,8 +66,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Trade => Swap(step.A, step.B),
             ClickKind.Mail => InBag(step.A, "MAIL") && Type("field character name", second.Client.Character!.Name, Mail) && Click("SEND", Mail),
             ClickKind.Claim => Claim(step.A),
-            ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price"),
-            ClickKind.TakeBack => Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
+            ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price")
+                && ++listed > 0,
+            ClickKind.TakeBack => listed > 0 && Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
                 && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
                 && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
             ClickKind.Bid => Bid(step.A),
@@ -369,16 +373,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
     }
 
-    /// <summary>Steps up to five seconds of game time for what a window must have before it can go on, holding back nothing.</summary>
+    /// <summary>
+    /// Steps up to five seconds of game time for what a window must have before it can go on, holding back nothing. The frames
+    /// are of three the usual length, so that a wait costs few of them.
+    /// </summary>
     private bool WaitFor(TestGame game, Func<bool> condition)
     {
+        const double Frame = 3 * TestHost.FrameSeconds;
         Release();
         var watch = Stopwatch.StartNew();
-        for (int frame = 0; frame < 300 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
+        for (int frame = 0; frame < 100 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
         {
             if (condition())
                 return true;
-            game.Step();
+            game.Step(1, Frame);
             Thread.Sleep(1);
         }
         return condition();

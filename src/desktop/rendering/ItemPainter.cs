@@ -21,6 +21,21 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     public int CopyCount => meshes.Count + textures.Count;
 
+    /// <summary>
+    /// Puts on the graphics card the pictures that a list's items need before any of them is drawn. Making the mipmaps of a
+    /// picture in the middle of a frame has the driver finish all the drawing queued until then, once for each new picture.
+    /// </summary>
+    public void Upload(DrawList list)
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Material.Texture is { } texture)
+            {
+                textures.Get(texture);
+            }
+        }
+    }
+
     /// <summary>Uploads what the passes of one list share.</summary>
     public void Begin(DrawList list)
     {

@@ -20,6 +20,11 @@ public sealed class SceneRenderer(GL gl) : IDisposable
     {
         var window = new Surface(0, width, height);
         ResetState();
+        for (var i = 0; i < scene.DrawLists.Count; i++)
+        {
+            painter.Upload(scene.DrawLists[i]);
+        }
+
         // With nothing in 3D the offscreen picture would only be the window's own, copied there and back.
         if (scene.DrawLists.Count > 0)
             FitOffscreen(scene, window);

@@ -1,28 +1,39 @@
 namespace ZELVO.Demo.Play;
 
-/// <summary>The developer's view of the debug log, with a chat line. F1 shows and hides it, Enter opens the line.</summary>
+/// <summary>
+/// The developer's view of the debug log, with a chat line. F1 shows and hides it, Enter opens the line. A normal run starts
+/// with it hidden, so it is built when first shown, not while the game starts.
+/// </summary>
 public sealed class NaxDebugOverlay(NaxNetDemo demo) : Component
 {
     private const int CanvasOrder = 10;
     private const float FontSize = 20, RowHeight = 44;
 
-    private Widget box = null!, chatRow = null!;
+    private Widget? box;
+    private Widget chatRow = null!;
     private Label header = null!, log = null!;
     private ScrollView scroll = null!;
     private TextField chat = null!;
     private Watched<(NaxState, Vector3, int, int)> shown;
     private bool dirty;
 
-    public bool ChatOpen => chatRow.Shown;
+    public bool ChatOpen => box is not null && chatRow.Shown;
 
     public void MarkDirty() => dirty = true;
 
     protected override void OnCreate()
     {
+        if (Host.Options.Development)
+            Build();
+    }
+
+    private void Build()
+    {
         var canvas = new Canvas("ZELVO debug") { Order = CanvasOrder };
         box = Panel(canvas, "overlay", Color.Black.WithAlpha(0.7f))
             .PlaceAt(Anchor.TopLeft, new(15, -220), new(760, 378), Anchor.TopLeft).Widget;
-        box.Active = Host.Options.Development;
+        // The lines written before it was built are shown too.
+        dirty = true;
         header = new Widget("header", box).Stretch(8).Add(new Label { FontSize = FontSize, Wrap = false });
 
         var view = Panel(box, "log", Color.Clear).Widget.Stretch(8, RowHeight + 8, 8, 38);
@@ -41,12 +52,17 @@ public sealed class NaxDebugOverlay(NaxNetDemo demo) : Component
     {
         foreach (var input in Host.Input.Events)
         {
-            if (input is { Kind: InputKind.KeyDown, Key: Key.Escape })
+            if (input is { Kind: InputKind.KeyDown, Key: Key.Escape } && box is not null)
                 chatRow.Active = false;
         }
         if (Host.Input.WasPressed(Key.F1))
-            box.Active = !box.Active;
-        if (!box.Active)
+        {
+            if (box is null)
+                Build();
+            else
+                box.Active = !box.Active;
+        }
+        if (box is not { Active: true })
             return;
         if (Host.Input.WasPressed(Key.Enter) && demo.Client is { InWorld: true })
         {

@@ -84,7 +84,9 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>Starts a game and stands in the world as that character, who is made on first use and may be prepared then.</summary>
-    protected TestGame Enter(string name = "Ada", int raceSex = 0, string classCode = "BWB0", Action<Character>? prepare = null)
+    /// <param name="listen">Given the new client before its first message is handled.</param>
+    protected TestGame Enter(string name = "Ada", int raceSex = 0, string classCode = "BWB0", Action<Character>? prepare = null,
+        Action<NaxClient>? listen = null)
     {
         if (Server.With(game => game.Accounts.CharacterNamed(name)) is null)
         {
@@ -93,6 +95,7 @@ public abstract class GameTest : IDisposable
         }
         var game = Start(device: name);
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
+        listen?.Invoke(game.Client);
         game.WaitForWorld();
         return game;
     }

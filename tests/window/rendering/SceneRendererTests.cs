@@ -129,6 +129,19 @@ public sealed class SceneRendererTests : IDisposable
         AssertColor(Green, new(-5, -5, 0));
     }
 
+    [Fact]
+    public void Pictures_new_to_a_frame_all_show_in_it_averaged_where_drawn_small()
+    {
+        Show(new Material { Texture = Texture.Paint(16, 16, (_, _) => Red) }, new(-30, 0, 0));
+        Show(new Material { Texture = Texture.Paint(256, 256, (x, y) => (x + y) % 2 == 0 ? Red : Green) });
+        Show(new Material { Texture = Texture.Paint(16, 16, (_, _) => Green) }, new(30, 0, 0));
+
+        test.Draw();
+        AssertColor(Red, new(-30, 0, 0));
+        AssertColor(new Color(0.5f, 0.5f, 0), default);
+        AssertColor(Green, new(30, 0, 0));
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(0.5f, 1)]

@@ -42,6 +42,20 @@ internal sealed class CardPictures : IDisposable
         return entry;
     }
 
+    /// <summary>Whether the sprite's copy was drawn in the frame that is ending.</summary>
+    public bool DrawnNow(Sprite sprite) => bySprite.TryGetValue(sprite, out var found) && found.DrawnIn == frame;
+
+    /// <summary>Lets go of the sprite's copy at once; false if it had none.</summary>
+    public bool Remove(Sprite sprite)
+    {
+        if (!bySprite.TryGetValue(sprite, out var found))
+            return false;
+        bySprite.Remove(sprite);
+        uploaded.Remove(found);
+        found.Dispose();
+        return true;
+    }
+
     /// <summary>Whether any copy was let go of.</summary>
     public bool EndFrame()
     {

@@ -80,7 +80,14 @@ public sealed partial class NaxNetDemo
         World.SelfSerial = character?.Serial ?? 0;
 
         double started = Clock.Elapsed;
-        bool ok = await client.EnterAsync(slot);
+        var entering = client.EnterAsync(slot);
+        // The map file is read from the moment the road has arrived, not from the frame after it, which the loading screen holds.
+        _ = entering.ContinueWith(arrived =>
+        {
+            if (arrived is { IsCompletedSuccessfully: true, Result: true })
+                mapProps.ReadAhead(NaxWorld.CodeOf(client.MapIndex));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        bool ok = await entering;
         if (client != Client || IsDestroyed)
             return;
         AddLine($"entering took {Clock.Elapsed - started:0.0}s");

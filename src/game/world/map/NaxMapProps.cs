@@ -8,7 +8,7 @@ public sealed partial class NaxMapProps : Component
     private const float LeastPortalRadius = 25;
 
     private readonly List<Prop> props = [];
-    private (string Name, Task<(string? Text, MapFile? File)> Reading)? readingAhead;
+    private volatile ReadingAhead? readingAhead;
     private string mapJson = Folder + "neutralb";
     private string? loaded;
     private Node? root;
@@ -39,12 +39,15 @@ public sealed partial class NaxMapProps : Component
             Begin(focus);
     }
 
-    /// <summary>Starts reading a map's file on a worker, for the <see cref="Load"/> of that map that is to come.</summary>
+    /// <summary>
+    /// Starts reading a map's file on a worker, for the <see cref="Load"/> of that map that is to come. Any thread may ask, as
+    /// soon as it knows the map.
+    /// </summary>
     public void ReadAhead(string mapCode)
     {
         var name = Folder + mapCode.ToLowerInvariant();
         if (name != loaded && readingAhead?.Name != name)
-            readingAhead = (name, Task.Run(() => ReadFile(name)));
+            readingAhead = new(name, Task.Run(() => ReadFile(name)));
     }
 
     /// <summary>Names the position around which props are shown, and reads the map file unless it has been read.</summary>
@@ -55,8 +58,9 @@ public sealed partial class NaxMapProps : Component
             return;
 
         loaded = mapJson;
-        var (text, file) = readingAhead is { } ahead && ahead.Name == mapJson ? ahead.Reading.Result : ReadFile(mapJson);
-        readingAhead = null;
+        var (text, file) = Interlocked.Exchange(ref readingAhead, null) is { } ahead && ahead.Name == mapJson
+            ? ahead.Reading.Result
+            : ReadFile(mapJson);
         if (text is null)
             Host.Log.Warn($"[ZELVO] no {mapJson} in Resources: no props");
         else if (file is null)
@@ -67,7 +71,7 @@ public sealed partial class NaxMapProps : Component
 
     /// <summary>Reads on any thread.</summary>
     private static (string? Text, MapFile? File) ReadFile(string name) =>
-        Host.Current.Resources.Text(name) is { } text ? (text, Json.TryParse<MapFile>(text, out var file) ? file : null) : (null, null);
+        Host.Current.Resources.Text(name) is { } text ? (text, Json.TryParse(text, FileRules, out MapFile? file) ? file : null) : (null, null);
 
     protected override void OnDestroy() => root?.Destroy();
 
