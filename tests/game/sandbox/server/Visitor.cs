@@ -82,6 +82,7 @@ internal sealed class Visitor : IDisposable
         // What was sent before the pause is handled before it, so that its answers are due at the same time on every run.
         for (var handled = -1; handled != server.Journal.All.Count;)
         {
+            Assert.True(watch.Elapsed < Patience, $"The requests never stopped: {server.Journal.All.Count} handled.");
             handled = server.Journal.All.Count;
             Thread.Sleep(2);
         }
