@@ -68,10 +68,31 @@ public sealed class InterfaceArtTests : IDisposable
     }
 
     [Fact]
+    public void A_backdrop_leaves_the_card_once_undrawn_and_comes_back_the_same()
+    {
+        // Larger than all that undrawn copies may hold together.
+        var backdrop = Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(1200, 1000), "UI/backdrop", why => Assert.Fail(why))),
+            at: new(100, 100), size: 4 * Side);
+        Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why))), at: new(800, 100), size: Side);
+        Draw().Dispose();
+        long shown = CardBytes();
+
+        backdrop.Active = false;
+        for (int frame = 0; frame < 2; frame++)
+            Draw().Dispose();
+        Assert.InRange(CardBytes(), 0, shown - 4 * 1200 * 1000);
+
+        backdrop.Active = true;
+        using var picture = Draw();
+        AssertQuarters(picture, new(100, 100), 4 * Side);
+        Assert.Equal(Quarters[0], At(picture, new(800 + Side / 4, 100 + 3 * Side / 4)));
+    }
+
+    [Fact]
     public void A_screen_left_behind_gives_its_pictures_back_but_not_one_shown_elsewhere_and_draws_the_same_when_it_returns()
     {
         var left = Texture.DecodeWhenUsed(QuarteredPng(), "UI/left", why => Assert.Fail(why));
-        var shared = Texture.DecodeWhenUsed(QuarteredPng(2 * Side), "UI/shared", why => Assert.Fail(why));
+        var shared = Texture.DecodeWhenUsed(QuarteredPng(2 * Side, 2 * Side), "UI/shared", why => Assert.Fail(why));
         var screen = new Widget("screen", canvas).Stretch();
         var sharedSprite = new Sprite(shared);
         Show(new Sprite(left), at: new(100, 100), size: 4 * Side, screen);
@@ -101,13 +122,13 @@ public sealed class InterfaceArtTests : IDisposable
     }
 
     /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
-    private static byte[] QuarteredPng(int side = Side)
+    private static byte[] QuarteredPng(int width = Side, int height = Side)
     {
-        using var bitmap = new SKBitmap(side, side);
-        for (int y = 0; y < side; y++)
+        using var bitmap = new SKBitmap(width, height);
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < side; x++)
-                bitmap.SetPixel(x, y, Quarters[(y < side / 2 ? 0 : 2) + (x < side / 2 ? 0 : 1)]);
+            for (int x = 0; x < width; x++)
+                bitmap.SetPixel(x, y, Quarters[(y < height / 2 ? 0 : 2) + (x < width / 2 ? 0 : 1)]);
         }
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();

@@ -64,11 +64,11 @@ internal sealed class SpriteImages : IDisposable
         }
         bool any = unwanted.Count > 0;
         unwanted.Clear();
-        onCard.EndFrame();
+        fromCard |= onCard.EndFrame();
         // The card's copies of pictures are held in Skia's cache after their last use, until it is full.
         if (fromCard)
             card?.PurgeUnlockedResources(scratchResourcesOnly: false);
-        return any;
+        return any || fromCard;
     }
 
     /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
