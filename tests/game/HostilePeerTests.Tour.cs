@@ -18,8 +18,19 @@ public partial class HostilePeerTests
 
         public NaxClient Neighbour => Bob.Client;
 
-        public NaxItem? Carried(ItemKind kind) =>
-            Me.Items.FirstOrDefault(item => item.Table == (int)kind.Table && item.Index == kind.Index);
+        public NaxItem? Carried(ItemKind kind) => Carried(Me, kind);
+
+        /// <summary>The largest pile of a kind, which a recipe can take from.</summary>
+        public NaxItem? Heaviest(ItemKind kind) =>
+            Me.Items.Where(item => item.Table == (int)kind.Table && item.Index == kind.Index).MaxBy(item => item.Amount);
+
+        /// <summary>The piles of a kind that came into the bag last.</summary>
+        public IEnumerable<NaxItem> Newest(ItemKind kind, int count) =>
+            Me.Items.Where(item => item.Table == (int)kind.Table && item.Index == kind.Index)
+                .OrderByDescending(item => item.Serial).Take(count);
+
+        public static NaxItem? Carried(NaxClient client, ItemKind kind) =>
+            client.Items.FirstOrDefault(item => item.Table == (int)kind.Table && item.Index == kind.Index);
 
         public void OnServer(Action<GameServer> act) => Server.With(act);
 
@@ -31,6 +42,20 @@ public partial class HostilePeerTests
         /// <summary>A monster beside Ada.</summary>
         public Monster Spawn() => Server.With(game =>
             game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(0, 40)));
+
+        /// <summary>Ada brings down a monster at one blow.</summary>
+        public void Kill() => Server.With(game =>
+        {
+            var ada = game.World.PlayerNamed("Ada")!;
+            game.Get<Combat>().Hurt(game.Get<Wildlife>().Spawn(Monsters.All[0], ada.Place.Beside(0, 40)), 999_999, ada);
+        });
+
+        /// <summary>Ada is handed more of a material than her kit holds, for the recipes of the round.</summary>
+        public void Give(ItemKind kind, int amount)
+        {
+            AsAda(player => player.Bag.Add(kind, amount));
+            Me.RefreshBag();
+        }
 
         public uint NpcOf(Store store) => Server.With(game => game.World.All<Npc>().Single(npc => npc.Store == store).Serial);
     }
@@ -89,12 +114,33 @@ public partial class HostilePeerTests
             tour.Me.AskPremiumCoupon();
             tour.Me.AskPremiumCoupon();
         }),
+        new("coupon with a full bag", tour =>
+        {
+            // The server fills the Sylvane's bag behind her back and empties it again once she has asked.
+            List<Item> filler = [];
+            tour.OnServer(game =>
+            {
+                var bag = game.World.PlayerNamed("Cleo")!.Bag;
+                while (bag.FreeCells > 0)
+                    filler.Add(bag.Add(Items.Firework, 1));
+            });
+            bool failed = false;
+            tour.Sylvane.Client.OnMessage += message => failed |= message.Id == Msg.CouponFailed;
+            tour.Sylvane.Client.AskPremiumCoupon();
+            tour.Sylvane.StepUntil(() => failed, "a coupon that found no room");
+            tour.OnServer(game => filler.ForEach(game.World.PlayerNamed("Cleo")!.Bag.Remove));
+        }),
         new("satchel", tour =>
         {
             tour.AsAda(player => player.Bag.Add(new Item(Items.Satchel)));
             tour.Me.RefreshBag();
         }),
         new("satchel used", tour => tour.Me.UseItem(tour.Carried(Items.Satchel))),
+        new("materials", tour =>
+        {
+            tour.Give(Items.Materials[1], 20);
+            tour.Give(Items.Ores[0], 4);
+        }),
         new("craft", tour =>
         {
             if (tour.Carried(Items.Tools[0]) is not { } kit || tour.Carried(Items.Tools[3]) is not { } upgrader
@@ -108,11 +154,16 @@ public partial class HostilePeerTests
             tour.Me.CombineItem(0, [(cloth, 1), (metal, 1)]);
             tour.Me.CombineEx(0, [(cloth, 1), (metal, 1)]);
         }),
+        new("craft draws", tour =>
+        {
+            if (tour.Heaviest(Items.Materials[1]) is { } shards && tour.Heaviest(Items.Ores[0]) is { } ore)
+                tour.Me.CombineEx(2, [(shards, 5), (ore, 2)]);
+        }),
         new("wear", tour =>
         {
             tour.Me.Equip(tour.Carried(Items.WardenSet[^1]));
-            tour.Neighbour.Equip(tour.Neighbour.Items.FirstOrDefault(item => item.Table == (int)Items.WardenSet[^1].Table
-                && item.Index == Items.WardenSet[^1].Index));
+            tour.Neighbour.Equip(Tour.Carried(tour.Neighbour, Items.WardenSet[^1]));
+            tour.Neighbour.Equip(Tour.Carried(tour.Neighbour, Items.Rifle));
             tour.Me.Equip(tour.Carried(Items.Rings[1]));
             if (tour.Me.Trinkets is [var first, ..])
                 tour.Me.Unequip(first.Serial);
@@ -173,26 +224,57 @@ public partial class HostilePeerTests
         new("trade cancels", tour => tour.Me.DealCancel()),
         new("trade cancelled", tour => tour.Me.DealAsk(tour.Neighbour.SelfIndex)),
         new("trade cancelled by them", tour => tour.Neighbour.DealCancel()),
+        new("trade once more", tour => tour.Me.DealAsk(tour.Neighbour.SelfIndex)),
+        new("trade broken off", tour => tour.OnServer(game =>
+        {
+            var bob = game.World.PlayerNamed("Bob")!;
+            game.Get<Travel>().Teleport(bob, bob.Place.Beside(0, 5));
+        })),
         new("storage", tour =>
         {
             tour.Me.TrunkCreate("pass", "hint");
             tour.Me.TrunkOpen("pass");
+            // A potion that the game would not drink by itself.
+            tour.Give(Items.Materials[2], 6);
+            tour.Give(Items.RenamePotion, 6);
+        }),
+        new("storage piles", tour =>
+        {
+            foreach (var kind in (ItemKind[])[Items.Materials[2], Items.RenamePotion])
+                tour.Me.SplitStack(tour.Heaviest(kind), 3);
         }),
         new("storage moves", tour =>
         {
-            tour.Me.TrunkMove(0, 5, tour.Carried(Items.Amulets[0])?.Serial ?? 0, 4);
+            tour.Me.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, tour.Carried(Items.Amulets[0])?.Serial ?? 0, 4);
+            // Two piles of a material and two of a potion, which join in the storage each in their own way.
+            foreach (var (kind, slot) in new[] { (Items.Materials[2], 5), (Items.RenamePotion, 7) })
+            {
+                foreach (var (pile, next) in tour.Newest(kind, 2).Select((pile, next) => (pile, next)))
+                    tour.Me.TrunkMove(NaxClient.TrunkBag, NaxClient.TrunkBox, pile.Serial, slot + next);
+            }
             tour.Me.TrunkMoney(0, 500, 20);
             tour.Me.TrunkExtend();
-            tour.Me.TrunkForgot("hint");
-            tour.Me.TrunkChangePassword("pass", "word", "hint");
         }),
+        // Nothing keeps the storage open without its window, so it is opened again to list what came in.
+        new("storage listed", tour => tour.Me.TrunkOpen("pass")),
         new("storage joins", tour =>
         {
-            if (tour.Me.Trunk is [var cell, ..])
-                tour.Me.TrunkJoin(cell, cell, 1);
+            foreach (var kind in (ItemKind[])[Items.Materials[2], Items.RenamePotion])
+            {
+                var cells = tour.Me.Trunk.Where(cell => cell.Table == (int)kind.Table && cell.Index == kind.Index).ToList();
+                if (cells is [var from, var to, ..])
+                    tour.Me.TrunkJoin(from, to, 1);
+            }
+            // A password forgotten gives a new one, and the old one no longer opens the storage.
+            tour.Me.TrunkForgot("hint");
+            tour.Me.TrunkChangePassword("pass", "word", "hint");
             tour.Me.TrunkClose();
         }),
-        new("auction", tour => SellLauncher(tour, 500)),
+        new("auction", tour =>
+        {
+            SellLauncher(tour, 500);
+            SellLauncher(tour, 600);
+        }),
         new("auction taken back", tour => tour.Me.AuctionTakeBack(tour.Me.Listings.Single())),
         new("auction again", tour => SellLauncher(tour, 1000)),
         new("auction ends", tour => tour.OnServer(game => game.Get<Auction>().Expire(game.World.PlayerNamed("Ada")!))),
@@ -258,7 +340,9 @@ public partial class HostilePeerTests
             if (tour.Neighbour.Guild?.Applicants is [var applicant, ..])
                 tour.Neighbour.GuildAnswer(applicant.Serial, accept: false);
         }),
-        new("guild named", tour => tour.Me.GuildName(tour.Neighbour.Guild?.Serial ?? 1)),
+        // Ada has known the neighbour's guild, and so its name; the Sylvane's is new to her.
+        new("guild of the Sylvane", tour => tour.Sylvane.Client.GuildEstablish("Wrens")),
+        new("guild named", tour => tour.Me.GuildName(tour.Sylvane.Client.Guild?.Serial ?? 1)),
         new("race", tour =>
         {
             tour.AsAda(player => (player.Character.Vesk, player.Character.PvpPoint) = (player.Character.Vesk + NaxClient.CandidateFee, 1e6));
@@ -269,7 +353,11 @@ public partial class HostilePeerTests
         {
             if (tour.Me.Ballot.FirstOrDefault(row => row.Name == "Ada") is { } row)
                 tour.Me.CastBallot(row);
+        }),
+        new("race votes", tour =>
+        {
             tour.Me.CastRaceVote(true);
+            tour.Neighbour.CastRaceVote(false);
         }),
         new("race results", tour =>
         {
@@ -301,9 +389,18 @@ public partial class HostilePeerTests
         new("quests taken", tour =>
         {
             tour.Me.QuestAccept(tour.NpcOf(Stores.Captain), 0);
+            tour.Me.QuestAccept(tour.NpcOf(Stores.Captain), 1);
             tour.Me.QuestAccept(tour.NpcOf(Stores.Captain), 2);
         }),
-        new("quests given up", tour => tour.Me.QuestGiveUp(0)),
+        new("quests given up", tour => tour.Me.QuestGiveUp(2)),
+        new("quest done", tour => tour.Me.NpcTalk(tour.NpcOf(Stores.Smith))),
+        new("quest hunted", tour =>
+        {
+            tour.Me.QuestBriefRead(0);
+            for (int kill = 0; kill < 3; kill++)
+                tour.Kill();
+        }),
+        new("quest reward picked", tour => tour.Me.QuestPick(0, 0)),
         new("forces", tour =>
         {
             tour.Me.CastSelf(6);
@@ -317,10 +414,25 @@ public partial class HostilePeerTests
             if (tour.Ada.Demo.World.All.Values.FirstOrDefault(entity => entity.Kind == NaxEntityKind.Trap) is { } trap)
                 tour.Me.TrapBack(trap.Serial);
         }),
+        new("tower", tour =>
+        {
+            if (tour.Heaviest(Items.Materials[1]) is { } shards && tour.Heaviest(Items.Ores[0]) is { } ore)
+            {
+                var (x, y, z) = ((int)tour.Me.X + 20, (int)tour.Me.Y, (int)tour.Me.Z);
+                tour.Me.MakeTower(tour.Carried(Items.Tower), [(shards, 0, 3), (ore, 1, 1)], x, y, z);
+            }
+        }),
+        new("tower back", tour =>
+        {
+            if (tour.Ada.Demo.World.All.Values.FirstOrDefault(entity => entity.Kind == NaxEntityKind.Tower) is { } tower)
+                tour.Me.TowerBack(tower.Serial);
+        }),
         new("collections", tour =>
         {
             tour.Me.AskCollections();
             tour.Me.CollectionAdd(0, tour.Carried(Items.Ores[0]), 0);
+            tour.Me.CollectionAdd(0, tour.Carried(Items.Materials[0]), 0);
+            tour.Me.CollectionAdd(0, tour.Carried(Items.Materials[1]), 1);
             tour.Me.CollectionClaim(0);
         }),
         new("class", tour =>
@@ -346,10 +458,18 @@ public partial class HostilePeerTests
         {
             tour.Me.UnitShoot(tour.Spawn().Index, gun: 1, targetKind: 1);
             tour.Me.SetBoost(true);
-            tour.Server.Advance(3);
         }),
+        new("mau boosts", tour => tour.Server.Advance(3)),
         new("mau left", tour => tour.Me.UnitLeave()),
         new("mau returned", tour => tour.Me.UnitReturn()),
+        new("mau called again", tour =>
+        {
+            if (tour.Me.Units is [var unit, ..])
+                tour.Me.UnitCall(unit, tour.Me.X + 20, tour.Me.Y, tour.Me.Z);
+        }),
+        new("mau boarded again", tour => tour.Me.UnitBoard()),
+        new("mau wrecked", tour => tour.OnServer(game =>
+            game.Get<Combat>().Hurt(game.World.PlayerNamed("Ada")!, 999_999, tour.Spawn()))),
         new("mau sold", tour => tour.Me.UnitSell(tour.Me.Units.FirstOrDefault())),
         new("animus", tour =>
         {
@@ -381,16 +501,16 @@ public partial class HostilePeerTests
         new("buff seen ending", tour => tour.Neighbour.DropBuff(0)),
         new("animus seen", tour =>
         {
-            tour.Sylvane.Client.AnimusIn(tour.Sylvane.Client.Items.FirstOrDefault(item => item.Table == (int)Items.Animus[1].Table
-                && item.Index == Items.Animus[1].Index));
+            tour.Sylvane.Client.AnimusIn(Tour.Carried(tour.Sylvane.Client, Items.Animus[1]));
         }),
         new("animus seen called", tour => tour.Sylvane.Client.AnimusRecall(tour.Sylvane.Client.Animus.LastOrDefault())),
         new("animus seen fighting", tour =>
         {
             var monster = tour.Spawn();
+            tour.Sylvane.Client.AnimusCommand(0);
             tour.Sylvane.Client.AnimusTarget(1, monster.Index, monster.Serial);
-            tour.Server.Advance(14);
         }),
+        new("animus seen striking", tour => tour.Server.Advance(20)),
         new("animus seen leaving", tour => tour.Sylvane.Client.AnimusReturn()),
         new("growth", tour => tour.OnServer(game => game.Get<Growth>().Gain(game.World.PlayerNamed("Ada")!, 1))),
         new("neighbour renamed", tour => tour.Neighbour.Rename(tour.Neighbour.Items.FirstOrDefault(item =>
@@ -403,6 +523,7 @@ public partial class HostilePeerTests
         new("mining", tour =>
         {
             tour.OnServer(game => game.Get<Travel>().Teleport(game.World.PlayerNamed("Ada")!, Place.OnGround(Geography.MineId, Geography.Mine.Veins[0].Centre)));
+            tour.Me.Equip(tour.Carried(Items.MiningPick));
         }),
         new("mining starts", tour =>
         {
@@ -419,6 +540,9 @@ public partial class HostilePeerTests
         new("automining", tour =>
         {
             tour.Me.AmpInstall(0, tour.Carried(Items.Miners[0]));
+        }),
+        new("automining set up", tour =>
+        {
             tour.Me.AmpAskInfo();
             tour.Me.AmpSelectOre(0);
             tour.Me.AmpBatteryIn(0, tour.Carried(Items.Battery));

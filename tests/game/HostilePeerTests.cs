@@ -7,6 +7,7 @@ using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Maps;
+using ZELVO.Demo.Tests.Sandbox;
 
 namespace ZELVO.Demo.Tests;
 
@@ -25,13 +26,13 @@ public partial class HostilePeerTests : GameTest
     [Fact]
     public void Real_messages_spoilt_and_random_ones_break_nothing_with_each_window_open_in_turn()
     {
-        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 260;
+        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 295;
         var (game, heard) = PlayASession();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
         int[] real = [.. heard.Keys];
-        // The round of every feature brings a real message of some 260 of the kinds that the client reads; a round that stopped
-        // short would leave the run spoiling random bodies in their stead.
-        Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded. Never heard of the known ids: {Unheard(heard)}.");
+        // The round of every feature brings a real message of each kind that the client reads, and a few more, less one or two
+        // that depend on the timing; a round that stopped short would leave the run spoiling random bodies in their stead.
+        Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded; none of {Unheard(heard)}.");
         int handled = 0, namesOnShow = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];
@@ -142,8 +143,8 @@ public partial class HostilePeerTests : GameTest
 
     /// <summary>
     /// Plays a little while recording what the server sends: the entry, a neighbour who talks and asks to team up,
-    /// a monster fought, a round of every feature with the neighbour and a Sylvane beside, a few taps into each window,
-    /// and last the messages of occasions that the sandbox never stages.
+    /// a monster fought, a round of every feature with the neighbour and a Sylvane beside, a seller who comes back, a few taps
+    /// into each window, and last the messages of occasions that the sandbox never stages. What the others are sent counts too.
     /// </summary>
     private (TestGame Game, Dictionary<int, List<byte[]>> Heard) PlayASession()
     {
@@ -168,6 +169,7 @@ public partial class HostilePeerTests : GameTest
         TourTheFeatures(ada, bob, cleo);
         Quit(cleo);
         Quit(bob);
+        ASellerComesBack(overheard);
 
         foreach (var window in ada.Demo.Node.GetAllInChildren<NaxWindow>())
         {
@@ -190,7 +192,31 @@ public partial class HostilePeerTests : GameTest
         return (ada, heard);
     }
 
+    /// <summary>
+    /// A player on a plain client makes a character and deletes it, puts an item up for sale and logs in again, when the server
+    /// lists what she has on offer.
+    /// </summary>
+    private void ASellerComesBack(Dictionary<int, List<byte[]>> into)
+    {
+        Server.AddCharacter(EmailOf("Dana"), Password, "Dana");
+        using (var dana = new Visitor(Server))
+        {
+            Recording(into)(dana.Client);
+            Assert.True(dana.Await(dana.Client.ConnectAsync(EmailOf("Dana"), Password)), dana.Client.LastError);
+            Assert.Equal(0, dana.Await(dana.Client.CreateAsync(1, "Dara", 0, "BWB0", 0)));
+            Assert.Equal(0, dana.Await(dana.Client.DeleteAsync(1)));
+            Assert.True(dana.Await(dana.Client.EnterAsync(0)), dana.Client.LastError);
+            dana.Settle();
+            dana.Do(client => client.AuctionSell(dana.Carried(Items.Launcher), 1, 700));
+        }
+        using var back = new Visitor(Server);
+        Recording(into)(back.Client);
+        Assert.True(back.Await(back.Client.LoginAndEnterAsync(EmailOf("Dana"), Password, 0)), back.Client.LastError);
+        back.Settle();
+    }
+
     /// <summary>Keeps a few bodies of each kind that the client is sent.</summary>
+
     private static Action<NaxClient> Recording(Dictionary<int, List<byte[]>> into) => client => client.OnMessage += message =>
     {
         var samples = into.TryGetValue(message.Id, out var list) ? list : into[message.Id] = [];

@@ -13,7 +13,10 @@ namespace ZELVO.Demo.Tests;
 /// </summary>
 public class ItemClicksTests() : GameTest(OverARudeLine)
 {
-    private const int KeptRuns = 16, LongestRun = 10;
+    private const int KeptRuns = 40, LongestRun = 10;
+
+    // Waits step a tenth of a second at a time: the line's delays and the windows' own pace are measured in game time.
+    private const double LongFrame = 0.1;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
@@ -39,6 +42,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     public void After_any_run_of_clicks_the_windows_and_the_client_hold_what_the_server_holds()
     {
         // A longer run: ZELVO_CLICK_RUNS=200, which shrinks what fails; ZELVO_CLICK_SEED=... repeats the run that CsCheck names.
+        var watch = Stopwatch.StartNew();
         if (Environment.GetEnvironmentVariable("ZELVO_CLICK_RUNS") is { } asked)
             Runs.Sample(Check, seed: Environment.GetEnvironmentVariable("ZELVO_CLICK_SEED"), iter: long.Parse(asked), threads: 1, print: Describe);
         else
@@ -48,7 +52,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         }
         int requests = ItemRequests();
         Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, "
-            + $"{requests} item requests, {errors} faults");
+            + $"{requests} item requests, {errors} faults, {watch.Elapsed.TotalSeconds:0} s");
 
         // A run in which nothing could be clicked would agree with the server having done nothing.
         Assert.True(skipped * 2 < actions, $"{skipped} of {actions} actions were not on offer when clicked");
@@ -78,20 +82,29 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
         Settle();
 
-        List<string> faults = [.. Disagreements(first), .. Disagreements(second), .. clicker.Misdrawn(), .. clicker.Unusable()];
+        // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
+        List<string> faults =
+        [
+            .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
+            .. clicker.BagMisdrawn(), .. clicker.Unusable(),
+        ];
         foreach (var game in new[] { first, second })
             faults.AddRange(game.TakeErrors());
         errors += faults.Count;
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>Two characters who have done nothing yet, standing side by side, each in a game of its own.</summary>
+    /// <summary>
+    /// Two characters who have done nothing yet, standing side by side, each in a game of its own. They enter over a swift line and
+    /// on long frames, which lets the loading screen pass in few of them: the slow line is for what they do.
+    /// </summary>
     private (TestGame First, TestGame Second) Newcomers()
     {
         run++;
         ada ??= Start("first");
         bob ??= Start("second");
         (TestGame Game, string Name)[] newcomers = [(ada, $"Ada{run}"), (bob, $"Bob{run}")];
+        using var swift = Server.Swiftly();
         foreach (var (game, name) in newcomers)
         {
             game.Hud.CloseWindows();
@@ -102,62 +115,72 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         }
         foreach (var (game, name) in newcomers)
         {
-            game.StepUntil(() => game.Demo.Client?.Character?.Name == name);
-            game.WaitForWorld();
+            game.StepUntil(() => game.Demo.Client?.Character?.Name == name, frameSeconds: LongFrame);
+            game.WaitForWorld(LongFrame);
         }
-        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue($"Bob{run}") && bob.Demo.World.Names.ContainsValue($"Ada{run}"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue($"Bob{run}") && bob.Demo.World.Names.ContainsValue($"Ada{run}"),
+            frameSeconds: LongFrame);
         return (ada, bob);
     }
 
     /// <summary>
-    /// Steps until the server has sent everything and for two seconds has heard of nothing new, and until a request that changes
-    /// nothing has come back to each player: what was sent before it has then been handled, however slow the machine.
+    /// Sends each player a request that changes nothing, until the server has heard nothing new over a whole round: what was sent
+    /// before such a request has then been handled, and what came of it has arrived, however slow the machine.
     /// </summary>
     private void Settle()
     {
         var watch = Stopwatch.StartNew();
-        for (int before = -1; before != News();)
+        for (int heard = -1, now = News(); now != heard; now = News())
         {
-            before = News();
-            for (int quiet = 0, heard = -1; quiet < 4;)
-            {
-                Assert.True(watch.Elapsed < Patience, "The run never settled.");
-                ada!.Step(30);
-                Thread.Sleep(2);
-                int now = Server.Journal.All.Count;
-                quiet = now == heard && Server.Unsent == 0 ? quiet + 1 : 0;
-                heard = now;
-            }
-            RoundTrip(ada!);
-            RoundTrip(bob!);
+            Assert.True(watch.Elapsed < Patience, "The run never settled.");
+            heard = now;
+            RoundTrips();
+        }
+    }
+
+    /// <remarks>
+    /// What was on its way arrives first, so that whatever the players send in turn goes before the round trips. The server only
+    /// answers, so a round in which it heard nothing new sent nothing new.
+    /// </remarks>
+    private void RoundTrips()
+    {
+        Drain();
+        int back = 0;
+        void Answered(NaxMessage message) => back += message.Is(3, 50) ? 1 : 0;
+        foreach (var game in new[] { ada!, bob! })
+        {
+            game.Client.OnMessage += Answered;
+            game.Client.Send(3, 49, [1]);
+        }
+        ada!.StepUntil(() => back == 2, "the round trips come back", LongFrame);
+        foreach (var game in new[] { ada, bob! })
+            game.Client.OnMessage -= Answered;
+        Drain();
+    }
+
+    /// <summary>Steps until the server has written all it sent, and the players have read it.</summary>
+    private void Drain()
+    {
+        ada!.StepUntil(() => Server.Unsent == 0, "the server has sent everything", LongFrame);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            Thread.Sleep(1);
+            ada.Step();
         }
     }
 
     private int News() => Server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
-    private static void RoundTrip(TestGame game)
-    {
-        bool back = false;
-        void Answered(NaxMessage message) => back |= message.Is(3, 50);
-        game.Client.OnMessage += Answered;
-        game.Client.Send(3, 49, [1]);
-        game.StepUntil(() => back, "the round trip comes back");
-        game.Client.OnMessage -= Answered;
-    }
-
-    /// <summary>What the client and its bag window show that the server does not hold.</summary>
+    /// <summary>What the client carries and wears that the server does not hold.</summary>
     private IEnumerable<string> Disagreements(TestGame game)
     {
         var client = game.Client;
         string name = client.Character!.Name;
-        var (bag, worn, money, stored, storedMoney) = Server.With(name, player =>
+        var (bag, worn, money) = Server.With(name, player =>
         (
             player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order().ToList(),
             player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order().ToList(),
-            (player.Character.Vesk, player.Character.Gold),
-            Server.With(server => server.Get<Storage>().CellsOf(player.Character.Account))
-                .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount)).Order().ToList(),
-            Server.With(server => server.Get<Storage>().MoneyOf(player.Character.Account))
+            (player.Character.Vesk, player.Character.Gold)
         ));
         var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order().ToList();
         if (!held.SequenceEqual(bag))
@@ -168,17 +191,27 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             yield return $"{name} wears {Listed(wearing)}, the server says {Listed(worn)}";
         if ((client.Vesk, client.Gold) != money)
             yield return $"{name} carries {(client.Vesk, client.Gold)}, the server says {money}";
-        if (client.TrunkReady)
-        {
-            var kept = client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Slot, cell.Amount)).Order().ToList();
-            if (!kept.SequenceEqual(stored))
-                yield return $"{name}'s storage: the client holds {Listed(kept.Except(stored))}, the server {Listed(stored.Except(kept))}";
-            if (((long)client.TrunkVesk, (long)client.TrunkGold) != storedMoney)
-                yield return $"{name}'s storage money: the client says {(client.TrunkVesk, client.TrunkGold)}, the server {storedMoney}";
-        }
         var serials = held.Select(item => item.Serial).Concat(wearing.Select(piece => piece.Serial)).ToList();
         if (serials.Distinct().Count() != serials.Count)
             yield return $"{name}'s serials repeat: {string.Join(' ', serials.GroupBy(serial => serial).Where(same => same.Count() > 1).Select(same => same.Key))}";
+    }
+
+    /// <summary>What the open storage holds that the server does not keep for the account.</summary>
+    private IEnumerable<string> Stored(TestGame game)
+    {
+        var client = game.Client;
+        if (!client.TrunkReady)
+            yield break;
+        string name = client.Character!.Name;
+        var (stored, storedMoney) = Server.With(name, player => Server.With(server => server.Get<Storage>()) is var storage
+            ? (storage.CellsOf(player.Character.Account).Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount))
+                .Order().ToList(), storage.MoneyOf(player.Character.Account))
+            : default);
+        var kept = client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Slot, cell.Amount)).Order().ToList();
+        if (!kept.SequenceEqual(stored))
+            yield return $"{name}'s storage: the client holds {Listed(kept.Except(stored))}, the server {Listed(stored.Except(kept))}";
+        if (((long)client.TrunkVesk, (long)client.TrunkGold) != storedMoney)
+            yield return $"{name}'s storage money: the client says {(client.TrunkVesk, client.TrunkGold)}, the server {storedMoney}";
     }
 
     private static string Listed<T>(IEnumerable<T> rows) => rows.Any() ? string.Join(' ', rows) : "nothing more";

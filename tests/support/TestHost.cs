@@ -64,7 +64,8 @@ public class TestHost : IDisposable
     public void Pass(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Steps frames, giving workers and peers real time between them, until a condition holds.</summary>
-    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    /// <param name="frameSeconds">Longer frames let waits that are measured in game time pass in fewer of them.</param>
+    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", double frameSeconds = FrameSeconds)
     {
         using var current = Host.Enter();
         var watch = Stopwatch.StartNew();
@@ -73,7 +74,7 @@ public class TestHost : IDisposable
             FailOnErrors();
             if (watch.Elapsed > Patience)
                 throw new TimeoutException($"Never happened: {what}\n{string.Join('\n', LogLines.TakeLast(15))}");
-            Step();
+            Step(1, frameSeconds);
             Thread.Sleep(1);
         }
     }

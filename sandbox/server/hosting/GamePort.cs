@@ -9,6 +9,7 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
     private readonly ConcurrentDictionary<Connection, bool> connections = new();
     private int opened;
     private int? seed;
+    private volatile bool swift;
 
     /// <summary>Messages on their way to any client, held ones included.</summary>
     public int Unsent => connections.Keys.Sum(connection => connection.Unsent);
@@ -22,11 +23,18 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
         opened = 0;
     }
 
+    /// <summary>While set, every message leaves at once, as over a perfect line.</summary>
+    public bool Swift
+    {
+        get => swift;
+        set => swift = value;
+    }
+
     public void Talk(Socket socket)
     {
         using var stream = new NetworkStream(socket);
         var line = seed is { } drawn ? game.Options.Line with { Seed = drawn } : game.Options.Line;
-        var connection = new Connection(socket, line, script, Interlocked.Increment(ref opened));
+        var connection = new Connection(socket, line, script, Interlocked.Increment(ref opened), () => swift);
         connections[connection] = true;
         try
         {

@@ -66,6 +66,7 @@ public static class Occasions
         yield return new Packet(new(16, 21)).U32(player.Serial).U16(FullGauge / 2);
         yield return new Packet(new(16, 22)).U32(player.Serial).U16(FullGauge / 4);
         yield return new Packet(new(16, 23)).U32(player.Serial).U8(player.Character.Level);
+        yield return new Packet(new(16, 12)).U32(player.Serial);
     }
 
     private static IEnumerable<Packet> Guild(Player player)

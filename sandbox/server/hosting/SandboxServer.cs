@@ -39,6 +39,16 @@ public sealed class SandboxServer : IDisposable
     /// </summary>
     public void Reseed(int seed) => talk.Reseed(seed);
 
+    /// <summary>
+    /// Lets every message leave at once until the returned scope ends, as over a perfect line, so that a test that tries the slow
+    /// line on what players do gets them into the world quickly. What was queued before keeps its time.
+    /// </summary>
+    public IDisposable Swiftly()
+    {
+        talk.Swift = true;
+        return new Scope(() => talk.Swift = false);
+    }
+
     /// <summary>Messages on their way to the clients: waiting out the line's latency, held by the script, or being written.</summary>
     public int Unsent => talk.Unsent;
 
@@ -83,6 +93,11 @@ public sealed class SandboxServer : IDisposable
         clock?.Dispose();
         gamePort.Dispose();
         authPort.Dispose();
+    }
+
+    private sealed class Scope(Action end) : IDisposable
+    {
+        public void Dispose() => end();
     }
 
     private Player Online(string name) => game.World.PlayerNamed(name) ?? throw new ArgumentException($"{name} is not online.");

@@ -7,11 +7,11 @@ public sealed class Connection
 {
     private readonly Outbox outbox;
 
-    internal Connection(Socket socket, LineOptions line, Script script, int number)
+    internal Connection(Socket socket, LineOptions line, Script script, int number, Func<bool> swift)
     {
         MoveKey = (byte)Random.Shared.Next();
         MoveSeed = (ushort)Random.Shared.Next();
-        outbox = new Outbox(line, script, number);
+        outbox = new Outbox(line, script, number, swift);
         new Thread(() => outbox.WriteAll(socket)) { IsBackground = true, Name = "sandbox write" }.Start();
     }
 

@@ -23,12 +23,13 @@ internal sealed class Outbox
     private readonly Script script;
     private readonly Dictionary<Op, Random> draws = [];
     private readonly int stream;
+    private readonly Func<bool> swift;
     private ITimer? alarm;
     private bool closing;
 
-    public Outbox(LineOptions line, Script script, int number)
+    public Outbox(LineOptions line, Script script, int number, Func<bool> swift)
     {
-        (this.line, this.script) = (line, script);
+        (this.line, this.script, this.swift) = (line, script, swift);
         stream = unchecked(line.Seed * 7919 + number);
     }
 
@@ -67,7 +68,8 @@ internal sealed class Outbox
             if (closing)
                 return;
             var lane = line.Reorders ? Lane ?? SharedLane : SharedLane;
-            var due = line.Clock.GetUtcNow() + line.Latency + line.Jitter * Draw(packet.Op) + line.HoldOf(packet.Op);
+            // A swift message draws nothing, so that the delays that follow are those of the seed alone.
+            var due = line.Clock.GetUtcNow() + (swift() ? TimeSpan.Zero : line.Latency + line.Jitter * Draw(packet.Op) + line.HoldOf(packet.Op));
             if (lastDue.TryGetValue(lane, out var last) && last > due)
                 due = last;
             lastDue[lane] = due;

@@ -1,3 +1,4 @@
+using ZELVO.Demo.World.Fx;
 using ZELVO.Demo.World.Views;
 using ZELVO.Sandbox;
 
@@ -8,7 +9,7 @@ public sealed class EnteringTests : PlayTest
     private const string Whole = "the world stands whole ";
 
     [Fact]
-    public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_and_every_prop_in_sight_there()
+    public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_every_prop_in_sight_and_the_sky_there()
     {
         var ada = EnterWithEveryPack();
         bool wholeBefore = false;
@@ -23,6 +24,10 @@ public sealed class EnteringTests : PlayTest
         Assert.True(wholeBefore);
         Assert.True(ada.Demo.GroundReady);
         Assert.True(props is { Settled: true, Shown: > 150 }, $"{props.Shown} props shown");
+        // Read ahead while the entry was on its way, they are there in the first whole frame all the same.
+        var root = ada.Host.Scene.Root;
+        Assert.NotNull(root.FindDeep("sky neutralb")?.Get<MeshVisual>());
+        Assert.NotNull(root.FindDeep("map weather")?.Get<NaxFxEmitter>());
 
         ada.Pass(3);
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));

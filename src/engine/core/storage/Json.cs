@@ -48,11 +48,21 @@ public static class Json
     /// <exception cref="JsonException">The bytes are not such a record.</exception>
     public static T Parse<T>(ReadOnlySpan<byte> utf8) where T : class => Parse<T>(utf8, Options);
 
-    public static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? record) where T : class
+    public static bool TryParse<T>(string? text, [NotNullWhen(true)] out T? record) where T : class => TryParse(text, Options, out record);
+
+    /// <summary>
+    /// The rules of this reader, applied through the metadata that the compiler generated for a record's types. The usual
+    /// reader learns a type by reflection on first use, which a large file's first read waits for.
+    /// </summary>
+    public static JsonSerializerOptions Generated(IJsonTypeInfoResolver generated) =>
+        new(Options) { TypeInfoResolver = generated.WithAddedModifier(KeepDefaultsOverNulls) };
+
+    /// <param name="rules">Made once by <see cref="Generated"/>.</param>
+    public static bool TryParse<T>(string? text, JsonSerializerOptions rules, [NotNullWhen(true)] out T? record) where T : class
     {
         try
         {
-            record = string.IsNullOrWhiteSpace(text) ? null : Parse<T>(text);
+            record = string.IsNullOrWhiteSpace(text) ? null : Parse<T>(Encoding.UTF8.GetBytes(text), rules);
         }
         catch (JsonException)
         {

@@ -96,5 +96,11 @@ public sealed partial class NaxFrontEnd : Component
         Stage(OnStage);
         if (OnStage && Lobby is { Playing: false } ready)
             Frame(ready);
+        // In the world none of these screens is drawn until the next change of map or a return to the lobby.
+        if (mode == Mode.None)
+        {
+            Host.Ui.LetGoOfPictures(back);
+            Host.Ui.LetGoOfPictures(front);
+        }
     }
 }

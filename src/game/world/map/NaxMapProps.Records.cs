@@ -1,8 +1,13 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace ZELVO.Demo.World.Map;
 
 // The records of the map object file and of the fade table. Files give points and scales in the order x, z, y.
 public sealed partial class NaxMapProps
 {
+    private static readonly JsonSerializerOptions FileRules = Json.Generated(MapFileTypes.Default);
+
     /// <summary>The fade row of a lower-case map code.</summary>
     public static FadeMap? FadeOf(string code) => Host.Current.State<FadeTable>().Rows.LastOrDefault(row => row?.code == code);
 
@@ -81,6 +86,11 @@ public sealed partial class NaxMapProps
         public FadeMap?[] Rows { get; } = Host.Current.Resources.Record<FadeFile>("zelvo_propfade")?.maps ?? [];
     }
 
+    private sealed record ReadingAhead(string Name, Task<FileRead> Reading);
+
+    /// <summary>What a worker makes of a map's file; <paramref name="Faded"/> when the fade table has a fresh row for it.</summary>
+    private sealed record FileRead(string? Text, MapFile? File, List<Prop> Props, bool Faded);
+
     /// <param name="far">Its own show distance, or -1.</param>
     /// <param name="fx">The key of a standing effect; null for a model.</param>
     private sealed class Prop(Obj source, float far, string? fx)
@@ -101,3 +111,8 @@ public sealed partial class NaxMapProps
         public bool Dead { get; set; }
     }
 }
+
+/// <summary>The reading of the map file, generated when the program is compiled.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
+[JsonSerializable(typeof(NaxMapProps.MapFile))]
+internal sealed partial class MapFileTypes : JsonSerializerContext;

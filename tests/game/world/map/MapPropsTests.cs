@@ -13,15 +13,17 @@ public class MapPropsTests
               {"kind":"portal","pos":[0,0,0],"size":[20,10],"props":{"index":5}},
               {"kind":"portal","pos":[0,0,0],"size":[9],"props":{"index":6}},
               {"kind":"portal","pos":[0,0,0]}, {"kind":"portal","pos":[0,0],"props":{"index":7}},
-              {"kind":"wall","line":[0,0,0,9,0,0],"props":null}, {"kind":"prop","model":"m","pos":[1]}]}
+              {"kind":"wall","line":[0,0,0,9,0,0],"props":null}, {"kind":"prop","model":"m","pos":[1]},
+              {"kind":"portal","name":null,"pos":["1","2","3"],"size":[30,80,],"more":{"a":[1]},"props":{"index":"8"},},]}
             """));
         var props = test.OpenMap("A");
         props.Load("a");
 
-        Assert.Equal([(4, 40f), (5, 25f), (6, 50f)], props.Portals.Select(portal => (portal.index, portal.radius)));
+        Assert.Equal([(4, 40f), (5, 25f), (6, 50f), (8, 40f)], props.Portals.Select(portal => (portal.index, portal.radius)));
         Assert.Equal((new Vector3(1, 3, 2), "110"), (props.Portals[0].at, props.Portals[0].race));
+        Assert.Equal((new Vector3(1, 3, 2), ""), (props.Portals[3].at, props.Portals[3].name));
         Assert.Equal("\"settings\":{\"fog.end\":5}", props.Settings);
-        Assert.Equal(["[ZELVO] 0 props, 3 portals, 1 wall lines in Maps/a (no fade ranges)"], test.LogLines);
+        Assert.Equal(["[ZELVO] 0 props, 4 portals, 1 wall lines in Maps/a (no fade ranges)"], test.LogLines);
 
         props.Load("absent");
         Assert.Equal((0, 0, ""), (props.Portals.Count, props.Walls.Count, props.Settings));
