@@ -25,9 +25,20 @@ internal sealed class ShaderProgram : IDisposable
     {
         this.gl = gl;
         handle = gl.CreateProgram();
-        Attach(ShaderType.VertexShader, ShaderSource.Vertex(features));
-        Attach(ShaderType.FragmentShader, ShaderSource.Fragment(features));
+        uint[] stages =
+        [
+            Compile(ShaderType.VertexShader, ShaderSource.Vertex(features)),
+            Compile(ShaderType.FragmentShader, ShaderSource.Fragment(features)),
+        ];
         gl.LinkProgram(handle);
+        // An attached shader keeps its compiled form, a quarter of a megabyte under software OpenGL, which the linked program
+        // no longer needs; once detached, it is deleted.
+        foreach (var stage in stages)
+        {
+            gl.DetachShader(handle, stage);
+            gl.DeleteShader(stage);
+        }
+
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
         {
             throw new InvalidOperationException($"The shader for {features} does not link: {gl.GetProgramInfoLog(handle)}");
@@ -75,7 +86,7 @@ internal sealed class ShaderProgram : IDisposable
         }
     }
 
-    private void Attach(ShaderType type, string source)
+    private uint Compile(ShaderType type, string source)
     {
         var shader = gl.CreateShader(type);
         gl.ShaderSource(shader, source);
@@ -86,6 +97,6 @@ internal sealed class ShaderProgram : IDisposable
         }
 
         gl.AttachShader(handle, shader);
-        gl.DeleteShader(shader);
+        return shader;
     }
 }

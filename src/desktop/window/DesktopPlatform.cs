@@ -4,8 +4,8 @@ using static SDL.SDL3;
 
 namespace ZELVO.Desktop;
 
-/// <summary>The clipboard, the browser, the language and the title of the real desktop.</summary>
-internal sealed unsafe class DesktopPlatform : Platform
+/// <summary>The clipboard, the browser, the language, the title and the memory of the real desktop.</summary>
+internal sealed unsafe partial class DesktopPlatform : Platform
 {
     private GameWindow? window;
 
@@ -42,7 +42,20 @@ internal sealed unsafe class DesktopPlatform : Platform
             SDL_SetWindowTitle(window.Handle, notice);
     }
 
+    /// <summary>
+    /// The C allocator of Linux keeps freed memory for its next requests, and the graphics driver frees much through it when
+    /// pictures leave the card; only a trim gives it back.
+    /// </summary>
+    public override void ReturnFreeMemory()
+    {
+        if (OperatingSystem.IsLinux())
+            _ = malloc_trim(0);
+    }
+
     protected override void OpenBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 
     private static string? PreferredLanguage()
     {

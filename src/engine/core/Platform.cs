@@ -16,6 +16,11 @@ public class Platform
     /// <summary>A notice shown in place of the window's own title; null for none.</summary>
     public virtual string? Notice { get; set; }
 
+    /// <summary>Hands back to the machine the memory that the process has freed but keeps for later, after much went at once.</summary>
+    public virtual void ReturnFreeMemory()
+    {
+    }
+
     protected internal virtual void OpenBrowser(Uri address)
     {
     }

@@ -63,7 +63,23 @@ public sealed class Ui : IDisposable
     public void DrawOverWorld(SKCanvas target)
     {
         Draw(target, behindWorld: false);
-        images.EndFrame();
+        if (images.EndFrame(target.Context as GRContext))
+            host.Platform.ReturnFreeMemory();
+    }
+
+    /// <summary>
+    /// Lets go of the pictures of a widget and all within it, which stays hidden for a long while, as a screen left behind does:
+    /// their copies on the graphics card and their decoded pixels. Those drawn again are decoded again from their files.
+    /// </summary>
+    public void LetGoOfPictures(Widget hidden)
+    {
+        Sprite?[] sprites =
+        [
+            .. hidden.GetAllInChildren<Image>().Select(image => image.Sprite),
+            .. hidden.GetAllInChildren<Button>().SelectMany(button => new[] { button.Swap?.Hover, button.Swap?.Pressed, button.Swap?.Disabled }),
+        ];
+        foreach (var sprite in sprites.OfType<Sprite>())
+            images.LetGo(sprite);
     }
 
     /// <summary>Makes a sprite's picture for drawing, on whichever thread calls, so that the frame that first draws it need not.</summary>

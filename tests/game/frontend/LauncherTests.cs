@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using SkiaSharp;
 using ZELVO.Demo.Panels;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -55,6 +56,27 @@ public sealed class LauncherTests : GameTest
         Assert.NotEmpty(game.Demo.Node.GetAllInChildren<NaxWindow>());
         for (var hit = game.Host.Ui.HitTest(game.Host.ScreenSize / 2); hit?.Name != "launcher"; hit = hit.ParentWidget)
             Assert.NotNull(hit);
+    }
+
+    [Fact]
+    public void The_launcher_s_art_let_go_of_in_the_world_is_drawn_the_same_on_the_way_back()
+    {
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var game = Start();
+        using var before = game.Picture();
+        game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        game.WaitForWorld();
+        game.Picture().Dispose();
+
+        game.Demo.BackToLogin();
+        game.Step(3);
+        using var after = game.Picture();
+        // The art fills the left of the screen; its lower corner holds the version and the music switch.
+        var art = SKRectI.Create(before.Width / 20, before.Height / 10, before.Width * 2 / 5, before.Height / 2);
+        var points = Enumerable.Range(art.Top, art.Height).SelectMany(y => Enumerable.Range(art.Left, art.Width).Select(x => (x, y))).ToList();
+        Assert.Equal(0, points.Count(at => before.GetPixel(at.x, at.y) != after.GetPixel(at.x, at.y)));
+        // A picture, not a flat ground.
+        Assert.True(points.Select(at => after.GetPixel(at.x, at.y)).Distinct().Count() > 100);
     }
 
     [Fact]

@@ -66,14 +66,21 @@ public sealed partial class TestGame : TestHost
     /// <summary>Leaves a picture of the canvases among the screenshots, over a flat colour where the world would be.</summary>
     public void Screenshot(string name)
     {
+        using var picture = Picture();
+        using var file = File.Create(Repository.Screen(name));
+        picture.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>The canvases drawn over a flat colour where the world would be.</summary>
+    public SKBitmap Picture()
+    {
         using var current = Host.Enter();
-        using var picture = new SKBitmap((int)Host.ScreenSize.X, (int)Host.ScreenSize.Y);
+        var picture = new SKBitmap((int)Host.ScreenSize.X, (int)Host.ScreenSize.Y);
         using var canvas = new SKCanvas(picture);
         canvas.Clear(WorldStandIn);
         Host.Ui.DrawBehindWorld(canvas);
         Host.Ui.DrawOverWorld(canvas);
-        using var file = File.Create(Repository.Screen(name));
-        picture.Encode(file, SKEncodedImageFormat.Png, 100);
+        return picture;
     }
 
     private void StepAlone(double frameSeconds) => base.Step(1, frameSeconds);

@@ -17,9 +17,17 @@ public sealed class InterfaceArtTests : IDisposable
 
     private static readonly SKColor[] Quarters = [new(230, 40, 40), new(40, 200, 60), new(50, 80, 230), new(240, 220, 50)];
 
-    private readonly RenderedHost test = new(width: Width, height: Height);
-    private readonly SkiaScreen skia = new();
-    private readonly Canvas canvas = new("art");
+    private readonly CountingPlatform platform = new();
+    private readonly RenderedHost test;
+    private readonly SkiaScreen skia;
+    private readonly Canvas canvas;
+
+    public InterfaceArtTests()
+    {
+        test = new(options => options with { Platform = platform }, width: Width, height: Height);
+        skia = new();
+        canvas = new("art");
+    }
 
     public void Dispose()
     {
@@ -59,22 +67,76 @@ public sealed class InterfaceArtTests : IDisposable
         Assert.Equal(Color.FromBytes(50, 80, 230), texture[5, 5]);
     }
 
-    /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
-    private static byte[] QuarteredPng()
+    [Fact]
+    public void A_backdrop_leaves_the_card_once_undrawn_and_comes_back_the_same()
     {
-        using var bitmap = new SKBitmap(Side, Side);
-        for (int y = 0; y < Side; y++)
+        // Larger than all that undrawn copies may hold together.
+        var backdrop = Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(1200, 1000), "UI/backdrop", why => Assert.Fail(why))),
+            at: new(100, 100), size: 4 * Side);
+        Show(new Sprite(Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why))), at: new(800, 100), size: Side);
+        Draw().Dispose();
+        long shown = CardBytes();
+
+        backdrop.Active = false;
+        for (int frame = 0; frame < 2; frame++)
+            Draw().Dispose();
+        Assert.InRange(CardBytes(), 0, shown - 4 * 1200 * 1000);
+
+        backdrop.Active = true;
+        using var picture = Draw();
+        AssertQuarters(picture, new(100, 100), 4 * Side);
+        Assert.Equal(Quarters[0], At(picture, new(800 + Side / 4, 100 + 3 * Side / 4)));
+    }
+
+    [Fact]
+    public void A_screen_left_behind_gives_its_pictures_back_but_not_one_shown_elsewhere_and_draws_the_same_when_it_returns()
+    {
+        var left = Texture.DecodeWhenUsed(QuarteredPng(), "UI/left", why => Assert.Fail(why));
+        var shared = Texture.DecodeWhenUsed(QuarteredPng(2 * Side, 2 * Side), "UI/shared", why => Assert.Fail(why));
+        var screen = new Widget("screen", canvas).Stretch();
+        var sharedSprite = new Sprite(shared);
+        Show(new Sprite(left), at: new(100, 100), size: 4 * Side, screen);
+        Show(sharedSprite, at: new(800, 100), size: 4 * Side, screen);
+        Show(sharedSprite, at: new(1300, 100), size: 4 * Side);
+        Draw().Dispose();
+        long before = CardBytes();
+
+        screen.Active = false;
+        test.Host.Ui.LetGoOfPictures(screen);
+        using (var picture = Draw())
+            AssertQuarters(picture, new(1300, 100), 4 * Side);
+        // The left picture's copy is gone; the shared one, drawn in that very frame, stays.
+        long freed = before - CardBytes();
+        Assert.InRange(freed, Side * Side * 4, 4 * Side * Side * 4 - 1);
+        Assert.Equal(1, platform.MemoryReturns);
+
+        screen.Active = true;
+        using (var picture = Draw())
         {
-            for (int x = 0; x < Side; x++)
-                bitmap.SetPixel(x, y, Quarters[(y < Side / 2 ? 0 : 2) + (x < Side / 2 ? 0 : 1)]);
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+            AssertQuarters(picture, new(800, 100), 4 * Side);
+            AssertQuarters(picture, new(1300, 100), 4 * Side);
+        }
+        Assert.Equal(CardBytes(), before);
+        Assert.Equal((Color.FromBytes(50, 80, 230), 1), (left[5, 5], platform.MemoryReturns));
+    }
+
+    /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
+    private static byte[] QuarteredPng(int width = Side, int height = Side)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+                bitmap.SetPixel(x, y, Quarters[(y < height / 2 ? 0 : 2) + (x < width / 2 ? 0 : 1)]);
         }
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }
 
-    private Widget Show(Sprite sprite, Vector2 at, float size)
+    private Widget Show(Sprite sprite, Vector2 at, float size, Widget? parent = null)
     {
-        var widget = new Widget(sprite.Name, canvas).Place(Anchor.BottomLeft, at, new(size, size), Anchor.BottomLeft);
+        var widget = new Widget(sprite.Name, parent ?? canvas).Place(Anchor.BottomLeft, at, new(size, size), Anchor.BottomLeft);
         widget.Add(new Image { Sprite = sprite });
         return widget;
     }
@@ -92,4 +154,18 @@ public sealed class InterfaceArtTests : IDisposable
     private static SKColor At(SKBitmap picture, Vector2 point) => picture.GetPixel((int)(point.X / 2), Height - 1 - (int)(point.Y / 2));
 
     private SKBitmap Draw() => test.DrawInterface(skia);
+
+    /// <summary>What Skia holds on the graphics card, in bytes.</summary>
+    private long CardBytes()
+    {
+        ((GRContext)skia.Begin(test.Host.ScreenSize).Context!).GetResourceCacheUsage(out _, out long bytes);
+        return bytes;
+    }
+
+    private sealed class CountingPlatform : Platform
+    {
+        public int MemoryReturns { get; private set; }
+
+        public override void ReturnFreeMemory() => MemoryReturns++;
+    }
 }

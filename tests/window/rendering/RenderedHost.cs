@@ -43,6 +43,9 @@ internal sealed unsafe class RenderedHost : TestHost
         return Color.FromBytes(bytes[0], bytes[1], bytes[2]);
     }
 
+    /// <summary>The compiled shaders that still exist, among the first names that OpenGL hands out.</summary>
+    public int ShaderObjects() => Enumerable.Range(1, 1000).Count(name => gl.IsShader((uint)name));
+
     public SKBitmap Picture()
     {
         var picture = new SKBitmap(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque);

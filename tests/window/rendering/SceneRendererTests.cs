@@ -77,6 +77,18 @@ public sealed class SceneRendererTests : IDisposable
         Assert.True(ColorAt(new(15, 0, 0)).G > 0.7f);
     }
 
+    [Fact]
+    public void Linked_shaders_leave_no_compiled_stages_behind()
+    {
+        new Node("sun", stage).Add<Sunlight>().CastsShadows = true;
+        Show(Material.Lit(Red));
+        Show(new Material { Texture = Texture.Paint(4, 4, (_, _) => Green) }, new(20, 0, 0));
+
+        test.Draw();
+        AssertColor(Green, new(20, 0, 0));
+        Assert.Equal(0, test.ShaderObjects());
+    }
+
     [Theory]
     [InlineData(60, 100, 0)]
     [InlineData(25, 75, 0.5f)]

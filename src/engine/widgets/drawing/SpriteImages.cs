@@ -16,6 +16,7 @@ internal sealed class SpriteImages : IDisposable
     private readonly ConditionalWeakTable<Sprite, SKShader?> shaders = [];
     private readonly Dictionary<uint, SKColorFilter> tints = [];
     private readonly CardPictures onCard = new();
+    private readonly HashSet<Sprite> unwanted = [];
 
     /// <summary>Null for a sprite that lies outside its texture. Any thread may ask; the rest is for the main thread.</summary>
     public SKImage? Of(Sprite sprite) => images.GetValue(sprite, static missing => Cut(missing));
@@ -43,8 +44,32 @@ internal sealed class SpriteImages : IDisposable
         return shader;
     }
 
-    /// <summary>Lets go of the card's copies of sprites that are gone or have long gone undrawn; on the main thread.</summary>
-    public void EndFrame() => onCard.EndFrame();
+    /// <summary>
+    /// Lets go, at the end of the frame, of everything made for drawing a sprite that will not be drawn for a long while: its
+    /// picture, its copy on the card and, for a whole picture, the texture's decoded pixels. One drawn again is made again.
+    /// </summary>
+    public void LetGo(Sprite sprite) => unwanted.Add(sprite);
+
+    /// <summary>
+    /// Lets go of what was asked to go, unless it was drawn in this very frame after all, and of the card's copies of sprites that
+    /// are gone or have long gone undrawn; on the main thread. True when much may have been freed at once.
+    /// </summary>
+    public bool EndFrame(GRContext? card)
+    {
+        bool fromCard = false;
+        foreach (var sprite in unwanted)
+        {
+            if (!onCard.DrawnNow(sprite))
+                fromCard |= Forget(sprite);
+        }
+        bool any = unwanted.Count > 0;
+        unwanted.Clear();
+        fromCard |= onCard.EndFrame();
+        // The card's copies of pictures are held in Skia's cache after their last use, until it is full.
+        if (fromCard)
+            card?.PurgeUnlockedResources(scratchResourcesOnly: false);
+        return any || fromCard;
+    }
 
     /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
     public SKColorFilter? TintOf(Color color)
@@ -83,18 +108,36 @@ internal sealed class SpriteImages : IDisposable
         if (Of(sprite) is not { } picture || picture.ToTextureImage(card, mipmapped: true) is not { } copy)
             return null;
         uploaded = onCard.Add(sprite, copy);
-        images.Remove(sprite);
-        picture.Dispose();
+        DropPicture(sprite);
+        return uploaded;
+    }
+
+    /// <summary>True if the sprite had a copy on the card.</summary>
+    private bool Forget(Sprite sprite)
+    {
+        bool fromCard = onCard.Remove(sprite);
+        DropPicture(sprite);
+        return fromCard;
+    }
+
+    /// <summary>Lets go of the sprite's picture and, for a whole picture, of the texture's pixels; other sprites may still be cut from a sheet.</summary>
+    private void DropPicture(Sprite sprite)
+    {
+        if (images.TryGetValue(sprite, out var picture))
+        {
+            images.Remove(sprite);
+            picture?.Dispose();
+        }
         if (shaders.TryGetValue(sprite, out var shader))
         {
             shaders.Remove(sprite);
             shader?.Dispose();
         }
-        // Other sprites may still be cut from a sheet; a whole picture needs its pixels no more.
-        if (sprite.Area == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height))
+        if (IsWhole(sprite))
             sprite.Texture.LetGoOfPixels();
-        return uploaded;
     }
+
+    private static bool IsWhole(Sprite sprite) => sprite.Area == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height);
 
     private void DropTints()
     {

@@ -46,13 +46,15 @@ public sealed partial class NaxLauncher : Component
         NaxLang.Changed += FollowLanguage;
         Run(FirstRun());
         // The launcher is the first thing drawn: its pictures are decoded while the rest of the game is built.
-        root.GetAllInChildren<Image>().ForEach(image => image.Sprite?.Texture.DecodeAhead());
+        DecodeArtAhead();
         return root;
     }
 
     /// <summary>Brings the launcher back, with the reason on its message line.</summary>
     public void Show(string? why)
     {
+        if (!root.Active)
+            DecodeArtAhead();
         root.Active = true;
         root.BringToFront();
         ShowPage(Page.Login);
@@ -60,7 +62,12 @@ public sealed partial class NaxLauncher : Component
         StartChecks();
     }
 
-    public void Hide() => root.Active = false;
+    /// <summary>Hides the launcher, whose art is let go of until it comes back: the world draws none of it.</summary>
+    public void Hide()
+    {
+        root.Active = false;
+        Host.Ui.LetGoOfPictures(root);
+    }
 
     protected override void OnDestroy() => NaxLang.Changed -= FollowLanguage;
 
@@ -70,6 +77,8 @@ public sealed partial class NaxLauncher : Component
         RefreshServers();
         RefreshNews();
     }
+
+    private void DecodeArtAhead() => root.GetAllInChildren<Image>().ForEach(image => image.Sprite?.Texture.DecodeAhead());
 
     private IEnumerable<Wait> FirstRun()
     {

@@ -80,6 +80,8 @@ public sealed partial class NaxFrontEnd : Component
     private void Show(Mode mode)
     {
         Current = mode;
+        if (mode != Mode.Loading)
+            Uncover();
         Host.Log.Info($"[ZELVO] screen: {mode}{(OnStage && !lobbyDone ? " (waiting for the lobby)" : "")}");
         busy &= OnStage;
         back.Active = mode == Mode.Boot;
@@ -96,5 +98,11 @@ public sealed partial class NaxFrontEnd : Component
         Stage(OnStage);
         if (OnStage && Lobby is { Playing: false } ready)
             Frame(ready);
+        // In the world none of these screens is drawn until the next change of map or a return to the lobby.
+        if (mode == Mode.None)
+        {
+            Host.Ui.LetGoOfPictures(back);
+            Host.Ui.LetGoOfPictures(front);
+        }
     }
 }

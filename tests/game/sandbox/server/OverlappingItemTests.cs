@@ -18,19 +18,26 @@ public sealed class OverlappingItemTests
     public enum Act
     {
         Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Letters, Claim, Drink,
-        Rank,
+        Use, Firework, Scroll, MoneyIn, MoneyOut, Rank,
     }
 
-    /// <summary>An action, two numbers that pick its rows and amounts among what the client shows, and the time until the next.</summary>
-    public sealed record Step(Act Act, int A, int B, int PauseMs)
+    /// <summary>
+    /// An action, two numbers that pick its rows and amounts among what the client shows, whether the row it touched is then moved
+    /// at once, and the time until the next.
+    /// </summary>
+    public sealed record Step(Act Act, int A, int B, bool ThenMove, int PauseMs)
     {
-        public override string ToString() => $"{Act}({A},{B})+{PauseMs}ms";
+        public override string ToString() => $"{Act}({A},{B}){(ThenMove ? "+move" : "")}+{PauseMs}ms";
     }
 
-    private static readonly Gen<Step[]> Runs = Gen.Select(Gen.Enum<Act>(), Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 400],
-        (act, a, b, pause) => new Step(act, a, b, pause)).Array[1, 24];
+    // A trade takes three steps of Ada's to make, so that step comes oftener than the others.
+    private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 4 : 1, act)).ToArray());
 
-    private static int sequences, actions;
+    // Most faults so far lay in a row that was moved while something else was done to it, so one step in five ends in a move.
+    private static readonly Gen<Step[]> Runs = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
+        (act, a, b, then, pause) => new Step(act, a, b, then == 0, pause)).Array[1, 24];
+
+    private static int sequences, actions, trades;
 
     [Fact]
     public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
@@ -43,7 +50,7 @@ public sealed class OverlappingItemTests
         }
         finally
         {
-            Console.WriteLine($"{sequences} sequences, {actions} actions");
+            Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made");
         }
     }
 
@@ -53,14 +60,16 @@ public sealed class OverlappingItemTests
         using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B) });
         using var ada = Visitor.Enter(server, "Ada");
         using var bo = Visitor.Enter(server, "Bo");
-        Prepare(ada, bo);
+        var party = new Party(server, ada, bo);
+        Prepare(party);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
 
         foreach (var step in steps)
         {
-            Take(step, ada, bo);
+            Take(step, party);
             ada.Pass(TimeSpan.FromMilliseconds(step.PauseMs));
+            party.Mood = step.B;
             bo.Client.Pump();
         }
 
@@ -70,15 +79,53 @@ public sealed class OverlappingItemTests
         Assert.Empty(server.Journal.Faults);
     }
 
-    private static void Prepare(Visitor ada, Visitor bo)
+    /// <summary>The two players of a run, and what they remember of it.</summary>
+    private sealed class Party(SandboxServer server, Visitor ada, Visitor bo)
     {
+        public SandboxServer Server => server;
+
+        public Visitor Ada => ada;
+
+        public Visitor Bo => bo;
+
+        /// <summary>Picks how Bo takes part in the next trade: the second number of the step Ada took last.</summary>
+        public int Mood { get; set; }
+
+        /// <summary>The kinds that Bo has offered Ada, latest last, kept after the trade is over.</summary>
+        public List<(int Table, int Index)> Offered { get; } = [];
+
+        /// <summary>The serial of the row that Ada acted on last.</summary>
+        public int Touched { get; set; } = -1;
+    }
+
+    private static void Prepare(Party party)
+    {
+        var ada = party.Ada;
+
+        // Ada is worn out, so that what she drinks or eats shows, and her return point lies a few steps away, so that a town scroll
+        // moves her, not so far that she cannot trade with Bo.
+        party.Server.With(ada.Name, player =>
+        {
+            (player.Hp, player.Fp, player.Sp) = (player.MaxHp / 5, player.MaxFp / 5, player.MaxSp / 5);
+            player.SendGauges();
+            player.Character.Home = player.Place.Beside(60, 40);
+        });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
         ada.Do(client => client.TrunkOpen(Password));
         ada.Do(client => client.PostList());
         ada.Client.PostListed();
+        ada.Client.OnDealChanged += () =>
+        {
+            foreach (var row in ada.Client.Deal?.Theirs ?? [])
+            {
+                if (row is not null && !party.Offered.Contains((row.Table, row.Index)))
+                    party.Offered.Add((row.Table, row.Index));
+            }
+        };
+        ada.Client.OnDealEnded += line => Interlocked.Add(ref trades, line == "Trade complete." ? 1 : 0);
 
         // Bo takes what Ada sends him by letter.
-        var client = bo.Client;
+        var client = party.Bo.Client;
         HashSet<uint> claimed = [];
         client.OnPost += () =>
         {
@@ -86,39 +133,98 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
         };
 
-        // He takes part in whatever trade Ada starts: he offers one of his rows, each trade the next, and locks and confirms
-        // after her. A row that Ada has no pile of comes to her as a new row.
-        int trades = 0;
+        // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, and locks after
+        // her; he confirms after her or as soon as both have locked, so that either of them may be the last to; and, when he is the
+        // last, he may at once buy one of what she offered, so that his purchase is answered between the trade and the bag list
+        // that follows it.
+        Temper? temper = null;
         client.OnDealAsked += client.DealAnswer;
+        client.OnDealEnded += _ => temper = null;
         client.OnDealChanged += () =>
         {
             if (client.Deal is not { } deal)
                 return;
-            if (NaxDeal.Count(deal.Mine) == 0 && !deal.Locked && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
-                client.DealAdd(rows[trades++ % rows.Count], 0, 1);
+            temper ??= new Temper(party.Mood);
+            if (!temper.Offered && !deal.Locked && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+            {
+                // Once: the server may refuse the row, and asking again would be refused again.
+                client.DealAdd(rows[temper.Row % rows.Count], 0, 1);
+                temper.Offered = true;
+            }
+
             if (deal.TheirLock && !deal.Locked)
                 client.DealLock();
-            if (deal is { TheirSure: true, Locked: true, Sure: false })
-                client.DealConfirm();
+            if (deal is not { Locked: true, Sure: false } || temper.Confirmed || !(deal.TheirSure || temper.ConfirmsFirst))
+                return;
+            client.DealConfirm();
+            temper.Confirmed = true;
+            if (deal.TheirSure && temper.BuysAfter && deal.Theirs.OfType<NaxDealRow>().Select(Selling).OfType<Good>().FirstOrDefault()
+                is { } good)
+            {
+                BuyGood(client, good, 1);
+            }
         };
     }
 
-    private static void Take(Step step, Visitor ada, Visitor bo)
+    /// <summary>How Bo goes about one trade.</summary>
+    private sealed class Temper(int mood)
     {
-        var client = ada.Client;
+        public int Row => mood * 7;
+
+        public bool ConfirmsFirst => mood % 2 == 1;
+
+        public bool BuysAfter => mood % 3 != 2;
+
+        public bool Offered { get; set; }
+
+        public bool Confirmed { get; set; }
+    }
+
+    /// <summary>A good of a store: the store and its place in the store's list.</summary>
+    private sealed record Good(Store Shop, int Position)
+    {
+        public ItemKind Kind => Shop.Goods[Position];
+    }
+
+    /// <summary>Where a kind of item is sold, if anywhere.</summary>
+    private static Good? Selling(NaxDealRow row) => Selling((row.Table, row.Index));
+
+    private static Good? Selling((int Table, int Index) kind) => Shops
+        .SelectMany(shop => shop.Goods.Select((good, position) => (good, position, shop)))
+        .Where(sold => ((int)sold.good.Table, sold.good.Index) == kind)
+        .Select(sold => new Good(sold.shop, sold.position))
+        .FirstOrDefault();
+
+    private static void BuyGood(NaxClient client, Good good, int amount) =>
+        client.Buy(good.Shop.Record, good.Position, good.Kind.Stacks ? amount : 1, (int)good.Kind.Table, good.Kind.Index);
+
+    private static void Take(Step step, Party party)
+    {
+        var client = party.Ada.Client;
         client.PostListed();
         var rows = client.Items.OrderBy(row => row.Slot).ToList();
-        NaxItem? Row(Func<NaxItem, bool>? which = null) => rows.Where(which ?? (_ => true)).ToList() is { Count: > 0 } some
-            ? some[step.A % some.Count]
-            : null;
+
+        // One step in three takes the row of the step before, if it may, as a player who uses a pile up and then moves it.
+        NaxItem? Row(Func<NaxItem, bool>? which = null)
+        {
+            var some = rows.Where(which ?? (_ => true)).ToList();
+            var row = some.Find(row => row.Serial == party.Touched && step.A % 3 == 0)
+                ?? (some.Count > 0 ? some[step.A % some.Count] : null);
+            party.Touched = row?.Serial ?? party.Touched;
+            return row;
+        }
+
         int Part(NaxItem row) => NaxClient.Stacks(row.Table) ? 1 + step.B % (int)Math.Max(1, row.Amount) : 1;
 
         switch (step.Act)
         {
             case Act.Buy:
+                // Every third purchase is of a kind that Bo has offered, which the trade may be bringing in just then.
                 var shop = Shops[step.A % Shops.Length];
-                var good = shop.Goods[step.B % shop.Goods.Length];
-                client.Buy(shop.Record, step.B % shop.Goods.Length, good.Stacks ? 1 + step.A % 20 : 1, (int)good.Table, good.Index);
+                var good = step.B % 3 == 0 && party.Offered.Select(Selling).OfType<Good>().LastOrDefault() is { } offered
+                    ? offered
+                    : new Good(shop, step.B % shop.Goods.Length);
+                BuyGood(client, good, 1 + step.A % 20);
                 break;
             case Act.Sell when Row() is { } row:
                 client.Sell(Stores.Smith.Record, row, Part(row));
@@ -152,8 +258,8 @@ public sealed class OverlappingItemTests
             case Act.StoreOut when client.Trunk.Count > 0:
                 StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count));
                 break;
-            case Act.Trade when client.Deal is null:
-                client.DealAsk(bo.Client.SelfIndex);
+            case Act.Trade:
+                Trade(step, party);
                 break;
             case Act.Offer when client.Deal is { Locked: false } deal && Row() is { } row:
                 client.DealAdd(row, Array.IndexOf(deal.Mine, null), Part(row));
@@ -180,10 +286,59 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
                 break;
             case Act.Drink when Row(row => row.Table == NaxClient.PotionTable) is { } row:
-                client.UsePotion(row);
+                UseUp(client, row, step);
+                break;
+            case Act.Use when Row(row => row.Table is NaxClient.RecoveryTable or NaxClient.BagTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.Firework when Row(row => row.Table == NaxClient.FireCrackerTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.Scroll when Row(row => row.Table == NaxClient.TownTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.MoneyIn:
+                // Now and then more than she has, which the storage refuses.
+                client.TrunkMoney(NaxClient.TrunkIn, step.A * 1000 * (step.B % 5 == 0 ? 1000 : 1), step.B % 3 == 0 ? step.B * 10 : 0);
+                break;
+            case Act.MoneyOut:
+                client.TrunkMoney(NaxClient.TrunkOut, (long)(client.TrunkVesk * step.A / 90), (long)(client.TrunkGold * step.B / 90));
                 break;
             case Act.Rank:
                 client.AskRank(step.A % 3, 0);
+                break;
+        }
+
+        // Onto another row, as a drag in the bag mostly is.
+        if (step.ThenMove && client.FindItem(party.Touched) is { } touched && rows.Count > 0)
+            client.MoveInBag(touched, rows[(step.A + 1) % rows.Count].Slot);
+    }
+
+    /// <summary>Uses one of a pile, or, one step in four, up to five of it without waiting, which may be the last.</summary>
+    private static void UseUp(NaxClient client, NaxItem row, Step step)
+    {
+        for (long uses = step.B % 4 == 0 ? Math.Min(row.Amount, 5) : 1; uses > 0; uses--)
+            client.UseItem(row);
+    }
+
+    /// <summary>
+    /// Takes the trade a step further: asks Bo to trade; else offers a row, or not, and locks without waiting; else confirms.
+    /// </summary>
+    private static void Trade(Step step, Party party)
+    {
+        var client = party.Ada.Client;
+        switch (client.Deal)
+        {
+            case null:
+                client.DealAsk(party.Bo.Client.SelfIndex);
+                break;
+            case { Locked: false } deal:
+                if (step.B % 2 == 0 && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+                    client.DealAdd(rows[step.A % rows.Count], Array.IndexOf(deal.Mine, null), 1);
+                client.DealLock();
+                break;
+            default:
+                client.DealConfirm();
                 break;
         }
     }
@@ -234,18 +389,21 @@ public sealed class OverlappingItemTests
 
     private static int Handled(SandboxServer server) => server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
-    /// <summary>Besides agreeing with the server, neither side may hold one item twice.</summary>
+    /// <summary>Besides agreeing with the server on belongings, gauges and place, neither side may hold one item twice.</summary>
     private static void AssertAgree(SandboxServer server, Visitor visitor)
     {
         visitor.AssertSameInventoryAsServer();
+        var client = visitor.Client;
         server.With(visitor.Name, player =>
         {
+            Assert.Equal((player.Hp, player.Fp, player.Sp), (client.Hp, client.Fp, client.Sp));
+            Assert.Equal((player.Map, (int)player.Position.X, (int)player.Position.Z), (client.MapIndex, (int)client.X, (int)client.Z));
+
             var stored = server.With(game => game.Get<Storage>().CellsOf(player.Character.Account));
             var held = player.Bag.Items.Concat(player.Inventory.Equipment).Concat(stored).ToList();
             Assert.Equal(held.Count, held.Select(item => item.Uid).Distinct().Count());
         });
 
-        var client = visitor.Client;
         List<int> serials =
         [
             .. client.Items.Select(row => row.Serial), .. client.Worn.Select(piece => piece.Serial),

@@ -82,6 +82,7 @@ internal sealed class Visitor : IDisposable
         // What was sent before the pause is handled before it, so that its answers are due at the same time on every run.
         for (var handled = -1; handled != server.Journal.All.Count;)
         {
+            Assert.True(watch.Elapsed < Patience, $"The requests never stopped: {server.Journal.All.Count} handled.");
             handled = server.Journal.All.Count;
             Thread.Sleep(2);
         }
@@ -144,6 +145,8 @@ internal sealed class Visitor : IDisposable
                 server.With(game => game.Get<Storage>().CellsOf(player.Character.Account))
                     .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Amount, cell.Slot)),
                 Client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot)));
+            var (vesk, gold) = server.With(game => game.Get<Storage>().MoneyOf(player.Character.Account));
+            Assert.Equal(((double)vesk, (double)gold), (Client.TrunkVesk, Client.TrunkGold));
         }
     });
 
