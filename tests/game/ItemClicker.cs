@@ -38,7 +38,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private int listed;
     private Action? stalled;
 
+    /// <summary>What went wrong while a window was open, found as the run went on.</summary>
+    public List<string> Faults { get; } = [];
+
     public int Clicked { get; private set; }
+
+    /// <summary>Trades whose both halves were compared with the server's.</summary>
+    public int Dealt { get; private set; }
     public int Skipped { get; private set; }
 
     /// <summary>The clicks and typed fields that reached a control.</summary>
@@ -213,14 +219,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             turnTo(page);
             foreach (var (n, cell) in cells.Index())
             {
-                var parts = cell.Children.ToArray().OfType<Widget>().ToList();
-                bool shown = parts.Any(part => part.Name == "icon" && part.Get<Image>() is { Enabled: true, Sprite: not null });
-                string count = parts.Select(part => part.Get<Label>()?.Text).FirstOrDefault(text => !string.IsNullOrEmpty(text)) ?? "";
+                var (shown, count) = Showing(cell);
                 int slot = page * 20 + n;
                 if (shown != rows.ContainsKey(slot) || (long.TryParse(count, out long amount) && amount != rows[slot]))
                     yield return $"{what} slot {slot} shows \"{count}\" (icon {shown}), the server holds {rows.GetValueOrDefault(slot)}";
             }
         }
+    }
+
+    /// <summary>Whether a cell shows an icon, and the amount or name written in it.</summary>
+    private static (bool Icon, string Count) Showing(Widget cell)
+    {
+        var parts = cell.Children.ToArray().OfType<Widget>().ToList();
+        return (parts.Any(part => part.Name == "icon" && part.Get<Image>() is { Enabled: true, Sprite: not null }),
+            parts.Select(part => part.Get<Label>()?.Text).FirstOrDefault(text => !string.IsNullOrEmpty(text)) ?? "");
     }
 
     private static IEnumerable<Widget> Within(Widget parent) =>
@@ -261,7 +273,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return Type(field, $"{a * 10}", Storage) && Click(b / 2 % 2 == 0 ? "PUT IN" : "TAKE OUT", Storage);
     }
 
-    /// <summary>The second player asks, the first accepts, each offers a thing, and both lock and confirm at once.</summary>
+    /// <summary>
+    /// The second player asks, the first accepts, each offers one or two things and at times money and takes a row back, and
+    /// both lock, are compared with the server, and confirm at once.
+    /// </summary>
     private bool Swap(int a, int b)
     {
         first.Hud.CloseWindows();
@@ -272,14 +287,68 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             || !WaitFor(first, () => first.IsOpen(Trade) && second.IsOpen(Trade)))
             return false;
         foreach (var (game, n) in new[] { (first, a), (second, b) })
-        {
-            if (Nth(game, n) is { } item && Click(game, $"Bag {item.Slot / 20 + 1}", Trade) && Click(game, $"bag {item.Slot % 20}", Trade))
-                _ = Click(game, "ALL", Trade) || Click(game, "ADD", Trade);
-            Click(game, "LOCK", Trade);
-        }
+            Offer(game, n);
         if (!WaitFor(first, () => first.Client.Deal is { Locked: true, TheirLock: true } && second.Client.Deal is { Locked: true, TheirLock: true }))
             return Click("CANCEL", Trade);
+
+        // Each lock follows what its side offered, so both windows have heard the whole deal by now.
+        first.Step(2);
+        Faults.AddRange(Misdealt(first, second));
+        Faults.AddRange(Misdealt(second, first));
+        Dealt++;
         return Click(first, "TRADE", Trade) && Click(second, "TRADE", Trade);
+    }
+
+    /// <summary>Offers the nth row, and the next one for an n that ends in 5 to 9, without waiting for the answers.</summary>
+    private void Offer(TestGame game, int n)
+    {
+        foreach (int nth in n % 10 < 5 ? [n] : new[] { n, n + 1 })
+        {
+            if (Nth(game, nth) is { } item && Click(game, $"Bag {item.Slot / 20 + 1}", Trade) && Click(game, $"bag {item.Slot % 20}", Trade))
+                _ = Click(game, "ALL", Trade) || Click(game, "ADD", Trade);
+        }
+        // The vesk field comes before the gold field, and both are named by their hint.
+        if (n % 3 == 0 && TypeInto(game, Within(game.Get<ZELVO.Demo.Panels.Items.NaxTradeHud>().Root).First(field => field.Name == "field 0"), $"{n * 10}"))
+            Click(game, "SET", Trade);
+
+        // The first row taken back, maybe before the server has it.
+        if (n % 7 == 0)
+            Click(game, "mine 0", Trade);
+        Click(game, "LOCK", Trade);
+    }
+
+    /// <summary>Each row and sum of both halves of the trade that the client holds or its window shows other than the server.</summary>
+    private IEnumerable<string> Misdealt(TestGame game, TestGame partner)
+    {
+        var name = game.Client.Character!.Name;
+        var sides = server.With(world => new[] { name, partner.Client.Character!.Name }
+            .Select(each => world.Get<Trading>().OfferOf(world.World.PlayerNamed(each)!)).ToArray());
+        if (game.Client.Deal is not { } deal || sides is not [{ } mine, { } theirs])
+        {
+            yield return $"{name} or the server knows of no trade once both have locked";
+            yield break;
+        }
+        var window = game.Get<ZELVO.Demo.Panels.Items.NaxTradeHud>().Root;
+        foreach (var (side, rows, offer, money) in new[]
+        {
+            ("mine", deal.Mine, mine, (deal.MyVesk, deal.MyGold)), ("theirs", deal.Theirs, theirs, (deal.TheirVesk, deal.TheirGold)),
+        })
+        {
+            for (int n = 0; n < rows.Length; n++)
+            {
+                var held = rows[n] is { } row ? (row.Table, row.Index, row.Amount) : default((int, int, long)?);
+                var dealt = offer.Items.TryGetValue(n, out var item) ? ((int)item.Kind.Table, item.Kind.Index, item.Amount) : default((int, int, long)?);
+                if (held != dealt)
+                    yield return $"{name}'s trade, {side} {n}: the client holds {held}, the server {dealt}";
+                // An item without an icon shows its name.
+                var (icon, count) = Showing(Within(window).First(widget => widget.Name == $"{side} {n}"));
+                bool shown = icon || (count.Length > 0 && !long.TryParse(count, out _));
+                if (shown != dealt.HasValue || (long.TryParse(count, out long amount) && amount != dealt?.Item3))
+                    yield return $"{name}'s trade window, {side} {n}: shows \"{count}\" (icon {icon}), the server holds {dealt}";
+            }
+            if (money != (offer.Vesk, offer.Gold))
+                yield return $"{name}'s trade, {side}: the client offers {money}, the server {(offer.Vesk, offer.Gold)}";
+        }
     }
 
     /// <summary>The second player takes what a letter carries.</summary>
@@ -409,6 +478,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         {
             return false;
         }
+    }
+
+    private bool TypeInto(TestGame game, Widget field, string text)
+    {
+        game.Type(field, text);
+        Presses++;
+        return true;
     }
 
     /// <summary>

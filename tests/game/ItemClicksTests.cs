@@ -36,7 +36,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     private static readonly Gen<(int Line, ItemClick[] Steps)> Runs = Gen.Select(Gen.Int[1, 1_000_000], Steps);
 
     private TestGame? ada, bob;
-    private int run, actions, skipped, presses, errors;
+    private int run, actions, skipped, presses, errors, deals;
 
     [Fact]
     public void After_any_run_of_clicks_the_windows_and_the_client_hold_what_the_server_holds()
@@ -52,7 +52,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         }
         int requests = ItemRequests();
         Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, "
-            + $"{requests} item requests, {errors} faults, {watch.Elapsed.TotalSeconds:0} s");
+            + $"{requests} item requests, {deals} trades compared, {errors} faults, {watch.Elapsed.TotalSeconds:0} s");
 
         // A run in which nothing could be clicked would agree with the server having done nothing.
         Assert.True(skipped * 2 < actions, $"{skipped} of {actions} actions were not on offer when clicked");
@@ -79,13 +79,13 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         {
             clicker.Release();
         }
-        (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
+        (actions, skipped, presses, deals) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses, deals + clicker.Dealt);
         Settle();
 
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
         List<string> faults =
         [
-            .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
+            .. clicker.Faults, .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
             .. clicker.BagMisdrawn(), .. clicker.Unusable(),
         ];
         foreach (var game in new[] { first, second })
