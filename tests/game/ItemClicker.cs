@@ -311,8 +311,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         if (n % 3 == 0 && TypeInto(game, Within(game.Get<ZELVO.Demo.Panels.Items.NaxTradeHud>().Root).First(field => field.Name == "field 0"), $"{n * 10}"))
             Click(game, "SET", Trade);
 
-        // The first row taken back, maybe before the server has it.
-        if (n % 7 == 0)
+        // The first row taken back, once it is there to tap.
+        if (n % 7 == 0 && WaitFor(game, () => game.Client.Deal?.Mine[0] is not null))
             Click(game, "mine 0", Trade);
         Click(game, "LOCK", Trade);
     }
