@@ -79,6 +79,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
                 && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
                 && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
             ClickKind.Bid => Bid(step.A),
+            ClickKind.Craft when step.A % 2 == 0 => Upgrade(step),
             ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)
                 && Click(step.A % RecipeTabs.Length == 3 ? "COMBINE" : "MAKE", $"recipe {step.B % 2}"),
             _ => throw new ArgumentOutOfRangeException(nameof(step)),
@@ -336,8 +337,11 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         {
             for (int n = 0; n < rows.Length; n++)
             {
-                var held = rows[n] is { } row ? (row.Table, row.Index, row.Amount) : default((int, int, long)?);
-                var dealt = offer.Items.TryGetValue(n, out var item) ? ((int)item.Kind.Table, item.Kind.Index, item.Amount) : default((int, int, long)?);
+                // An item that does not stack goes whole, whatever rounds it holds, so only a pile's amount counts.
+                var held = rows[n] is { } row ? (row.Table, row.Index, NaxClient.DealStacks(row.Table) ? row.Amount : 1) : default((int, int, long)?);
+                var dealt = offer.Items.TryGetValue(n, out var item)
+                    ? ((int)item.Kind.Table, item.Kind.Index, item.Kind.Stacks ? item.Amount : 1)
+                    : default((int, int, long)?);
                 if (held != dealt)
                     yield return $"{name}'s trade, {side} {n}: the client holds {held}, the server {dealt}";
                 // An item without an icon shows its name.
@@ -370,6 +374,29 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             || !WaitFor(first, () => first.Client.AuctionRows.Count > 0))
             return false;
         return Click($"offer {a % first.Client.AuctionRows.Count}", Auction) && Click("BUY", "listing") && Click("SURE?", "listing");
+    }
+
+    /// <summary>
+    /// Sets a quessa into an item that has sockets, with a jewel for a B that ends in 0 to 4, and taps twice to go; a restoration
+    /// quessa takes one out.
+    /// </summary>
+    private bool Upgrade(ItemClick step)
+    {
+        if (Nth(first, step.A, row => NaxItemData.Sockets(row.Table, row.Index) > 0 && NaxCraftData.JewelOf(row) is null) is not { } item
+            || Nth(first, step.B, row => NaxCraftData.QuessaOf(row) is not null) is not { } stone
+            || !Front(Craft, () => first.OpenFromMore("CRAFT")))
+            return false;
+
+        // The tab and the button that goes share their caption; the tab is the window's own.
+        var craft = first.Get<ZELVO.Demo.Panels.Items.NaxCraftHud>().Root;
+        first.Click(craft.Children.ToArray().OfType<Widget>().First(tab => tab.Name == "UPGRADE"));
+        var jewel = step.B % 10 < 5 ? Nth(first, step.B, row => NaxCraftData.JewelOf(row) is not null) : null;
+        foreach (var row in new[] { item, stone, jewel }.OfType<NaxItem>())
+        {
+            if (!Click($"Bag {row.Slot / 20 + 1}", Craft) || !Click($"bag {row.Slot % 20}", Craft))
+                return false;
+        }
+        return Click("TAKE OUT", Craft) || (Click("UPGRADE", "upgrade") && Click("SURE?", Craft));
     }
 
     // The item card lies where the doll is, until it is closed.
