@@ -51,6 +51,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         bool done = step.Kind switch
         {
             ClickKind.Stall => Stall(),
+            ClickKind.Move when step.B % 2 == 1 => MoveLeaving(step),
             ClickKind.Move => InBag(step.A, "MOVE") && Late(step.B) && Click($"bag {step.B % 100 / 20 + 1}", Bag) && Click($"cell {step.B % 20}", Bag),
             ClickKind.Split => InBag(step.A, "SPLIT"),
             ClickKind.Drop => InBag(step.A, "DROP") && Click("SURE? DROP", Card),
@@ -94,6 +95,28 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return true;
     }
 
+    /// <summary>
+    /// Drops a row and picks it to move while the drop's answer is held back; the answer then takes the row away while it is
+    /// picked, and the move lands on a cell that another row holds.
+    /// </summary>
+    private bool MoveLeaving(ItemClick step)
+    {
+        if (Nth(first, step.A) is not { } row)
+            return false;
+        var letGo = server.Script.HoldAnswers(Msg.GroundDropAnswer >> 8, Msg.GroundDropAnswer & 255);
+        try
+        {
+            if (!InBag(step.A, "DROP") || !Click("SURE? DROP", Card) || !TapItem(row) || !Click("MOVE", Card))
+                return false;
+        }
+        finally
+        {
+            letGo();
+        }
+        Late(9);
+        return Nth(first, step.B, item => item.Serial != row.Serial) is { } other && TapItem(other);
+    }
+
     /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
     public void Release()
     {
@@ -107,51 +130,66 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return true;
     }
 
-    /// <summary>The windows that cannot be opened alone, or that something covers once open.</summary>
+    /// <summary>
+    /// The windows that cannot be opened alone, or that something covers once open. The bag and storage windows are tried as
+    /// <see cref="StorageMisdrawn"/> and <see cref="BagMisdrawn"/> read them.
+    /// </summary>
     public IEnumerable<string> Unusable()
     {
         (string Name, Action Open)[] windows =
         [
-            (Bag, OpenBag), (Store, () => OpenStore(Keepers[1])), (Storage, OpenStorage), (Craft, () => first.OpenFromMore("CRAFT")),
-            (Mail, () => first.OpenFromMore("MAIL")), (Auction, () => first.OpenFromMore("AUCTION")),
+            (Store, () => OpenStore(Keepers[1])), (Craft, () => first.OpenFromMore("CRAFT")), (Mail, () => first.OpenFromMore("MAIL")),
+            (Auction, () => first.OpenFromMore("AUCTION")),
         ];
-        foreach (var (name, open) in windows)
-        {
-            first.Hud.CloseWindows();
-            first.Step();
-            open();
-            first.Step(2);
-            var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
-            if (window is null)
-                yield return $"the {name} does not open";
-            else if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
-                yield return $"the {name} is covered by {hit.ScenePath}";
-        }
+        var faults = windows.Select(window => Alone(window.Name, window.Open)).OfType<string>().ToList();
         first.Hud.CloseWindows();
         inFront = null;
+        return faults;
     }
 
-    /// <summary>Each cell of the bag and storage windows that shows other than the server's row in that slot, and money shown wrong.</summary>
-    public IEnumerable<string> Misdrawn()
+    /// <summary>Opens the window with every other closed; says what is wrong if it does not open, or something covers it.</summary>
+    private string? Alone(string name, Action open)
     {
-        string name = first.Client.Character!.Name;
-        var (bag, stored, money) = server.With(name, player =>
+        first.Hud.CloseWindows();
+        first.Step();
+        open();
+        first.Step(2);
+        inFront = name;
+        var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
+        if (window is null)
+            return $"the {name} does not open";
+        if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
+            return $"the {name} is covered by {hit.ScenePath}";
+        return null;
+    }
+
+    /// <summary>
+    /// Each cell of the storage window that shows other than the server's row in that slot, and money shown wrong. The storage is
+    /// made first if need be, which costs money.
+    /// </summary>
+    public List<string> StorageMisdrawn()
+    {
+        List<string> faults = [.. new[] { Alone(Storage, OpenStorage) }.OfType<string>()];
+        var (stored, money) = server.With(first.Client.Character!.Name, player =>
         {
             var storage = server.With(game => game.Get<Storage>());
             var (vesk, gold) = storage.MoneyOf(player.Character.Account);
-            return (player.Bag.Items.ToDictionary(item => item.Slot, item => item.Amount),
-                storage.CellsOf(player.Character.Account).ToDictionary(cell => cell.Slot, cell => cell.Amount),
+            return (storage.CellsOf(player.Character.Account).ToDictionary(cell => cell.Slot, cell => cell.Amount),
                 $"Stored: {vesk:N0} vesk, {gold:N0} gold.   Carried: {player.Character.Vesk:N0}, {player.Character.Gold:N0}");
         });
-        Front(Bag, OpenBag);
-        var faults = Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)).ToList();
-        if (!storageMade)
-            return faults;
-        Front(Storage, OpenStorage);
         faults.AddRange(Misdrawn("storage", first.Get<ZELVO.Demo.Panels.Items.NaxTrunkHud>().Root, "box", stored, page => Page(first, page * 20, last: false),
             first.Client.TrunkBlocks));
         if (!first.Shows(money, Storage))
             faults.Add($"the storage window does not show \"{money}\" but {string.Join(" | ", first.Texts(Storage).Where(text => text.StartsWith("Stored")))}");
+        return faults;
+    }
+
+    /// <summary>Each cell of the bag window that shows other than the server's row in that slot.</summary>
+    public List<string> BagMisdrawn()
+    {
+        var bag = server.With(first.Client.Character!.Name, player => player.Bag.Items.ToDictionary(item => item.Slot, item => item.Amount));
+        List<string> faults = [.. new[] { Alone(Bag, OpenBag) }.OfType<string>()];
+        faults.AddRange(Misdrawn("bag", first.Get<ZELVO.Demo.Panels.Items.NaxBagHud>().Root, "cell", bag, page => Turn($"bag {page + 1}", Bag)));
         return faults;
     }
 

@@ -82,7 +82,12 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
         Settle();
 
-        List<string> faults = [.. Disagreements(first), .. Disagreements(second), .. clicker.Misdrawn(), .. clicker.Unusable()];
+        // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
+        List<string> faults =
+        [
+            .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
+            .. clicker.BagMisdrawn(), .. clicker.Unusable(),
+        ];
         foreach (var game in new[] { first, second })
             faults.AddRange(game.TakeErrors());
         errors += faults.Count;
@@ -166,19 +171,16 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
 
     private int News() => Server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
-    /// <summary>What the client and its bag window show that the server does not hold.</summary>
+    /// <summary>What the client carries and wears that the server does not hold.</summary>
     private IEnumerable<string> Disagreements(TestGame game)
     {
         var client = game.Client;
         string name = client.Character!.Name;
-        var (bag, worn, money, stored, storedMoney) = Server.With(name, player =>
+        var (bag, worn, money) = Server.With(name, player =>
         (
             player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order().ToList(),
             player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order().ToList(),
-            (player.Character.Vesk, player.Character.Gold),
-            Server.With(server => server.Get<Storage>().CellsOf(player.Character.Account))
-                .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount)).Order().ToList(),
-            Server.With(server => server.Get<Storage>().MoneyOf(player.Character.Account))
+            (player.Character.Vesk, player.Character.Gold)
         ));
         var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order().ToList();
         if (!held.SequenceEqual(bag))
@@ -189,17 +191,27 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             yield return $"{name} wears {Listed(wearing)}, the server says {Listed(worn)}";
         if ((client.Vesk, client.Gold) != money)
             yield return $"{name} carries {(client.Vesk, client.Gold)}, the server says {money}";
-        if (client.TrunkReady)
-        {
-            var kept = client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Slot, cell.Amount)).Order().ToList();
-            if (!kept.SequenceEqual(stored))
-                yield return $"{name}'s storage: the client holds {Listed(kept.Except(stored))}, the server {Listed(stored.Except(kept))}";
-            if (((long)client.TrunkVesk, (long)client.TrunkGold) != storedMoney)
-                yield return $"{name}'s storage money: the client says {(client.TrunkVesk, client.TrunkGold)}, the server {storedMoney}";
-        }
         var serials = held.Select(item => item.Serial).Concat(wearing.Select(piece => piece.Serial)).ToList();
         if (serials.Distinct().Count() != serials.Count)
             yield return $"{name}'s serials repeat: {string.Join(' ', serials.GroupBy(serial => serial).Where(same => same.Count() > 1).Select(same => same.Key))}";
+    }
+
+    /// <summary>What the open storage holds that the server does not keep for the account.</summary>
+    private IEnumerable<string> Stored(TestGame game)
+    {
+        var client = game.Client;
+        if (!client.TrunkReady)
+            yield break;
+        string name = client.Character!.Name;
+        var (stored, storedMoney) = Server.With(name, player => Server.With(server => server.Get<Storage>()) is var storage
+            ? (storage.CellsOf(player.Character.Account).Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount))
+                .Order().ToList(), storage.MoneyOf(player.Character.Account))
+            : default);
+        var kept = client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Slot, cell.Amount)).Order().ToList();
+        if (!kept.SequenceEqual(stored))
+            yield return $"{name}'s storage: the client holds {Listed(kept.Except(stored))}, the server {Listed(stored.Except(kept))}";
+        if (((long)client.TrunkVesk, (long)client.TrunkGold) != storedMoney)
+            yield return $"{name}'s storage money: the client says {(client.TrunkVesk, client.TrunkGold)}, the server {storedMoney}";
     }
 
     private static string Listed<T>(IEnumerable<T> rows) => rows.Any() ? string.Join(' ', rows) : "nothing more";

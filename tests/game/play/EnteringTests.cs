@@ -1,3 +1,4 @@
+using ZELVO.Demo.World.Fx;
 using ZELVO.Demo.World.Views;
 using ZELVO.Sandbox;
 
@@ -8,7 +9,7 @@ public sealed class EnteringTests : PlayTest
     private const string Whole = "the world stands whole ";
 
     [Fact]
-    public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_and_every_prop_in_sight_there()
+    public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_every_prop_in_sight_and_the_sky_there()
     {
         var ada = EnterWithEveryPack();
         bool wholeBefore = false;
@@ -23,9 +24,33 @@ public sealed class EnteringTests : PlayTest
         Assert.True(wholeBefore);
         Assert.True(ada.Demo.GroundReady);
         Assert.True(props is { Settled: true, Shown: > 150 }, $"{props.Shown} props shown");
+        // Read ahead while the entry was on its way, they are there in the first whole frame all the same.
+        var root = ada.Host.Scene.Root;
+        Assert.NotNull(root.FindDeep("sky neutralb")?.Get<MeshVisual>());
+        Assert.NotNull(root.FindDeep("map weather")?.Get<NaxFxEmitter>());
 
         ada.Pass(3);
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));
+    }
+
+    /// <summary>
+    /// The loading screen hides the world, which is not drawn beneath it while it is being entered, and is drawn from the very
+    /// frame that has it whole, the one that the wait is told for.
+    /// </summary>
+    [Fact]
+    public void The_world_beneath_the_loading_screen_is_drawn_from_the_frame_that_has_it_whole()
+    {
+        var ada = EnterWithEveryPack();
+        var frames = new List<(bool Whole, bool Drawn)>();
+        ada.StepUntil(() =>
+        {
+            frames.Add((ada.Demo.WorldWhole, ada.Host.Graphics.DrawLists.Count > 0));
+            return Logged(ada, Whole);
+        });
+
+        int first = frames.FindIndex(frame => frame.Whole);
+        Assert.Equal((false, false), frames[first - 1]);
+        Assert.All(frames[first..], frame => Assert.True(frame.Drawn));
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public sealed partial class NaxNetDemo
         var client = Client = new NaxClient(Clock.Provider, Host.Options.NetworkTime) { Host = address, GamePort = port };
         Hook(client);
         AddLine($"connecting to {address}:{port} as {LoginEmail}");
+        NaxFx.ReadMapFxAhead();
         if (enterSlot < 0 || !enteredWorld)
             frontEnd.ShowConnecting();
         if (NaxStandIn.Recall(LoginEmail) is { } memo)
@@ -81,11 +82,15 @@ public sealed partial class NaxNetDemo
 
         double started = Clock.Elapsed;
         var entering = client.EnterAsync(slot);
-        // The map file is read from the moment the road has arrived, not from the frame after it, which the loading screen holds.
+        // The map file and sky are read from the moment the road has arrived, not from the frame after it, which the loading
+        // screen holds.
         _ = entering.ContinueWith(arrived =>
         {
-            if (arrived is { IsCompletedSuccessfully: true, Result: true })
-                mapProps.ReadAhead(NaxWorld.CodeOf(client.MapIndex));
+            if (arrived is not { IsCompletedSuccessfully: true, Result: true })
+                return;
+            string code = NaxWorld.CodeOf(client.MapIndex);
+            mapProps.ReadAhead(code);
+            NaxMapLook.ReadAhead(code);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         bool ok = await entering;
         if (client != Client || IsDestroyed)

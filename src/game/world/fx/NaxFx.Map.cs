@@ -25,6 +25,13 @@ public static partial class NaxFx
         return true;
     }
 
+    /// <summary>Reads the tables and meshes of the effects that stand on maps on a worker, for a world that is about to be entered.</summary>
+    public static void ReadMapFxAhead() => Task.Run(static () => Host.Current.Log.Guard(static () =>
+    {
+        foreach (var definition in Host.Current.State<MapCatalogue>().ByKey.Values)
+            MeshNamed(definition.mesh);
+    }));
+
     private sealed class MapCatalogue
     {
         private const int Endings = NaxFxEmitter.Once | NaxFxEmitter.Stopped | NaxFxEmitter.EmitTime;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace ZELVO.Demo.World.Fx;
 
 // Effect meshes and materials: built on first use, then shared by every effect that names them.
@@ -10,13 +12,10 @@ public static partial class NaxFx
     {
         if (string.IsNullOrEmpty(name))
             return null;
-        var meshes = Host.Current.State<Caches>().Meshes;
-        if (!meshes.TryGetValue(name, out var built))
-        {
-            var file = Host.Current.Resources.Record<MeshFile>("Vfx/Fx/" + name);
-            meshes[name] = built = file?.objects.Any(part => part is not null) == true ? new Built(file, name) : null;
-        }
-        return built;
+        return Host.Current.State<Caches>().Meshes.GetOrAdd(name, static name =>
+            Host.Current.Resources.Record<MeshFile>("Vfx/Fx/" + name) is { } file && file.objects.Any(part => part is not null)
+                ? new Built(file, name)
+                : null);
     }
 
     public static Mesh BuildMesh(Obj part, string name, int materialCount)
@@ -77,7 +76,8 @@ public static partial class NaxFx
 
     private sealed class Caches
     {
-        public readonly Dictionary<string, Built?> Meshes = [];
+        /// <summary>Filled on the main thread, and by workers that read ahead.</summary>
+        public readonly ConcurrentDictionary<string, Built?> Meshes = [];
         public readonly Dictionary<(string, int), Material> Materials = [];
     }
 }

@@ -38,6 +38,9 @@ public sealed partial class NaxMapLook : Component
         """, RegexOptions.IgnoreCase)]
     private static partial Regex WeatherSetting { get; }
 
+    /// <summary>Starts reading a map's sky on a worker, for the <see cref="Show"/> of that map that is to come; any thread may ask.</summary>
+    public static void ReadAhead(string code) => NaxSkyDome.ReadAhead(code.ToLowerInvariant());
+
     /// <summary>Replaces the current look with a map's.</summary>
     public static void Show(string code, string? settings, Camera? cam)
     {

@@ -86,7 +86,10 @@ public sealed partial class NaxMapProps
         public FadeMap?[] Rows { get; } = Host.Current.Resources.Record<FadeFile>("zelvo_propfade")?.maps ?? [];
     }
 
-    private sealed record ReadingAhead(string Name, Task<(string? Text, MapFile? File)> Reading);
+    private sealed record ReadingAhead(string Name, Task<FileRead> Reading);
+
+    /// <summary>What a worker makes of a map's file; <paramref name="Faded"/> when the fade table has a fresh row for it.</summary>
+    private sealed record FileRead(string? Text, MapFile? File, List<Prop> Props, bool Faded);
 
     /// <param name="far">Its own show distance, or -1.</param>
     /// <param name="fx">The key of a standing effect; null for a model.</param>

@@ -58,20 +58,35 @@ public sealed partial class NaxMapProps : Component
             return;
 
         loaded = mapJson;
-        var (text, file) = Interlocked.Exchange(ref readingAhead, null) is { } ahead && ahead.Name == mapJson
+        var read = Interlocked.Exchange(ref readingAhead, null) is { } ahead && ahead.Name == mapJson
             ? ahead.Reading.Result
             : ReadFile(mapJson);
-        if (text is null)
+        if (read.Text is null)
             Host.Log.Warn($"[ZELVO] no {mapJson} in Resources: no props");
-        else if (file is null)
+        else if (read.File is null)
             Host.Log.Warn($"[ZELVO] {mapJson} cannot be read: no props");
         else
-            Read([.. file.objects.OfType<Obj>()], text);
+            Read(read);
     }
 
-    /// <summary>Reads on any thread.</summary>
-    private static (string? Text, MapFile? File) ReadFile(string name) =>
-        Host.Current.Resources.Text(name) is { } text ? (text, Json.TryParse(text, FileRules, out MapFile? file) ? file : null) : (null, null);
+    /// <summary>Reads the file and makes its props, on any thread.</summary>
+    private static FileRead ReadFile(string name)
+    {
+        if (Host.Current.Resources.Text(name) is not { } text)
+            return new(null, null, [], Faded: false);
+        if (!Json.TryParse(text, FileRules, out MapFile? file))
+            return new(text, null, [], Faded: false);
+
+        var propObjects = file.objects.Where(o => o?.kind == "prop").ToList();
+        var fade = FreshFadeRow(name, propObjects.Count);
+        var made = new List<Prop>(propObjects.Count);
+        foreach (var (index, o) in propObjects.Index())
+        {
+            if (PropOf(o!, fade?.RangeOf(index) ?? -1) is { } prop)
+                made.Add(prop);
+        }
+        return new(text, file, made, Faded: fade != null);
+    }
 
     protected override void OnDestroy() => root?.Destroy();
 
@@ -82,43 +97,38 @@ public sealed partial class NaxMapProps : Component
         return end < 0 ? "" : text[start..(end + 1)];
     }
 
-    private void Read(List<Obj> objects, string text)
+    private void Read(FileRead read)
     {
-        Settings = SettingsOf(text);
-        var propObjects = objects.FindAll(o => o.kind == "prop");
-        var fade = FreshFadeRow(propObjects.Count);
-        foreach (var (index, o) in propObjects.Index())
-            AddProp(o, fade?.RangeOf(index) ?? -1);
+        Settings = SettingsOf(read.Text!);
+        props.AddRange(read.Props);
+        var objects = read.File!.objects.OfType<Obj>();
         foreach (var o in objects.Where(o => o is { kind: "portal", props.index: >= 0, pos.Length: >= 3 }))
             AddPortal(o);
         foreach (var o in objects.Where(o => o.kind == "wall"))
             Walls.Add(o.line, o.props.closed, o.props.height, o.band);
 
         root = new Node($"Props ({props.Count})");
-        var remark = fade == null ? " (no fade ranges)" : "";
+        var remark = read.Faded ? "" : " (no fade ranges)";
         Host.Log.Info($"[ZELVO] {props.Count} props, {Portals.Count} portals, {Walls.Count} wall lines in {mapJson}{remark}");
     }
 
-    private FadeMap? FreshFadeRow(int propCount)
+    private static FadeMap? FreshFadeRow(string name, int propCount)
     {
-        var row = FadeOf(mapJson[(mapJson.LastIndexOf('/') + 1)..]);
+        var row = FadeOf(name[(name.LastIndexOf('/') + 1)..]);
         if (row == null || row.ids.Length == propCount)
             return row;
 
-        Host.Log.Warn($"[ZELVO] zelvo_propfade.json is stale for {mapJson}: run export_propfade.py");
+        Host.Current.Log.Warn($"[ZELVO] zelvo_propfade.json is stale for {name}: run export_propfade.py");
         return null;
     }
 
-    private void AddProp(Obj o, float far)
+    private static Prop? PropOf(Obj o, float far) => o switch
     {
-        if (o.pos.Length < 3)
-            return;
-
-        if (o.model != "")
-            props.Add(new Prop(o, far, fx: null));
-        else if (o.props.game_model.EndsWith(".spt", StringComparison.OrdinalIgnoreCase))
-            props.Add(new Prop(o, far, NaxFx.MapFxKey(o.props.game_model)));
-    }
+        { pos.Length: < 3 } => null,
+        { model: not "" } => new Prop(o, far, fx: null),
+        _ when o.props.game_model.EndsWith(".spt", StringComparison.OrdinalIgnoreCase) => new Prop(o, far, NaxFx.MapFxKey(o.props.game_model)),
+        _ => null,
+    };
 
     private void AddPortal(Obj o) => Portals.Add(new Portal
     {

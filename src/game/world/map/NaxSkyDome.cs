@@ -17,10 +17,19 @@ public sealed class NaxSkyDome : Component
     /// <summary>The camera to stay with; the main camera when null.</summary>
     public Camera? Follow { get; set; }
 
+    /// <summary>Starts reading a map's sky file on a worker, for the <see cref="Create"/> of it that is to come; any thread may ask.</summary>
+    public static void ReadAhead(string map) =>
+        Host.Current.State<SkyAhead>().Reading = new(map, Task.Run(() => Host.Current.Resources.Record<SkyFile>(Folder + map)));
+
     /// <summary>Builds the sky of a map; null when its file is missing or holds no mesh.</summary>
     public static NaxSkyDome? Create(Node parent, string map, Camera? cam)
     {
-        if (Host.Current.Resources.Record<SkyFile>(Folder + map) is not { v: not null, subs: not null } file)
+        var state = Host.Current.State<SkyAhead>();
+        var ahead = state.Reading;
+        var read = ahead?.Map == map && Interlocked.CompareExchange(ref state.Reading, null, ahead) == ahead
+            ? ahead.File.Result
+            : Host.Current.Resources.Record<SkyFile>(Folder + map);
+        if (read is not { v: not null, subs: not null } file)
             return null;
 
         var mesh = file.ToMesh("sky " + map);
@@ -43,6 +52,13 @@ public sealed class NaxSkyDome : Component
 
         Node.Position = camera.Node.Position;
         Node.LocalScale = new Vector3(Radius > 0 ? Radius / meshRadius : Scale);
+    }
+
+    private sealed class SkyAhead
+    {
+        public Read? Reading;
+
+        public sealed record Read(string Map, Task<SkyFile?> File);
     }
 
     private static Material Material(string map, SkyFile.Mat info, int order)
