@@ -33,8 +33,6 @@ public sealed partial class NaxClient
     /// <summary>Item index of the last kit put on.</summary>
     public int SiegeKit = -1;
 
-    private bool returningToTown;
-
     // The potions drunk and not yet answered, each one of its pile; the answers come in turn.
     private readonly Queue<int> drinking = [];
 
@@ -64,17 +62,16 @@ public sealed partial class NaxClient
                 OpenBox(row);
                 break;
             case TownTable:
-                returningToTown = true;
-                SendItem(Msg.UseTown, row);
+                UseUpOne(Msg.UseTown, Msg.UseTownAnswer, row);
                 break;
             case BagTable:
-                SendItem(Msg.UseBag, row);
+                UseUpOne(Msg.UseBag, Msg.UseBagAnswer, row);
                 break;
             case RecoveryTable:
-                SendItem(Msg.UseRecovery, row);
+                UseUpOne(Msg.UseRecovery, Msg.UseRecoveryAnswer, row);
                 break;
             case FireCrackerTable:
-                SendItem(Msg.UseFirework, row);
+                UseUpOne(Msg.UseFirework, Msg.UseFireworkAnswer, row);
                 break;
         }
     }
@@ -101,6 +98,14 @@ public sealed partial class NaxClient
 
     private void SendItem(int id, NaxItem row) => Send(id, new NaxWriter().U16(row.Serial));
 
+    // The answer takes one from the pile. Until it is in, the last of a pile is not moved: the server may no longer hold it, and
+    // would refuse the whole move.
+    private void UseUpOne(int id, int answer, NaxItem row)
+    {
+        ExpectDeparture(answer, row.Serial, amount: 1);
+        SendItem(id, row);
+    }
+
     private void OnItemUseMessage(NaxMessage message)
     {
         if (message.Body is not [var code, ..])
@@ -113,12 +118,15 @@ public sealed partial class NaxClient
                 FinishUse("drop", code);
                 break;
             case Msg.UseBagAnswer:
+                SettleDeparture(Msg.UseBagAnswer, code);
                 FinishUse("bag", code);
                 break;
             case Msg.UseRecoveryAnswer:
+                SettleDeparture(Msg.UseRecoveryAnswer, code);
                 FinishUse("recover", code);
                 break;
             case Msg.UseFireworkAnswer:
+                SettleDeparture(Msg.UseFireworkAnswer, code);
                 FinishUse("firework", code);
                 break;
             case Msg.SiegeOnAnswer or Msg.SiegeOffAnswer:
@@ -148,11 +156,8 @@ public sealed partial class NaxClient
 
     private void AfterBase(int code)
     {
-        if (!returningToTown)
-            return;
-
-        returningToTown = false;
-        FinishItemOperation("town", code);
+        if (SettleDeparture(Msg.UseTownAnswer, code) is not null)
+            FinishItemOperation("town", code);
     }
 
     private void OnPotionResult(byte[] body)

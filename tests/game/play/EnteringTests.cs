@@ -34,6 +34,26 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
+    /// The loading screen hides the world, which is not drawn beneath it while it is being entered, and is drawn from the very
+    /// frame that has it whole, the one that the wait is told for.
+    /// </summary>
+    [Fact]
+    public void The_world_beneath_the_loading_screen_is_drawn_from_the_frame_that_has_it_whole()
+    {
+        var ada = EnterWithEveryPack();
+        var frames = new List<(bool Whole, bool Drawn)>();
+        ada.StepUntil(() =>
+        {
+            frames.Add((ada.Demo.WorldWhole, ada.Host.Graphics.DrawLists.Count > 0));
+            return Logged(ada, Whole);
+        });
+
+        int first = frames.FindIndex(frame => frame.Whole);
+        Assert.Equal((false, false), frames[first - 1]);
+        Assert.All(frames[first..], frame => Assert.True(frame.Drawn));
+    }
+
+    /// <summary>
     /// The townsfolk's bodies are read on workers while the town is entered: in every frame a body is either whole, with every
     /// part of its model, or not there at all, never a stand-in; and once the town is whole every one of them stands.
     /// </summary>

@@ -27,8 +27,7 @@ public static partial class NaxData
         string.IsNullOrEmpty(host) ? "default" : string.Concat(host.Select(symbol => char.IsLetterOrDigit(symbol) ? symbol : '_'));
 
     /// <summary>The text of a table, or null when there is no copy of it.</summary>
-    public static string? Load(string name) =>
-        (Own.Synced ??= Find()).GetValueOrDefault(name)?.Text() ?? Host.Current.Resources.Text(name);
+    public static string? Load(string name) => Synced().GetValueOrDefault(name)?.Text() ?? Host.Current.Resources.Text(name);
 
     /// <summary>A table as its record; an empty record when it is missing or cannot be read.</summary>
     public static T Table<T>(string name) where T : class, new() => Parse<T>(name, Load(name));
@@ -81,6 +80,14 @@ public static partial class NaxData
 
     private static Manifest? ManifestOf(string? text) =>
         Json.TryParse(text, out Manifest? manifest) && manifest.files?.Any(entry => entry is null) == false ? manifest : null;
+
+    /// <summary>The synced tables of the run. Workers read tables too, and whichever loads first fixes the set.</summary>
+    private static Dictionary<string, SyncedTable> Synced()
+    {
+        var own = Own;
+        lock (own)
+            return own.Synced ??= Find();
+    }
 
     private static Dictionary<string, SyncedTable> Find()
     {

@@ -20,10 +20,26 @@ public sealed partial class NaxFrontEnd
     private double? doneAt;
     private bool reconnecting;
 
+    /// <summary>The cover that the loading screen stands in for while it hides the world that is being entered.</summary>
+    private Node? coverBeneath;
+
     public void ShowLoading(NaxCharacter? who)
     {
         NaxItemData.Preload();
         OpenLoading(who, share: 0, lostConnection: false);
+        // Its opaque ground hides the world that is being entered, which is not drawn at all until it stands whole.
+        if (Host.Graphics.Cover != loadingUi)
+            (coverBeneath, Host.Graphics.Cover) = (Host.Graphics.Cover, loadingUi);
+    }
+
+    /// <summary>
+    /// Draws the world beneath the loading screen again, from the frame in which it stands whole on, so that it is ready when
+    /// the screen goes.
+    /// </summary>
+    public void Uncover()
+    {
+        if (Host.Graphics.Cover == loadingUi)
+            Host.Graphics.Cover = coverBeneath;
     }
 
     /// <summary>A change of map, whose bar goes on from half.</summary>

@@ -80,6 +80,8 @@ public sealed partial class NaxFrontEnd : Component
     private void Show(Mode mode)
     {
         Current = mode;
+        if (mode != Mode.Loading)
+            Uncover();
         Host.Log.Info($"[ZELVO] screen: {mode}{(OnStage && !lobbyDone ? " (waiting for the lobby)" : "")}");
         busy &= OnStage;
         back.Active = mode == Mode.Boot;

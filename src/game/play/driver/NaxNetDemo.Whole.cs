@@ -19,6 +19,7 @@ public sealed partial class NaxNetDemo
         if (chosenAt is not { } chosen || !WorldWhole)
             return;
         (chosenAt, views.ReadsAhead) = (null, false);
+        frontEnd.Uncover();
         // Posted work runs as the next frame begins, so the frame that shows the whole world has been drawn by then.
         Host.Post(() => AddLine($"the world stands whole {(Clock.Elapsed - chosen) * 1000:0} ms after the character was chosen"));
     }

@@ -11,6 +11,7 @@ public sealed partial class NaxNetDemo : Component
     private NaxMapProps mapProps = null!;
     private NaxFrontEnd frontEnd = null!;
     private NaxDebugOverlay overlay = null!;
+    private Task<NaxSkillBook> skillBook = null!;
     private Watched<(NaxState?, string?, int, int, int, string)> status;
 
     /// <summary>The own character's feet, in server units.</summary>
@@ -30,7 +31,7 @@ public sealed partial class NaxNetDemo : Component
     public NaxClient? Client { get; private set; }
 
     public NaxEntities World => views.Entities;
-    public NaxSkillBook Skills { get; } = new();
+    public NaxSkillBook Skills => skillBook.GetAwaiter().GetResult();
     public NaxState NetState => Client?.State ?? NaxState.Idle;
     public int EntityCount => views.Count;
     public Vector3 NaxPosition => naxPos;
@@ -79,7 +80,8 @@ public sealed partial class NaxNetDemo : Component
     protected override void OnCreate()
     {
         InstallProtocolHooks();
-        Skills.LeftOnUs = LeftOnUs;
+        // Its three tables are read on a worker while the rest of the game is built.
+        skillBook = Task.Run(() => new NaxSkillBook { LeftOnUs = LeftOnUs });
         overlay = Node.Add(new NaxDebugOverlay(this));
         views = Node.GetOrAdd<NaxEntityViews>();
         hud = Node.GetOrAdd<NaxMobileHud>();

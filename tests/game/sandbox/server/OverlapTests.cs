@@ -112,6 +112,9 @@ public sealed class OverlapTests
             ada.Client.UsePotion(last);
             ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
         },
+        ["eating the last rations of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.FieldRations),
+        ["lighting the last firework of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.Firework),
+        ["reading the last town scroll of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.TownScroll),
         ["sending a row by letter, then moving it"] = (ada, _) =>
         {
             ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0);
@@ -207,6 +210,14 @@ public sealed class OverlapTests
             ada.Client.TrunkSwap(NaxClient.TrunkBox, NaxClient.TrunkBag, cells[1].Serial, ada.Carried(Items.Firework).Serial);
         },
     };
+
+    private static void UseLastThenMove(Visitor ada, ItemKind kind)
+    {
+        ada.Do(client => client.SplitStack(ada.Carried(kind), 1));
+        var last = ada.Client.Items.Single(row => row.Amount == 1 && (row.Table, row.Index) == ((int)kind.Table, kind.Index));
+        ada.Client.UseItem(last);
+        ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
+    }
 
     private static void OpenStorage(Visitor ada)
     {

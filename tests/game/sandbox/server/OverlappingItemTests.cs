@@ -18,20 +18,24 @@ public sealed class OverlappingItemTests
     public enum Act
     {
         Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Letters, Claim, Drink,
-        Rank,
+        Use, Firework, Scroll, MoneyIn, MoneyOut, Rank,
     }
 
-    /// <summary>An action, two numbers that pick its rows and amounts among what the client shows, and the time until the next.</summary>
-    public sealed record Step(Act Act, int A, int B, int PauseMs)
+    /// <summary>
+    /// An action, two numbers that pick its rows and amounts among what the client shows, whether the row it touched is then moved
+    /// at once, and the time until the next.
+    /// </summary>
+    public sealed record Step(Act Act, int A, int B, bool ThenMove, int PauseMs)
     {
-        public override string ToString() => $"{Act}({A},{B})+{PauseMs}ms";
+        public override string ToString() => $"{Act}({A},{B}){(ThenMove ? "+move" : "")}+{PauseMs}ms";
     }
 
     // A trade takes three steps of Ada's to make, so that step comes oftener than the others.
     private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 4 : 1, act)).ToArray());
 
-    private static readonly Gen<Step[]> Runs = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 400],
-        (act, a, b, pause) => new Step(act, a, b, pause)).Array[1, 24];
+    // Most faults so far lay in a row that was moved while something else was done to it, so one step in five ends in a move.
+    private static readonly Gen<Step[]> Runs = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
+        (act, a, b, then, pause) => new Step(act, a, b, then == 0, pause)).Array[1, 24];
 
     private static int sequences, actions, trades;
 
@@ -56,7 +60,7 @@ public sealed class OverlappingItemTests
         using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B) });
         using var ada = Visitor.Enter(server, "Ada");
         using var bo = Visitor.Enter(server, "Bo");
-        var party = new Party(ada, bo);
+        var party = new Party(server, ada, bo);
         Prepare(party);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
@@ -76,8 +80,10 @@ public sealed class OverlappingItemTests
     }
 
     /// <summary>The two players of a run, and what they remember of it.</summary>
-    private sealed class Party(Visitor ada, Visitor bo)
+    private sealed class Party(SandboxServer server, Visitor ada, Visitor bo)
     {
+        public SandboxServer Server => server;
+
         public Visitor Ada => ada;
 
         public Visitor Bo => bo;
@@ -87,11 +93,23 @@ public sealed class OverlappingItemTests
 
         /// <summary>The kinds that Bo has offered Ada, latest last, kept after the trade is over.</summary>
         public List<(int Table, int Index)> Offered { get; } = [];
+
+        /// <summary>The serial of the row that Ada acted on last.</summary>
+        public int Touched { get; set; } = -1;
     }
 
     private static void Prepare(Party party)
     {
         var ada = party.Ada;
+
+        // Ada is worn out, so that what she drinks or eats shows, and her return point lies a few steps away, so that a town scroll
+        // moves her, not so far that she cannot trade with Bo.
+        party.Server.With(ada.Name, player =>
+        {
+            (player.Hp, player.Fp, player.Sp) = (player.MaxHp / 5, player.MaxFp / 5, player.MaxSp / 5);
+            player.SendGauges();
+            player.Character.Home = player.Place.Beside(60, 40);
+        });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
         ada.Do(client => client.TrunkOpen(Password));
         ada.Do(client => client.PostList());
@@ -115,8 +133,8 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
         };
 
-        // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, and locks after
-        // her; he confirms after her or as soon as both have locked, so that either of them may be the last to; and, when he is the
+        // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, or waits for
+        // hers and offers one of its kind, which may then land in the very slot that hers leaves, and he locks after her; he confirms after her or as soon as both have locked, so that either of them may be the last to; and, when he is the
         // last, he may at once buy one of what she offered, so that his purchase is answered between the trade and the bag list
         // that follows it.
         Temper? temper = null;
@@ -127,10 +145,13 @@ public sealed class OverlappingItemTests
             if (client.Deal is not { } deal)
                 return;
             temper ??= new Temper(party.Mood);
-            if (!temper.Offered && !deal.Locked && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+            var theirs = deal.Theirs.OfType<NaxDealRow>().FirstOrDefault();
+            if (!temper.Offered && !deal.Locked && (!temper.Mirrors || theirs is not null || deal.TheirLock)
+                && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
             {
                 // Once: the server may refuse the row, and asking again would be refused again.
-                client.DealAdd(rows[temper.Row % rows.Count], 0, 1);
+                var alike = rows.Find(row => temper.Mirrors && theirs is not null && (row.Table, row.Index) == (theirs.Table, theirs.Index));
+                client.DealAdd(alike ?? rows[temper.Row % rows.Count], 0, 1);
                 temper.Offered = true;
             }
 
@@ -154,6 +175,8 @@ public sealed class OverlappingItemTests
         public int Row => mood * 7;
 
         public bool ConfirmsFirst => mood % 2 == 1;
+
+        public bool Mirrors => mood % 5 < 2;
 
         public bool BuysAfter => mood % 3 != 2;
 
@@ -185,9 +208,17 @@ public sealed class OverlappingItemTests
         var client = party.Ada.Client;
         client.PostListed();
         var rows = client.Items.OrderBy(row => row.Slot).ToList();
-        NaxItem? Row(Func<NaxItem, bool>? which = null) => rows.Where(which ?? (_ => true)).ToList() is { Count: > 0 } some
-            ? some[step.A % some.Count]
-            : null;
+
+        // One step in three takes the row of the step before, if it may, as a player who uses a pile up and then moves it.
+        NaxItem? Row(Func<NaxItem, bool>? which = null)
+        {
+            var some = rows.Where(which ?? (_ => true)).ToList();
+            var row = some.Find(row => row.Serial == party.Touched && step.A % 3 == 0)
+                ?? (some.Count > 0 ? some[step.A % some.Count] : null);
+            party.Touched = row?.Serial ?? party.Touched;
+            return row;
+        }
+
         int Part(NaxItem row) => NaxClient.Stacks(row.Table) ? 1 + step.B % (int)Math.Max(1, row.Amount) : 1;
 
         switch (step.Act)
@@ -260,12 +291,41 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
                 break;
             case Act.Drink when Row(row => row.Table == NaxClient.PotionTable) is { } row:
-                client.UsePotion(row);
+                UseUp(client, row, step);
+                break;
+            case Act.Use when Row(row => row.Table is NaxClient.RecoveryTable or NaxClient.BagTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.Firework when Row(row => row.Table == NaxClient.FireCrackerTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.Scroll when Row(row => row.Table == NaxClient.TownTable) is { } row:
+                UseUp(client, row, step);
+                break;
+            case Act.MoneyIn:
+                // Now and then all but a little, so that the store refuses what she cannot pay, or more than she has, which the
+                // storage refuses.
+                var vesk = (step.B % 5) switch { 0 => client.Vesk - step.A * 100, 1 => client.Vesk + 1, _ => step.A * 1000L };
+                client.TrunkMoney(NaxClient.TrunkIn, Math.Max(0, vesk), step.B % 3 == 0 ? step.B * 10 : 0);
+                break;
+            case Act.MoneyOut:
+                client.TrunkMoney(NaxClient.TrunkOut, (long)(client.TrunkVesk * step.A / 90), (long)(client.TrunkGold * step.B / 90));
                 break;
             case Act.Rank:
                 client.AskRank(step.A % 3, 0);
                 break;
         }
+
+        // Onto another row, as a drag in the bag mostly is.
+        if (step.ThenMove && client.FindItem(party.Touched) is { } touched && rows.Count > 0)
+            client.MoveInBag(touched, rows[(step.A + 1) % rows.Count].Slot);
+    }
+
+    /// <summary>Uses one of a pile, or, one step in four, up to five of it without waiting, which may be the last.</summary>
+    private static void UseUp(NaxClient client, NaxItem row, Step step)
+    {
+        for (long uses = step.B % 4 == 0 ? Math.Min(row.Amount, 5) : 1; uses > 0; uses--)
+            client.UseItem(row);
     }
 
     /// <summary>
@@ -336,18 +396,21 @@ public sealed class OverlappingItemTests
 
     private static int Handled(SandboxServer server) => server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
-    /// <summary>Besides agreeing with the server, neither side may hold one item twice.</summary>
+    /// <summary>Besides agreeing with the server on belongings, gauges and place, neither side may hold one item twice.</summary>
     private static void AssertAgree(SandboxServer server, Visitor visitor)
     {
         visitor.AssertSameInventoryAsServer();
+        var client = visitor.Client;
         server.With(visitor.Name, player =>
         {
+            Assert.Equal((player.Hp, player.Fp, player.Sp), (client.Hp, client.Fp, client.Sp));
+            Assert.Equal((player.Map, (int)player.Position.X, (int)player.Position.Z), (client.MapIndex, (int)client.X, (int)client.Z));
+
             var stored = server.With(game => game.Get<Storage>().CellsOf(player.Character.Account));
             var held = player.Bag.Items.Concat(player.Inventory.Equipment).Concat(stored).ToList();
             Assert.Equal(held.Count, held.Select(item => item.Uid).Distinct().Count());
         });
 
-        var client = visitor.Client;
         List<int> serials =
         [
             .. client.Items.Select(row => row.Serial), .. client.Worn.Select(piece => piece.Serial),

@@ -145,6 +145,8 @@ internal sealed class Visitor : IDisposable
                 server.With(game => game.Get<Storage>().CellsOf(player.Character.Account))
                     .Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Amount, cell.Slot)),
                 Client.Trunk.Select(cell => (cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot)));
+            var (vesk, gold) = server.With(game => game.Get<Storage>().MoneyOf(player.Character.Account));
+            Assert.Equal(((double)vesk, (double)gold), (Client.TrunkVesk, Client.TrunkGold));
         }
     });
 
