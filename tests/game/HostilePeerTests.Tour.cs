@@ -24,6 +24,14 @@ public partial class HostilePeerTests
         public NaxItem? Heaviest(ItemKind kind) =>
             Me.Items.Where(item => item.Table == (int)kind.Table && item.Index == kind.Index).MaxBy(item => item.Amount);
 
+        public void DropAndTakeBack(ItemKind kind)
+        {
+            Me.DropItem(Carried(kind), 1);
+            NaxGroundItem? OnGround() => Me.Ground.Values.FirstOrDefault(box => box.Table == (int)kind.Table && box.Index == kind.Index);
+            Ada.StepUntil(() => OnGround() is not null, $"{kind.Name} on the ground");
+            Me.TakeItem(OnGround());
+        }
+
         /// <summary>The piles of a kind that came into the bag last.</summary>
         public IEnumerable<NaxItem> Newest(ItemKind kind, int count) =>
             Me.Items.Where(item => item.Table == (int)kind.Table && item.Index == kind.Index)
@@ -184,10 +192,9 @@ public partial class HostilePeerTests
             tour.Me.SiegeOff();
             tour.Neighbour.SiegeOff();
         }),
-        new("ground", tour => tour.Me.DropItem(tour.Carried(Items.Firework), 1)),
-        new("ground taken", tour => tour.Me.TakeItem(tour.Me.Ground.Values.FirstOrDefault())),
-        new("ground again", tour => tour.Me.DropItem(tour.Carried(Items.MiningPick), 1)),
-        new("ground taken again", tour => tour.Me.TakeItem(tour.Me.Ground.Values.FirstOrDefault())),
+        // Each player's game picks up what lies ownerless nearby after a pause, so Ada takes hers back at once.
+        new("ground", tour => tour.DropAndTakeBack(Items.Firework)),
+        new("ground again", tour => tour.DropAndTakeBack(Items.MiningPick)),
         new("trade", tour =>
         {
             tour.Neighbour.OnDealAsked += tour.Neighbour.DealAnswer;
@@ -564,14 +571,24 @@ public partial class HostilePeerTests
             tour.Me.AuctionSell(launcher, 1, price);
     }
 
-    /// <summary>Takes each step of the round in turn, with time for its answers and for what they bring about.</summary>
+    /// <summary>
+    /// Takes each step of the round in turn, with time for its answers and for what they bring about, and then until each player
+    /// has the answer to a request that changes nothing: the next step often needs what the last one brought, however slow the machine.
+    /// </summary>
     private void TourTheFeatures(TestGame ada, TestGame bob, TestGame sylvane)
     {
         var tour = new Tour(ada, bob, sylvane, Server);
+        TestGame[] players = [ada, bob, sylvane];
+        var answered = new int[players.Length];
+        foreach (var (player, i) in players.Select((player, i) => (player, i)))
+            player.Client.OnMessage += message => answered[i] += message.Id == Msg.DownloadLast ? 1 : 0;
         foreach (var step in Round)
         {
             step.Do(tour);
             ada.Pass(0.4);
+            var due = answered.Select(count => count + 1).ToArray();
+            Array.ForEach(players, player => player.Client.Send(Msg.TypeOf(Msg.DownloadLastAsk), Msg.SubOf(Msg.DownloadLastAsk), [1]));
+            ada.StepUntil(() => answered.Zip(due).All(pair => pair.First >= pair.Second), $"the answers of \"{step.What}\"");
         }
     }
 }

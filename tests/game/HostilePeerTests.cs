@@ -183,7 +183,9 @@ public partial class HostilePeerTests : GameTest
         Server.With(game => Occasions.For(game.World.PlayerNamed("Ada")!, game.World).ToList().ForEach(game.World.PlayerNamed("Ada")!.Send));
         ada.Pass(0.5);
         CloseWindows(ada);
-        // The taps into the windows may have changed the chat's tab, and the lines to come are read under all of them.
+        // The taps into the windows may have folded the chat or changed its tab, and the lines to come are read under all of them.
+        if (ada.IsOpen("CHAT "))
+            ada.Click("CHAT ");
         ada.Click("ALL", "chat window");
         ada.Step(5);
         // What only the others were told (the Sylvane's own animus, the one who was sent away) is real all the same.
@@ -257,6 +259,8 @@ public partial class HostilePeerTests : GameTest
         var skin = Skills.Weapon.Single(skill => skill.Name == "Iron Skin");
         Server.With("Ada", ada => ada.Send(new Packet(new(17, 10)).U8(1).U16(skin.EffectCode).U16(skin.Seconds).U32(ada.Serial).Name("Brenna")));
         game.StepUntil(() => game.IsOpen("effect 0") && game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, "an effect on Ada");
+        // What the messages in between opened, a trade among them, may lie over the effect.
+        CloseWindows(game);
         game.Click("effect 0");
     }
 

@@ -133,8 +133,8 @@ public sealed class OverlappingItemTests
                 client.PostClaim(letter);
         };
 
-        // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, and locks after
-        // her; he confirms after her or as soon as both have locked, so that either of them may be the last to; and, when he is the
+        // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, or waits for
+        // hers and offers one of its kind, which may then land in the very slot that hers leaves, and he locks after her; he confirms after her or as soon as both have locked, so that either of them may be the last to; and, when he is the
         // last, he may at once buy one of what she offered, so that his purchase is answered between the trade and the bag list
         // that follows it.
         Temper? temper = null;
@@ -145,10 +145,13 @@ public sealed class OverlappingItemTests
             if (client.Deal is not { } deal)
                 return;
             temper ??= new Temper(party.Mood);
-            if (!temper.Offered && !deal.Locked && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+            var theirs = deal.Theirs.OfType<NaxDealRow>().FirstOrDefault();
+            if (!temper.Offered && !deal.Locked && (!temper.Mirrors || theirs is not null || deal.TheirLock)
+                && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
             {
                 // Once: the server may refuse the row, and asking again would be refused again.
-                client.DealAdd(rows[temper.Row % rows.Count], 0, 1);
+                var alike = rows.Find(row => temper.Mirrors && theirs is not null && (row.Table, row.Index) == (theirs.Table, theirs.Index));
+                client.DealAdd(alike ?? rows[temper.Row % rows.Count], 0, 1);
                 temper.Offered = true;
             }
 
@@ -172,6 +175,8 @@ public sealed class OverlappingItemTests
         public int Row => mood * 7;
 
         public bool ConfirmsFirst => mood % 2 == 1;
+
+        public bool Mirrors => mood % 5 < 2;
 
         public bool BuysAfter => mood % 3 != 2;
 
@@ -298,8 +303,10 @@ public sealed class OverlappingItemTests
                 UseUp(client, row, step);
                 break;
             case Act.MoneyIn:
-                // Now and then more than she has, which the storage refuses.
-                client.TrunkMoney(NaxClient.TrunkIn, step.A * 1000 * (step.B % 5 == 0 ? 1000 : 1), step.B % 3 == 0 ? step.B * 10 : 0);
+                // Now and then all but a little, so that the store refuses what she cannot pay, or more than she has, which the
+                // storage refuses.
+                var vesk = (step.B % 5) switch { 0 => client.Vesk - step.A * 100, 1 => client.Vesk + 1, _ => step.A * 1000L };
+                client.TrunkMoney(NaxClient.TrunkIn, Math.Max(0, vesk), step.B % 3 == 0 ? step.B * 10 : 0);
                 break;
             case Act.MoneyOut:
                 client.TrunkMoney(NaxClient.TrunkOut, (long)(client.TrunkVesk * step.A / 90), (long)(client.TrunkGold * step.B / 90));
