@@ -55,6 +55,32 @@ public sealed class ContentTests : IDisposable
         Assert.Equal("new", Await(run, "town"));
     }
 
+    /// <summary>
+    /// An asset asked for in passing starts its pack's download; when that is cut, a later load asks again, once a pause has passed
+    /// that keeps a failing pack from being fetched frame after frame.
+    /// </summary>
+    [Fact]
+    public void A_pack_cut_on_its_way_is_asked_for_again_by_a_later_load()
+    {
+        Publish(Pack("town", "houses"));
+        var good = server.Files["content/town.zip"];
+        server.Files["content/town.zip"] = good.Spoiled(Fault.Cut, []);
+        var run = Start();
+        Assert.Null(Text("town"));
+        run.StepUntil(() => run.Warnings.Any());
+        Assert.StartsWith("[ZELVO] pack town: ", Assert.Single(run.Warnings));
+
+        server.Files["content/town.zip"] = good;
+        Assert.Null(Text("town"));
+        run.Step();
+        Assert.Equal([CatalogPath, "content/town.zip"], server.Requests);
+
+        run.Step(1, frameSeconds: 61);
+        Assert.Null(Text("town"));
+        run.StepUntil(() => Text("town") == "houses");
+        Assert.Equal([CatalogPath, "content/town.zip", "content/town.zip"], server.Requests);
+    }
+
     [Theory]
     [InlineData(""), InlineData("local.json"), InlineData("Content.JSON"), InlineData("local.json."), InlineData("base.zip.part")]
     [InlineData("../settings.json"), InlineData(@"..\x"), InlineData("a:b"), InlineData("aux.zip")]

@@ -57,6 +57,18 @@ public static class Json
     public static JsonSerializerOptions Generated(IJsonTypeInfoResolver generated) =>
         new(Options) { TypeInfoResolver = generated.WithAddedModifier(KeepDefaultsOverNulls) };
 
+    /// <summary>As <see cref="Generated"/>, for readers that rely on every row of an array being there.</summary>
+    public static JsonSerializerOptions GeneratedWhole(IJsonTypeInfoResolver generated) =>
+        new(Options) { TypeInfoResolver = generated.WithAddedModifier(KeepDefaultsOverNulls).WithAddedModifier(RefuseNullsInArrays) };
+
+    /// <param name="rules">Made once by <see cref="Generated"/>.</param>
+    /// <exception cref="JsonException">The text is not such a record.</exception>
+    public static T Parse<T>(string text, JsonSerializerOptions rules) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text), rules);
+
+    /// <param name="rules">Made once by <see cref="GeneratedWhole"/>.</param>
+    /// <exception cref="JsonException">The text is not such a record, or one of its arrays holds a null.</exception>
+    public static T ParseWhole<T>(string text, JsonSerializerOptions rules) where T : class => Parse<T>(Encoding.UTF8.GetBytes(text), rules);
+
     /// <param name="rules">Made once by <see cref="Generated"/>.</param>
     public static bool TryParse<T>(string? text, JsonSerializerOptions rules, [NotNullWhen(true)] out T? record) where T : class
     {

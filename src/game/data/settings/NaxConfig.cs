@@ -7,6 +7,9 @@ public sealed class NaxConfig
 {
     private const string Resource = "zelvo_config";
 
+    // The start waits for the configuration, and a reader that learned the record by reflection took tens of milliseconds.
+    private static readonly JsonSerializerOptions Rules = Json.GeneratedWhole(StartRecords.Default);
+
     public string title = "Zelvo";
     public string host = "127.0.0.1";
     /// <summary>The game port; authentication uses the next one.</summary>
@@ -37,7 +40,7 @@ public sealed class NaxConfig
     {
         try
         {
-            return Host.Current.Resources.Text(Resource) is { } text ? Json.ParseWhole<NaxConfig>(text) : new NaxConfig();
+            return Host.Current.Resources.Text(Resource) is { } text ? Json.ParseWhole<NaxConfig>(text, Rules) : new NaxConfig();
         }
         catch (JsonException error)
         {

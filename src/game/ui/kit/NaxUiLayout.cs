@@ -22,6 +22,7 @@ public sealed class NaxUiElement
 public static class NaxUiLayout
 {
     private static readonly JsonSerializerOptions Pretty = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions Rules = Json.Generated(StartRecords.Default);
 
     /// <summary>Where the player's own theme, layout and pictures lie.</summary>
     public static string DeviceFolder => Path.Combine(Host.Current.Options.DataDirectory, "ui");
@@ -65,12 +66,15 @@ public static class NaxUiLayout
 
     public static void Reload() => Own.File = null;
 
-    /// <summary>The record in the device's file, else in the shipped resource; the defaults for an empty or damaged text.</summary>
+    /// <summary>
+    /// The record in the device's file, else in the shipped resource; the defaults for an empty or damaged text. Its reading is
+    /// generated, in <see cref="StartRecords"/>.
+    /// </summary>
     internal static T ReadOverridable<T>(string file, string resource, string what) where T : class, new()
     {
         string path = Path.Combine(DeviceFolder, file);
         string? text = Warning(() => File.Exists(path) ? File.ReadAllText(path) : null) ?? Host.Current.Resources.Text(resource);
-        return (string.IsNullOrEmpty(text) ? null : Warning(() => Json.Parse<T>(text))) ?? new T();
+        return (string.IsNullOrEmpty(text) ? null : Warning(() => Json.Parse<T>(text, Rules))) ?? new T();
 
         TResult? Warning<TResult>(Func<TResult?> read) where TResult : class
         {

@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+using ZELVO.Demo.Ui.Kit;
+
+namespace ZELVO.Demo.Data;
+
+/// <summary>
+/// The reading of the records that the start waits for, generated when the program is compiled. A reader that learns a
+/// record by reflection takes tens of milliseconds over its first one.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true)]
+[JsonSerializable(typeof(NaxConfig))]
+[JsonSerializable(typeof(NaxTheme.Theme))]
+[JsonSerializable(typeof(NaxUiLayoutFile))]
+internal sealed partial class StartRecords : JsonSerializerContext;
