@@ -28,6 +28,9 @@ public sealed partial class NaxClient
     private readonly Queue<NaxDealRow?> dealRemoving = [];
     private NaxDealRow? dealAdding;
 
+    // Once the player has confirmed, the other's confirmation may hand over what is on offer at any moment.
+    private bool dealConfirmSent;
+
     /// <summary>The index and serial of a player who asks to trade.</summary>
     public event Action<int, uint>? OnDealAsked;
     public event Action? OnDealChanged;
@@ -87,11 +90,18 @@ public sealed partial class NaxClient
 
     public void DealConfirm()
     {
-        if (Deal is { Key.Length: NaxProtocol.ChallengeSize })
+        if (Deal is { Key.Length: NaxProtocol.ChallengeSize } && Dealing)
+        {
+            dealConfirmSent = true;
             SendInDeal(Msg.DealConfirm, new NaxWriter().Bytes(NaxProtocol.DealAnswer(Deal.Key)));
+        }
     }
 
     private static bool IsDealSlot(int slot) => slot is >= 0 and < DealSlots;
+
+    /// <summary>Whether a confirmed trade may take the whole row away before the server hears of anything asked after now.</summary>
+    private bool IsTradedAway(NaxItem row) => dealConfirmSent && Deal is { } deal
+        && deal.Mine.Any(offer => offer?.Item?.Serial == row.Serial && Taken(row, offer.Amount) >= row.Amount);
 
     private void SendInDeal(int id, NaxWriter? body = null)
     {

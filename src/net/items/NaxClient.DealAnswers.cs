@@ -83,7 +83,7 @@ public sealed partial class NaxClient
     private void StartDeal(byte[] body)
     {
         var (me, other) = body.U32(2) == Serial ? (0, DealPartySize) : (DealPartySize, 0);
-        dealAdding = null;
+        (dealAdding, dealConfirmSent) = (null, false);
         dealRemoving.Clear();
         Deal = new NaxDeal
         {
@@ -145,9 +145,14 @@ public sealed partial class NaxClient
             return;
 
         if (code == 0)
+        {
             Deal.Sure = true;
+        }
         else
+        {
+            dealConfirmSent = false;
             DealRefused($"The trade was refused (code {code}).");
+        }
     }
 
     private void OnDealDone(byte[] body)
@@ -157,13 +162,15 @@ public sealed partial class NaxClient
         if (body.Length >= 18 && body.U16(16) != NoSerial)
             HighSerial = Math.Max(HighSerial, body.U16(16));
 
-        // What was received may land in the very slots of what was given. An item that does not stack goes whole, whatever its
-        // charge or rounds and whatever amount was offered.
+        // What was given leaves the bag now, as the server's does, so that nothing moves it, and what is received may land in its
+        // very slot. An item that does not stack goes whole, whatever its charge or rounds and whatever amount was offered.
         foreach (var offer in Deal?.Mine ?? [])
         {
-            if (offer?.Item is { } given && FindItem(given.Serial) is { } row && Taken(row, offer.Amount) >= row.Amount)
-                ledger.Forget(given.Serial);
+            if (offer?.Item is { } given && FindItem(given.Serial) is { } row)
+                SetAmount(row, Taken(row, offer.Amount) >= row.Amount ? 0 : row.Amount - offer.Amount);
         }
+
+        OnItems?.Invoke();
 
         // The answer names none of the new rows. They take the next serials in the order of their slots, before anything that
         // comes later, such as a purchase of the same kind whose answer may be in before the list.
@@ -187,7 +194,7 @@ public sealed partial class NaxClient
         if (Deal is null)
             return;
 
-        (Deal, dealAdding) = (null, null);
+        (Deal, dealAdding, dealConfirmSent) = (null, null, false);
         dealBetting.Clear();
         OnDealEnded?.Invoke(line);
     }

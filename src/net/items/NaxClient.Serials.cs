@@ -64,9 +64,11 @@ public sealed partial class NaxClient
     /// <summary>What a request for an amount of a row takes: an item that does not stack goes whole, however many rounds it holds.</summary>
     private static long Taken(NaxItem row, long amount) => Stacks(row.Table) ? amount : WholeRow;
 
-    /// <summary>Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body or a throat.</summary>
+    /// <summary>
+    /// Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body, a throat or a trader.
+    /// </summary>
     private bool IsLeaving(NaxItem row) =>
-        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial) || IsTradedAway(row)
         || departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount))
             + drinking.Count(serial => serial == row.Serial) >= row.Amount;
 

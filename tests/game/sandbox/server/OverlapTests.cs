@@ -178,6 +178,10 @@ public sealed class OverlapTests
             bo.Settle();
             bo.AssertSameInventoryAsServer();
         },
+        ["confirming a trade last, then moving what was offered onto another row"] = (ada, server) =>
+            MoveWhatWasTraded(ada, server, afterTheTrade: false),
+        ["moving what was offered onto another row when the trade is done, before the bag list"] = (ada, server) =>
+            MoveWhatWasTraded(ada, server, afterTheTrade: true),
         ["taking a cell out of the storage, and putting a row into the cell it leaves"] = (ada, _) =>
         {
             OpenStorage(ada);
@@ -233,6 +237,21 @@ public sealed class OverlapTests
         Both(bo, client => client.DealLock());
         Both(bo, client => client.DealConfirm());
         ada.Client.DealConfirm();
+    }
+
+    /// <summary>The bag lists are held back, so that the move comes before any list after the trade.</summary>
+    private static void MoveWhatWasTraded(Visitor ada, SandboxServer server, bool afterTheTrade)
+    {
+        using var bo = Visitor.Enter(server, "Bo");
+        var staff = ada.Carried(Items.Staff);
+        var release = server.Script.HoldAnswers(3, 6);
+        Trade(ada, bo, staff, bo.Carried(Items.Battery));
+        if (afterTheTrade)
+            ada.Until(() => ada.Client.Deal is null);
+        ada.Client.MoveInBag(staff, ada.Carried(Items.Trap).Slot);
+        release();
+        bo.Settle();
+        bo.AssertSameInventoryAsServer();
     }
 
     private static void OpenStorage(Visitor ada)
