@@ -38,7 +38,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private int listed;
     private Action? stalled;
 
+    /// <summary>What went wrong while a window was open, found as the run went on.</summary>
+    public List<string> Faults { get; } = [];
+
     public int Clicked { get; private set; }
+
+    /// <summary>Trades whose both halves were compared with the server's.</summary>
+    public int Dealt { get; private set; }
     public int Skipped { get; private set; }
 
     /// <summary>The clicks and typed fields that reached a control.</summary>
@@ -70,9 +76,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price")
                 && ++listed > 0,
             ClickKind.TakeBack => listed > 0 && Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
-                && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
-                && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
+                && WaitFor(first, () => first.Client.Listings.Count > 0) && $"take back {step.B % first.Client.Listings.Count}" is var row
+                && Click(row, Auction) && Click(row, Auction),
             ClickKind.Bid => Bid(step.A),
+            ClickKind.Craft when step.A % 2 == 0 => Upgrade(step),
             ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)
                 && Click(step.A % RecipeTabs.Length == 3 ? "COMBINE" : "MAKE", $"recipe {step.B % 2}"),
             _ => throw new ArgumentOutOfRangeException(nameof(step)),
@@ -213,14 +220,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             turnTo(page);
             foreach (var (n, cell) in cells.Index())
             {
-                var parts = cell.Children.ToArray().OfType<Widget>().ToList();
-                bool shown = parts.Any(part => part.Name == "icon" && part.Get<Image>() is { Enabled: true, Sprite: not null });
-                string count = parts.Select(part => part.Get<Label>()?.Text).FirstOrDefault(text => !string.IsNullOrEmpty(text)) ?? "";
+                var (shown, count) = Showing(cell);
                 int slot = page * 20 + n;
                 if (shown != rows.ContainsKey(slot) || (long.TryParse(count, out long amount) && amount != rows[slot]))
                     yield return $"{what} slot {slot} shows \"{count}\" (icon {shown}), the server holds {rows.GetValueOrDefault(slot)}";
             }
         }
+    }
+
+    /// <summary>Whether a cell shows an icon, and the amount or name written in it.</summary>
+    private static (bool Icon, string Count) Showing(Widget cell)
+    {
+        var parts = cell.Children.ToArray().OfType<Widget>().ToList();
+        return (parts.Any(part => part.Name == "icon" && part.Get<Image>() is { Enabled: true, Sprite: not null }),
+            parts.Select(part => part.Get<Label>()?.Text).FirstOrDefault(text => !string.IsNullOrEmpty(text)) ?? "");
     }
 
     private static IEnumerable<Widget> Within(Widget parent) =>
@@ -261,7 +274,10 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return Type(field, $"{a * 10}", Storage) && Click(b / 2 % 2 == 0 ? "PUT IN" : "TAKE OUT", Storage);
     }
 
-    /// <summary>The second player asks, the first accepts, each offers a thing, and both lock and confirm at once.</summary>
+    /// <summary>
+    /// The second player asks, the first accepts, each offers one or two things and at times money and takes a row back, and
+    /// both lock, are compared with the server, and confirm at once.
+    /// </summary>
     private bool Swap(int a, int b)
     {
         first.Hud.CloseWindows();
@@ -272,14 +288,71 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             || !WaitFor(first, () => first.IsOpen(Trade) && second.IsOpen(Trade)))
             return false;
         foreach (var (game, n) in new[] { (first, a), (second, b) })
-        {
-            if (Nth(game, n) is { } item && Click(game, $"Bag {item.Slot / 20 + 1}", Trade) && Click(game, $"bag {item.Slot % 20}", Trade))
-                _ = Click(game, "ALL", Trade) || Click(game, "ADD", Trade);
-            Click(game, "LOCK", Trade);
-        }
+            Offer(game, n);
         if (!WaitFor(first, () => first.Client.Deal is { Locked: true, TheirLock: true } && second.Client.Deal is { Locked: true, TheirLock: true }))
             return Click("CANCEL", Trade);
+
+        // Each lock follows what its side offered, so both windows have heard the whole deal by now.
+        first.Step(2);
+        Faults.AddRange(Misdealt(first, second));
+        Faults.AddRange(Misdealt(second, first));
+        Dealt++;
         return Click(first, "TRADE", Trade) && Click(second, "TRADE", Trade);
+    }
+
+    /// <summary>Offers the nth row, and the next one for an n that ends in 5 to 9, without waiting for the answers.</summary>
+    private void Offer(TestGame game, int n)
+    {
+        foreach (int nth in n % 10 < 5 ? [n] : new[] { n, n + 1 })
+        {
+            if (Nth(game, nth) is { } item && Click(game, $"Bag {item.Slot / 20 + 1}", Trade) && Click(game, $"bag {item.Slot % 20}", Trade))
+                _ = Click(game, "ALL", Trade) || Click(game, "ADD", Trade);
+        }
+        // The vesk field comes before the gold field, and both are named by their hint.
+        if (n % 3 == 0 && TypeInto(game, Within(game.Get<ZELVO.Demo.Panels.Items.NaxTradeHud>().Root).First(field => field.Name == "field 0"), $"{n * 10}"))
+            Click(game, "SET", Trade);
+
+        // The first row taken back, once it is there to tap.
+        if (n % 7 == 0 && WaitFor(game, () => game.Client.Deal?.Mine[0] is not null))
+            Click(game, "mine 0", Trade);
+        Click(game, "LOCK", Trade);
+    }
+
+    /// <summary>Each row and sum of both halves of the trade that the client holds or its window shows other than the server.</summary>
+    private IEnumerable<string> Misdealt(TestGame game, TestGame partner)
+    {
+        var name = game.Client.Character!.Name;
+        var sides = server.With(world => new[] { name, partner.Client.Character!.Name }
+            .Select(each => world.Get<Trading>().OfferOf(world.World.PlayerNamed(each)!)).ToArray());
+        if (game.Client.Deal is not { } deal || sides is not [{ } mine, { } theirs])
+        {
+            yield return $"{name} or the server knows of no trade once both have locked";
+            yield break;
+        }
+        var window = game.Get<ZELVO.Demo.Panels.Items.NaxTradeHud>().Root;
+        foreach (var (side, rows, offer, money) in new[]
+        {
+            ("mine", deal.Mine, mine, (deal.MyVesk, deal.MyGold)), ("theirs", deal.Theirs, theirs, (deal.TheirVesk, deal.TheirGold)),
+        })
+        {
+            for (int n = 0; n < rows.Length; n++)
+            {
+                // An item that does not stack goes whole, whatever rounds it holds, so only a pile's amount counts.
+                var held = rows[n] is { } row ? (row.Table, row.Index, NaxClient.DealStacks(row.Table) ? row.Amount : 1) : default((int, int, long)?);
+                var dealt = offer.Items.TryGetValue(n, out var item)
+                    ? ((int)item.Kind.Table, item.Kind.Index, item.Kind.Stacks ? item.Amount : 1)
+                    : default((int, int, long)?);
+                if (held != dealt)
+                    yield return $"{name}'s trade, {side} {n}: the client holds {held}, the server {dealt}";
+                // An item without an icon shows its name.
+                var (icon, count) = Showing(Within(window).First(widget => widget.Name == $"{side} {n}"));
+                bool shown = icon || (count.Length > 0 && !long.TryParse(count, out _));
+                if (shown != dealt.HasValue || (long.TryParse(count, out long amount) && amount != dealt?.Item3))
+                    yield return $"{name}'s trade window, {side} {n}: shows \"{count}\" (icon {icon}), the server holds {dealt}";
+            }
+            if (money != (offer.Vesk, offer.Gold))
+                yield return $"{name}'s trade, {side}: the client offers {money}, the server {(offer.Vesk, offer.Gold)}";
+        }
     }
 
     /// <summary>The second player takes what a letter carries.</summary>
@@ -301,6 +374,29 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             || !WaitFor(first, () => first.Client.AuctionRows.Count > 0))
             return false;
         return Click($"offer {a % first.Client.AuctionRows.Count}", Auction) && Click("BUY", "listing") && Click("SURE?", "listing");
+    }
+
+    /// <summary>
+    /// Sets a quessa into an item that has sockets, with a jewel for a B that ends in 0 to 4, and taps twice to go; a restoration
+    /// quessa takes one out.
+    /// </summary>
+    private bool Upgrade(ItemClick step)
+    {
+        if (Nth(first, step.A, row => NaxItemData.Sockets(row.Table, row.Index) > 0 && NaxCraftData.JewelOf(row) is null) is not { } item
+            || Nth(first, step.B, row => NaxCraftData.QuessaOf(row) is not null) is not { } stone
+            || !Front(Craft, () => first.OpenFromMore("CRAFT")))
+            return false;
+
+        // The tab and the button that goes share their caption; the tab is the window's own.
+        var craft = first.Get<ZELVO.Demo.Panels.Items.NaxCraftHud>().Root;
+        first.Click(craft.Children.ToArray().OfType<Widget>().First(tab => tab.Name == "UPGRADE"));
+        var jewel = step.B % 10 < 5 ? Nth(first, step.B, row => NaxCraftData.JewelOf(row) is not null) : null;
+        foreach (var row in new[] { item, stone, jewel }.OfType<NaxItem>())
+        {
+            if (!Click($"Bag {row.Slot / 20 + 1}", Craft) || !Click($"bag {row.Slot % 20}", Craft))
+                return false;
+        }
+        return Click("TAKE OUT", Craft) || (Click("UPGRADE", "upgrade") && Click("SURE?", Craft));
     }
 
     // The item card lies where the doll is, until it is closed.
@@ -409,6 +505,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         {
             return false;
         }
+    }
+
+    private bool TypeInto(TestGame game, Widget field, string text)
+    {
+        game.Type(field, text);
+        Presses++;
+        return true;
     }
 
     /// <summary>

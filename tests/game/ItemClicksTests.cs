@@ -13,16 +13,17 @@ namespace ZELVO.Demo.Tests;
 /// </summary>
 public class ItemClicksTests() : GameTest(OverARudeLine)
 {
-    private const int KeptRuns = 40, LongestRun = 10;
+    private const int KeptRuns = 120, LongestRun = 10;
 
     // Waits step a tenth of a second at a time: the line's delays and the windows' own pace are measured in game time.
     private const double LongFrame = 0.1;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // Storing and listing come twice as often, so that taking out and taking back find something, and sales and moves too, which
-    // overlap most.
-    private static readonly ClickKind[] Kinds = [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List, ClickKind.Sell, ClickKind.Move];
+    // Storing and listing come twice as often, so that taking out and taking back find something, sales and moves too, which
+    // overlap most, and crafts, which are of two kinds.
+    private static readonly ClickKind[] Kinds =
+        [.. Enum.GetValues<ClickKind>(), ClickKind.StoreIn, ClickKind.List, ClickKind.Sell, ClickKind.Move, ClickKind.Craft];
 
     // A burst clicks the same kind up to three times without waiting: two sales, moves, drops or puts in flight at once. An even B
     // takes the same row each time, an odd one the next rows.
@@ -36,7 +37,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
     private static readonly Gen<(int Line, ItemClick[] Steps)> Runs = Gen.Select(Gen.Int[1, 1_000_000], Steps);
 
     private TestGame? ada, bob;
-    private int run, actions, skipped, presses, errors;
+    private int run, actions, skipped, presses, errors, deals;
 
     [Fact]
     public void After_any_run_of_clicks_the_windows_and_the_client_hold_what_the_server_holds()
@@ -50,9 +51,9 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             for (uint kept = 1; kept <= KeptRuns; kept++)
                 Runs.Sample(Check, seed: new PCG(kept, 2026).ToString(), iter: 1, threads: 1, print: Describe);
         }
-        int requests = ItemRequests();
+        int requests = ItemRequests(), crafts = Server.Journal.All.Count(message => message.Op is { Type: 7, Sub: 15 or 17 or 19 or 28 });
         Console.WriteLine($"{run} runs, {actions} actions ({skipped} not on offer when clicked), {presses} clicks and fields typed, "
-            + $"{requests} item requests, {errors} faults, {watch.Elapsed.TotalSeconds:0} s");
+            + $"{requests} item requests, {crafts} crafts and upgrades asked, {deals} trades compared, {errors} faults, {watch.Elapsed.TotalSeconds:0} s");
 
         // A run in which nothing could be clicked would agree with the server having done nothing.
         Assert.True(skipped * 2 < actions, $"{skipped} of {actions} actions were not on offer when clicked");
@@ -79,13 +80,13 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         {
             clicker.Release();
         }
-        (actions, skipped, presses) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses);
+        (actions, skipped, presses, deals) = (actions + clicker.Clicked, skipped + clicker.Skipped, presses + clicker.Presses, deals + clicker.Dealt);
         Settle();
 
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
         List<string> faults =
         [
-            .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
+            .. clicker.Faults, .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
             .. clicker.BagMisdrawn(), .. clicker.Unusable(),
         ];
         foreach (var game in new[] { first, second })
@@ -120,6 +121,10 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         }
         ada.StepUntil(() => ada.Demo.World.Names.ContainsValue($"Bob{run}") && bob.Demo.World.Names.ContainsValue($"Ada{run}"),
             frameSeconds: LongFrame);
+
+        // Nothing looks at the world here, so each frame is spared gathering it to be drawn.
+        foreach (var game in new[] { ada, bob })
+            game.Host.Graphics.Cover = game.Host.Scene.Root;
         return (ada, bob);
     }
 
@@ -178,11 +183,11 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         string name = client.Character!.Name;
         var (bag, worn, money) = Server.With(name, player =>
         (
-            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order().ToList(),
+            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot, item.Upgrade)).Order().ToList(),
             player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order().ToList(),
             (player.Character.Vesk, player.Character.Gold)
         ));
-        var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order().ToList();
+        var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot, item.Upgrade)).Order().ToList();
         if (!held.SequenceEqual(bag))
             yield return $"{name}'s bag: the client holds {Listed(held.Except(bag))}, the server {Listed(bag.Except(held))}";
         var wearing = client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))

@@ -83,7 +83,7 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         if (offscreen?.Format != format)
         {
             offscreen?.Dispose();
-            offscreen = format == (window.Width, window.Height, 1) ? null : new OffscreenTarget(gl, format);
+            offscreen = format == (window.Width, window.Height, 1) ? null : new OffscreenTarget(gl, format, window);
         }
     }
 

@@ -157,10 +157,11 @@ public sealed partial class NaxClient
         if (body.Length >= 18 && body.U16(16) != NoSerial)
             HighSerial = Math.Max(HighSerial, body.U16(16));
 
-        // What was received may land in the very slots of what was given.
+        // What was received may land in the very slots of what was given. An item that does not stack goes whole, whatever its
+        // charge or rounds and whatever amount was offered.
         foreach (var offer in Deal?.Mine ?? [])
         {
-            if (offer?.Item is { } given && FindItem(given.Serial)?.Amount <= offer.Amount)
+            if (offer?.Item is { } given && FindItem(given.Serial) is { } row && Taken(row, offer.Amount) >= row.Amount)
                 ledger.Forget(given.Serial);
         }
 

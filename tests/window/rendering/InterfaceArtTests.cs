@@ -89,6 +89,24 @@ public sealed class InterfaceArtTests : IDisposable
     }
 
     [Fact]
+    public void A_sheet_lets_go_of_its_pixels_once_its_cells_are_cut_ahead_and_decodes_again_for_another_cell()
+    {
+        var sheet = Texture.DecodeWhenUsed(QuarteredPng(), "UI/sheet", why => Assert.Fail(why));
+        var red = new Sprite(sheet, new Rect(0, Side / 2, Side / 2, Side / 2));
+        var worker = new Thread(() => test.Host.Ui.ReadAhead(red));
+        worker.Start();
+        worker.Join();
+        for (int frame = 0; frame < 31; frame++)
+            Draw().Dispose();
+        Assert.False(sheet.IsDecoded);
+
+        Show(red, at: new(100, 100), size: Side);
+        Show(new Sprite(sheet, new Rect(0, 0, Side / 2, Side / 2)), at: new(800, 100), size: Side);
+        using var picture = Draw();
+        Assert.Equal([Quarters[0], Quarters[2]], new[] { At(picture, new(132, 132)), At(picture, new(832, 132)) });
+    }
+
+    [Fact]
     public void A_screen_left_behind_gives_its_pictures_back_but_not_one_shown_elsewhere_and_draws_the_same_when_it_returns()
     {
         var left = Texture.DecodeWhenUsed(QuarteredPng(), "UI/left", why => Assert.Fail(why));

@@ -164,9 +164,10 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(0.5f, 4)]
-    public void A_backdrop_shows_behind_the_scene(float scale, int samples)
+    [InlineData(1, 1, 0)]
+    [InlineData(0.5f, 4, 3)]
+    [InlineData(1, 4, 2)]
+    public void A_backdrop_shows_behind_the_scene(float scale, int samples, int renderbuffers)
     {
         (Graphics.RenderScale, Graphics.Samples) = (scale, samples);
         Show(Material.Lit(Red));
@@ -174,6 +175,8 @@ public sealed class SceneRendererTests : IDisposable
         test.Draw(() => test.Fill(Green));
         AssertColor(Red, default);
         AssertColor(Green, new(20, 0, 0));
+        // Colours and depth, and where the picture is smaller, its single-sampled copy; at the window's size, the window serves.
+        Assert.Equal(renderbuffers, test.Renderbuffers());
     }
 
     [Fact]

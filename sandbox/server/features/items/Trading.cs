@@ -39,6 +39,12 @@ public sealed class Trading(GameServer game) : Feature(game)
         asked.Send(new Packet(Asked).U16(asker.Index).U32(asker.Serial));
     }
 
+    /// <summary>What a player in a trade offers, by trade slot, and the money; null for a player in none.</summary>
+    public (IReadOnlyDictionary<int, (ItemKind Kind, long Amount)> Items, long Vesk, long Gold)? OfferOf(Player player) =>
+        sides.TryGetValue(player, out var side)
+            ? (side.Offers.ToDictionary(offer => offer.Key, offer => (offer.Value.Item.Kind, offer.Value.Amount)), side.Vesk, side.Gold)
+            : null;
+
     public override void LeftMap(Player player)
     {
         if (sides.TryGetValue(player, out var side))

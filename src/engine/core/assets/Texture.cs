@@ -54,6 +54,12 @@ public sealed class Texture : IAsset<Texture>
     /// </summary>
     public bool Premultiplied { get; }
 
+    /// <summary>
+    /// Whether the pixels are in memory now. A picture decoded when used lets go of them once what drawing needs is elsewhere:
+    /// on the graphics card, or in the cells cut from it.
+    /// </summary>
+    public bool IsDecoded => straight is not null || Volatile.Read(ref premultiplied) is not null;
+
     /// <summary>The pixel at x from the left and y from the bottom, in straight alpha.</summary>
     public Color this[int x, int y]
     {

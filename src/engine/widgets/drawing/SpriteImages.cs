@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 
@@ -12,14 +13,24 @@ internal sealed class SpriteImages : IDisposable
     private const int MostTints = 1024;
     private const uint OpaqueWhite = 0xFFFFFFFF;
 
+    /// <summary>Half a second at the usual rate, by which a window's first frames, and the reading ahead, have cut what they need.</summary>
+    private const int SheetIdleFrames = 30;
+
     private readonly ConditionalWeakTable<Sprite, SKImage?> images = [];
     private readonly ConditionalWeakTable<Sprite, SKShader?> shaders = [];
     private readonly Dictionary<uint, SKColorFilter> tints = [];
     private readonly CardPictures onCard = new();
     private readonly HashSet<Sprite> unwanted = [];
 
+    /// <summary>The sheets that cells were cut from, by the frame of the last cut; each cell has pixels of its own.</summary>
+    private readonly ConcurrentDictionary<Texture, long> sheets = [];
+    private readonly ConditionalWeakTable<Sprite, SKImage?>.CreateValueCallback cut;
+    private long frame;
+
+    public SpriteImages() => cut = Cut;
+
     /// <summary>Null for a sprite that lies outside its texture. Any thread may ask; the rest is for the main thread.</summary>
-    public SKImage? Of(Sprite sprite) => images.GetValue(sprite, static missing => Cut(missing));
+    public SKImage? Of(Sprite sprite) => images.GetValue(sprite, cut);
 
     /// <summary>Makes the picture ahead of its first drawing, unless it is on the graphics card already.</summary>
     public void ReadAhead(Sprite sprite)
@@ -68,7 +79,8 @@ internal sealed class SpriteImages : IDisposable
         // The card's copies of pictures are held in Skia's cache after their last use, until it is full.
         if (fromCard)
             card?.PurgeUnlockedResources(scratchResourcesOnly: false);
-        return any || fromCard;
+        Volatile.Write(ref frame, frame + 1);
+        return LetGoOfSheets() || any || fromCard;
     }
 
     /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
@@ -137,6 +149,26 @@ internal sealed class SpriteImages : IDisposable
             sprite.Texture.LetGoOfPixels();
     }
 
+    /// <summary>
+    /// Lets go of the pixels of sheets that nothing was cut from for a while, such as a page of icons once the icons on show
+    /// and those read ahead are cut. The next cell decodes its sheet again. True if any did.
+    /// </summary>
+    private bool LetGoOfSheets()
+    {
+        if (sheets.IsEmpty)
+            return false;
+        bool any = false;
+        foreach (var (sheet, cutIn) in sheets)
+        {
+            if (frame - cutIn > SheetIdleFrames && sheets.TryRemove(new(sheet, cutIn)))
+            {
+                sheet.LetGoOfPixels();
+                any = true;
+            }
+        }
+        return any;
+    }
+
     private static bool IsWhole(Sprite sprite) => sprite.Area == new Rect(0, 0, sprite.Texture.Width, sprite.Texture.Height);
 
     private void DropTints()
@@ -146,7 +178,7 @@ internal sealed class SpriteImages : IDisposable
         tints.Clear();
     }
 
-    private static unsafe SKImage? Cut(Sprite sprite)
+    private unsafe SKImage? Cut(Sprite sprite)
     {
         var (texture, area) = (sprite.Texture, sprite.Area);
         var wanted = SKRectI.Round(SKRect.Create(area.X, texture.Height - area.Max.Y, area.Width, area.Height));
@@ -154,8 +186,13 @@ internal sealed class SpriteImages : IDisposable
         if (part.Width <= 0 || part.Height <= 0)
             return null;
 
-        if (texture.Premultiplied)
+        if (texture.Premultiplied && IsWhole(sprite))
             return Share(texture, part);
+        if (texture.Premultiplied)
+        {
+            sheets[texture] = Volatile.Read(ref frame);
+            return CopyOf(texture, part);
+        }
 
         // Premultiplied, or the colour of transparent pixels would fringe every filtered edge.
         using var bitmap = new SKBitmap(new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -167,6 +204,21 @@ internal sealed class SpriteImages : IDisposable
         }
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    private static SKImage? CopyOf(Texture texture, SKRectI part)
+    {
+        var pixels = texture.HoldPixels();
+        try
+        {
+            var info = new SKImageInfo(part.Width, part.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var pixmap = new SKPixmap(info, pixels.Start + (part.Top * texture.Width + part.Left) * 4, texture.Width * 4);
+            return SKImage.FromPixelCopy(pixmap);
+        }
+        finally
+        {
+            pixels.Release();
+        }
     }
 
     /// <summary>

@@ -23,11 +23,20 @@ public static partial class NaxItemData
 
     public static Sprite? Icon(int table, int index) => IconPlace(table, index) is { } place ? PageCell(place.Page, place.Cell) : null;
 
-    /// <summary>Decodes on a worker the page that holds the item's icon, so that the frame that first shows it need not.</summary>
+    /// <summary>
+    /// Cuts the item's icon from its page on a worker and makes its picture, so that the frame that first shows it need not
+    /// decode the page. The page lets go of its pixels once no more is cut from it.
+    /// </summary>
     public static void ReadIconAhead(int table, int index)
     {
-        if (IconPlace(table, index) is { Page: >= 0 and var page } && !Own.PagesAhead.ContainsKey(page))
-            Own.PagesAhead[page] = Host.Current.Resources.LoadAsync<Texture>(PageKey(page));
+        if (IconPlace(table, index) is not { Page: >= 0 } place || !Own.IconsAhead.Add(place))
+            return;
+        var ui = Host.Current.Ui;
+        _ = Task.Run(() =>
+        {
+            if (PageCell(place.Page, place.Cell) is { } icon)
+                ui.ReadAhead(icon);
+        });
     }
 
     private static (int Page, int Cell)? IconPlace(int table, int index)
@@ -47,8 +56,7 @@ public static partial class NaxItemData
     {
         if (page < 0 || cell < 0)
             return null;
-        var cells = Own.Cells;
-        return cells.TryGetValue((page, cell), out var known) ? known : cells[(page, cell)] = Cut(page, cell);
+        return Own.Cells.GetOrAdd((page, cell), static place => Cut(place.Page, place.Cell));
     }
 
     private static string PageKey(int page) => $"UI/ItemPages/{page}";
@@ -59,7 +67,8 @@ public static partial class NaxItemData
 
     private static Sprite? Cut(int page, int cell)
     {
-        if (Host.Current.Resources.Load<Texture>(PageKey(page)) is not { Width: >= CellSide } picture)
+        // Decoded when first cut from, and premultiplied, as the interface draws it.
+        if (Host.Current.Resources.Load<Sprite>(PageKey(page))?.Texture is not { Width: >= CellSide } picture)
             return null;
         var (row, column) = Math.DivRem(cell, picture.Width / CellSide);
         return row < picture.Height / CellSide

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace ZELVO.Demo.Data;
 
 /// <summary>Everything known about an item kind, which is an index within an item table.</summary>
@@ -92,12 +94,12 @@ public static partial class NaxItemData
 
     private sealed class State
     {
-        // Held, so that a map's loading, which lets go of unused pictures, cannot undo the reading ahead.
-        public readonly Dictionary<int, Task<Texture?>> PagesAhead = [];
+        public readonly HashSet<(int Page, int Cell)> IconsAhead = [];
         public readonly PerLanguage<Task<Kinds>> Loading = new(StartItems);
         public readonly PerLanguage<Dictionary<int, string>> Descriptions = new(ReadDescriptions);
         public readonly PerLanguage<Dictionary<int, Store>> Stores = new(ReadStores);
         public readonly Lazy<Task<Dictionary<int, More>>> MoreLoading = new(StartDetails);
-        public readonly Dictionary<(int Page, int Cell), Sprite?> Cells = [];
+        // Icons are cut ahead on workers.
+        public readonly ConcurrentDictionary<(int Page, int Cell), Sprite?> Cells = [];
     }
 }

@@ -164,21 +164,17 @@ public sealed class OverlapTests
         ["taking in a trade, then buying one of what came"] = (ada, server) =>
         {
             using var bo = Visitor.Enter(server, "Bo");
-            void Both(Visitor who, Action<NaxClient> request)
-            {
-                who.Do(request);
-                (who == ada ? bo : ada).Settle();
-            }
-
-            Both(ada, client => client.DealAsk(bo.Client.SelfIndex));
-            Both(bo, client => client.DealAnswer(ada.Client.SelfIndex, ada.Client.Serial));
-            Both(bo, client => client.DealAdd(bo.Carried(Items.Rifle), 0, 1));
-            Both(ada, client => client.DealLock());
-            Both(bo, client => client.DealLock());
-            Both(bo, client => client.DealConfirm());
-            ada.Client.DealConfirm();
+            Trade(ada, bo, given: null, bo.Carried(Items.Rifle));
             ada.Client.Buy(Stores.Smith.Record, 2, 1, (int)ItemTable.Weapon, Items.Rifle.Index);
             ada.Settle();
+            bo.Settle();
+            bo.AssertSameInventoryAsServer();
+        },
+        ["giving a battery and taking one in the same trade"] = (ada, server) =>
+        {
+            // A battery goes whole, whatever amount is offered, and the one that comes lands in the slot it leaves.
+            using var bo = Visitor.Enter(server, "Bo");
+            Trade(ada, bo, ada.Carried(Items.Battery), bo.Carried(Items.Battery));
             bo.Settle();
             bo.AssertSameInventoryAsServer();
         },
@@ -217,6 +213,26 @@ public sealed class OverlapTests
         var last = ada.Client.Items.Single(row => row.Amount == 1 && (row.Table, row.Index) == ((int)kind.Table, kind.Index));
         ada.Client.UseItem(last);
         ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
+    }
+
+    /// <summary>Each offers a row, or one of one, both lock and confirm, Ada last; each step waits for what the other sees of it.</summary>
+    private static void Trade(Visitor ada, Visitor bo, NaxItem? given, NaxItem taken)
+    {
+        void Both(Visitor who, Action<NaxClient> request)
+        {
+            who.Do(request);
+            (who == ada ? bo : ada).Settle();
+        }
+
+        Both(ada, client => client.DealAsk(bo.Client.SelfIndex));
+        Both(bo, client => client.DealAnswer(ada.Client.SelfIndex, ada.Client.Serial));
+        if (given is not null)
+            Both(ada, client => client.DealAdd(given, 0, 1));
+        Both(bo, client => client.DealAdd(taken, 0, 1));
+        Both(ada, client => client.DealLock());
+        Both(bo, client => client.DealLock());
+        Both(bo, client => client.DealConfirm());
+        ada.Client.DealConfirm();
     }
 
     private static void OpenStorage(Visitor ada)

@@ -31,7 +31,7 @@ public sealed class OverlappingItemTests
     }
 
     // A trade takes three steps of Ada's to make, so that step comes oftener than the others.
-    private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 4 : 1, act)).ToArray());
+    private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 6 : 1, act)).ToArray());
 
     // Most faults so far lay in a row that was moved while something else was done to it, so one step in five ends in a move.
     private static readonly Gen<Step[]> Runs = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
