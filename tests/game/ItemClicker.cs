@@ -76,8 +76,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price")
                 && ++listed > 0,
             ClickKind.TakeBack => listed > 0 && Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
-                && WaitFor(first, () => first.Client.Listings.Count > 0) && Click($"take back {step.B % first.Client.Listings.Count}", Auction)
-                && Click($"take back {step.B % first.Client.Listings.Count}", Auction),
+                && WaitFor(first, () => first.Client.Listings.Count > 0) && $"take back {step.B % first.Client.Listings.Count}" is var row
+                && Click(row, Auction) && Click(row, Auction),
             ClickKind.Bid => Bid(step.A),
             ClickKind.Craft when step.A % 2 == 0 => Upgrade(step),
             ClickKind.Craft => Front(Craft, () => first.OpenFromMore("CRAFT")) && Click(RecipeTabs[step.A % RecipeTabs.Length], Craft)

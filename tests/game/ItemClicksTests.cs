@@ -183,11 +183,11 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         string name = client.Character!.Name;
         var (bag, worn, money) = Server.With(name, player =>
         (
-            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot)).Order().ToList(),
+            player.Bag.Items.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index, item.Amount, item.Slot, item.Upgrade)).Order().ToList(),
             player.Inventory.Equipment.Select(item => (item.Serial, (int)item.Kind.Table, item.Kind.Index)).Order().ToList(),
             (player.Character.Vesk, player.Character.Gold)
         ));
-        var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot)).Order().ToList();
+        var held = client.Items.Select(item => (item.Serial, item.Table, item.Index, item.Amount, item.Slot, item.Upgrade)).Order().ToList();
         if (!held.SequenceEqual(bag))
             yield return $"{name}'s bag: the client holds {Listed(held.Except(bag))}, the server {Listed(bag.Except(held))}";
         var wearing = client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))

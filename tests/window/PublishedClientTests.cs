@@ -27,6 +27,12 @@ public sealed class PublishedClientTests : IDisposable
 
         client.WaitForLog("first frame drawn");
         client.Screenshot("published-launcher");
+        // It runs on the runtime in its own folder, from the image compiled ahead of time there.
+        string own = Path.GetDirectoryName(PublishedClient.Program)!;
+        var mapped = File.ReadLines($"/proc/{client.Id}/maps").Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length == 6).Select(fields => fields[5].Trim()).ToHashSet();
+        Assert.Contains(Path.Combine(own, "libcoreclr.so"), mapped);
+        Assert.Contains(Path.Combine(own, "zelvo.r2r.dll"), mapped);
         // The launcher's orange login button.
         var button = client.PixelAt(Anchor.TopRight, new(-570, -540));
         Assert.True(button is { Red: > 180, Green: > 100 and < 180, Blue: < 90 }, $"{button} is not the login button's orange");

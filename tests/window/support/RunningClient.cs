@@ -34,6 +34,9 @@ public sealed class RunningClient : IDisposable
     public VirtualDisplay Display { get; } = new();
     public IEnumerable<string> Log => log;
 
+    /// <summary>The program's process.</summary>
+    public int Id => process.Id;
+
     public static ProcessStartInfo StartInfo(params string[] arguments)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "zelvo"), arguments) { RedirectStandardError = true };
