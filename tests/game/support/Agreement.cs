@@ -17,7 +17,7 @@ internal static class Agreement
                 secondOnly.Add(row);
         }
         if (firstOnly.Count + secondOnly.Count > 0)
-            yield return $"The {what} differs. Only {first}: {string.Join(", ", firstOnly)}. Only {second}: {string.Join(", ", secondOnly)}.";
+            yield return $"Not the same {what}. Only {first}: {string.Join(", ", firstOnly)}. Only {second}: {string.Join(", ", secondOnly)}.";
     }
 
     /// <summary>
@@ -30,11 +30,11 @@ internal static class Agreement
         var letters = server.With(name, player => server.With(game => game.Get<Mail>().LettersOf(player.Character)).ToList());
         var opened = client.Letters.Where(letter => letter.Opened).ToList();
         return Differs(
-            $"{name}'s letters (serial, from, item, gold, read)",
+            $"letters of {name} (serial, from, item, gold, read)",
             letters.Select(letter => (letter.Serial, letter.From, letter.Item is not null, letter.Gold > 0, letter.IsRead)),
             client.Letters.Select(letter => (letter.Serial, letter.From, letter.HasItem, letter.HasGold, letter.Read)))
             .Concat(Differs(
-                $"{name}'s opened letters (serial, table, index, amount, upgrade, gold)",
+                $"opened letters of {name} (serial, table, index, amount, upgrade, gold)",
                 letters.Where(letter => opened.Exists(open => open.Serial == letter.Serial)).Select(letter => (letter.Serial,
                     letter.Item is { } item ? ((int)item.Kind.Table, item.Kind.Index, item.Amount, item.Upgrade) : default, letter.Gold)),
                 opened.Select(letter => (letter.Serial,
@@ -58,7 +58,7 @@ internal static class Agreement
     {
         var name = client.Character!.Name;
         var listed = server.With(name, player => server.With(game => game.Get<Auction>().ListingsOf(player.Character)));
-        return Differs($"{name}'s sales at the auction (item, listing, price)", listed,
+        return Differs($"sales at the auction of {name} (item, listing, price)", listed,
             client.Listings.Select(listing => (listing.Item, listing.Serial, listing.Price)));
     }
 }
