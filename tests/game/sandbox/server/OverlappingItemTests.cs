@@ -46,7 +46,12 @@ public sealed class OverlappingItemTests
         long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 200;
         try
         {
-            Runs.Sample(Run, iter: runs, threads: 4, print: steps => string.Join(" ", steps));
+            // Half the runs over a server that tells the serial of what a trade brings, half over one that leaves it to the client.
+            Gen.Select(Runs, Gen.Bool).Sample(
+                run => Run(run.Item1, serialHints: run.Item2),
+                iter: runs,
+                threads: 4,
+                print: run => $"{(run.Item2 ? "hints" : "no hints")}: {string.Join(" ", run.Item1)}");
         }
         finally
         {
@@ -55,9 +60,13 @@ public sealed class OverlappingItemTests
     }
 
     /// <summary>Plays a run as Ada, with Bo at her side to trade with, and checks both against the server.</summary>
-    private static void Run(Step[] steps)
+    private static void Run(Step[] steps, bool serialHints)
     {
-        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B) });
+        using var server = new SandboxServer(SandboxOptions.Still with
+        {
+            Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B),
+            SerialHints = serialHints,
+        });
         using var ada = Visitor.Enter(server, "Ada");
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
