@@ -126,7 +126,11 @@ internal sealed class Visitor : IDisposable
 
     public NaxItem Carried(ItemKind kind) => Client.Items.First(item => item.Table == (int)kind.Table && item.Index == kind.Index);
 
-    public void AssertSameInventoryAsServer() => server.With(Name, player =>
+    /// <summary>
+    /// Compares the bag, what is worn and the money with the server's, and the storage too when it is open. Where the storage is
+    /// <paramref name="opened"/>, a storage that is not open to compare is a disagreement of its own.
+    /// </summary>
+    public void AssertSameInventoryAsServer(bool opened = false) => server.With(Name, player =>
     {
         AssertSame(
             "bag (serial, table, index, amount, slot)",
@@ -138,6 +142,7 @@ internal sealed class Visitor : IDisposable
             Client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
                 .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))));
         Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
+        Assert.True(Client.TrunkReady || !opened, $"{Name}'s storage was opened, but the client does not hold it ready to compare.");
         if (Client.TrunkReady)
         {
             AssertSame(
@@ -149,6 +154,33 @@ internal sealed class Visitor : IDisposable
             Assert.Equal(((double)vesk, (double)gold), (Client.TrunkVesk, Client.TrunkGold));
         }
     });
+
+    /// <summary>
+    /// Compares each letter with the server's: its sender, whether it carries an item or gold and has been read, and, once the
+    /// client has opened it, the item and the gold that it still holds.
+    /// </summary>
+    public void AssertSameLettersAsServer() => server.With(Name, player =>
+    {
+        var letters = server.With(game => game.Get<Mail>().LettersOf(player.Character));
+        AssertSame(
+            "letters (serial, from, item, gold, read)",
+            letters.Select(letter => (letter.Serial, letter.From, letter.Item is not null, letter.Gold > 0, letter.IsRead)),
+            Client.Letters.Select(letter => (letter.Serial, letter.From, letter.HasItem, letter.HasGold, letter.Read)));
+        var opened = Client.Letters.Where(letter => letter.Opened).Select(letter => letter.Serial).ToHashSet();
+        AssertSame(
+            "opened letters (serial, table, index, amount, upgrade, gold)",
+            letters.Where(letter => opened.Contains(letter.Serial)).Select(letter => (letter.Serial,
+                letter.Item is { } item ? ((int)item.Kind.Table, item.Kind.Index, item.Amount, item.Upgrade) : default, letter.Gold)),
+            Client.Letters.Where(letter => letter.Opened).Select(letter => (letter.Serial,
+                letter.HasItem ? (letter.Table, letter.Index, letter.Amount, letter.Upgrade) : default, letter.Gold)));
+    });
+
+    /// <summary>Compares the boxes that the client sees lying on its map with those the server has there.</summary>
+    public void AssertSameGroundAsServer() => server.With(Name, player => AssertSame(
+        "ground (box, table, index, amount, owner)",
+        server.With(game => game.World.All<GroundItem>()).Where(box => box.Map == player.Map && box.IsSeenBy(player))
+            .Select(box => (box.Index, (int)box.Item.Kind.Table, box.Item.Kind.Index, (int)Math.Min(box.Item.Amount, byte.MaxValue), box.Owner)),
+        Client.Ground.Values.Select(box => (box.Box, box.Table, box.Index, box.Amount, box.Owner))));
 
     /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
     public static void AssertSame<T>(string what, IEnumerable<T> onServer, IEnumerable<T> onClient)
