@@ -140,38 +140,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         {
             Assert.True(watch.Elapsed < Patience, "The run never settled.");
             heard = now;
-            RoundTrips();
-        }
-    }
-
-    /// <remarks>
-    /// What was on its way arrives first, so that whatever the players send in turn goes before the round trips. The server only
-    /// answers, so a round in which it heard nothing new sent nothing new.
-    /// </remarks>
-    private void RoundTrips()
-    {
-        Drain();
-        int back = 0;
-        void Answered(NaxMessage message) => back += message.Is(3, 50) ? 1 : 0;
-        foreach (var game in new[] { ada!, bob! })
-        {
-            game.Client.OnMessage += Answered;
-            game.Client.Send(3, 49, [1]);
-        }
-        ada!.StepUntil(() => back == 2, "the round trips come back", LongFrame);
-        foreach (var game in new[] { ada, bob! })
-            game.Client.OnMessage -= Answered;
-        Drain();
-    }
-
-    /// <summary>Steps until the server has written all it sent, and the players have read it.</summary>
-    private void Drain()
-    {
-        ada!.StepUntil(() => Server.Unsent == 0, "the server has sent everything", LongFrame);
-        for (int frame = 0; frame < 2; frame++)
-        {
-            Thread.Sleep(1);
-            ada.Step();
+            Quiet.Settle(Server, [ada!, bob!], LongFrame);
         }
     }
 

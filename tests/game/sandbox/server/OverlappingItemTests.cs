@@ -37,8 +37,12 @@ public sealed class OverlappingItemTests
     private static readonly Gen<Step[]> Steps = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
         (act, a, b, then, pause) => new Step(act, a, b, then == 0, pause)).Array[1, 24];
 
-    /// <summary>Each run has a line of its own, the seed of its delays, which a shrink of its steps leaves as it was.</summary>
-    private static readonly Gen<(int Line, Step[] Steps)> Runs = Gen.Select(Gen.Int[1, 1_000_000], Steps);
+    /// <summary>
+    /// Each run has a line of its own, the seed of its delays, which a shrink of its steps leaves as it was. Half the runs are over a
+    /// server that tells the serial of what a trade brings, half over one that leaves it to the client.
+    /// </summary>
+    private static readonly Gen<(int Line, bool Hints, Step[] Steps)> Runs =
+        Gen.Select(Gen.Int[1, 1_000_000], Gen.Bool, Steps, (line, hints, steps) => (line, hints, steps));
 
     private static int sequences, actions, trades;
 
@@ -49,7 +53,11 @@ public sealed class OverlappingItemTests
         long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 200;
         try
         {
-            Runs.Sample(run => Run(run.Line, run.Steps), iter: runs, threads: 4, print: run => $"line {run.Line}: {string.Join(" ", run.Steps)}");
+            Runs.Sample(
+                run => Run(run.Line, run.Hints, run.Steps),
+                iter: runs,
+                threads: 4,
+                print: run => $"line {run.Line}, {(run.Hints ? "serial hints" : "no serial hints")}: {string.Join(" ", run.Steps)}");
         }
         finally
         {
@@ -58,9 +66,9 @@ public sealed class OverlappingItemTests
     }
 
     /// <summary>Plays a run as Ada, with Bo at her side to trade with, and checks both against the server.</summary>
-    private static void Run(int line, Step[] steps)
+    private static void Run(int line, bool serialHints, Step[] steps)
     {
-        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(line) });
+        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(line), SerialHints = serialHints });
         using var ada = Visitor.Enter(server, "Ada");
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
