@@ -90,7 +90,7 @@ public sealed class OverlappingItemTests
         AssertAgree(server, ada, storage: true);
         AssertAgree(server, bo, storage: false);
         AssertEachItemOnce(server);
-        Visitor.AssertSame("items held in all, less those made since (table, index, amount)", held, Held(server));
+        Visitor.AssertSame("items held in all, less those made since (table, index, amount)", held, Held(server), "at the start", "at the end");
         Assert.Empty(server.Journal.Faults);
     }
 
