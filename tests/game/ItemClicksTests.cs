@@ -86,8 +86,9 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
         List<string> faults =
         [
-            .. clicker.Faults, .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
-            .. clicker.BagMisdrawn(), .. clicker.Unusable(),
+            .. clicker.Faults, .. Disagreements(first), .. Stored(first, opened: false), .. Disagreements(second), .. Stored(second, opened: false),
+            .. Agreement.Listings(Server, first.Client), .. Agreement.Letters(Server, first.Client), .. Agreement.Letters(Server, second.Client),
+            .. clicker.StorageMisdrawn(), .. Stored(first, opened: true), .. clicker.BagMisdrawn(), .. clicker.Unusable(),
         ];
         foreach (var game in new[] { first, second })
             faults.AddRange(game.TakeErrors());
@@ -170,13 +171,20 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             yield return $"{name}'s serials repeat: {string.Join(' ', serials.GroupBy(serial => serial).Where(same => same.Count() > 1).Select(same => same.Key))}";
     }
 
-    /// <summary>What the open storage holds that the server does not keep for the account.</summary>
-    private IEnumerable<string> Stored(TestGame game)
+    /// <summary>
+    /// What the open storage holds that the server does not keep for the account. A storage that has just been
+    /// <paramref name="opened"/> must be there to compare; a closed one is not followed.
+    /// </summary>
+    private IEnumerable<string> Stored(TestGame game, bool opened)
     {
         var client = game.Client;
-        if (!client.TrunkReady)
-            yield break;
         string name = client.Character!.Name;
+        if (!client.TrunkReady)
+        {
+            if (opened)
+                yield return $"{name}'s storage was opened, but never became ready to compare";
+            yield break;
+        }
         var (stored, storedMoney) = Server.With(name, player => Server.With(server => server.Get<Storage>()) is var storage
             ? (storage.CellsOf(player.Character.Account).Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount))
                 .Order().ToList(), storage.MoneyOf(player.Character.Account))

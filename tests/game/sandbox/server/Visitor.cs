@@ -155,48 +155,21 @@ internal sealed class Visitor : IDisposable
         }
     });
 
-    /// <summary>
-    /// Compares each letter with the server's: its sender, whether it carries an item or gold and has been read, and, once the
-    /// client has opened it, the item and the gold that it still holds.
-    /// </summary>
-    public void AssertSameLettersAsServer() => server.With(Name, player =>
-    {
-        var letters = server.With(game => game.Get<Mail>().LettersOf(player.Character));
-        AssertSame(
-            "letters (serial, from, item, gold, read)",
-            letters.Select(letter => (letter.Serial, letter.From, letter.Item is not null, letter.Gold > 0, letter.IsRead)),
-            Client.Letters.Select(letter => (letter.Serial, letter.From, letter.HasItem, letter.HasGold, letter.Read)));
-        var opened = Client.Letters.Where(letter => letter.Opened).Select(letter => letter.Serial).ToHashSet();
-        AssertSame(
-            "opened letters (serial, table, index, amount, upgrade, gold)",
-            letters.Where(letter => opened.Contains(letter.Serial)).Select(letter => (letter.Serial,
-                letter.Item is { } item ? ((int)item.Kind.Table, item.Kind.Index, item.Amount, item.Upgrade) : default, letter.Gold)),
-            Client.Letters.Where(letter => letter.Opened).Select(letter => (letter.Serial,
-                letter.HasItem ? (letter.Table, letter.Index, letter.Amount, letter.Upgrade) : default, letter.Gold)));
-    });
+    /// <summary>Compares the letters with the server's, and what the client opened of them.</summary>
+    public void AssertSameLettersAsServer() => AssertNone(Agreement.Letters(server, Client));
 
     /// <summary>Compares the boxes that the client sees lying on its map with those the server has there.</summary>
-    public void AssertSameGroundAsServer() => server.With(Name, player => AssertSame(
-        "ground (box, table, index, amount, owner)",
-        server.With(game => game.World.All<GroundItem>()).Where(box => box.Map == player.Map && box.IsSeenBy(player))
-            .Select(box => (box.Index, (int)box.Item.Kind.Table, box.Item.Kind.Index, (int)Math.Min(box.Item.Amount, byte.MaxValue), box.Owner)),
-        Client.Ground.Values.Select(box => (box.Box, box.Table, box.Index, box.Amount, box.Owner))));
+    public void AssertSameGroundAsServer() => AssertNone(Agreement.Ground(server, Client));
 
     /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
-    public static void AssertSame<T>(string what, IEnumerable<T> onServer, IEnumerable<T> onClient)
-    {
-        List<T> server = [.. onServer], client = [.. onClient];
-        List<T> serverOnly = [.. server], clientOnly = [];
-        foreach (var row in client)
-        {
-            if (!serverOnly.Remove(row))
-                clientOnly.Add(row);
-        }
+    public static void AssertSame<T>(
+        string what, IEnumerable<T> onServer, IEnumerable<T> onClient, string first = "on the server", string second = "on the client") =>
+        AssertNone(Agreement.Differs(what, onServer, onClient, first, second));
 
-        Assert.True(
-            serverOnly.Count + clientOnly.Count == 0,
-            $"The {what} differs. Only on the server: {string.Join(", ", serverOnly)}. "
-                + $"Only on the client: {string.Join(", ", clientOnly)}.");
+    private static void AssertNone(IEnumerable<string> differences)
+    {
+        var all = differences.ToList();
+        Assert.True(all.Count == 0, string.Join("\n", all));
     }
 
     public void Dispose() => Client.Dispose();
