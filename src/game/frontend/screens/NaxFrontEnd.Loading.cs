@@ -38,7 +38,7 @@ public sealed partial class NaxFrontEnd
     /// </summary>
     public void Uncover()
     {
-        if (Host.Graphics.Cover == loadingUi)
+        if (whole && Host.Graphics.Cover == loadingUi)
             Host.Graphics.Cover = coverBeneath;
     }
 
@@ -69,6 +69,7 @@ public sealed partial class NaxFrontEnd
 
     private void OpenLoading(NaxCharacter? who, float share, bool lostConnection)
     {
+        Whole();
         Fit(loadingArt, Background(who));
         (loadingFill.Fill, doneAt, reconnecting) = (share, null, lostConnection);
         Show(Mode.Loading);
