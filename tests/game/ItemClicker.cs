@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using ZELVO.Demo.Panels;
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
@@ -38,6 +38,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private int listed;
     private Action? stalled;
 
+    // The last wait that ended without what it waited for.
+    private string? missed;
+
     /// <summary>What went wrong while a window was open, found as the run went on.</summary>
     public List<string> Faults { get; } = [];
 
@@ -64,12 +67,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Use => Use(step.A),
             ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
+            ClickKind.Sell when step.B % 5 == 4 => SellFromTheCardMeanwhile(step),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && (step.B / 2 % 2 == 0
                 ? Click("Sale", Store) && TapSold(step) && Late(step.B) && Click("OK", Store)
                 : Click("Purchase", Store) && TapSold(step) && Late(step.B) && Click("SELL", Card)),
-            ClickKind.StoreIn => Front(Storage, OpenStorage) && TapInStorage(step.A),
-            ClickKind.StoreOut => Front(Storage, OpenStorage) && TapStored(step.A),
-            ClickKind.StoreMoney => Front(Storage, OpenStorage) && StorageMoney(step.A, step.B),
+            ClickKind.StoreIn => Front(Storage, () => OpenStorage()) && TapInStorage(step.A),
+            ClickKind.StoreOut => Front(Storage, () => OpenStorage()) && TapStored(step.A),
+            ClickKind.StoreMoney => Front(Storage, () => OpenStorage()) && StorageMoney(step.A, step.B),
             ClickKind.Trade => Swap(step.A, step.B),
             ClickKind.Mail => InBag(step.A, "MAIL") && Type("field character name", second.Client.Character!.Name, Mail) && Click("SEND", Mail),
             ClickKind.Claim => Claim(step.A),
@@ -124,6 +128,45 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         return Nth(first, step.B, item => item.Serial != row.Serial) is { } other && TapItem(other);
     }
 
+    /// <summary>
+    /// Lists two rows for sale, the second one that does not stack, and sells the second from its card while the answer to the
+    /// first sale is held back. Both answers are in before the second line's turn, and the line must pass over the row that went.
+    /// </summary>
+    private bool SellFromTheCardMeanwhile(ItemClick step)
+    {
+        if (Nth(first, step.B, item => !NaxClient.Stacks(item.Table)) is not { } gone
+            || Nth(first, step.A, item => item.Serial != gone.Serial) is not { } sold || !Front(Store, () => OpenStore(Keepers[0])))
+            return false;
+
+        // Nothing that was asked before may take either row away meanwhile.
+        const double Frame = 3 * TestHost.FrameSeconds;
+        Quiet.Settle(server, [first, second], Frame);
+        var name = first.Client.Character!.Name;
+        int heard = server.Journal.All.Count;
+        List<Received> Sales() => [.. server.Journal.All.Skip(heard).Where(message => message.Op == new Op(12, 4) && message.Sender == name)];
+        var letGo = server.Script.HoldAnswers(Msg.StoreSellAnswer >> 8, Msg.StoreSellAnswer & 255);
+        try
+        {
+            if (!Click("Sale", Store) || !TapItem(sold) || !TapItem(gone) || !Click("OK", Store) || !Click("Purchase", Store)
+                || !TapItem(gone) || !Click("SELL", Card))
+                return false;
+
+            // Both answers fall due while they are held, and then leave together.
+            SpinWait.SpinUntil(() => Sales().Count == 2, TimeSpan.FromSeconds(30));
+            first.Step(20, Frame);
+        }
+        finally
+        {
+            letGo();
+        }
+        SpinWait.SpinUntil(() => server.Unsent == 0, TimeSpan.FromSeconds(30));
+        Thread.Sleep(5);
+        WaitFor(first, () => first.Shows("done", Store) || first.Shows("refused", Store));
+        if (Sales().Count(sale => sale.Body.Length >= 12 && BitConverter.ToUInt16(sale.Body, 10) == gone.Serial) > 1)
+            Faults.Add($"the store window sold {NaxItemData.Name(gone.Table, gone.Index)} (serial {gone.Serial}) again after its card had sold it");
+        return true;
+    }
+
     /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
     public void Release()
     {
@@ -157,6 +200,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     /// <summary>Opens the window with every other closed; says what is wrong if it does not open, or something covers it.</summary>
     private string? Alone(string name, Action open)
     {
+        missed = null;
         first.Hud.CloseWindows();
         first.Step();
         open();
@@ -164,7 +208,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         inFront = name;
         var window = first.Demo.Node.GetAllInChildren<NaxWindow>().FirstOrDefault(each => each.IsOpen && each.Root.Name == name);
         if (window is null)
-            return $"the {name} does not open";
+            return $"the {name} does not open" + (missed is { } wait ? $", after waiting in vain for {wait}" : "");
         if (first.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root))
             return $"the {name} is covered by {hit.ScenePath}";
         return null;
@@ -176,7 +220,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     /// </summary>
     public List<string> StorageMisdrawn()
     {
-        List<string> faults = [.. new[] { Alone(Storage, OpenStorage) }.OfType<string>()];
+        List<string> faults = [.. new[] { Alone(Storage, () => OpenStorage()) }.OfType<string>()];
         var (stored, money) = server.With(first.Client.Character!.Name, player =>
         {
             var storage = server.With(game => game.Get<Storage>());
@@ -448,20 +492,19 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     }
 
     /// <summary>Gives the password, making the storage first when the account has none, and waits for the window.</summary>
-    private void OpenStorage()
+    private bool OpenStorage()
     {
         first.OpenFromMore("STORAGE");
-        Type("field storage password", StoragePassword, Gate);
-        Click("OPEN", Gate);
+        if (!Type("field storage password", StoragePassword, Gate) || !Click("OPEN", Gate))
+            return false;
         if (!storageMade)
         {
-            WaitFor(first, () => first.Shows("You have no storage yet."));
-            Type("field hint answer, to recover it", "cave", Gate);
-            Click("CREATE", Gate);
-            WaitFor(first, () => first.Shows("Your account's storage has its own password."));
+            if (!WaitFor(first, () => first.Shows("You have no storage yet.")) || !Type("field hint answer, to recover it", "cave", Gate)
+                || !Click("CREATE", Gate) || !WaitFor(first, () => first.Shows("Your account's storage has its own password.")))
+                return false;
             storageMade = Click("OPEN", Gate);
         }
-        WaitFor(first, () => first.IsOpen(Storage));
+        return WaitFor(first, () => first.IsOpen(Storage));
     }
 
     /// <summary>Brings the window to the front, closing the others, unless it is there already.</summary>
@@ -515,21 +558,24 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     }
 
     /// <summary>
-    /// Steps up to five seconds of game time for what a window must have before it can go on, holding back nothing. The frames
-    /// are of three the usual length, so that a wait costs few of them.
+    /// Steps for what a window must have before it can go on, holding back nothing: up to five seconds of game time, and then, if
+    /// it has not come, until the server has handled and sent all that the players asked before, however long that takes on a
+    /// starved machine. The frames are of three the usual length, so that a wait costs few of them.
     /// </summary>
-    private bool WaitFor(TestGame game, Func<bool> condition)
+    private bool WaitFor(TestGame game, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         const double Frame = 3 * TestHost.FrameSeconds;
         Release();
-        var watch = Stopwatch.StartNew();
-        for (int frame = 0; frame < 100 && watch.Elapsed < TimeSpan.FromSeconds(30); frame++)
+        for (int frame = 0; frame < 100; frame++)
         {
             if (condition())
                 return true;
             game.Step(1, Frame);
             Thread.Sleep(1);
         }
-        return condition();
+        if (Quiet.Settle(server, [first, second], Frame, condition) || condition())
+            return true;
+        missed = what;
+        return false;
     }
 }

@@ -86,8 +86,9 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
         List<string> faults =
         [
-            .. clicker.Faults, .. Disagreements(first), .. Stored(first), .. Disagreements(second), .. clicker.StorageMisdrawn(), .. Stored(first),
-            .. clicker.BagMisdrawn(), .. clicker.Unusable(),
+            .. clicker.Faults, .. Disagreements(first), .. Stored(first, opened: false), .. Disagreements(second), .. Stored(second, opened: false),
+            .. Agreement.Listings(Server, first.Client), .. Agreement.Letters(Server, first.Client), .. Agreement.Letters(Server, second.Client),
+            .. clicker.StorageMisdrawn(), .. Stored(first, opened: true), .. clicker.BagMisdrawn(), .. clicker.Unusable(),
         ];
         foreach (var game in new[] { first, second })
             faults.AddRange(game.TakeErrors());
@@ -139,38 +140,7 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         {
             Assert.True(watch.Elapsed < Patience, "The run never settled.");
             heard = now;
-            RoundTrips();
-        }
-    }
-
-    /// <remarks>
-    /// What was on its way arrives first, so that whatever the players send in turn goes before the round trips. The server only
-    /// answers, so a round in which it heard nothing new sent nothing new.
-    /// </remarks>
-    private void RoundTrips()
-    {
-        Drain();
-        int back = 0;
-        void Answered(NaxMessage message) => back += message.Is(3, 50) ? 1 : 0;
-        foreach (var game in new[] { ada!, bob! })
-        {
-            game.Client.OnMessage += Answered;
-            game.Client.Send(3, 49, [1]);
-        }
-        ada!.StepUntil(() => back == 2, "the round trips come back", LongFrame);
-        foreach (var game in new[] { ada, bob! })
-            game.Client.OnMessage -= Answered;
-        Drain();
-    }
-
-    /// <summary>Steps until the server has written all it sent, and the players have read it.</summary>
-    private void Drain()
-    {
-        ada!.StepUntil(() => Server.Unsent == 0, "the server has sent everything", LongFrame);
-        for (int frame = 0; frame < 2; frame++)
-        {
-            Thread.Sleep(1);
-            ada.Step();
+            Quiet.Settle(Server, [ada!, bob!], LongFrame);
         }
     }
 
@@ -201,13 +171,20 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             yield return $"{name}'s serials repeat: {string.Join(' ', serials.GroupBy(serial => serial).Where(same => same.Count() > 1).Select(same => same.Key))}";
     }
 
-    /// <summary>What the open storage holds that the server does not keep for the account.</summary>
-    private IEnumerable<string> Stored(TestGame game)
+    /// <summary>
+    /// What the open storage holds that the server does not keep for the account. A storage that has just been
+    /// <paramref name="opened"/> must be there to compare; a closed one is not followed.
+    /// </summary>
+    private IEnumerable<string> Stored(TestGame game, bool opened)
     {
         var client = game.Client;
-        if (!client.TrunkReady)
-            yield break;
         string name = client.Character!.Name;
+        if (!client.TrunkReady)
+        {
+            if (opened)
+                yield return $"{name}'s storage was opened, but never became ready to compare";
+            yield break;
+        }
         var (stored, storedMoney) = Server.With(name, player => Server.With(server => server.Get<Storage>()) is var storage
             ? (storage.CellsOf(player.Character.Account).Select(cell => (cell.Serial, (int)cell.Kind.Table, cell.Kind.Index, cell.Slot, cell.Amount))
                 .Order().ToList(), storage.MoneyOf(player.Character.Account))

@@ -12,6 +12,12 @@ public sealed record SandboxOptions
     /// <summary>What drives the world's time; without a clock it stands still.</summary>
     public TimeProvider? Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Whether a finished trade tells each side the serial that the first item it receives takes. Without the hint the client
+    /// numbers what came by itself, which the protocol allows too.
+    /// </summary>
+    public bool SerialHints { get; init; } = true;
+
     /// <summary>How late, and in what order, the game port's messages reach the clients.</summary>
     public LineOptions Line { get; init; } = new();
 }

@@ -28,6 +28,9 @@ public sealed class Inventory
 
     public IEnumerable<Item> Equipment => Worn.OfType<Item>().Concat(Trinkets);
 
+    /// <summary>The serial that the next new item will take.</summary>
+    public int ComingSerial => nextSerial;
+
     public int NextSerial() => nextSerial++;
 
     public void Renumber()

@@ -10,6 +10,8 @@ public sealed class World
     /// <summary>Everybody online, the companions included.</summary>
     public IEnumerable<Player> Players => All<Player>();
 
+    public Ledger Ledger { get; } = new();
+
     public IEnumerable<Player> PlayersOf(Race race) => Players.Where(player => player.Character.Race == race);
 
     public uint NextSerial() => ++lastSerial;

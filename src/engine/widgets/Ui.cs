@@ -85,10 +85,37 @@ public sealed class Ui : IDisposable
     /// <summary>Makes a sprite's picture for drawing, on whichever thread calls, so that the frame that first draws it need not.</summary>
     public void ReadAhead(Sprite sprite) => images.ReadAhead(sprite);
 
+    /// <summary>
+    /// Makes on a worker the pictures of the art within each of <paramref name="roots"/> that shows once the root itself is
+    /// switched on, for a screen about to be shown: its first frame need not decode them. What is switched off within a root,
+    /// such as a closed window, is passed over. On the main thread.
+    /// </summary>
+    public void ReadAheadPictures(IEnumerable<Widget> roots) => ReadAheadOnWorker(
+        roots.SelectMany(root => root.GetAllInChildren<Image>().Where(image => image.Enabled && SwitchedOnWithin(image.Node, root)))
+            .Select(image => image.Sprite).OfType<Sprite>());
+
+    /// <summary>Makes the sprites' pictures on a worker, those on the graphics card already aside. On the main thread.</summary>
+    public void ReadAheadOnWorker(IEnumerable<Sprite> sprites)
+    {
+        Sprite[] wanted = [.. sprites.Distinct().Where(images.NotOnCard)];
+        if (wanted.Length > 0)
+            _ = Task.Run(() => Array.ForEach(wanted, sprite => images.Of(sprite)));
+    }
+
     public void Dispose()
     {
         painter?.Dispose();
         images.Dispose();
+    }
+
+    private static bool SwitchedOnWithin(Node node, Node root)
+    {
+        for (var at = node; at != root; at = at.Parent)
+        {
+            if (at is null || !at.Active)
+                return false;
+        }
+        return true;
     }
 
     internal void Add(Canvas canvas)

@@ -159,8 +159,11 @@ public sealed partial class NaxClient
     {
         if (body.Length >= 16)
             (Vesk, Gold) = (body.I64(0), body.I64(8));
+
+        // The first of what was received takes the serial that the server names; any below it that the client has not yet
+        // counted went to items that came before the trade's, such as a letter's whose row no list has shown yet.
         if (body.Length >= 18 && body.U16(16) != NoSerial)
-            HighSerial = Math.Max(HighSerial, body.U16(16));
+            ledger.GivenBelow(body.U16(16));
 
         // What was given leaves the bag now, as the server's does, so that nothing moves it, and what is received may land in its
         // very slot. An item that does not stack goes whole, whatever its charge or rounds and whatever amount was offered.

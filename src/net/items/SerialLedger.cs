@@ -21,9 +21,20 @@ internal sealed class SerialLedger
         if (serial < 0)
             return;
 
-        // The serials passed over went to items whose answers named no serial: first to those whose kind is known, in the order
-        // they came, then to any, such as a letter's, which the next new rows of a list are.
-        for (int passed = Math.Max(0, HighSerial); HighSerial >= 0 && passed < serial; passed++)
+        GivenBelow(serial);
+        gained.Add(new Arrival((table, index), serial, Expected: false));
+        unnamed.Remove(serial);
+        HighSerial = Math.Max(HighSerial, serial + 1);
+    }
+
+    /// <summary>
+    /// Notes that the server has given out every serial below <paramref name="next"/>. Those passed over went to items whose
+    /// answers named no serial: to those still waiting for one, in the order they came, such as a letter's item; the rest to items
+    /// that a later list may show.
+    /// </summary>
+    public void GivenBelow(int next)
+    {
+        for (int passed = Math.Max(0, HighSerial); HighSerial >= 0 && passed < next; passed++)
         {
             if (gained.FindIndex(arrival => arrival.Serial is null) is var waiting and >= 0)
                 gained[waiting] = gained[waiting] with { Serial = passed };
@@ -31,9 +42,7 @@ internal sealed class SerialLedger
                 unnamed.Add(passed);
         }
 
-        gained.Add(new Arrival((table, index), serial, Expected: false));
-        unnamed.Remove(serial);
-        HighSerial = Math.Max(HighSerial, serial + 1);
+        HighSerial = Math.Max(HighSerial, next);
     }
 
     /// <summary>

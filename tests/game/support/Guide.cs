@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Ui.Hud;
 using ZELVO.Engine.Widgets;
@@ -82,13 +83,16 @@ public sealed class Guide(TestGame game, string email, string password)
         return false;
     }
 
-    /// <summary>Goes to the place, taking each step as the screen allows, and fails with what is on show if it cannot.</summary>
+    /// <summary>
+    /// Goes to the place, taking each step as the screen allows, and fails with what is on show if it cannot. The patience is of
+    /// real time: a starved machine steps through any amount of game time before the server has answered.
+    /// </summary>
     public void Reach(Screen goal)
     {
-        var since = game.Time.GetUtcNow();
+        var watch = Stopwatch.StartNew();
         while (!Toward(goal))
         {
-            if (game.Time.GetUtcNow() - since > Patience)
+            if (watch.Elapsed > Patience)
                 throw new TimeoutException($"Never reached {goal}: stuck at {Where} among: {string.Join(" | ", game.Texts())}");
             game.Step();
         }

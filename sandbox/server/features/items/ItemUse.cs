@@ -13,7 +13,7 @@ public sealed class ItemUse(GameServer game) : Feature(game)
         On(7, 37, request => Use(request, ItemTable.Firework)),
     ];
 
-    private static void Drink(Request request)
+    private void Drink(Request request)
     {
         var (player, pile) = (request.Player, request.Bag.Of(ItemTable.Potion, request.Skip(8).U16()));
         var left = pile.Amount - 1;
@@ -21,17 +21,19 @@ public sealed class ItemUse(GameServer game) : Feature(game)
         request.Reply(answer => answer.Ok().U16(pile.Serial).U32(player.Hp).U32(player.Fp).U32(player.Sp).U8(left));
     }
 
-    private static void Use(Request request, ItemTable table)
+    private void Use(Request request, ItemTable table)
     {
         Consume(request.Player, request.Bag.Of(table, request.U16()));
         request.Player.SendGauges();
         request.ReplyOk();
     }
 
-    private static void Consume(Player player, Item pile)
+    private void Consume(Player player, Item pile)
     {
         Require(!player.IsDead);
-        var (hp, fp, sp) = player.Bag.Take(pile).Kind.Restores;
+        var used = player.Bag.Take(pile);
+        World.Ledger.UsedUp(used);
+        var (hp, fp, sp) = used.Kind.Restores;
         player.Recover(hp, fp, sp);
     }
 }

@@ -17,7 +17,7 @@ public sealed class Shopping(GameServer game) : Feature(game)
         On(12, 11, SellGold).RefusedBy(Purse),
     ];
 
-    private static void Buy(Request request)
+    private void Buy(Request request)
     {
         var character = request.Character;
         var store = Stores.All.ElementAtOrDefault(request.I32());
@@ -27,12 +27,14 @@ public sealed class Shopping(GameServer game) : Feature(game)
         request.Bag.RequireRoom();
         character.Pay((long)good.Price * count, code: TooLittleMoney);
         var item = request.Bag.Add(good, Math.Min(good.Charge * count, ushort.MaxValue));
+        World.Ledger.Add(item);
         request.Reply(answer => answer.U64(character.Vesk).U64(character.Gold).At(66).U16(item.Serial));
     }
 
-    private static void Sell(Request request)
+    private void Sell(Request request)
     {
         var sold = request.Bag.Take(request.Bag[request.Skip(10).U16()], request.U8());
+        World.Ledger.UsedUp(sold);
         request.Character.Vesk += sold.Kind.Price * sold.Amount / sold.Kind.Charge / 2;
         request.Player.Send(Sold(request, code: 0));
     }

@@ -155,8 +155,13 @@ public sealed class Trading(GameServer game) : Feature(game)
             Close(both[0], _ => new Packet(Closed));
             return;
         }
+
+        // Each side hears the serial that the first item it receives takes; a side that receives nothing, the next it will give.
+        var hints = both.ToDictionary(
+            side => side.Player,
+            side => Game.Options.SerialHints ? side.Player.Inventory.ComingSerial : NoSerialHint);
         Array.ForEach(both, side => side.Deliver());
-        Close(both[0], player => new Packet(Done).U64(player.Character.Vesk).U64(player.Character.Gold).U16(NoSerialHint));
+        Close(both[0], player => new Packet(Done).U64(player.Character.Vesk).U64(player.Character.Gold).U16(hints[player]));
     }
 
     private void Close(TradeSide side, Func<Player, Packet> notice)

@@ -21,6 +21,10 @@ public sealed partial class Auction
         }
     }
 
+    /// <summary>What a seller has on sale, for a test to compare with what its client shows.</summary>
+    public IReadOnlyList<(int Item, uint Serial, long Price)> ListingsOf(Character seller) =>
+        [.. offers.Where(offer => offer.Seller == seller).Select(offer => (offer.Item.Serial, offer.Serial, offer.Price))];
+
     /// <summary>Ends a player's sales unsold, as three days would.</summary>
     public void Expire(Player seller)
     {

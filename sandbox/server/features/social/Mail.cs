@@ -27,6 +27,9 @@ public sealed class Mail(GameServer game) : Feature(game)
         Deliver(character, Regulars.All[0].Name, "Join the Dawnwatch", "We are looking for fresh blades. Apply in the guild list.");
     }
 
+    /// <summary>The letters in a character's mailbox, for a test to compare with what its client shows.</summary>
+    public IReadOnlyList<Letter> LettersOf(Character character) => boxes[character];
+
     public void Deliver(Character to, string from, string title, string text, Item? item = null, long gold = 0)
     {
         var letter = new Letter(World.NextSerial(), from, title, text) { Item = item, Gold = gold };
@@ -85,7 +88,7 @@ public sealed class Mail(GameServer game) : Feature(game)
         return boxes[request.Character].Find(letter => letter.Serial == serial) ?? throw new RefusalException();
     }
 
-    private sealed record Letter(uint Serial, string From, string Title, string Text)
+    public sealed record Letter(uint Serial, string From, string Title, string Text)
     {
         public Item? Item { get; set; }
 

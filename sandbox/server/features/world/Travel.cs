@@ -51,7 +51,7 @@ public sealed class Travel(GameServer game) : Feature(game)
     private void UseTownScroll(Request request)
     {
         var player = request.Player;
-        request.Bag.Take(request.Bag.Of(ItemTable.TownScroll, request.U16()));
+        World.Ledger.UsedUp(request.Bag.Take(request.Bag.Of(ItemTable.TownScroll, request.U16())));
         Move(player, player.Character.Home);
         request.Reply(answer => answer.Ok().U8(player.Map).Point(player.Position));
     }

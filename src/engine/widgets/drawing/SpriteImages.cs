@@ -35,9 +35,11 @@ internal sealed class SpriteImages : IDisposable
     /// <summary>Makes the picture ahead of its first drawing, unless it is on the graphics card already.</summary>
     public void ReadAhead(Sprite sprite)
     {
-        if (!onCard.Has(sprite))
+        if (NotOnCard(sprite))
             Of(sprite);
     }
+
+    public bool NotOnCard(Sprite sprite) => !onCard.Has(sprite);
 
     /// <summary>
     /// The picture as a canvas draws it: for one on a graphics card, given as <paramref name="card"/>, the card's copy, made at

@@ -19,6 +19,7 @@ public sealed partial class NaxFrontEnd
     private (string Line, int Percent) loadingShown;
     private double? doneAt;
     private bool reconnecting;
+    private (int? Race, Sprite? Art) loadingAhead;
 
     /// <summary>The cover that the loading screen stands in for while it hides the world that is being entered.</summary>
     private Node? coverBeneath;
@@ -67,9 +68,22 @@ public sealed partial class NaxFrontEnd
         Text(lobbyWait, "Loading...", 26).PlaceAt(Anchor.Bottom, new(0, 110), new(900, 40));
     }
 
+    /// <summary>
+    /// Picks the loading picture of a character about to enter and decodes it on a worker while the camera flies to the portal,
+    /// so that the frame that shows the loading screen need not.
+    /// </summary>
+    private void ReadLoadingAhead(NaxCharacter? who)
+    {
+        loadingAhead = (who?.Race, Background(who));
+        if (loadingAhead.Art is { } art)
+            Host.Ui.ReadAheadOnWorker([art]);
+    }
+
     private void OpenLoading(NaxCharacter? who, float share, bool lostConnection)
     {
-        Fit(loadingArt, Background(who));
+        var art = loadingAhead is ({ } race, { } ahead) && race == who?.Race ? ahead : Background(who);
+        loadingAhead = default;
+        Fit(loadingArt, art);
         (loadingFill.Fill, doneAt, reconnecting) = (share, null, lostConnection);
         Show(Mode.Loading);
     }

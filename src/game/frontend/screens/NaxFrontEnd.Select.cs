@@ -131,6 +131,7 @@ public sealed partial class NaxFrontEnd
         int slot = slotShown;
         confirm.Active = false;
         SetBusy(true);
+        ReadLoadingAhead(Shown);
         Fly(NaxLobby.Idle(slot) + "_in", backwards: false, () =>
         {
             busy = false;

@@ -77,6 +77,7 @@ public sealed partial class NaxNetDemo
         (chosenAt, views.ReadsAhead) = (Clock.Elapsed, true);
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
+        hud.ReadAheadWorldArt();
         // Known before the first message about the character, which would otherwise spawn a double.
         World.SelfSerial = character?.Serial ?? 0;
 

@@ -170,6 +170,18 @@ public sealed class OverlapTests
             bo.Settle();
             bo.AssertSameInventoryAsServer();
         },
+        ["claiming a letter's item, and a trade done before the bag list shows it"] = (ada, server) =>
+        {
+            // The trade's answer gives the serial that what came takes; the letter's item, not yet listed, took the one before.
+            using var bo = Visitor.Enter(server, "Bo");
+            ada.Do(client => client.PostList());
+            Agree(ada, bo, given: null, bo.Carried(Items.Rifle));
+            ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
+            ada.Client.DealConfirm();
+            ada.Settle();
+            bo.Settle();
+            bo.AssertSameInventoryAsServer();
+        },
         ["giving a battery and taking one in the same trade"] = (ada, server) =>
         {
             // A battery goes whole, whatever amount is offered, and the one that comes lands in the slot it leaves.
@@ -222,6 +234,13 @@ public sealed class OverlapTests
     /// <summary>Each offers a row, or one of one, both lock and confirm, Ada last; each step waits for what the other sees of it.</summary>
     private static void Trade(Visitor ada, Visitor bo, NaxItem? given, NaxItem taken)
     {
+        Agree(ada, bo, given, taken);
+        ada.Client.DealConfirm();
+    }
+
+    /// <summary>Takes a trade as far as Ada's confirmation, which is then all that it waits for.</summary>
+    private static void Agree(Visitor ada, Visitor bo, NaxItem? given, NaxItem taken)
+    {
         void Both(Visitor who, Action<NaxClient> request)
         {
             who.Do(request);
@@ -236,7 +255,6 @@ public sealed class OverlapTests
         Both(ada, client => client.DealLock());
         Both(bo, client => client.DealLock());
         Both(bo, client => client.DealConfirm());
-        ada.Client.DealConfirm();
     }
 
     /// <summary>The bag lists are held back, so that the move comes before any list after the trade.</summary>

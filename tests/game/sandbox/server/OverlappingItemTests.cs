@@ -34,10 +34,17 @@ public sealed class OverlappingItemTests
     private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 6 : 1, act)).ToArray());
 
     // Most faults so far lay in a row that was moved while something else was done to it, so one step in five ends in a move.
-    private static readonly Gen<Step[]> Runs = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
+    private static readonly Gen<Step[]> Steps = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
         (act, a, b, then, pause) => new Step(act, a, b, then == 0, pause)).Array[1, 24];
 
-    private static int sequences, actions, trades;
+    /// <summary>
+    /// Each run has a line of its own, the seed of its delays, which a shrink of its steps leaves as it was. Half the runs are over a
+    /// server that tells the serial of what a trade brings, half over one that leaves it to the client.
+    /// </summary>
+    private static readonly Gen<(int Line, bool Hints, Step[] Steps)> Runs =
+        Gen.Select(Gen.Int[1, 1_000_000], Gen.Bool, Steps, (line, hints, steps) => (line, hints, steps));
+
+    private static int sequences, actions, trades, refused;
 
     [Fact]
     public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
@@ -46,22 +53,28 @@ public sealed class OverlappingItemTests
         long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 200;
         try
         {
-            Runs.Sample(Run, iter: runs, threads: 4, print: steps => string.Join(" ", steps));
+            Runs.Sample(
+                run => Run(run.Line, run.Hints, run.Steps),
+                iter: runs,
+                threads: 4,
+                print: run => $"line {run.Line}, {(run.Hints ? "serial hints" : "no serial hints")}: {string.Join(" ", run.Steps)}");
         }
         finally
         {
-            Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made");
+            Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made, {refused} purchases refused");
         }
     }
 
     /// <summary>Plays a run as Ada, with Bo at her side to trade with, and checks both against the server.</summary>
-    private static void Run(Step[] steps)
+    private static void Run(int line, bool serialHints, Step[] steps)
     {
-        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(steps[0].A * 100 + steps[0].B) });
+        using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(line), SerialHints = serialHints });
         using var ada = Visitor.Enter(server, "Ada");
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
         Prepare(party);
+        Settle(server, ada, bo);
+        var held = Held(server);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
 
@@ -74,8 +87,10 @@ public sealed class OverlappingItemTests
         }
 
         Settle(server, ada, bo);
-        AssertAgree(server, ada);
-        AssertAgree(server, bo);
+        AssertAgree(server, ada, storage: true);
+        AssertAgree(server, bo, storage: false);
+        AssertEachItemOnce(server);
+        Visitor.AssertSame("items held in all, less those made since (table, index, amount)", held, Held(server), "at the start", "at the end");
         Assert.Empty(server.Journal.Faults);
     }
 
@@ -112,8 +127,11 @@ public sealed class OverlappingItemTests
         });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
         ada.Do(client => client.TrunkOpen(Password));
-        ada.Do(client => client.PostList());
-        ada.Client.PostListed();
+        foreach (var visitor in new[] { ada, party.Bo })
+        {
+            visitor.Do(client => client.PostList());
+            visitor.Client.PostListed();
+        }
         ada.Client.OnDealChanged += () =>
         {
             foreach (var row in ada.Client.Deal?.Theirs ?? [])
@@ -123,6 +141,7 @@ public sealed class OverlappingItemTests
             }
         };
         ada.Client.OnDealEnded += line => Interlocked.Add(ref trades, line == "Trade complete." ? 1 : 0);
+        ada.Client.OnTradeResult += (op, code) => Interlocked.Add(ref refused, op == "buy" && code != 0 ? 1 : 0);
 
         // Bo takes what Ada sends him by letter.
         var client = party.Bo.Client;
@@ -200,6 +219,12 @@ public sealed class OverlappingItemTests
         .Select(sold => new Good(sold.shop, sold.position))
         .FirstOrDefault();
 
+    /// <summary>The dearest good that stacks, of which her purse cannot pay a full pile.</summary>
+    private static readonly Good Dearest = Shops
+        .SelectMany(shop => shop.Goods.Select((good, position) => new Good(shop, position)))
+        .Where(good => good.Kind.Stacks)
+        .MaxBy(good => good.Kind.Price)!;
+
     private static void BuyGood(NaxClient client, Good good, int amount) =>
         client.Buy(good.Shop.Record, good.Position, good.Kind.Stacks ? amount : 1, (int)good.Kind.Table, good.Kind.Index);
 
@@ -229,6 +254,10 @@ public sealed class OverlappingItemTests
                 var good = step.B % 3 == 0 && party.Offered.Select(Selling).OfType<Good>().LastOrDefault() is { } offered
                     ? offered
                     : new Good(shop, step.B % shop.Goods.Length);
+
+                // One in four goes after an order that her purse cannot pay, which the store refuses.
+                if (step.A % 4 == 0)
+                    BuyGood(client, Dearest, (int)Math.Min(client.Vesk / Dearest.Kind.Price + 1, byte.MaxValue));
                 BuyGood(client, good, 1 + step.A % 20);
                 break;
             case Act.Sell when Row() is { } row:
@@ -244,7 +273,9 @@ public sealed class OverlappingItemTests
                 client.SplitStack(row, 1 + step.B % (int)(row.Amount - 1));
                 break;
             case Act.Join when Row(row => NaxClient.Stacks(row.Table) && rows.Any(other => Alike(other, row))) is { } row:
-                client.MergeStacks(row, rows.First(other => Alike(other, row)), Part(row));
+                var onto = rows.First(other => Alike(other, row));
+                client.MergeStacks(row, onto, Part(row));
+                EmptyAtOnce(client, onto, step);
                 break;
             case Act.Equip when Row(row => row.Table <= (int)ItemTable.Cloak || row.Table is (int)ItemTable.Ring or (int)ItemTable.Amulet)
                 is { } row:
@@ -258,10 +289,12 @@ public sealed class OverlappingItemTests
                 client.MoveInBag(row, step.B % 40);
                 break;
             case Act.StoreIn when Row() is { } row:
-                StoreIn(client, row, step.B);
+                if (StoreIn(client, row, step.B) is { } cell && step.B % 2 == 0)
+                    StoreOut(client, cell);
                 break;
             case Act.StoreOut when client.Trunk.Count > 0:
-                StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count));
+                if (StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count)) is { } pile)
+                    EmptyAtOnce(client, pile, step);
                 break;
             case Act.Trade:
                 Trade(step, party);
@@ -350,27 +383,44 @@ public sealed class OverlappingItemTests
         }
     }
 
-    /// <summary>Puts a row into a cell as the storage window does: onto a pile of its kind, else in place of what is there.</summary>
-    private static void StoreIn(NaxClient client, NaxItem row, int pick)
+    /// <summary>
+    /// Half the time sells all that the client shows of a pile that a merge lands on, before the merge is answered: the server
+    /// holds more of it by then, and the merge's answer alone tells the client so.
+    /// </summary>
+    private static void EmptyAtOnce(NaxClient client, NaxItem pile, Step step)
+    {
+        if (step.B % 2 == 0)
+            client.Sell(Stores.Smith.Record, pile, (int)pile.Amount);
+    }
+
+    /// <summary>
+    /// Puts a row into a cell as the storage window does: onto a pile of its kind, else in place of what is there. Returns the
+    /// cell merged into, if any.
+    /// </summary>
+    private static NaxTrunkCell? StoreIn(NaxClient client, NaxItem row, int pick)
     {
         const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
         int slot = pick % (client.TrunkBlocks * NaxClient.TrunkCellsPerBlock);
-        if (client.Trunk.Find(cell => cell.Slot == slot) is not { } there)
+        var there = client.Trunk.Find(cell => cell.Slot == slot);
+        if (there is null)
             client.TrunkMove(InBag, InBox, row.Serial, slot);
         else if (Joins(row.Table, row.Index, there.Table, there.Index, there.Amount))
             client.TrunkMerge(InBag, InBox, row.Serial, there.Serial, (int)Math.Min(row.Amount, NaxClient.MaxStack - there.Amount));
         else
             client.TrunkSwap(InBag, InBox, row.Serial, there.Serial);
+        return there is not null && Joins(row.Table, row.Index, there.Table, there.Index, there.Amount) ? there : null;
     }
 
-    /// <summary>Takes a cell out onto a pile of its kind in the bag, else into the first free slot.</summary>
-    private static void StoreOut(NaxClient client, NaxTrunkCell cell)
+    /// <summary>Takes a cell out onto a pile of its kind in the bag, else into the first free slot. Returns the pile, if any.</summary>
+    private static NaxItem? StoreOut(NaxClient client, NaxTrunkCell cell)
     {
         const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
-        if (client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount)) is { } pile)
+        var pile = client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount));
+        if (pile is not null)
             client.TrunkMerge(InBox, InBag, cell.Serial, pile.Serial, (int)Math.Min(cell.Amount, NaxClient.MaxStack - pile.Amount));
         else
             client.TrunkMove(InBox, InBag, cell.Serial, FirstFree(client));
+        return pile;
     }
 
     private static int FirstFree(NaxClient client) => Enumerable.Range(0, Bag.Cells).First(slot => client.Items.All(row => row.Slot != slot));
@@ -396,19 +446,20 @@ public sealed class OverlappingItemTests
 
     private static int Handled(SandboxServer server) => server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
-    /// <summary>Besides agreeing with the server on belongings, gauges and place, neither side may hold one item twice.</summary>
-    private static void AssertAgree(SandboxServer server, Visitor visitor)
+    /// <summary>
+    /// The client agrees with the server on belongings, letters, the ground, gauges and place, and holds no serial twice; a
+    /// storage that was opened must be there to compare.
+    /// </summary>
+    private static void AssertAgree(SandboxServer server, Visitor visitor, bool storage)
     {
-        visitor.AssertSameInventoryAsServer();
+        visitor.AssertSameInventoryAsServer(opened: storage);
+        visitor.AssertSameLettersAsServer();
+        visitor.AssertSameGroundAsServer();
         var client = visitor.Client;
         server.With(visitor.Name, player =>
         {
             Assert.Equal((player.Hp, player.Fp, player.Sp), (client.Hp, client.Fp, client.Sp));
             Assert.Equal((player.Map, (int)player.Position.X, (int)player.Position.Z), (client.MapIndex, (int)client.X, (int)client.Z));
-
-            var stored = server.With(game => game.Get<Storage>().CellsOf(player.Character.Account));
-            var held = player.Bag.Items.Concat(player.Inventory.Equipment).Concat(stored).ToList();
-            Assert.Equal(held.Count, held.Select(item => item.Uid).Distinct().Count());
         });
 
         List<int> serials =
@@ -416,6 +467,38 @@ public sealed class OverlappingItemTests
             .. client.Items.Select(row => row.Serial), .. client.Worn.Select(piece => piece.Serial),
             .. client.Trinkets.Select(piece => piece.Serial), .. client.Trunk.Select(cell => cell.Serial),
         ];
-        Assert.Equal(serials.Count, serials.Distinct().Count());
+        Assert.True(serials.Count == serials.Distinct().Count(), $"{visitor.Name}'s serials repeat: {string.Join(" ", Repeated(serials))}");
+        var letters = client.Letters.Select(letter => (long)letter.Serial).ToList();
+        Assert.True(letters.Count == letters.Distinct().Count(), $"{visitor.Name}'s letters repeat: {string.Join(" ", Repeated(letters))}");
     }
+
+    /// <summary>Every item the server holds: in the bags, worn and stored by both players, in their letters and on the ground.</summary>
+    private static List<Item> Everything(GameServer game) =>
+    [
+        .. game.World.Players.SelectMany(player => player.Bag.Items.Concat(player.Inventory.Equipment)
+            .Concat(game.Get<Storage>().CellsOf(player.Character.Account))
+            .Concat(game.Get<Mail>().LettersOf(player.Character).Select(letter => letter.Item).OfType<Item>())),
+        .. game.World.All<GroundItem>().Select(box => box.Item),
+    ];
+
+    /// <summary>No item is in two places at once, between the two players, the ground and the letters.</summary>
+    private static void AssertEachItemOnce(SandboxServer server)
+    {
+        var uids = server.With(game => Everything(game).Select(item => item.Uid).ToList());
+        Assert.True(uids.Count == uids.Distinct().Count(), $"The server holds one item in two places: {string.Join(" ", Repeated(uids))}");
+    }
+
+    /// <summary>
+    /// How much of each kind is held anywhere, less what the stores made and the players sold and used up since the start: an item
+    /// made or lost by a move between bags, storages, trades, letters and the ground changes it.
+    /// </summary>
+    private static List<(int Table, int Index, long Amount)> Held(SandboxServer server) => server.With(game =>
+        Everything(game).Select(item => (item.Kind, item.Amount))
+            .Concat(game.World.Ledger.Made.Select(made => (made.Key, -made.Value)))
+            .GroupBy(held => held.Item1, held => held.Item2)
+            .Select(kind => ((int)kind.Key.Table, kind.Key.Index, kind.Sum()))
+            .Where(kind => kind.Item3 != 0)
+            .ToList());
+
+    private static IEnumerable<T> Repeated<T>(IEnumerable<T> all) => all.GroupBy(each => each).Where(same => same.Count() > 1).Select(same => same.Key);
 }

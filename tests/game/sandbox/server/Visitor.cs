@@ -126,7 +126,11 @@ internal sealed class Visitor : IDisposable
 
     public NaxItem Carried(ItemKind kind) => Client.Items.First(item => item.Table == (int)kind.Table && item.Index == kind.Index);
 
-    public void AssertSameInventoryAsServer() => server.With(Name, player =>
+    /// <summary>
+    /// Compares the bag, what is worn and the money with the server's, and the storage too when it is open. Where the storage is
+    /// <paramref name="opened"/>, a storage that is not open to compare is a disagreement of its own.
+    /// </summary>
+    public void AssertSameInventoryAsServer(bool opened = false) => server.With(Name, player =>
     {
         AssertSame(
             "bag (serial, table, index, amount, slot)",
@@ -138,6 +142,7 @@ internal sealed class Visitor : IDisposable
             Client.Worn.Select(piece => (piece.Serial, piece.Table, piece.Index))
                 .Concat(Client.Trinkets.Select(trinket => (trinket.Serial, trinket.Table, trinket.Index))));
         Assert.Equal((player.Character.Vesk, player.Character.Gold), (Client.Vesk, Client.Gold));
+        Assert.True(Client.TrunkReady || !opened, $"{Name}'s storage was opened, but the client does not hold it ready to compare.");
         if (Client.TrunkReady)
         {
             AssertSame(
@@ -150,21 +155,21 @@ internal sealed class Visitor : IDisposable
         }
     });
 
-    /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
-    public static void AssertSame<T>(string what, IEnumerable<T> onServer, IEnumerable<T> onClient)
-    {
-        List<T> server = [.. onServer], client = [.. onClient];
-        List<T> serverOnly = [.. server], clientOnly = [];
-        foreach (var row in client)
-        {
-            if (!serverOnly.Remove(row))
-                clientOnly.Add(row);
-        }
+    /// <summary>Compares the letters with the server's, and what the client opened of them.</summary>
+    public void AssertSameLettersAsServer() => AssertNone(Agreement.Letters(server, Client));
 
-        Assert.True(
-            serverOnly.Count + clientOnly.Count == 0,
-            $"The {what} differs. Only on the server: {string.Join(", ", serverOnly)}. "
-                + $"Only on the client: {string.Join(", ", clientOnly)}.");
+    /// <summary>Compares the boxes that the client sees lying on its map with those the server has there.</summary>
+    public void AssertSameGroundAsServer() => AssertNone(Agreement.Ground(server, Client));
+
+    /// <summary>Compares what the server holds with what the client shows, naming only the rows in which they differ.</summary>
+    public static void AssertSame<T>(
+        string what, IEnumerable<T> onServer, IEnumerable<T> onClient, string first = "on the server", string second = "on the client") =>
+        AssertNone(Agreement.Differs(what, onServer, onClient, first, second));
+
+    private static void AssertNone(IEnumerable<string> differences)
+    {
+        var all = differences.ToList();
+        Assert.True(all.Count == 0, string.Join("\n", all));
     }
 
     public void Dispose() => Client.Dispose();

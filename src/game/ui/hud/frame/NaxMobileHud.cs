@@ -62,6 +62,12 @@ public sealed partial class NaxMobileHud : Component
         }
     }
 
+    /// <summary>
+    /// Decodes on workers the art that the first frame in the world draws, while the loading screen hides it: the HUD as it stands
+    /// and what shows only in the world, closed windows aside.
+    /// </summary>
+    public void ReadAheadWorldArt() => Host.Ui.ReadAheadPictures(worldOnly.Prepend(canvas));
+
     public void EnteredWorld()
     {
         Window<NaxMailHud>().Entered();
