@@ -67,6 +67,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Use => Use(step.A),
             ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
+            ClickKind.Sell when step.B % 5 == 4 => SellFromTheCardMeanwhile(step),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && (step.B / 2 % 2 == 0
                 ? Click("Sale", Store) && TapSold(step) && Late(step.B) && Click("OK", Store)
                 : Click("Purchase", Store) && TapSold(step) && Late(step.B) && Click("SELL", Card)),
@@ -125,6 +126,45 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
         Late(9);
         return Nth(first, step.B, item => item.Serial != row.Serial) is { } other && TapItem(other);
+    }
+
+    /// <summary>
+    /// Lists two rows for sale, the second one that does not stack, and sells the second from its card while the answer to the
+    /// first sale is held back. Both answers are in before the second line's turn, and the line must pass over the row that went.
+    /// </summary>
+    private bool SellFromTheCardMeanwhile(ItemClick step)
+    {
+        if (Nth(first, step.B, item => !NaxClient.Stacks(item.Table)) is not { } gone
+            || Nth(first, step.A, item => item.Serial != gone.Serial) is not { } sold || !Front(Store, () => OpenStore(Keepers[0])))
+            return false;
+
+        // Nothing that was asked before may take either row away meanwhile.
+        const double Frame = 3 * TestHost.FrameSeconds;
+        Quiet.Settle(server, [first, second], Frame);
+        var name = first.Client.Character!.Name;
+        int heard = server.Journal.All.Count;
+        List<Received> Sales() => [.. server.Journal.All.Skip(heard).Where(message => message.Op == new Op(12, 4) && message.Sender == name)];
+        var letGo = server.Script.HoldAnswers(Msg.StoreSellAnswer >> 8, Msg.StoreSellAnswer & 255);
+        try
+        {
+            if (!Click("Sale", Store) || !TapItem(sold) || !TapItem(gone) || !Click("OK", Store) || !Click("Purchase", Store)
+                || !TapItem(gone) || !Click("SELL", Card))
+                return false;
+
+            // Both answers fall due while they are held, and then leave together.
+            SpinWait.SpinUntil(() => Sales().Count == 2, TimeSpan.FromSeconds(30));
+            first.Step(20, Frame);
+        }
+        finally
+        {
+            letGo();
+        }
+        SpinWait.SpinUntil(() => server.Unsent == 0, TimeSpan.FromSeconds(30));
+        Thread.Sleep(5);
+        WaitFor(first, () => first.Shows("done", Store) || first.Shows("refused", Store));
+        if (Sales().Count(sale => sale.Body.Length >= 12 && BitConverter.ToUInt16(sale.Body, 10) == gone.Serial) > 1)
+            Faults.Add($"the store window sold {NaxItemData.Name(gone.Table, gone.Index)} (serial {gone.Serial}) again after its card had sold it");
+        return true;
     }
 
     /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
