@@ -456,7 +456,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private bool TapStored(int a)
     {
-        WaitFor(first, () => first.Client.Trunk.Count > 0);
+        if (!WaitFor(first, () => first.Client.Trunk.Count > 0))
+            return false;
         var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
         return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
             && Click($"box {cell.Slot % 20}", Storage);
