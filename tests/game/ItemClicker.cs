@@ -67,6 +67,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.Use => Use(step.A),
             ClickKind.TakeOff => Worn(step.A) is { } slot && Front(Bag, OpenBag) && ToTheDoll() && Click(slot, Bag) && Click("TAKE OFF", Card),
             ClickKind.Buy => Buy(Keepers[step.A % Keepers.Length], step.B),
+            ClickKind.Sell when step.B % 5 == 4 => SellFromTheCardMeanwhile(step),
             ClickKind.Sell => Front(Store, () => OpenStore(Keepers[0])) && (step.B / 2 % 2 == 0
                 ? Click("Sale", Store) && TapSold(step) && Late(step.B) && Click("OK", Store)
                 : Click("Purchase", Store) && TapSold(step) && Late(step.B) && Click("SELL", Card)),
@@ -125,6 +126,41 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
         Late(9);
         return Nth(first, step.B, item => item.Serial != row.Serial) is { } other && TapItem(other);
+    }
+
+    /// <summary>
+    /// Lists two rows for sale, the second one that does not stack, sells the second from its card and presses OK, all while the
+    /// answers to the sales are held back. The card's answer comes first, so when the second line's turn comes the row has gone,
+    /// and the line must pass over it.
+    /// </summary>
+    private bool SellFromTheCardMeanwhile(ItemClick step)
+    {
+        if (Nth(first, step.B, item => !NaxClient.Stacks(item.Table)) is not { } gone
+            || Nth(first, step.A, item => item.Serial != gone.Serial) is not { } sold || !Front(Store, () => OpenStore(Keepers[0])))
+            return false;
+
+        // Nothing that was asked before may take either row away meanwhile.
+        const double Frame = 3 * TestHost.FrameSeconds;
+        Quiet.Settle(server, [first, second], Frame);
+        var name = first.Client.Character!.Name;
+        int heard = server.Journal.All.Count;
+        List<Received> Sales() => [.. server.Journal.All.Skip(heard).Where(message => message.Op == new Op(12, 4) && message.Sender == name)];
+        var letGo = server.Script.HoldAnswers(Msg.StoreSellAnswer >> 8, Msg.StoreSellAnswer & 255);
+        try
+        {
+            if (!Click("Sale", Store) || !TapItem(sold) || !TapItem(gone) || !Click("Purchase", Store) || !TapItem(gone)
+                || !Click("SELL", Card) || !Click("Sale", Store) || !Click("OK", Store))
+                return false;
+        }
+        finally
+        {
+            letGo();
+        }
+        WaitFor(first, () => first.Shows("done", Store) || first.Shows("refused", Store));
+        Quiet.Settle(server, [first, second], Frame);
+        if (Sales().Count(sale => sale.Body.Length >= 12 && BitConverter.ToUInt16(sale.Body, 10) == gone.Serial) > 1)
+            Faults.Add($"the store window sold {NaxItemData.Name(gone.Table, gone.Index)} (serial {gone.Serial}) again after its card had sold it");
+        return true;
     }
 
     /// <summary>Lets go of the lists held back, and all that waits behind them.</summary>
@@ -420,7 +456,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private bool TapStored(int a)
     {
-        WaitFor(first, () => first.Client.Trunk.Count > 0);
+        if (!WaitFor(first, () => first.Client.Trunk.Count > 0))
+            return false;
         var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
         return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
             && Click($"box {cell.Slot % 20}", Storage);

@@ -18,6 +18,8 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
     private readonly Matrix4x4[] worlds = new Matrix4x4[ShaderSource.MostInstances];
     private ShaderProgram? program;
     private RasterState? state;
+    private int viewBytes;
+    private int paletteBytes;
 
     public int CopyCount => meshes.Count + textures.Count;
 
@@ -36,18 +38,21 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         }
     }
 
-    /// <summary>Uploads what the passes of one list share.</summary>
+    /// <summary>
+    /// Uploads what the passes of one list share. The buffers keep their storage from frame to frame: storage given anew makes
+    /// the driver allocate and free it each time.
+    /// </summary>
     public void Begin(DrawList list)
     {
         GpuMesh.SetDefaults(gl);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, ShaderProgram.ViewBlock, viewBuffer);
-        gl.BufferData<ViewUniforms>(BufferTargetARB.UniformBuffer, [ViewUniforms.Of(list)], BufferUsageARB.StreamDraw);
+        Fit(ref viewBytes, sizeof(ViewUniforms));
+        gl.BufferSubData<ViewUniforms>(BufferTargetARB.UniformBuffer, 0, [ViewUniforms.Of(list)]);
         if (!list.Palettes.IsEmpty)
         {
             // The shader's block is always bound whole, so the last palette needs room behind it.
-            var size = list.Palettes.Length * sizeof(Matrix4x4) + PaletteBytes;
             gl.BindBuffer(BufferTargetARB.UniformBuffer, paletteBuffer);
-            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)size, null, BufferUsageARB.StreamDraw);
+            Fit(ref paletteBytes, list.Palettes.Length * sizeof(Matrix4x4) + PaletteBytes);
             gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, list.Palettes);
         }
     }
@@ -72,6 +77,16 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         foreach (var each in programs.Values)
         {
             each.Dispose();
+        }
+    }
+
+    /// <summary>Gives the bound uniform buffer room for at least so many bytes, growing it by half again at the least.</summary>
+    private void Fit(ref int capacity, int bytes)
+    {
+        if (bytes > capacity)
+        {
+            capacity = Math.Max(bytes, capacity + capacity / 2);
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)capacity, null, BufferUsageARB.DynamicDraw);
         }
     }
 

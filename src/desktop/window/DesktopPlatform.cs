@@ -7,7 +7,14 @@ namespace ZELVO.Desktop;
 /// <summary>The clipboard, the browser, the language, the title and the memory of the real desktop.</summary>
 internal sealed unsafe partial class DesktopPlatform : Platform
 {
+    /// <summary>
+    /// Growth of the collector's memory that is worth a pause of some 10 to 25 ms to give back; less comes and goes with the
+    /// pictures of a window opened and closed.
+    /// </summary>
+    private const long ManagedGrowth = 16 << 20;
+
     private GameWindow? window;
+    private long? managedAfterReturn;
 
     public DesktopPlatform()
     {
@@ -43,11 +50,23 @@ internal sealed unsafe partial class DesktopPlatform : Platform
     }
 
     /// <summary>
-    /// The C allocator of Linux keeps freed memory for its next requests, and the graphics driver frees much through it when
-    /// pictures leave the card; only a trim gives it back.
+    /// The collector keeps the space of what it freed for later allocations, and the garbage of a screen or a world being read
+    /// (its large arrays most of all) waits for a full collection that play rarely brings: once it holds much more than when it
+    /// last gave back, or than at the first ask, one collection compacts the whole heap and returns the space. The C allocator
+    /// of Linux likewise keeps freed memory for its next requests, and the graphics driver frees much through it when pictures
+    /// leave the card; only a trim gives it back.
     /// </summary>
     public override void ReturnFreeMemory()
     {
+        long managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        // The first ask comes in the first frame, which a collection would only hold up.
+        if (managedAfterReturn is not { } after)
+            managedAfterReturn = managed;
+        else if (managed >= after + ManagedGrowth)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            managedAfterReturn = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        }
         if (OperatingSystem.IsLinux())
             _ = malloc_trim(0);
     }

@@ -46,6 +46,7 @@ public abstract class NaxWindow : Component
         FollowClient();
         Say("");
         Root.BringToFront();
+        Root.BehindQuestions();
         Root.Active = dirty = true;
         OnOpened(client);
         RedrawIfDirty();

@@ -50,5 +50,22 @@ internal static class WindowParts
     {
         window.BringToFront();
         window.Active = true;
+        window.BehindQuestions();
+    }
+
+    /// <summary>
+    /// Puts a window just brought to the front behind the questions open beside it: what opens by itself, as a keeper's window
+    /// when the character comes to him or a list when its answer comes late, must not hide a question that waits for an answer.
+    /// A newer question goes in front of the older ones.
+    /// </summary>
+    public static void BehindQuestions(this Widget window)
+    {
+        if (window.Parent is not { } parent || window.Get<QuestionMark>() is not null)
+            return;
+        foreach (var question in parent.Children.ToArray().OfType<Widget>())
+        {
+            if (question.Active && question.Get<QuestionMark>() is not null)
+                question.BringToFront();
+        }
     }
 }

@@ -33,8 +33,8 @@ public sealed partial class NaxClient
     /// <summary>Item index of the last kit put on.</summary>
     public int SiegeKit = -1;
 
-    // The potions drunk and not yet answered, each one of its pile; the answers come in turn.
-    private readonly Queue<int> drinking = [];
+    // The potions drunk and not yet answered, each one of its pile, oldest first; the answers come in turn.
+    private readonly List<int> drinking = [];
 
     public event Action<bool>? OnSiege;
 
@@ -81,7 +81,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        drinking.Enqueue(row.Serial);
+        drinking.Add(row.Serial);
         Send(Msg.UsePotion, Aim(targetKind, targetIndex).U32(targetSerial).U8(BagStorage).U16(row.Serial).U8(0));
     }
 
@@ -162,8 +162,7 @@ public sealed partial class NaxClient
 
     private void OnPotionResult(byte[] body)
     {
-        if (body.Length > 0)
-            drinking.TryDequeue(out _);
+        SettleDrink(body);
         if (body.Length < 16)
             return;
 
@@ -185,5 +184,18 @@ public sealed partial class NaxClient
         }
 
         OnItems?.Invoke();
+    }
+
+    /// <summary>
+    /// A potion drunk names its row, so it settles a drink of that row even when the answer to an earlier one never came. A refusal
+    /// or a short answer names none to be trusted, and settles the oldest.
+    /// </summary>
+    private void SettleDrink(byte[] body)
+    {
+        if (body.Length == 0 || drinking.Count == 0)
+            return;
+
+        int named = body is { Length: >= 16 } and [0, ..] ? drinking.IndexOf(body.U16(1)) : -1;
+        drinking.RemoveAt(Math.Max(0, named));
     }
 }

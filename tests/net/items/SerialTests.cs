@@ -151,6 +151,24 @@ public class SerialTests
     }
 
     [Fact]
+    public async Task A_potion_answer_settles_the_drink_of_the_row_it_names()
+    {
+        using var s = await Session.InWorld();
+        s.Bag((13, 4, 1, 0), (13, 5, 2, 1));
+        var (unanswered, answered) = (s.Client.Items[0], s.Client.Items[1]);
+        s.Client.UsePotion(unanswered);
+        s.Client.UsePotion(answered);
+        s.Sent();
+
+        // The first is never answered. The second's answer names its row, which has one left to move; the first may still go.
+        s.Receive(7, 8, Bytes.Sized(16, (1, "0100"), (15, "01")));
+        s.Client.MoveInBag(unanswered, 6);
+        s.Client.MoveInBag(answered, 5);
+        s.Expect(13, 16, "01 00 01000000 05");
+        s.ExpectNothing();
+    }
+
+    [Fact]
     public async Task A_pick_up_into_a_pile_does_not_lend_the_piles_serial_to_a_later_row()
     {
         using var s = await Session.InWorld();

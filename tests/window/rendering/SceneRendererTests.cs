@@ -47,18 +47,43 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
-    public void Each_body_bends_by_its_own_pose()
+    public void Each_body_bends_by_its_own_pose_as_bodies_come_and_go()
     {
         var limb = SampleMeshes.Limb(Material.Lit(Red), "hip", "chest");
-        limb.Instantiate(stage).LocalPosition = new Vector3(-20, 0, 0);
         var player = limb.Instantiate(stage).Add<ClipPlayer>();
         player.Play(SampleMeshes.Swing("hip"));
         player.Time = 1;
-
         test.Draw();
-        AssertColor(Red, new(-20, 10, 0));
         AssertColor(Red, new(10, 0, 0));
         AssertColor(Blue, new(0, 10, 0));
+
+        // More poses than the frame before take more room on the card, and fewer leave the rest of it behind.
+        var standing = new[] { -20, -40 }.Select(x => limb.Instantiate(stage)).ToList();
+        (standing[0].LocalPosition, standing[1].LocalPosition) = (new(-20, 0, 0), new(-40, 0, 0));
+        test.Draw();
+        AssertColor(Red, new(-20, 10, 0));
+        AssertColor(Red, new(-40, 10, 0));
+        AssertColor(Red, new(10, 0, 0));
+        AssertColor(Blue, new(0, 10, 0));
+
+        standing[0].Destroy();
+        player.Time = 0;
+        test.Draw();
+        AssertColor(Blue, new(-20, 10, 0));
+        AssertColor(Red, new(-40, 10, 0));
+        AssertColor(Red, new(0, 10, 0));
+
+        // A crowd far behind, whose poses fill more room than any frame before, and a body bent after them.
+        for (int body = 0; body < Skin.MostJoints / 2; body++)
+            limb.Instantiate(stage).LocalPosition = new(45, 0, 150);
+        var last = limb.Instantiate(stage);
+        last.LocalPosition = new(-20, 0, 0);
+        var lastPlayer = last.Add<ClipPlayer>();
+        lastPlayer.Play(SampleMeshes.Swing("hip"));
+        lastPlayer.Time = 1;
+        test.Draw();
+        AssertColor(Red, new(-10, 0, 0));
+        AssertColor(Blue, new(-20, 10, 0));
     }
 
     [Fact]

@@ -93,3 +93,6 @@ public static partial class Builders
 
 /// <summary>Marks a child of the HUD's canvas as a window, whatever art it has.</summary>
 public sealed class WindowMark : Component;
+
+/// <summary>Marks a question that others ask the player, which waits for its answer in front of what opens after it.</summary>
+public sealed class QuestionMark : Component;

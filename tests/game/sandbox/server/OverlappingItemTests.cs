@@ -44,7 +44,7 @@ public sealed class OverlappingItemTests
     private static readonly Gen<(int Line, bool Hints, Step[] Steps)> Runs =
         Gen.Select(Gen.Int[1, 1_000_000], Gen.Bool, Steps, (line, hints, steps) => (line, hints, steps));
 
-    private static int sequences, actions, trades;
+    private static int sequences, actions, trades, refused;
 
     [Fact]
     public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
@@ -61,7 +61,7 @@ public sealed class OverlappingItemTests
         }
         finally
         {
-            Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made");
+            Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made, {refused} purchases refused");
         }
     }
 
@@ -140,6 +140,7 @@ public sealed class OverlappingItemTests
             }
         };
         ada.Client.OnDealEnded += line => Interlocked.Add(ref trades, line == "Trade complete." ? 1 : 0);
+        ada.Client.OnTradeResult += (op, code) => Interlocked.Add(ref refused, op == "buy" && code != 0 ? 1 : 0);
 
         // Bo takes what Ada sends him by letter.
         var client = party.Bo.Client;
@@ -217,6 +218,12 @@ public sealed class OverlappingItemTests
         .Select(sold => new Good(sold.shop, sold.position))
         .FirstOrDefault();
 
+    /// <summary>The dearest good that stacks, of which her purse cannot pay a full pile.</summary>
+    private static readonly Good Dearest = Shops
+        .SelectMany(shop => shop.Goods.Select((good, position) => new Good(shop, position)))
+        .Where(good => good.Kind.Stacks)
+        .MaxBy(good => good.Kind.Price)!;
+
     private static void BuyGood(NaxClient client, Good good, int amount) =>
         client.Buy(good.Shop.Record, good.Position, good.Kind.Stacks ? amount : 1, (int)good.Kind.Table, good.Kind.Index);
 
@@ -246,6 +253,10 @@ public sealed class OverlappingItemTests
                 var good = step.B % 3 == 0 && party.Offered.Select(Selling).OfType<Good>().LastOrDefault() is { } offered
                     ? offered
                     : new Good(shop, step.B % shop.Goods.Length);
+
+                // One in four goes after an order that her purse cannot pay, which the store refuses.
+                if (step.A % 4 == 0)
+                    BuyGood(client, Dearest, (int)Math.Min(client.Vesk / Dearest.Kind.Price + 1, byte.MaxValue));
                 BuyGood(client, good, 1 + step.A % 20);
                 break;
             case Act.Sell when Row() is { } row:
@@ -261,7 +272,9 @@ public sealed class OverlappingItemTests
                 client.SplitStack(row, 1 + step.B % (int)(row.Amount - 1));
                 break;
             case Act.Join when Row(row => NaxClient.Stacks(row.Table) && rows.Any(other => Alike(other, row))) is { } row:
-                client.MergeStacks(row, rows.First(other => Alike(other, row)), Part(row));
+                var onto = rows.First(other => Alike(other, row));
+                client.MergeStacks(row, onto, Part(row));
+                EmptyAtOnce(client, onto, step);
                 break;
             case Act.Equip when Row(row => row.Table <= (int)ItemTable.Cloak || row.Table is (int)ItemTable.Ring or (int)ItemTable.Amulet)
                 is { } row:
@@ -275,10 +288,12 @@ public sealed class OverlappingItemTests
                 client.MoveInBag(row, step.B % 40);
                 break;
             case Act.StoreIn when Row() is { } row:
-                StoreIn(client, row, step.B);
+                if (StoreIn(client, row, step.B) is { } cell && step.B % 2 == 0)
+                    StoreOut(client, cell);
                 break;
             case Act.StoreOut when client.Trunk.Count > 0:
-                StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count));
+                if (StoreOut(client, client.Trunk.OrderBy(cell => cell.Slot).ElementAt(step.A % client.Trunk.Count)) is { } pile)
+                    EmptyAtOnce(client, pile, step);
                 break;
             case Act.Trade:
                 Trade(step, party);
@@ -367,27 +382,44 @@ public sealed class OverlappingItemTests
         }
     }
 
-    /// <summary>Puts a row into a cell as the storage window does: onto a pile of its kind, else in place of what is there.</summary>
-    private static void StoreIn(NaxClient client, NaxItem row, int pick)
+    /// <summary>
+    /// Half the time sells all that the client shows of a pile that a merge lands on, before the merge is answered: the server
+    /// holds more of it by then, and the merge's answer alone tells the client so.
+    /// </summary>
+    private static void EmptyAtOnce(NaxClient client, NaxItem pile, Step step)
+    {
+        if (step.B % 2 == 0)
+            client.Sell(Stores.Smith.Record, pile, (int)pile.Amount);
+    }
+
+    /// <summary>
+    /// Puts a row into a cell as the storage window does: onto a pile of its kind, else in place of what is there. Returns the
+    /// cell merged into, if any.
+    /// </summary>
+    private static NaxTrunkCell? StoreIn(NaxClient client, NaxItem row, int pick)
     {
         const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
         int slot = pick % (client.TrunkBlocks * NaxClient.TrunkCellsPerBlock);
-        if (client.Trunk.Find(cell => cell.Slot == slot) is not { } there)
+        var there = client.Trunk.Find(cell => cell.Slot == slot);
+        if (there is null)
             client.TrunkMove(InBag, InBox, row.Serial, slot);
         else if (Joins(row.Table, row.Index, there.Table, there.Index, there.Amount))
             client.TrunkMerge(InBag, InBox, row.Serial, there.Serial, (int)Math.Min(row.Amount, NaxClient.MaxStack - there.Amount));
         else
             client.TrunkSwap(InBag, InBox, row.Serial, there.Serial);
+        return there is not null && Joins(row.Table, row.Index, there.Table, there.Index, there.Amount) ? there : null;
     }
 
-    /// <summary>Takes a cell out onto a pile of its kind in the bag, else into the first free slot.</summary>
-    private static void StoreOut(NaxClient client, NaxTrunkCell cell)
+    /// <summary>Takes a cell out onto a pile of its kind in the bag, else into the first free slot. Returns the pile, if any.</summary>
+    private static NaxItem? StoreOut(NaxClient client, NaxTrunkCell cell)
     {
         const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
-        if (client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount)) is { } pile)
+        var pile = client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount));
+        if (pile is not null)
             client.TrunkMerge(InBox, InBag, cell.Serial, pile.Serial, (int)Math.Min(cell.Amount, NaxClient.MaxStack - pile.Amount));
         else
             client.TrunkMove(InBox, InBag, cell.Serial, FirstFree(client));
+        return pile;
     }
 
     private static int FirstFree(NaxClient client) => Enumerable.Range(0, Bag.Cells).First(slot => client.Items.All(row => row.Slot != slot));

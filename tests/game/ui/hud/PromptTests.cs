@@ -1,3 +1,4 @@
+using ZELVO.Net;
 using ZELVO.Demo.Panels.Items;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -22,6 +23,23 @@ public class PromptTests : GameTest
 
         Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Brenna")!, game.World.PlayerNamed("Ada")!));
         ada.WaitToSee("wants to trade");
+        ada.Click("ACCEPT", "trade invite");
+        ada.StepUntil(() => ada.Get<NaxTradeHud>().IsOpen);
+    }
+
+    [Fact]
+    public void A_question_asked_on_the_way_to_a_keeper_stays_in_front_of_the_window_that_opens_on_arrival()
+    {
+        var keeper = Stores.MauKeeper;
+        var ada = Enter();
+        ada.StepUntil(() => ada.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Npc && entity.Record == keeper.Record));
+        ada.Demo.VisitNpc(ada.Demo.World.All.Values.First(entity => entity.Kind == NaxEntityKind.Npc && entity.Record == keeper.Record));
+
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Brenna")!, game.World.PlayerNamed("Ada")!));
+        ada.WaitToSee("wants to trade");
+        ada.StepUntil(() => ada.Get<NaxUnitHud>().IsOpen, "the keeper's window opens as Ada comes to him");
+        ada.Screenshot("question-over-keeper");
+
         ada.Click("ACCEPT", "trade invite");
         ada.StepUntil(() => ada.Get<NaxTradeHud>().IsOpen);
     }

@@ -8,7 +8,8 @@ public sealed partial class NaxStoreHud : NaxWindow
 
     private readonly OrderedDictionary<StoreGood, int> cart = [];
     private readonly List<(NaxItem Item, int Count)> sale = [];
-    private readonly Queue<Action<NaxClient>> sending = [];
+    // Each request in line says whether it went out: a sale whose pile has gone meanwhile asks nothing.
+    private readonly Queue<Func<NaxClient, bool>> sending = [];
     private readonly Pager pager = new(SlotPages.PerPage);
     private StoreGood?[] goods = [];
     private int store;
@@ -67,11 +68,21 @@ public sealed partial class NaxStoreHud : NaxWindow
             MarkDirty();
         if (Host.Clock.Time > waitUntil)
             NoAnswer(client);
-        if (waitUntil is null && sending.TryDequeue(out var send))
+        if (waitUntil is null && sending.Count > 0)
+            SendNext(client);
+    }
+
+    /// <summary>Sends the next request in line, passing over the sales of piles that have gone; when none is left, the line is done.</summary>
+    private void SendNext(NaxClient client)
+    {
+        while (sending.TryDequeue(out var send))
         {
+            if (!send(client))
+                continue;
             waitUntil = Host.Clock.Time + AnswerSeconds;
-            send(client);
+            return;
         }
+        Say("done");
     }
 
     private void OnResult(string op, int code)
@@ -149,16 +160,28 @@ public sealed partial class NaxStoreHud : NaxWindow
         for (int n = sale.Count - 1; n >= 0; n--)
         {
             if (client.FindAgain(sale[n].Item) is { } item)
-                sale[n] = (item, (int)Math.Clamp(item.Amount, 1, sale[n].Count));
+                sale[n] = (item, Left(item, sale[n].Count));
             else
                 sale.RemoveAt(n);
         }
     }
 
+    /// <summary>As much of a pile as is listed for sale, and no more than is left of it.</summary>
+    private static int Left(NaxItem item, int count) => (int)Math.Clamp(item.Amount, 1, count);
+
+    // After OK, too, the pile of a line may be sold from its card, used or moved away before the line's turn comes.
     private void QueueSale()
     {
         foreach (var (item, count) in sale)
-            sending.Enqueue(client => client.Sell(store, client.FindAgain(item), count));
+        {
+            sending.Enqueue(client =>
+            {
+                if (client.FindAgain(item) is not { } now)
+                    return false;
+                client.Sell(store, now, Left(now, count));
+                return true;
+            });
+        }
         sale.Clear();
     }
 
@@ -167,7 +190,13 @@ public sealed partial class NaxStoreHud : NaxWindow
         foreach (var (good, count) in cart)
         {
             foreach (int amount in good.InBulk ? [count] : Enumerable.Repeat(1, count))
-                sending.Enqueue(client => good.Buy(client, amount));
+            {
+                sending.Enqueue(client =>
+                {
+                    good.Buy(client, amount);
+                    return true;
+                });
+            }
         }
         cart.Clear();
     }

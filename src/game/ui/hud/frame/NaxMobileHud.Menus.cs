@@ -26,6 +26,7 @@ public sealed partial class NaxMobileHud
         }
         portalWindow.Size = new(480, 96 + (PortalRow + PortalGap) * near.Count);
         portalWindow.BringToFront();
+        portalWindow.BehindQuestions();
     }
 
     /// <summary>Opens an NPC's store or, when it has other services, a menu of them.</summary>
@@ -63,6 +64,7 @@ public sealed partial class NaxMobileHud
         foreach (var (i, (text, tap)) in entries.Index())
             MakeButton(menu, text, Anchor.Top, new(0, -124 - NpcEntry * i), 400, NaxTheme.Primary, (Action)menu.Destroy + tap, 72)
                 .CaptionSize(26);
+        menu.BehindQuestions();
     }
 
     private void BuildPortalWindow()

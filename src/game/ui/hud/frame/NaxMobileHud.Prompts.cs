@@ -73,6 +73,7 @@ public sealed partial class NaxMobileHud
         public Prompt(Widget canvas, string name, float width)
         {
             window = MakeWindow(canvas, name, new(width, 220), new(0, 160)).Hidden();
+            window.Add<QuestionMark>();
             question = MakeText(window, "", 28).PlaceAt(Anchor.Top, new(0, -60), new(width - 40, 60));
             MakeButton(window, "ACCEPT", Anchor.Bottom, new(-110, 55), 180, Color.White, Accept, 60);
             MakeButton(window, "NO", Anchor.Bottom, new(110, 55), 180, Color.White, () => window.Hidden(), 60);
