@@ -14,7 +14,7 @@ namespace ZELVO.Demo.Tests;
 /// <summary>Nothing that a server sends or a player does may put an error into the log, which is what fails these.</summary>
 public partial class HostilePeerTests : GameTest
 {
-    private const int Seed = 2026;
+    private const int Seed = 2026, EachFrame = 50;
 
     private readonly Random random = new(Seed);
     private readonly Spoiler spoiler = new(Seed);
@@ -26,13 +26,15 @@ public partial class HostilePeerTests : GameTest
     [Fact]
     public void Real_messages_spoilt_and_random_ones_break_nothing_with_each_window_open_in_turn()
     {
-        const int Messages = 100_000, EachFrame = 50, RecordedAtLeast = 295;
-        var (game, heard) = PlayASession();
+        const int Messages = 100_000, RecordedAtLeast = 295;
+        var (game, sylvane, heard) = PlayASession();
         var windows = game.Demo.Node.GetAllInChildren<NaxWindow>();
         int[] real = [.. heard.Keys];
         // The round of every feature brings a real message of each kind that the client reads, and a few more, less one or two
         // that depend on the timing; a round that stopped short would leave the run spoiling random bodies in their stead.
         Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded; none of {Unheard(heard)}.");
+        SpoilIntoTheSylvane(sylvane, heard);
+        Quit(sylvane);
         int handled = 0, namesOnShow = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];
@@ -146,7 +148,7 @@ public partial class HostilePeerTests : GameTest
     /// a monster fought, a round of every feature with the neighbour and a Sylvane beside, a seller who comes back, a few taps
     /// into each window, and last the messages of occasions that the sandbox never stages. What the others are sent counts too.
     /// </summary>
-    private (TestGame Game, Dictionary<int, List<byte[]>> Heard) PlayASession()
+    private (TestGame Game, TestGame Sylvane, Dictionary<int, List<byte[]>> Heard) PlayASession()
     {
         var field = Place.OnGround(Geography.TownId, Geography.Town.Fields[0].Centre);
         Dictionary<int, List<byte[]>> heard = [], overheard = [];
@@ -167,7 +169,6 @@ public partial class HostilePeerTests : GameTest
         }
         var cleo = Enter("Cleo", raceSex: 3, classCode: "CFB0", prepare: cleo => cleo.LastPlace = field, listen: Recording(overheard));
         TourTheFeatures(ada, bob, cleo);
-        Quit(cleo);
         Quit(bob);
         ASellerComesBack(overheard);
 
@@ -181,7 +182,8 @@ public partial class HostilePeerTests : GameTest
         }
         // What no feature of the sandbox has occasion to send, it builds as a real server would, to be mutated as the rest.
         Server.With(game => Occasions.For(game.World.PlayerNamed("Ada")!, game.World).ToList().ForEach(game.World.PlayerNamed("Ada")!.Send));
-        ada.Pass(0.5);
+        // What the taps asked for and what the server built are all in, however slow the machine, before the recording is read.
+        Quiet.Settle(Server, [ada, cleo], TestHost.FrameSeconds);
         CloseWindows(ada);
         // The taps into the windows may have folded the chat or changed its tab, and the lines to come are read under all of them.
         if (ada.IsOpen("CHAT "))
@@ -191,7 +193,7 @@ public partial class HostilePeerTests : GameTest
         // What only the others were told (the Sylvane's own animus, the one who was sent away) is real all the same.
         foreach (var (id, samples) in overheard)
             heard.TryAdd(id, samples);
-        return (ada, heard);
+        return (ada, cleo, heard);
     }
 
     /// <summary>
@@ -245,10 +247,13 @@ public partial class HostilePeerTests : GameTest
         }
     }
 
-    private Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real)
+    private Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real) => Spoilt(heard, real, KnownIds, random, spoiler);
+
+    /// <summary>Mostly a real message of one of the kinds, spoilt; else random bytes as a message of one of the others.</summary>
+    private static Packet Spoilt(Dictionary<int, List<byte[]>> heard, int[] real, int[] others, Random random, Spoiler spoiler)
     {
         bool spoil = random.Next(4) != 0;
-        int id = spoil ? real[random.Next(real.Length)] : KnownIds[random.Next(KnownIds.Length)];
+        int id = spoil ? real[random.Next(real.Length)] : others[random.Next(others.Length)];
         var body = spoil ? spoiler.Spoil(heard[id][random.Next(heard[id].Count)]) : spoiler.Noise();
         return new Packet(new(Msg.TypeOf(id), Msg.SubOf(id))).Bytes(body);
     }

@@ -129,8 +129,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     }
 
     /// <summary>
-    /// Lists two rows for sale, the second one that does not stack, and sells the second from its card while the answer to the
-    /// first sale is held back. Both answers are in before the second line's turn, and the line must pass over the row that went.
+    /// Lists two rows for sale, the second one that does not stack, sells the second from its card and presses OK, all while the
+    /// answers to the sales are held back. The card's answer comes first, so when the second line's turn comes the row has gone,
+    /// and the line must pass over it.
     /// </summary>
     private bool SellFromTheCardMeanwhile(ItemClick step)
     {
@@ -147,21 +148,16 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         var letGo = server.Script.HoldAnswers(Msg.StoreSellAnswer >> 8, Msg.StoreSellAnswer & 255);
         try
         {
-            if (!Click("Sale", Store) || !TapItem(sold) || !TapItem(gone) || !Click("OK", Store) || !Click("Purchase", Store)
-                || !TapItem(gone) || !Click("SELL", Card))
+            if (!Click("Sale", Store) || !TapItem(sold) || !TapItem(gone) || !Click("Purchase", Store) || !TapItem(gone)
+                || !Click("SELL", Card) || !Click("Sale", Store) || !Click("OK", Store))
                 return false;
-
-            // Both answers fall due while they are held, and then leave together.
-            SpinWait.SpinUntil(() => Sales().Count == 2, TimeSpan.FromSeconds(30));
-            first.Step(20, Frame);
         }
         finally
         {
             letGo();
         }
-        SpinWait.SpinUntil(() => server.Unsent == 0, TimeSpan.FromSeconds(30));
-        Thread.Sleep(5);
         WaitFor(first, () => first.Shows("done", Store) || first.Shows("refused", Store));
+        Quiet.Settle(server, [first, second], Frame);
         if (Sales().Count(sale => sale.Body.Length >= 12 && BitConverter.ToUInt16(sale.Body, 10) == gone.Serial) > 1)
             Faults.Add($"the store window sold {NaxItemData.Name(gone.Table, gone.Index)} (serial {gone.Serial}) again after its card had sold it");
         return true;
@@ -460,7 +456,8 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
 
     private bool TapStored(int a)
     {
-        WaitFor(first, () => first.Client.Trunk.Count > 0);
+        if (!WaitFor(first, () => first.Client.Trunk.Count > 0))
+            return false;
         var cells = first.Client.Trunk.OrderBy(cell => cell.Slot).ToList();
         return cells.Count > 0 && cells[a % cells.Count] is var cell && Page(first, cell.Slot, last: false)
             && Click($"box {cell.Slot % 20}", Storage);

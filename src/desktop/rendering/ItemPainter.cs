@@ -11,13 +11,16 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl), mesh => mesh.IsDisposed);
     private readonly GpuCache<Texture, GpuTexture> textures = new(() => new GpuTexture(gl), _ => false);
-    private readonly Dictionary<ShaderFeatures, ShaderProgram> programs = [];
+    private readonly Dictionary<ShaderFeatures, (ShaderProgram Program, long UsedIn)> programs = [];
     private readonly Samplers samplers = new(gl);
     private readonly uint viewBuffer = gl.GenBuffer();
     private readonly uint paletteBuffer = gl.GenBuffer();
     private readonly Matrix4x4[] worlds = new Matrix4x4[ShaderSource.MostInstances];
     private ShaderProgram? program;
     private RasterState? state;
+    private int viewBytes;
+    private int paletteBytes;
+    private long frame;
 
     public int CopyCount => meshes.Count + textures.Count;
 
@@ -36,18 +39,21 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         }
     }
 
-    /// <summary>Uploads what the passes of one list share.</summary>
+    /// <summary>
+    /// Uploads what the passes of one list share. The buffers keep their storage from frame to frame: storage given anew makes
+    /// the driver allocate and free it each time.
+    /// </summary>
     public void Begin(DrawList list)
     {
         GpuMesh.SetDefaults(gl);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, ShaderProgram.ViewBlock, viewBuffer);
-        gl.BufferData<ViewUniforms>(BufferTargetARB.UniformBuffer, [ViewUniforms.Of(list)], BufferUsageARB.StreamDraw);
+        Fit(ref viewBytes, sizeof(ViewUniforms));
+        gl.BufferSubData<ViewUniforms>(BufferTargetARB.UniformBuffer, 0, [ViewUniforms.Of(list)]);
         if (!list.Palettes.IsEmpty)
         {
             // The shader's block is always bound whole, so the last palette needs room behind it.
-            var size = list.Palettes.Length * sizeof(Matrix4x4) + PaletteBytes;
             gl.BindBuffer(BufferTargetARB.UniformBuffer, paletteBuffer);
-            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)size, null, BufferUsageARB.StreamDraw);
+            Fit(ref paletteBytes, list.Palettes.Length * sizeof(Matrix4x4) + PaletteBytes);
             gl.BufferSubData(BufferTargetARB.UniformBuffer, 0, list.Palettes);
         }
     }
@@ -60,6 +66,8 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
     {
         meshes.EndFrame();
         textures.EndFrame();
+        LetGoOfIdlePrograms();
+        frame++;
     }
 
     public void Dispose()
@@ -71,7 +79,33 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         gl.DeleteBuffer(paletteBuffer);
         foreach (var each in programs.Values)
         {
-            each.Dispose();
+            each.Program.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Deletes the programs that have long gone unused, such as those of the screens before the world: the driver keeps their
+    /// compiled forms, and the next use links a program again.
+    /// </summary>
+    private void LetGoOfIdlePrograms()
+    {
+        foreach (var (features, (idle, usedIn)) in programs)
+        {
+            if (frame - usedIn > GpuCache<Mesh, GpuMesh>.IdleFrames)
+            {
+                idle.Dispose();
+                programs.Remove(features);
+            }
+        }
+    }
+
+    /// <summary>Gives the bound uniform buffer room for at least so many bytes, growing it by half again at the least.</summary>
+    private void Fit(ref int capacity, int bytes)
+    {
+        if (bytes > capacity)
+        {
+            capacity = Math.Max(bytes, capacity + capacity / 2);
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)capacity, null, BufferUsageARB.DynamicDraw);
         }
     }
 
@@ -96,8 +130,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
             var copies = GatherCopies(list, order, out var mirrored);
             var features = (shadowPass ? ShadowFeatures(item.Material) : PictureFeatures(item.Material, list))
                 | When(item.Material.AlphaCutoff > 0, ShaderFeatures.Cutout)
-                | When(item.IsSkinned, ShaderFeatures.Skinned)
-                | When(copies > 1, ShaderFeatures.Instanced);
+                | When(item.IsSkinned, ShaderFeatures.Skinned);
             Use(shadowPass ? RasterState.OfShadow(item.Material, mirrored) : RasterState.Of(item.Material, mirrored));
             Draw(item, features, copies);
             order = order[copies..];
@@ -161,11 +194,8 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     private ShaderProgram Use(ShaderFeatures features)
     {
-        if (!programs.TryGetValue(features, out var wanted))
-        {
-            programs[features] = wanted = new ShaderProgram(gl, features);
-        }
-
+        var wanted = programs.TryGetValue(features, out var known) ? known.Program : new ShaderProgram(gl, features);
+        programs[features] = (wanted, frame);
         if (program != wanted)
         {
             program = wanted;

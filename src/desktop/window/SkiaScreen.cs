@@ -6,6 +6,12 @@ namespace ZELVO.Desktop;
 /// <summary>A Skia canvas on the window's own picture, sharing its OpenGL context with the 3D renderer.</summary>
 internal sealed class SkiaScreen : IDisposable
 {
+    /// <summary>
+    /// A page of the glyph sheet. Skia's own choice puts four megabytes on the card at the first letter, while a megabyte holds
+    /// all the text of the launcher and of the town; the sheet takes further pages of this size when it must.
+    /// </summary>
+    private const int GlyphPageBytes = 1 << 20;
+
     private readonly GRGlInterface functions;
     private readonly GRContext context;
     private GRBackendRenderTarget? target;
@@ -15,7 +21,8 @@ internal sealed class SkiaScreen : IDisposable
     {
         // GLX hands out an address for any name, and Skia would take those of EGL for real.
         functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindGlFunction(name));
-        context = GRContext.CreateGl(functions) ?? throw new StartupException("Zelvo cannot draw with this display's OpenGL driver.");
+        var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphPageBytes };
+        context = GRContext.CreateGl(functions, options) ?? throw new StartupException("Zelvo cannot draw with this display's OpenGL driver.");
     }
 
     /// <summary>The canvas, ready to draw on whatever OpenGL was used for meanwhile.</summary>

@@ -46,16 +46,21 @@ public sealed class LauncherTests : GameTest
     }
 
     [Fact]
-    public void The_first_frame_has_the_launcher_alone_and_the_next_builds_the_world_s_windows_under_it()
+    public void The_first_frame_has_the_launcher_alone_and_the_next_builds_the_world_s_windows_and_the_screens_under_it()
     {
+        string[] screens = ["title", "select", "create", "loading", "lobby wait", "confirm"];
         var game = Start();
         Assert.True(game.Shows("CREATE ACCOUNT"));
         Assert.Empty(game.Demo.Node.GetAllInChildren<NaxWindow>());
+        Assert.DoesNotContain(Tree(game.Host.Scene.Root), node => screens.Contains(node.Name));
 
         game.Step();
         Assert.NotEmpty(game.Demo.Node.GetAllInChildren<NaxWindow>());
+        Assert.All(screens, screen => Assert.Contains(Tree(game.Host.Scene.Root), node => node.Name == screen));
         for (var hit = game.Host.Ui.HitTest(game.Host.ScreenSize / 2); hit?.Name != "launcher"; hit = hit.ParentWidget)
             Assert.NotNull(hit);
+
+        static IEnumerable<Node> Tree(Node node) => node.Children.ToArray().SelectMany(Tree).Prepend(node);
     }
 
     [Fact]

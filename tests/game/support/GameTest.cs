@@ -100,12 +100,12 @@ public abstract class GameTest : IDisposable
         return game;
     }
 
-    /// <summary>Opens the window alone, entering the world again first as Ada if something has logged out.</summary>
-    protected void Reopen(TestGame game, NaxWindow window)
+    /// <summary>Opens the window alone, entering the world again first as that character if something has logged out.</summary>
+    protected void Reopen(TestGame game, NaxWindow window, string name = "Ada")
     {
         if (game.Demo.NetState != NaxState.InWorld)
         {
-            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
             game.WaitForWorld();
         }
         CloseWindows(game);

@@ -11,6 +11,9 @@ public sealed class SceneRendererTests : IDisposable
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Blue = new(0, 0, 1);
 
+    // Frames a little over half a minute's, after which what has gone unused leaves the card.
+    private const int LongUnused = 1801;
+
     private readonly RenderedHost test = new();
     private readonly Node stage = new("stage") { Position = new(0, -30000, 0) };
     private readonly Camera camera;
@@ -47,18 +50,43 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
-    public void Each_body_bends_by_its_own_pose()
+    public void Each_body_bends_by_its_own_pose_as_bodies_come_and_go()
     {
         var limb = SampleMeshes.Limb(Material.Lit(Red), "hip", "chest");
-        limb.Instantiate(stage).LocalPosition = new Vector3(-20, 0, 0);
         var player = limb.Instantiate(stage).Add<ClipPlayer>();
         player.Play(SampleMeshes.Swing("hip"));
         player.Time = 1;
-
         test.Draw();
-        AssertColor(Red, new(-20, 10, 0));
         AssertColor(Red, new(10, 0, 0));
         AssertColor(Blue, new(0, 10, 0));
+
+        // More poses than the frame before take more room on the card, and fewer leave the rest of it behind.
+        var standing = new[] { -20, -40 }.Select(x => limb.Instantiate(stage)).ToList();
+        (standing[0].LocalPosition, standing[1].LocalPosition) = (new(-20, 0, 0), new(-40, 0, 0));
+        test.Draw();
+        AssertColor(Red, new(-20, 10, 0));
+        AssertColor(Red, new(-40, 10, 0));
+        AssertColor(Red, new(10, 0, 0));
+        AssertColor(Blue, new(0, 10, 0));
+
+        standing[0].Destroy();
+        player.Time = 0;
+        test.Draw();
+        AssertColor(Blue, new(-20, 10, 0));
+        AssertColor(Red, new(-40, 10, 0));
+        AssertColor(Red, new(0, 10, 0));
+
+        // A crowd far behind, whose poses fill more room than any frame before, and a body bent after them.
+        for (int body = 0; body < Skin.MostJoints / 2; body++)
+            limb.Instantiate(stage).LocalPosition = new(45, 0, 150);
+        var last = limb.Instantiate(stage);
+        last.LocalPosition = new(-20, 0, 0);
+        var lastPlayer = last.Add<ClipPlayer>();
+        lastPlayer.Play(SampleMeshes.Swing("hip"));
+        lastPlayer.Time = 1;
+        test.Draw();
+        AssertColor(Red, new(-10, 0, 0));
+        AssertColor(Blue, new(-20, 10, 0));
     }
 
     [Fact]
@@ -87,6 +115,33 @@ public sealed class SceneRendererTests : IDisposable
         test.Draw();
         AssertColor(Green, new(20, 0, 0));
         Assert.Equal(0, test.ShaderObjects());
+    }
+
+    [Fact]
+    public void A_body_alone_and_a_run_of_its_copies_share_a_program_and_one_long_unused_is_let_go()
+    {
+        var first = Show(Material.Lit(Red), new(-15, 10, 0), side: 8);
+        test.Draw();
+        int alone = test.Programs();
+        new Node("copy", stage) { LocalPosition = new(15, -10, 0) }.Add<MeshVisual>().Show(first.Mesh!, first.Materials[0]);
+        test.Draw();
+        AssertColor(Red, new(-15, 10, 0));
+        AssertColor(Red, new(15, -10, 0));
+        Assert.Equal(alone, test.Programs());
+
+        var flat = Show(Material.Unlit(), new(0, -20, 0), side: 6);
+        flat.Materials[0].Color = Green;
+        test.Draw();
+        Assert.Equal(alone + 1, test.Programs());
+        flat.Node.Active = false;
+        for (int frame = 0; frame <= LongUnused; frame++)
+            test.Draw();
+        Assert.Equal(alone, test.Programs());
+
+        flat.Node.Active = true;
+        test.Draw();
+        AssertColor(Green, new(0, -20, 0));
+        AssertColor(Red, new(15, -10, 0));
     }
 
     [Theory]

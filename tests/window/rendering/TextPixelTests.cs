@@ -115,6 +115,31 @@ public sealed class TextPixelTests : IDisposable
         Assert.InRange(caret.X, word.Left + 20, word.Right - 20);
     }
 
+    [Fact]
+    public void Text_takes_a_small_glyph_sheet_on_the_card_and_draws_the_same_after_the_sheet_has_filled()
+    {
+        Draw().Dispose();
+        long empty = CardBytes();
+        var line = Put("Zelvo AV To 42", 0);
+        line.FontSize = 40;
+        using var first = Draw();
+        // One page of glyphs, a megabyte, and Skia's buffers for the letters' quads; Skia's own choice takes four at the first letter.
+        Assert.InRange(CardBytes() - empty, 1 << 20, 5 << 18);
+
+        // Letters in many sizes fill that page and the next ones, until the sheet has to drop glyphs that it holds.
+        const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        for (int size = 30; size < 240; size += 4)
+        {
+            var filler = Put(Letters, -90);
+            filler.FontSize = size;
+            Draw().Dispose();
+            filler.Widget.Destroy();
+        }
+
+        using var again = Draw();
+        Assert.Equal(first.Bytes, again.Bytes);
+    }
+
     private Label Put(string text, float x) =>
         new Widget("text", canvas).Place(Anchor.BottomLeft, new(100 + x, 300), new(1700, 300), Anchor.BottomLeft)
             .Add(new Label { Text = text, FontSize = FontSize, Wrap = false });
@@ -136,6 +161,13 @@ public sealed class TextPixelTests : IDisposable
     }
 
     private SKBitmap Draw() => test.DrawInterface(skia);
+
+    /// <summary>What Skia holds on the graphics card, in bytes.</summary>
+    private long CardBytes()
+    {
+        ((GRContext)skia.Begin(test.Host.ScreenSize).Context!).GetResourceCacheUsage(out _, out long bytes);
+        return bytes;
+    }
 
     private static void Save(SKBitmap picture, string name)
     {

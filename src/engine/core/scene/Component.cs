@@ -32,6 +32,19 @@ public abstract class Component
     /// <summary>Runs a routine up to its first wait at once, and on from there frame by frame while this component lives.</summary>
     public Routine Run(IEnumerable<Wait> steps) => Host.Routines.Start(steps, this);
 
+    /// <summary>Runs an action in the second frame, once the first is on the screen: for what the first frame does without.</summary>
+    protected Routine AfterFirstFrame(Action action)
+    {
+        return Run(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            while (Clock.Frame < 2)
+                yield return Wait.NextFrame;
+            action();
+        }
+    }
+
     /// <summary>Takes this component off its node and stops its routines.</summary>
     public void Destroy()
     {

@@ -39,7 +39,7 @@ public sealed partial class NaxFrontEnd
     /// </summary>
     public void Uncover()
     {
-        if (Host.Graphics.Cover == loadingUi)
+        if (whole && Host.Graphics.Cover == loadingUi)
             Host.Graphics.Cover = coverBeneath;
     }
 
@@ -81,6 +81,7 @@ public sealed partial class NaxFrontEnd
 
     private void OpenLoading(NaxCharacter? who, float share, bool lostConnection)
     {
+        Whole();
         var art = loadingAhead is ({ } race, { } ahead) && race == who?.Race ? ahead : Background(who);
         loadingAhead = default;
         Fit(loadingArt, art);

@@ -26,6 +26,7 @@ public sealed partial class NaxFrontEnd
     /// <summary>After a login: the title the first time in a run, and then the slot that was played last.</summary>
     public void ShowSelect(NaxClient client)
     {
+        Whole();
         int remembered = Host.Settings.GetInt(SlotKey);
         var first = client.Characters.Find(who => who.Slot == remembered) ?? client.Characters.FirstOrDefault();
         slotShown = Math.Clamp(first?.Slot ?? 0, 0, Slots - 1);

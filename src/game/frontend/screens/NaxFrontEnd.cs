@@ -13,6 +13,9 @@ public sealed partial class NaxFrontEnd : Component
     /// <summary>A create, a delete or the flight into the world is under way.</summary>
     private bool busy;
 
+    /// <summary>The screens after the boot screen are built.</summary>
+    private bool whole;
+
     public enum Mode
     {
         Boot,
@@ -49,16 +52,28 @@ public sealed partial class NaxFrontEnd : Component
         front = new Canvas("ZELVO front end") { Order = 20 };
         Backdrop(back, NaxUiArt.Get("Loading/boot"));
         backText = Text(back, "", 30).PlaceAt(Anchor.Bottom, new(0, 90), new(900, 50));
+        NaxUiLayout.Apply(back);
+        Show(Mode.Boot);
+        AfterFirstFrame(Whole);
+    }
 
+    /// <summary>
+    /// Builds the screens between the launcher and the world, which the first frame, the launcher's alone, does without. Any
+    /// way to them builds them first.
+    /// </summary>
+    private void Whole()
+    {
+        if (whole)
+            return;
+        whole = true;
         BuildTitle();
         BuildSelect();
         BuildCreate();
         BuildLoading();
         BuildLobbyWait();
         BuildConfirm();
-        NaxUiLayout.Apply(back);
         NaxUiLayout.Apply(front);
-        Show(Mode.Boot);
+        ShowScreens();
     }
 
     protected override void Update()
@@ -79,6 +94,8 @@ public sealed partial class NaxFrontEnd : Component
 
     private void Show(Mode mode)
     {
+        if (mode != Mode.Boot)
+            Whole();
         Current = mode;
         if (mode != Mode.Loading)
             Uncover();
@@ -86,12 +103,8 @@ public sealed partial class NaxFrontEnd : Component
         busy &= OnStage;
         back.Active = mode == Mode.Boot;
         front.Active = OnStage || mode == Mode.Loading;
-        lobbyWait.Active = OnStage && !lobbyDone;
-        titleUi.Active = lobbyDone && mode == Mode.Title;
-        selectUi.Active = lobbyDone && mode == Mode.Select;
-        createUi.Active = lobbyDone && mode == Mode.Create;
-        loadingUi.Active = mode == Mode.Loading;
-        credits.Active = confirm.Active = false;
+        if (whole)
+            ShowScreens();
         if (front.Active)
             Node.Get<NaxMobileHud>()?.HideLogin();
 
@@ -104,5 +117,15 @@ public sealed partial class NaxFrontEnd : Component
             Host.Ui.LetGoOfPictures(back);
             Host.Ui.LetGoOfPictures(front);
         }
+    }
+
+    private void ShowScreens()
+    {
+        lobbyWait.Active = OnStage && !lobbyDone;
+        titleUi.Active = lobbyDone && Current == Mode.Title;
+        selectUi.Active = lobbyDone && Current == Mode.Select;
+        createUi.Active = lobbyDone && Current == Mode.Create;
+        loadingUi.Active = Current == Mode.Loading;
+        credits.Active = confirm.Active = false;
     }
 }

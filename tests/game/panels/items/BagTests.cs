@@ -131,32 +131,31 @@ public class BagTests : BagTest
     [Fact]
     public void A_queued_sale_sells_what_is_left_of_its_pile_and_passes_over_a_pile_that_has_gone()
     {
-        var ada = Enter(prepare: Carrying((Kinds.Sword, 1), (Kinds.HealthPotion, 150), (Kinds.Axe, 1)));
+        var ada = Enter(prepare: Carrying((Kinds.Sword, 1), (Kinds.HealthPotion, 150), (Kinds.Axe, 1), (Kinds.Firework, 5)));
         ada.Hud.OpenStore(Stores.Smith.Record, Stores.Smith.Name);
         ada.Step();
         ada.Click("Sale", Store);
         foreach (var cell in new[] { 0, 1, 2 })
             ada.Click($"cell {cell}", Bag);
 
-        // While the first sale is answered, 99 of the potions and the axe are sold from their cards.
+        // 99 of the potions and the axe are sold from their cards before OK, and those answers come before the first line's.
         var release = Server.Script.HoldAnswers(12, 5);
-        ada.Click("OK", Store);
         ada.Click("Purchase", Store);
         foreach (var cell in new[] { 1, 2 })
         {
             ada.Click($"cell {cell}", Bag);
             ada.Click("SELL", "item card");
         }
+        ada.Click("Sale", Store);
+        ada.Click("OK", Store);
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 4).Count == 3, TimeSpan.FromMinutes(1)));
         release();
 
-        // The three answers are in before the next line's turn.
-        Assert.True(SpinWait.SpinUntil(() => Server.Unsent == 0, TimeSpan.FromMinutes(1)));
-        Thread.Sleep(50);
         ada.WaitToSee("done", Store);
+        Reload(ada);
         Assert.False(ada.Shows("refused", Store));
         AwaitSameBagAsServer(ada);
-        Assert.Empty(ada.Client.Items);
+        Assert.Equal(Kinds.Firework.Index, Assert.Single(ada.Client.Items).Index);
         Assert.Equal(4, Server.Journal.Of(12, 4).Count);
     }
 

@@ -126,14 +126,7 @@ public sealed partial class NaxMobileHud : Component
         Finish();
         if (demo.AutoConnects)
             HideLogin();
-        Run(WholeAfterFirstFrame());
-    }
-
-    private IEnumerable<Wait> WholeAfterFirstFrame()
-    {
-        while (Clock.Frame < 2)
-            yield return Wait.NextFrame;
-        Whole();
+        AfterFirstFrame(() => Whole());
     }
 
     /// <summary>The layout file and the theme's dressing, for what stands on the canvas; both leave alone what they did before.</summary>
