@@ -300,6 +300,7 @@ public sealed class OverlapTests
             ada.Settle();
 
             ada.AssertSameInventoryAsServer();
+            ada.AssertSameGroundAsServer();
         }
 
         Assert.Empty(server.Journal.Faults);
