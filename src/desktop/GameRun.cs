@@ -32,7 +32,6 @@ internal static class GameRun
         try
         {
             using var window = new GameWindow(launch.Window.Width, launch.Window.Height);
-            using var audio = new AudioOutput(host);
             using var screen = new Screen(window, host);
             building.GetAwaiter().GetResult();
             // Held until now, so that a run that cannot start says only why.
@@ -52,16 +51,29 @@ internal static class GameRun
     private static void Loop(Host host, WindowEvents events, Screen screen)
     {
         var pacer = new FramePacer();
-        while (!host.QuitRequested)
+        AudioOutput? audio = null;
+        try
         {
-            events.Poll();
-            host.Step();
-            events.SetCaret(host.Ui.CaretRect);
-            if (!host.IsSuspended)
-                screen.Draw();
-            if (host.Clock.Frame == 1)
-                host.Log.Info("first frame drawn");
-            pacer.Wait(host.IsSuspended ? MinimisedFrameRate : host.TargetFrameRate);
+            while (!host.QuitRequested)
+            {
+                events.Poll();
+                host.Step();
+                events.SetCaret(host.Ui.CaretRect);
+                if (!host.IsSuspended)
+                    screen.Draw();
+                if (host.Clock.Frame == 1)
+                {
+                    host.Log.Info("first frame drawn");
+                    // Opening the sound device waits on the sound system, and nothing of the first frame is heard: until the
+                    // device is open, the mixer keeps the sounds' time as it does without one.
+                    audio = new AudioOutput(host);
+                }
+                pacer.Wait(host.IsSuspended ? MinimisedFrameRate : host.TargetFrameRate);
+            }
+        }
+        finally
+        {
+            audio?.Dispose();
         }
     }
 

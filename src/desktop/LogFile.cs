@@ -13,6 +13,8 @@ internal sealed class LogFile : IDisposable
     {
         this.log = log;
         log.Written += Write;
+        // Standard error takes milliseconds to set up at its first use, which would otherwise come as the first frame waits.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Console.Error.Write(""), null);
     }
 
     /// <summary>Starts the file, and writes out what was held until now.</summary>

@@ -11,7 +11,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl), mesh => mesh.IsDisposed);
     private readonly GpuCache<Texture, GpuTexture> textures = new(() => new GpuTexture(gl), _ => false);
-    private readonly Dictionary<ShaderFeatures, ShaderProgram> programs = [];
+    private readonly Dictionary<ShaderFeatures, (ShaderProgram Program, long UsedIn)> programs = [];
     private readonly Samplers samplers = new(gl);
     private readonly uint viewBuffer = gl.GenBuffer();
     private readonly uint paletteBuffer = gl.GenBuffer();
@@ -20,6 +20,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
     private RasterState? state;
     private int viewBytes;
     private int paletteBytes;
+    private long frame;
 
     public int CopyCount => meshes.Count + textures.Count;
 
@@ -65,6 +66,8 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
     {
         meshes.EndFrame();
         textures.EndFrame();
+        LetGoOfIdlePrograms();
+        frame++;
     }
 
     public void Dispose()
@@ -76,7 +79,23 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         gl.DeleteBuffer(paletteBuffer);
         foreach (var each in programs.Values)
         {
-            each.Dispose();
+            each.Program.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Deletes the programs that have long gone unused, such as those of the screens before the world: the driver keeps their
+    /// compiled forms, and the next use links a program again.
+    /// </summary>
+    private void LetGoOfIdlePrograms()
+    {
+        foreach (var (features, (idle, usedIn)) in programs)
+        {
+            if (frame - usedIn > GpuCache<Mesh, GpuMesh>.IdleFrames)
+            {
+                idle.Dispose();
+                programs.Remove(features);
+            }
         }
     }
 
@@ -111,8 +130,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
             var copies = GatherCopies(list, order, out var mirrored);
             var features = (shadowPass ? ShadowFeatures(item.Material) : PictureFeatures(item.Material, list))
                 | When(item.Material.AlphaCutoff > 0, ShaderFeatures.Cutout)
-                | When(item.IsSkinned, ShaderFeatures.Skinned)
-                | When(copies > 1, ShaderFeatures.Instanced);
+                | When(item.IsSkinned, ShaderFeatures.Skinned);
             Use(shadowPass ? RasterState.OfShadow(item.Material, mirrored) : RasterState.Of(item.Material, mirrored));
             Draw(item, features, copies);
             order = order[copies..];
@@ -176,11 +194,8 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     private ShaderProgram Use(ShaderFeatures features)
     {
-        if (!programs.TryGetValue(features, out var wanted))
-        {
-            programs[features] = wanted = new ShaderProgram(gl, features);
-        }
-
+        var wanted = programs.TryGetValue(features, out var known) ? known.Program : new ShaderProgram(gl, features);
+        programs[features] = (wanted, frame);
         if (program != wanted)
         {
             program = wanted;

@@ -8,7 +8,6 @@ internal enum ShaderFeatures
 {
     None = 0,
     Skinned = 1,
-    Instanced = 2,
     Textured = 4,
     Cutout = 8,
     Lit = 16,
@@ -64,13 +63,8 @@ internal static class ShaderSource
         layout(std140) uniform Palette { mat4 joints[MOST_JOINTS]; };
         #endif
 
-        #ifdef Instanced
+        // One item is a run of one copy: software OpenGL keeps about two megabytes for each program linked and drawn with.
         uniform mat4 worlds[MOST_INSTANCES];
-        #define WORLD worlds[gl_InstanceID]
-        #else
-        uniform mat4 worlds[1];
-        #define WORLD worlds[0]
-        #endif
 
         uniform vec4 tint;
         uniform vec4 window;
@@ -100,7 +94,7 @@ internal static class ShaderSource
         }
 
         void main() {
-            mat4 world = WORLD;
+            mat4 world = worlds[gl_InstanceID];
         #ifdef Skinned
             world *= joints[inJoints.x] * inShares.x + joints[inJoints.y] * inShares.y
                 + joints[inJoints.z] * inShares.z + joints[inJoints.w] * inShares.w;

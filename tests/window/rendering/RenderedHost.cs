@@ -46,6 +46,9 @@ internal sealed unsafe class RenderedHost : TestHost
     /// <summary>The compiled shaders that still exist, among the first names that OpenGL hands out.</summary>
     public int ShaderObjects() => Enumerable.Range(1, 1000).Count(name => gl.IsShader((uint)name));
 
+    /// <summary>The linked programs, among the first names that OpenGL hands out.</summary>
+    public int Programs() => Enumerable.Range(1, 1000).Count(name => gl.IsProgram((uint)name));
+
     /// <summary>The pictures held for framebuffers of the renderer's own, among the first names that OpenGL hands out.</summary>
     public int Renderbuffers() => Enumerable.Range(1, 1000).Count(name => gl.IsRenderbuffer((uint)name));
 

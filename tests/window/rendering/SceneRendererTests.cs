@@ -11,6 +11,9 @@ public sealed class SceneRendererTests : IDisposable
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Blue = new(0, 0, 1);
 
+    // Frames a little over half a minute's, after which what has gone unused leaves the card.
+    private const int LongUnused = 1801;
+
     private readonly RenderedHost test = new();
     private readonly Node stage = new("stage") { Position = new(0, -30000, 0) };
     private readonly Camera camera;
@@ -112,6 +115,33 @@ public sealed class SceneRendererTests : IDisposable
         test.Draw();
         AssertColor(Green, new(20, 0, 0));
         Assert.Equal(0, test.ShaderObjects());
+    }
+
+    [Fact]
+    public void A_body_alone_and_a_run_of_its_copies_share_a_program_and_one_long_unused_is_let_go()
+    {
+        var first = Show(Material.Lit(Red), new(-15, 10, 0), side: 8);
+        test.Draw();
+        int alone = test.Programs();
+        new Node("copy", stage) { LocalPosition = new(15, -10, 0) }.Add<MeshVisual>().Show(first.Mesh!, first.Materials[0]);
+        test.Draw();
+        AssertColor(Red, new(-15, 10, 0));
+        AssertColor(Red, new(15, -10, 0));
+        Assert.Equal(alone, test.Programs());
+
+        var flat = Show(Material.Unlit(), new(0, -20, 0), side: 6);
+        flat.Materials[0].Color = Green;
+        test.Draw();
+        Assert.Equal(alone + 1, test.Programs());
+        flat.Node.Active = false;
+        for (int frame = 0; frame <= LongUnused; frame++)
+            test.Draw();
+        Assert.Equal(alone, test.Programs());
+
+        flat.Node.Active = true;
+        test.Draw();
+        AssertColor(Green, new(0, -20, 0));
+        AssertColor(Red, new(15, -10, 0));
     }
 
     [Theory]

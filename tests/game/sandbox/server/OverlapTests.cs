@@ -56,6 +56,16 @@ public sealed class OverlapTests
             ada.Client.Buy(Stores.Smith.Record, 1, 1, (int)ItemTable.Weapon, Items.Axe.Index);
             ada.Client.Buy(Stores.Alchemist.Record, 0, 10, (int)ItemTable.Potion, Items.HealthPotion.Index);
         },
+        ["buying what the purse cannot pay, then what it can"] = (ada, server) =>
+        {
+            // The store refuses the dearer weapon; the answer to the cheaper one must not be taken for it.
+            var goods = Stores.Smith.Goods.Select((kind, position) => (Kind: kind, Position: position))
+                .Where(good => good.Kind.Table == ItemTable.Weapon).OrderByDescending(good => good.Kind.Price).ToList();
+            var (dear, cheap) = (goods[0], goods[^1]);
+            server.With(ada.Name, player => player.Character.Vesk = cheap.Kind.Price);
+            foreach (var (kind, position) in new[] { dear, cheap })
+                ada.Client.Buy(Stores.Smith.Record, position, 1, (int)kind.Table, kind.Index);
+        },
         ["claiming a letter's gold, then a letter that carries nothing"] = (ada, _) =>
         {
             ada.Do(client => client.PostList());
@@ -290,6 +300,7 @@ public sealed class OverlapTests
             ada.Settle();
 
             ada.AssertSameInventoryAsServer();
+            ada.AssertSameGroundAsServer();
         }
 
         Assert.Empty(server.Journal.Faults);

@@ -73,7 +73,6 @@ public sealed class OverlappingItemTests
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
         Prepare(party);
-        Settle(server, ada, bo);
         var held = Held(server);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
