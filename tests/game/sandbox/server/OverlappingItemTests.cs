@@ -126,6 +126,9 @@ public sealed class OverlappingItemTests
         });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
         ada.Do(client => client.TrunkOpen(Password));
+
+        // Two piles of one kind, which she keeps apart, so that a merge has somewhere to land from the first step on.
+        ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 10));
         foreach (var visitor in new[] { ada, party.Bo })
         {
             visitor.Do(client => client.PostList());
@@ -254,8 +257,8 @@ public sealed class OverlappingItemTests
                     ? offered
                     : new Good(shop, step.B % shop.Goods.Length);
 
-                // One in four goes after an order that her purse cannot pay, which the store refuses.
-                if (step.A % 4 == 0)
+                // One in two goes after an order that her purse cannot pay, which the store refuses.
+                if (step.A % 2 == 0)
                     BuyGood(client, Dearest, (int)Math.Min(client.Vesk / Dearest.Kind.Price + 1, byte.MaxValue));
                 BuyGood(client, good, 1 + step.A % 20);
                 break;
