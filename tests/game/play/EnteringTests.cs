@@ -1,14 +1,20 @@
 using ZELVO.Demo.Frontend.Screens;
+using ZELVO.Demo.Play;
+using ZELVO.Demo.World.Map;
 using ZELVO.Demo.World.Fx;
 using ZELVO.Demo.World.Views;
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Play;
 
 public sealed class EnteringTests : PlayTest
 {
     private const string Whole = "the world stands whole ";
+
+    private Action releaseHeld = () => { };
 
     [Fact]
     public void The_wait_after_choosing_a_character_is_told_once_with_the_ground_every_prop_in_sight_and_the_sky_there()
@@ -35,26 +41,36 @@ public sealed class EnteringTests : PlayTest
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));
     }
 
+    /// <summary>What a test holds back while the town is entered, so that only the ground is there in time.</summary>
+    public enum Held
+    {
+        Nothing,
+        BodyFile,
+        BodyPack,
+    }
+
     /// <summary>
     /// The loading screen hides the world, which is not drawn beneath it while it is being entered, and is drawn from the very
-    /// frame that has it whole, the one that the wait is told for. A body whose file is still being read on a worker when the
-    /// ground is there keeps the screen, and the world beneath it covered, for as long as the reading takes.
+    /// frame that has it whole, the one that the wait is told for. A body whose file is still being read on a worker once the
+    /// ground is there, or whose pack is still on its way, keeps the screen and the world beneath it covered for as long as
+    /// that takes, and stands in the first frame drawn.
     /// </summary>
     [Theory]
-    [InlineData(false), InlineData(true)]
-    public void The_world_beneath_the_loading_screen_is_drawn_from_the_frame_that_has_it_whole(bool bodyReadLate)
+    [InlineData(Held.Nothing), InlineData(Held.BodyFile), InlineData(Held.BodyPack)]
+    public void The_world_beneath_the_loading_screen_is_drawn_from_the_frame_that_has_it_whole(Held held)
     {
-        using var banker = bodyReadLate ? HoldBody("npc_banker") : null;
-        var ada = EnterWithEveryPack();
+        using var banker = held == Held.BodyFile ? HoldBody("npc_banker") : null;
+        var ada = EnterWithEveryPack(held == Held.BodyPack ? "townsfolk" : null);
         var frames = Frames(ada);
         var screenWhileHeld = NaxFrontEnd.Mode.Loading;
-        if (banker is not null)
+        if (held != Held.Nothing)
         {
             // Well past the ground and a full bar's pause.
             ada.StepUntil(() => ada.Demo.GroundReady);
             ada.Pass(3);
             screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
-            banker.Release();
+            banker?.Release();
+            releaseHeld();
         }
         ada.StepUntil(() => Logged(ada, Whole));
 
@@ -62,6 +78,8 @@ public sealed class EnteringTests : PlayTest
         Assert.All(frames[..first], frame => Assert.False(frame.Drawn));
         Assert.All(frames[first..], frame => Assert.True(frame.Drawn));
         Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.All(Bodies(ada), root => Assert.NotNull(root.GetInChildren<NaxAnimatedModel>()));
+        Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "npc_banker");
     }
 
     /// <summary>
@@ -71,17 +89,75 @@ public sealed class EnteringTests : PlayTest
     [Fact]
     public void A_download_that_the_world_does_not_show_keeps_neither_the_loading_screen_nor_the_world_waiting()
     {
-        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
-        var ada = Start(packs: true);
-        ada.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
-        ada.Finish(NaxContent.Ensure(NaxContent.AllPacks.Except(NaxContent.NeedsOf("lobby"))));
-        var release = Web!.HoldMidway("content/lobby.zip");
-        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        var ada = EnterWithEveryPack("lobby");
 
         ada.StepUntil(() => Logged(ada, Whole) && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
         Assert.True(NaxContent.Downloading);
         Assert.NotEmpty(ada.Host.Graphics.DrawLists);
-        release();
+        releaseHeld();
+    }
+
+    /// <summary>
+    /// Entered again after a lost connection or from the character list, the world is not shown before it stands whole: a
+    /// monster that came while the character was away, whose body is still being read, keeps the loading screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Entered_again_the_world_shows_only_once_whole(bool fromTheList)
+    {
+        using var puffcap = HoldBody("monster_puffcap");
+        var ada = EnterAt(Field);
+        var frames = Frames(ada);
+        var lost = ada.Client;
+        if (fromTheList)
+            ada.Demo.LogoutToSelect();
+        else
+            Server.With("Ada", player => player.Connection!.HangUp());
+        Await(ada, () => !lost.InWorld);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], Field.Beside(0, 60)));
+        if (fromTheList)
+        {
+            ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current is NaxFrontEnd.Mode.Title or NaxFrontEnd.Mode.Select);
+            ada.Demo.EnterWorld(0);
+        }
+
+        ada.StepUntil(() => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true });
+        ada.Pass(3);
+        var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
+        puffcap.Release();
+        ada.StepUntil(() => ada.LogLines.Count(line => line.Contains(Whole)) == 2 && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+
+        Assert.All(frames.Where(frame => frame.Shown), frame => Assert.True(frame.Whole));
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
+    }
+
+    /// <summary>
+    /// Through a portal the loading screen stays until the map beyond stands whole: here a monster there whose pack is still on
+    /// its way, which it then stands in with its body.
+    /// </summary>
+    [Fact]
+    public void Through_a_portal_the_next_map_shows_only_once_whole()
+    {
+        var portal = Geography.Town.Portals[0];
+        var ada = EnterWithEveryPack("monsters", at: Place.OnGround(Geography.TownId, portal.At));
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], Place.OnGround(portal.TargetMap, portal.Target).Beside(0, 60)));
+        var frames = Frames(ada);
+
+        string name = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(name);
+        ada.Click(name);
+        ada.StepUntil(() => ada.Client.MapIndex == portal.TargetMap && ada.Demo.GroundReady);
+        ada.Pass(3);
+        var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
+        releaseHeld();
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        ada.Step(2);
+
+        Assert.All(frames.Where(frame => frame.Shown), frame => Assert.True(frame.Whole));
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
     }
 
     /// <summary>
@@ -106,27 +182,37 @@ public sealed class EnteringTests : PlayTest
         Assert.NotEmpty(Bodies(ada));
     }
 
-    private TestGame EnterWithEveryPack()
+    /// <param name="heldPack">A pack left out of the cache, whose download halts halfway until <see cref="releaseHeld"/>.</param>
+    private TestGame EnterWithEveryPack(string? heldPack = null, Place? at = null)
     {
-        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var character = Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        if (at is { } place)
+            Server.With(_ => character.LastPlace = place);
+        Web = new WebServices(SampleWorld.Ensure());
+        if (heldPack is not null)
+            releaseHeld = Web.HoldMidway($"content/{heldPack}.zip");
         var ada = Start(packs: true);
-        ada.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
-        ada.Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        ada.StepUntil(() => NaxContent.CatalogChecked && (heldPack is not null || !NaxContent.Downloading));
+        ada.Finish(NaxContent.Ensure(NaxContent.AllPacks.Where(pack => pack != heldPack)));
         ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
         return ada;
     }
 
     /// <summary>
-    /// From now on, for each frame that the game draws: whether the world stood whole as its picture was gathered, and whether
-    /// anything of the world is in the picture.
+    /// From now on, for each frame that the game draws: whether the world stood whole as its picture was gathered, whether
+    /// anything of the world is in the picture, and whether it shows, with the client in the world and no screen over it.
     /// </summary>
-    private static List<(bool Whole, bool Drawn)> Frames(TestGame game)
+    private static List<(bool Whole, bool Drawn, bool Shown)> Frames(TestGame game)
     {
-        var (frames, demo, graphics) = (new List<(bool, bool)>(), game.Demo, game.Host.Graphics);
-        bool whole = false;
+        var (frames, demo, graphics, screens) = (new List<(bool, bool, bool)>(), game.Demo, game.Host.Graphics, game.Get<NaxFrontEnd>());
+        bool whole = demo.WorldWhole;
         graphics.BeforeCamera += _ => whole = demo.WorldWhole;
         // Updated as the next frame begins, by when the last one has been drawn.
-        game.Host.Scene.Root.Add<FrameWatch>().Each = () => frames.Add((whole, graphics.DrawLists.Count > 0));
+        game.Host.Scene.Root.Add<FrameWatch>().Each = () =>
+        {
+            bool drawn = graphics.DrawLists.Count > 0;
+            frames.Add((whole, drawn, drawn && demo.Client is { InWorld: true } && screens.Current == NaxFrontEnd.Mode.None));
+        };
         return frames;
     }
 

@@ -21,6 +21,7 @@ public sealed partial class NaxEntityViews
 
     protected override void Update()
     {
+        RebuildArrived();
         var camera = Host.Graphics.MainCamera?.Node.Position;
         long now = Clock.Provider.TickMs();
         foreach (var view in views.Values)

@@ -23,7 +23,11 @@ public sealed partial class NaxEntityViews
             Color = entity.Kind == Npc ? NpcColor : PlainColor(entity),
             Enabled = false,
         });
-        var view = views[entity.Serial] = new View(entity, root, label, model) { Reading = reading };
+        var view = views[entity.Serial] = new View(entity, root, label, model)
+        {
+            Reading = reading,
+            AwaitsPack = model is null && reading is null && NaxModels.Coming(null, folder),
+        };
 
         view.Height = model is not null ? Prepare(view, model) : reading is null ? StandIn(entity, root) : LowestBody;
         label.Node.LocalPosition = Vector3.UnitY * (view.Height + 4);
@@ -46,6 +50,13 @@ public sealed partial class NaxEntityViews
     {
         yield return Wait.For(reading);
         if (ViewOf(view.E.Serial) == view)
+            Spawn(view.E);
+    }
+
+    /// <summary>Makes the views again whose model was in a pack that is no longer on its way, now with their bodies if it came.</summary>
+    private void RebuildArrived()
+    {
+        foreach (var view in views.Values.Where(view => view.AwaitsPack && !NaxModels.Coming(null, FolderOf(view.E))).ToList())
             Spawn(view.E);
     }
 

@@ -23,7 +23,8 @@ public sealed partial class NaxEntityViews : Component
     public bool ReadsAhead { get; set; }
 
     /// <summary>No body waits for its files to be read, nor for a pack on its way with its model or with a part that it wears.</summary>
-    public bool Whole => views.Values.All(view => view.Reading is null && !NaxModels.Coming(view.Model, FolderOf(view.E)));
+    public bool Whole =>
+        views.Values.All(view => view is { Reading: null, AwaitsPack: false } && view.Model?.Node.Get<NaxDress>() is not { Coming: true });
 
     /// <summary>The height of the ground near a height, or that height where there is none.</summary>
     public static float Ground(float x, float z, float near) => GroundUnder(Host.Current, new(x, near, z));
@@ -119,6 +120,9 @@ public sealed partial class NaxEntityViews : Component
 
         /// <summary>The reading of the body's files, which the view shows nothing until.</summary>
         public Task? Reading;
+
+        /// <summary>The body's model was in a pack on its way, and the view is made again once that has come or failed.</summary>
+        public bool AwaitsPack;
 
         public float Height;
         public double FightUntil, IdleAt, MovedAt = double.MinValue, LandsAt = double.MinValue;
