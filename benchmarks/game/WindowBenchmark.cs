@@ -32,7 +32,7 @@ internal sealed class WindowBenchmark : IBenchmark
         List<Start> floor = [], launcher = [], town = [];
         for (int start = 0; start < Starts; start++)
         {
-            floor.Add(RunUntil(Floor, "first frame drawn", []));
+            floor.Add(RunUntil(Floor, [], "first frame drawn"));
             launcher.Add(Launching(server));
             town.Add(InTown(server));
         }
@@ -67,25 +67,34 @@ internal sealed class WindowBenchmark : IBenchmark
         using var web = new WebServices(world, server.MapOfflevel);
         using var folder = new TempFolder();
         ClientSetup.WriteResources(folder["resources"], world.Resources, server, web);
-        return RunUntil(Game, "first frame drawn", ["--resources", folder["resources"], "--data-dir", folder["data"]]);
+        return RunUntil(Game, ["--resources", folder["resources"], "--data-dir", folder["data"]], "first frame drawn");
     }
 
-    /// <summary>A development run, which logs in by itself and finds every asset as a loose file, standing in the town.</summary>
+    /// <summary>
+    /// A development run, which logs in by itself and finds every asset as a loose file, standing in the town: once the town
+    /// stands whole, with every body and every prop in sight, and all its ground has been made, whichever comes later.
+    /// </summary>
     private static Start InTown(SandboxServer server)
     {
         using var folder = new TempFolder();
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().DevResources, server, web: null);
-        return RunUntil(Game, " colliders (", ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"]);
+        return RunUntil(Game, ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"],
+            "the world stands whole ", " colliders (");
     }
 
-    private static Start RunUntil(string program, string logged, string[] arguments)
+    /// <summary>Runs the program until it has logged every one of the lines, and reads its memory a little after that.</summary>
+    private static Start RunUntil(string program, string[] arguments, params string[] awaited)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardError = true };
         (start.Environment["ZELVO_EMAIL"], start.Environment["ZELVO_PASSWORD"]) = (GameInTown.Email, GameInTown.Password);
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
-        while (!(process.StandardError.ReadLine() ?? throw new InvalidOperationException($"{program} ended early.")).Contains(logged))
-            process.Refresh();
+        var waiting = awaited.ToHashSet();
+        while (waiting.Count > 0)
+        {
+            string line = process.StandardError.ReadLine() ?? throw new InvalidOperationException($"{program} ended early.");
+            waiting.RemoveWhere(line.Contains);
+        }
         var time = watch.Elapsed;
         // Both programs settle in their first moments after the line (the floor's drivers, the game's first frames of the
         // town), so the memory is read a little later, alike for both.

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using ZELVO.Demo;
+using ZELVO.Engine.Widgets;
 
 namespace ZELVO.Desktop;
 
@@ -9,6 +10,22 @@ internal static class GameRun
     private const int MinimisedFrameRate = 30;
 
     public static void Start(LaunchOptions launch)
+    {
+        // The reader of JSON records and the fonts are set up while the window opens. The font library crashes a process that
+        // ends in the middle of the lookup, so it is started only for a run, and the run ends after it.
+        Json.ReadyAhead();
+        var fonts = Fonts.ReadyAhead();
+        try
+        {
+            Run(launch);
+        }
+        finally
+        {
+            ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    private static void Run(LaunchOptions launch)
     {
         var platform = new DesktopPlatform();
         var options = new HostOptions

@@ -21,12 +21,23 @@ public sealed class JourneyTests : IDisposable
     }
 
     [Fact]
-    public void A_newcomer_goes_from_the_launcher_through_a_portal_and_quits_with_a_logout()
+    public void A_newcomer_goes_from_the_launcher_through_a_portal_and_quits_with_a_logout() =>
+        GoesThroughAPortal(RunningClient.StartInfo);
+
+    /// <summary>
+    /// The published client carries only what of the runtime's libraries the game can reach: the same journey reads the
+    /// catalog, the packs and the tables, and saves the settings, through what was kept.
+    /// </summary>
+    [Fact]
+    public void A_newcomer_makes_the_same_journey_in_the_published_client() =>
+        GoesThroughAPortal(arguments => RunningClient.StartInfoOf(PublishedClient.Program, arguments));
+
+    private void GoesThroughAPortal(Func<string[], ProcessStartInfo> program)
     {
         using var web = new WebServices(SampleWorld.Ensure());
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().Resources, server, web);
         folder.Write("data/settings.json", """{ "zelvo.opt.shadows": "0", "zelvo.opt.msaa": "1" }""");
-        using var client = new RunningClient("--resources", folder["resources"], "--data-dir", folder["data"]);
+        using var client = new RunningClient(program(["--resources", folder["resources"], "--data-dir", folder["data"]]));
 
         SignUp(client);
         CreateAndEnter(client);

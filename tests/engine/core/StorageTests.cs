@@ -94,6 +94,21 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("UI/torn.png cannot be read", Assert.Single(run.Warnings));
     }
 
+    [Fact]
+    public void Letting_go_of_unused_assets_does_not_wait_for_one_that_a_worker_is_still_reading()
+    {
+        using var held = new HeldFile(folder["shipped/UI/slow.png"], Noise(8, 8));
+        using var run = new TestHost(options => options with { ResourceDirectories = [folder["shipped"]] });
+        int waiting = HeldFile.Waiting;
+        var reading = run.Host.Resources.LoadAsync<Sprite>("UI/slow");
+        SpinWait.SpinUntil(() => HeldFile.Waiting > waiting, TimeSpan.FromSeconds(5));
+
+        var letting = Task.Run(run.Host.Resources.ReleaseUnused);
+        Assert.True(SpinWait.SpinUntil(() => letting.IsCompleted, TimeSpan.FromSeconds(10)), "letting go waited for the reading");
+        held.Release();
+        Assert.Equal((8f, 8f), run.Finish(reading) is { } sprite ? (sprite.Area.Width, sprite.Area.Height) : default);
+    }
+
     [Theory]
     [InlineData("https://example.com/app", true)]
     [InlineData("file:///etc/passwd", false)]

@@ -148,7 +148,7 @@ public sealed class ContentTests : IDisposable
         (pack.hash, pack.crc) = (Hash(server.Files["content/town.zip"].Body), Crc32.HashToUInt32(server.Files["content/town.zip"].Body));
         Publish(pack);
         Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
-        Damage("data/content/town.zip", at: Array.IndexOf(File.ReadAllBytes(device.Disk["data/content/town.zip"]), (byte)'h'));
+        Damage("data/content/town.zip", at: File.ReadAllBytes(device.Disk["data/content/town.zip"]).AsSpan().IndexOf("houses"u8));
 
         var run = Start();
         Assert.Null(Await(run, "town"));

@@ -37,9 +37,11 @@ public sealed class RunningClient : IDisposable
     /// <summary>The program's process.</summary>
     public int Id => process.Id;
 
-    public static ProcessStartInfo StartInfo(params string[] arguments)
+    public static ProcessStartInfo StartInfo(params string[] arguments) => StartInfoOf(Path.Combine(AppContext.BaseDirectory, "zelvo"), arguments);
+
+    public static ProcessStartInfo StartInfoOf(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "zelvo"), arguments) { RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["LANG"] = start.Environment["LC_ALL"] = "C";

@@ -105,10 +105,17 @@ public abstract class AssetStore(Log log)
 
         public void Release()
         {
-            lock (this)
+            // A slot that is being read is about to be used; waiting for a worker's read would stall the caller's frame.
+            if (!Monitor.TryEnter(this))
+                return;
+            try
             {
                 released = new WeakReference(Asset);
                 Asset = null;
+            }
+            finally
+            {
+                Monitor.Exit(this);
             }
         }
     }

@@ -42,7 +42,8 @@ public sealed partial class Fonts
     public static SKTypeface Typeface(bool bold) => bold ? Bold : Regular;
 
     /// <summary>Finds the installed faces on a worker, which takes the system's font list tens of milliseconds at first.</summary>
-    public static void ReadyAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Typeface(bold: false), null);
+    /// <returns>Done once they are found. The process must not end before: the font library would be torn down under the search.</returns>
+    public static Task ReadyAhead() => Task.Run(static () => Typeface(bold: false));
 
     /// <summary>The face that draws a Unicode code point: the interface's own where it has the character.</summary>
     public SKTypeface FaceFor(int code, bool bold)

@@ -40,16 +40,26 @@ public static partial class NaxContent
         progress?.Invoke(1);
     }
 
+    /// <summary>
+    /// The asset is not here yet, and its pack, or one that it depends on, is on its way: being downloaded, or asked for and
+    /// waiting its turn. A pack that failed is not on its way until something asks for it again.
+    /// </summary>
+    public static bool Coming(string key) =>
+        UsePacks && Own.Assets.TryGetValue(key, out var asset) && Absent([asset.pack]).Exists(pack => OnItsWay(Own, pack.name));
+
     /// <summary>Starts downloading a pack in the background, unless that is under way.</summary>
     public static void Request(string name)
     {
         var state = Own;
-        if (!state.Packs.ContainsKey(name) || state.Fetching.Contains(name) || state.Requests.GetValueOrDefault(name) is { IsDone: false }
+        if (!state.Packs.ContainsKey(name) || OnItsWay(state, name)
             || (state.FailedAt.TryGetValue(name, out double failed) && Host.Current.Clock.Unscaled - failed < RetryPauseSeconds))
             return;
         state.Runner ??= new Node("ZELVO content").Add<Runner>();
         state.Requests[name] = state.Runner.Run(Ensure([name]));
     }
+
+    private static bool OnItsWay(State state, string name) =>
+        state.Fetching.Contains(name) || state.Requests.GetValueOrDefault(name) is { IsDone: false };
 
     private static IEnumerable<Wait> Fetch(Pack pack, Tally before, Action<float>? progress)
     {

@@ -2,7 +2,8 @@ using static ZELVO.Demo.Frontend.Screens.LoginWidgets;
 
 namespace ZELVO.Demo.Frontend.Screens;
 
-// The loading screen. Nobody closes it: it follows the client and the map loader, and goes once its bar is full.
+// The loading screen. Nobody closes it: it follows the client and the map loader, and goes once its bar is full, which it is
+// once the world beneath stands whole.
 public sealed partial class NaxFrontEnd
 {
     private const string ReconnectingLine = "Connection lost - reconnecting...";
@@ -107,7 +108,8 @@ public sealed partial class NaxFrontEnd
         ShowLoadingLine(line);
         if (loadingFill.Fill >= 1)
             doneAt ??= Clock.Unscaled;
-        if (Clock.Unscaled - doneAt > FullBarSeconds)
+        // Never onto an unfinished world, even once the bar has been full: a body may have begun to be read since.
+        if (Clock.Unscaled - doneAt > FullBarSeconds && (state != NaxState.InWorld || demo.WorldWhole))
             Show(Mode.None);
     }
 
@@ -120,7 +122,8 @@ public sealed partial class NaxFrontEnd
         NaxState.EnterMap => (0.8f, "Entering the map"),
         NaxState.InWorld when NaxWorld.Progress < 1 =>
             (0.8f + 0.1f * NaxWorld.Progress, NaxContent.Status.Length > 0 ? DownloadLine : "Loading the map"),
-        NaxState.InWorld => demo.GroundReady ? (1, "Ready") : (0.9f, "Preparing the ground"),
+        NaxState.InWorld when !demo.GroundReady => (0.9f, "Preparing the ground"),
+        NaxState.InWorld => demo.WorldWhole ? (1, "Ready") : (0.95f, "Preparing the world"),
         _ => (loadingFill.Fill, nameof(NaxState.Idle)),
     };
 

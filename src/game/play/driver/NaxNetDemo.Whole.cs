@@ -7,11 +7,11 @@ public sealed partial class NaxNetDemo
     private double? chosenAt;
 
     /// <summary>
-    /// Everything around the character is there: the ground under it, every body, the props in sight, and no pack still coming
-    /// that a body, its dress or a prop waits for.
+    /// Everything around the character is there: the ground under it, its own body and every other, the props in sight, and no
+    /// pack still coming that a body, its dress or a prop waits for. Other downloads do not count: the world does not show them.
     /// </summary>
-    public bool WorldWhole => Client is { InWorld: true } client && client == entered && GroundReady && !NaxContent.Downloading
-        && views.Whole && mapProps.Settled;
+    public bool WorldWhole => Client is { InWorld: true } client && client == entered && GroundReady
+        && !NaxModels.Coming(playerModel, NaxModels.PlayerFolderFor(RaceSex)) && views.Whole && mapProps.Settled;
 
     /// <summary>Looks after the routines of the frame, so that what they completed is in the picture drawn next.</summary>
     private void TellWhenWhole()

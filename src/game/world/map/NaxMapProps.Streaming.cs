@@ -24,7 +24,10 @@ public sealed partial class NaxMapProps
     /// <summary>How many props the last pass left standing.</summary>
     public int Shown { get; private set; }
 
-    /// <summary>A pass has shown every prop in sight that can be shown, leaving none for a later pass or a pack to come.</summary>
+    /// <summary>
+    /// A pass has shown every prop in sight that can be shown, leaving none for a later pass or a pack on its way. A prop whose
+    /// pack failed to come leaves nothing to wait for.
+    /// </summary>
     public bool Settled => props.Count == 0 || streamed && !leftOver;
 
     protected override void Update()
@@ -69,7 +72,7 @@ public sealed partial class NaxMapProps
                     prop.Shown = Make(prop);
                     made += prop.Shown == null ? 0 : 1;
                 }
-                leftOver |= prop.Shown == null && (made >= most || prop.Fx is null && NaxContent.Pending(prop.ModelKey));
+                leftOver |= prop.Shown == null && (made >= most || prop.Fx is null && NaxContent.Coming(prop.ModelKey));
             }
             else if (distanceSquared > HideBeyondSquared * range * range)
             {

@@ -22,8 +22,8 @@ public sealed partial class NaxEntityViews : Component
     /// </summary>
     public bool ReadsAhead { get; set; }
 
-    /// <summary>No body waits for its files to be read.</summary>
-    public bool Whole => views.Values.All(view => view.Reading is null);
+    /// <summary>No body waits for its files to be read, nor for a pack on its way with its model or with a part that it wears.</summary>
+    public bool Whole => views.Values.All(view => view.Reading is null && !NaxModels.Coming(view.Model, FolderOf(view.E)));
 
     /// <summary>The height of the ground near a height, or that height where there is none.</summary>
     public static float Ground(float x, float z, float near) => GroundUnder(Host.Current, new(x, near, z));

@@ -12,8 +12,12 @@ public sealed class NaxDress : Component
     private const string OwnPieceMark = "_DEFAULT_";
 
     private readonly Dictionary<int, (string Mesh, Node Holder)> worn = [];
+    private readonly Dictionary<int, string> lacking = [];
     private ILookup<string, MeshVisual>? ownPieces;
     private bool held = true;
+
+    /// <summary>A part that it should wear is in a pack that is on its way.</summary>
+    public bool Coming => lacking.Values.Any(NaxContent.Coming);
 
     /// <summary>Puts a mesh, or nothing, into a slot; false when the mesh is not on the device yet.</summary>
     public bool Wear(int slot, string? mesh)
@@ -21,9 +25,16 @@ public sealed class NaxDress : Component
         if (worn.TryGetValue(slot, out var now) && now.Mesh == mesh && !now.Holder.IsDestroyed)
             return true;
         Take(slot);
+        lacking.Remove(slot);
         if (string.IsNullOrEmpty(mesh))
             return true;
-        if (NaxContent.Load<Model>($"Models/part_{mesh}/part") is not { } part || Node.Get<Rig>() is not { } body)
+        string key = $"Models/part_{mesh}/part";
+        if (NaxContent.Load<Model>(key) is not { } part)
+        {
+            lacking[slot] = key;
+            return false;
+        }
+        if (Node.Get<Rig>() is not { } body)
             return false;
 
         var holder = new Node("worn " + mesh, Node).Add<Worn>().Node;

@@ -78,6 +78,13 @@ public static class NaxModels
         return null;
     }
 
+    /// <summary>
+    /// A body of that folder is still to come with a pack on its way: the model that it lacks, or a part that it should wear.
+    /// </summary>
+    public static bool Coming(NaxAnimatedModel? model, string? folder) => model is null
+        ? !string.IsNullOrEmpty(folder) && NaxContent.Coming(StandOf(folder))
+        : model.Node.Get<NaxDress>() is { Coming: true };
+
     /// <summary>A standing model that faces its parent's forward; null when its template is not on the device.</summary>
     public static NaxAnimatedModel? Spawn(string? folder, Node parent)
     {
