@@ -115,8 +115,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         When(material.Texture is not null, ShaderFeatures.Textured)
         | When(material.IsLit, ShaderFeatures.Lit)
         | When(material.IsLit && material.DoubleSided, ShaderFeatures.TwoSided)
-        | When(material.IsLit && list.ShadowProjection.HasValue, ShaderFeatures.Shadowed)
-        | When(material.TakesFog && list.Lighting.Fog.HasValue, ShaderFeatures.Foggy);
+        | When(material.IsLit && list.ShadowProjection.HasValue, ShaderFeatures.Shadowed);
 
     private static ShaderFeatures ShadowFeatures(Material material) =>
         ShaderFeatures.ShadowPass | When(material.AlphaCutoff > 0 && material.Texture is not null, ShaderFeatures.Textured);
@@ -132,7 +131,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
                 | When(item.Material.AlphaCutoff > 0, ShaderFeatures.Cutout)
                 | When(item.IsSkinned, ShaderFeatures.Skinned);
             Use(shadowPass ? RasterState.OfShadow(item.Material, mirrored) : RasterState.Of(item.Material, mirrored));
-            Draw(item, features, copies);
+            Draw(item, features, copies, fogged: !shadowPass && item.Material.TakesFog && list.Lighting.Fog.HasValue);
             order = order[copies..];
         }
 
@@ -163,10 +162,10 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
         return count;
     }
 
-    private void Draw(in DrawItem item, ShaderFeatures features, int copies)
+    private void Draw(in DrawItem item, ShaderFeatures features, int copies, bool fogged)
     {
         var shader = Use(features);
-        shader.SetSurface(item);
+        shader.SetSurface(item, fogged);
         shader.SetWorlds(worlds.AsSpan(0, copies));
         if ((features & ShaderFeatures.Textured) != 0)
         {

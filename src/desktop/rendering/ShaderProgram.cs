@@ -19,7 +19,8 @@ internal sealed class ShaderProgram : IDisposable
     private readonly int windowAt;
     private readonly int emissionAt;
     private readonly int cutoffAt;
-    private (Color Tint, Vector4 Window, Color Emission, float Cutoff)? surface;
+    private readonly int foggedAt;
+    private (Color Tint, Vector4 Window, Color Emission, float Cutoff, bool Fogged)? surface;
 
     public ShaderProgram(GL gl, ShaderFeatures features)
     {
@@ -45,7 +46,7 @@ internal sealed class ShaderProgram : IDisposable
         }
 
         (worldsAt, tintAt, windowAt) = (Find("worlds"), Find("tint"), Find("window"));
-        (emissionAt, cutoffAt) = (Find("emission"), Find("cutoff"));
+        (emissionAt, cutoffAt, foggedAt) = (Find("emission"), Find("cutoff"), Find("fogged"));
         Use();
         gl.Uniform1(Find("picture"), (int)PictureUnit);
         gl.Uniform1(Find("shadowMap"), (int)ShadowUnit);
@@ -58,9 +59,9 @@ internal sealed class ShaderProgram : IDisposable
     public void SetWorlds(ReadOnlySpan<Matrix4x4> worlds) =>
         gl.UniformMatrix4(worldsAt, (uint)worlds.Length, false, MemoryMarshal.Cast<Matrix4x4, float>(worlds));
 
-    public void SetSurface(in DrawItem item)
+    public void SetSurface(in DrawItem item, bool fogged)
     {
-        var wanted = (Tint: item.Material.Color * item.Tint, item.TextureWindow, item.Material.Emission, item.Material.AlphaCutoff);
+        var wanted = (Tint: item.Material.Color * item.Tint, item.TextureWindow, item.Material.Emission, item.Material.AlphaCutoff, fogged);
         if (surface == wanted)
         {
             return;
@@ -71,6 +72,7 @@ internal sealed class ShaderProgram : IDisposable
         gl.Uniform4(windowAt, wanted.TextureWindow);
         gl.Uniform3(emissionAt, wanted.Emission.ToVector().AsVector3());
         gl.Uniform1(cutoffAt, wanted.AlphaCutoff);
+        gl.Uniform1(foggedAt, fogged ? 1f : 0f);
     }
 
     public void Dispose() => gl.DeleteProgram(handle);

@@ -13,7 +13,6 @@ internal enum ShaderFeatures
     Lit = 16,
     TwoSided = 32,
     Shadowed = 64,
-    Foggy = 128,
     ShadowPass = 256,
 }
 
@@ -46,7 +45,7 @@ internal static class ShaderSource
         VARYING vec3 shadedColor;
         VARYING vec3 shadowPoint;
         #endif
-        #ifdef Foggy
+        #ifndef ShadowPass
         VARYING float fog;
         #endif
         """;
@@ -69,6 +68,10 @@ internal static class ShaderSource
         uniform vec4 tint;
         uniform vec4 window;
         uniform vec3 emission;
+
+        // Fog is switched for each draw rather than compiled in or out, so that the sky and effects share the programs of what
+        // stands in the fog.
+        uniform float fogged;
 
         // A little light from the viewer keeps the shape of what stands in shade; the rim lifts bodies off the ground behind them.
         const float FILL = 0.14;
@@ -104,15 +107,13 @@ internal static class ShaderSource
             gl_Position = shadowProjection * point;
         #else
             gl_Position = viewProjection * point;
+            fog = (gl_Position.w * fogRamp.x + fogRamp.y) * fogged;
         #endif
             color = inColor * tint;
         #ifdef Textured
             // Pictures are stored top row first, while v points up.
             uv = inUv * window.xy + window.zw;
             uv.y = 1.0 - uv.y;
-        #endif
-        #ifdef Foggy
-            fog = gl_Position.w * fogRamp.x + fogRamp.y;
         #endif
         #ifdef Lit
             // Light adds up linearly; the square root takes the sum back to the screen's scale.
@@ -166,7 +167,7 @@ internal static class ShaderSource
         #ifdef Cutout
             if (result.a < cutoff) discard;
         #endif
-        #ifdef Foggy
+        #ifndef ShadowPass
             result.rgb = mix(result.rgb, fogColor.rgb, clamp(fog, 0.0, 1.0));
         #endif
         }

@@ -13,14 +13,14 @@ internal sealed unsafe partial class DesktopPlatform : Platform
     /// </summary>
     private const long ManagedGrowth = 16 << 20;
 
+    // Read at its first use, which few runs make early: reading it was a good part of what comes before the window.
+    private readonly Lazy<string?> machineId = new(Desktop.MachineId.Read);
     private GameWindow? window;
     private long? managedAfterReturn;
 
-    public DesktopPlatform()
-    {
-        MachineId = Desktop.MachineId.Read();
-        Language = PreferredLanguage() ?? Language;
-    }
+    public DesktopPlatform() => Language = PreferredLanguage() ?? Language;
+
+    public override string? MachineId => machineId.Value;
 
     [AllowNull]
     public override string Clipboard

@@ -6,7 +6,7 @@ public class Platform
     public const string ApplicationId = "com.zelvo.client";
 
     /// <summary>The operating system's identifier of this machine, where it has one.</summary>
-    public string? MachineId { get; init; }
+    public virtual string? MachineId { get; init; }
 
     /// <summary>The user's language as a lower-case two-letter code.</summary>
     public string Language { get; init; } = "en";

@@ -139,6 +139,24 @@ public sealed class InterfaceArtTests : IDisposable
         Assert.Equal((Color.FromBytes(50, 80, 230), 1), (left[5, 5], platform.MemoryReturns));
     }
 
+    [Fact]
+    public void Pictures_plain_and_tinted_are_drawn_by_one_program()
+    {
+        var texture = Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why));
+        Show(new Sprite(texture), at: new(100, 100), size: 4 * Side);
+        using (var picture = Draw())
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+        int plain = test.Programs();
+
+        Show(new Sprite(texture), at: new(800, 100), size: 4 * Side).Get<Image>()!.Color = Color.FromBytes(255, 128, 0);
+        using (var picture = Draw())
+        {
+            AssertQuarters(picture, new(100, 100), 4 * Side);
+            Assert.Equal(new SKColor(230, 20, 0), At(picture, new(800 + Side, 100 + 3 * Side)));
+        }
+        Assert.Equal(plain, test.Programs());
+    }
+
     /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
     private static byte[] QuarteredPng(int width = Side, int height = Side)
     {

@@ -157,6 +157,27 @@ public sealed class SceneRendererTests : IDisposable
         AssertColor(Color.Lerp(Red, Green, share), default);
     }
 
+    [Fact]
+    public void What_the_fog_hides_and_what_it_spares_share_their_programs()
+    {
+        Show(Material.Lit(Red), new(-15, 0, 0), side: 8);
+        test.Draw();
+        AssertColor(Red, new(-15, 0, 0));
+        int clear = test.Programs();
+
+        // Beyond the fog's end: what takes fog is all fog, the sky and effects keep their colour.
+        Graphics.Fog = new Fog(Green, 10, 40);
+        Show(new Material { Color = Red, IsLit = false }, new(0, 0, 0), side: 8);
+        var effect = Material.Unlit();
+        effect.Color = Red;
+        Show(effect, new(15, 0, 0), side: 8);
+        test.Draw();
+        AssertColor(Green, new(-15, 0, 0));
+        AssertColor(Green, new(0, 0, 0));
+        AssertColor(Red, new(15, 0, 0));
+        Assert.Equal(clear + 1, test.Programs());
+    }
+
     [Theory]
     [InlineData(BlendFactor.SourceAlpha, BlendFactor.OneMinusSourceAlpha, 0.5f, 0.7f)]
     [InlineData(BlendFactor.SourceAlpha, BlendFactor.One, 0.5f, 1)]

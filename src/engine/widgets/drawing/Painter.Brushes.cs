@@ -75,9 +75,13 @@ internal sealed partial class Painter(SpriteImages images)
         return flat;
     }
 
+    /// <summary>
+    /// A picture takes only the alpha of its paint, so the colour is all in the filter: pictures of every tint are then drawn
+    /// alike, where a paint's colour would give Skia another program for those not white.
+    /// </summary>
     private SKPaint Tinted(Color color)
     {
-        tinted.Color = Faded(color);
+        tinted.Color = Faded(Color.White.WithAlpha(color.A));
         tinted.ColorFilter = images.TintOf(color);
         return tinted;
     }

@@ -11,7 +11,6 @@ namespace ZELVO.Engine.Widgets;
 internal sealed class SpriteImages : IDisposable
 {
     private const int MostTints = 1024;
-    private const uint OpaqueWhite = 0xFFFFFFFF;
 
     /// <summary>Half a second at the usual rate, by which a window's first frames, and the reading ahead, have cut what they need.</summary>
     private const int SheetIdleFrames = 30;
@@ -85,12 +84,13 @@ internal sealed class SpriteImages : IDisposable
         return LetGoOfSheets() || any || fromCard;
     }
 
-    /// <summary>The filter that multiplies by a colour, its alpha aside; white needs none.</summary>
-    public SKColorFilter? TintOf(Color color)
+    /// <summary>
+    /// The filter that multiplies by a colour, its alpha aside. White gets one too: Skia draws a picture with a filter and one
+    /// without by programs of their own, and software OpenGL keeps about a megabyte for each program.
+    /// </summary>
+    public SKColorFilter TintOf(Color color)
     {
         uint argb = color.WithAlpha(1).ToArgb();
-        if (argb == OpaqueWhite)
-            return null;
         if (tints.TryGetValue(argb, out var filter))
             return filter;
         if (tints.Count >= MostTints)

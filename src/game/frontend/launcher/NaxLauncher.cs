@@ -45,6 +45,8 @@ public sealed partial class NaxLauncher : Component
         RefreshServers();
         NaxLang.Changed += FollowLanguage;
         Run(FirstRun());
+        // The music starts with the checks in the first frame, which would otherwise wait for its track to be read.
+        NaxSound.ReadLauncherMusicAhead();
         // The launcher is the first thing drawn: its pictures are decoded while the rest of the game is built.
         DecodeArtAhead();
         return root;

@@ -40,6 +40,13 @@ public static partial class NaxSound
                 Run(NaxContent.LoadAsync<SoundClip>(key, clip => Begin(key, clip)));
         }
 
+        /// <summary>Reads a shipped track on a worker, so that starting it later finds it read.</summary>
+        public void ReadAhead(string key)
+        {
+            if (key.StartsWith(BuiltIn))
+                _ = Host.Resources.LoadAsync<SoundClip>(key[BuiltIn.Length..]);
+        }
+
         public void Volumes()
         {
             if (fading is { IsDone: false })

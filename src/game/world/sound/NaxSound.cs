@@ -65,6 +65,13 @@ public static partial class NaxSound
 
     public static void LauncherMusic() => Music(LauncherMusicOn ? LauncherTrack : null);
 
+    /// <summary>Reads the launcher's track ahead of <see cref="LauncherMusic"/>, where it is to be heard.</summary>
+    public static void ReadLauncherMusicAhead()
+    {
+        if (LauncherMusicOn)
+            Boot().ReadAhead(LauncherTrack);
+    }
+
     public static void SelectMusic() => Music(SelectTrack);
 
     public static void ApplyVolumes() => Own.Runner?.Volumes();
