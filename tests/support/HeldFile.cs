@@ -6,9 +6,15 @@ namespace ZELVO.Testing;
 /// A file whose reading waits until the test lets it go. It is a named pipe, so whoever opens it to read is held there
 /// until <see cref="Release"/> writes its bytes; from then on it is a plain file with the same bytes. Linux only.
 /// </summary>
+/// <remarks>
+/// It lets go by itself after <see cref="MostHeld"/>, so that a read made where a test did not expect it, on the thread that
+/// steps the game, fails that test instead of halting the run.
+/// </remarks>
 public sealed class HeldFile : IDisposable
 {
     private const int OwnerReadWrite = 0x180;
+
+    public static readonly TimeSpan MostHeld = TimeSpan.FromSeconds(30);
 
     private readonly string path;
     private readonly byte[] bytes;
@@ -20,6 +26,7 @@ public sealed class HeldFile : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (mkfifo(path, OwnerReadWrite) != 0)
             throw new IOException($"{path} cannot be made a named pipe (error {Marshal.GetLastPInvokeError()}).");
+        _ = Task.Delay(MostHeld).ContinueWith(_ => Release(), TaskScheduler.Default);
     }
 
     /// <summary>
@@ -30,13 +37,19 @@ public sealed class HeldFile : IDisposable
         .Count(thread => File.Exists($"{thread}/wchan") && File.ReadAllText($"{thread}/wchan") == "wait_for_partner");
 
     /// <summary>Gives the bytes to the reader that waits, or to the first that comes, and leaves a plain file for any later one.</summary>
-    public void Release() => writing ??= Task.Run(() =>
+    public void Release()
     {
-        using (var pipe = new FileStream(path, FileMode.Open, FileAccess.Write))
-            pipe.Write(bytes);
-        File.Delete(path);
-        File.WriteAllBytes(path, bytes);
-    });
+        lock (bytes)
+        {
+            writing ??= Task.Run(() =>
+            {
+                using (var pipe = new FileStream(path, FileMode.Open, FileAccess.Write))
+                    pipe.Write(bytes);
+                File.Delete(path);
+                File.WriteAllBytes(path, bytes);
+            });
+        }
+    }
 
     public void Dispose()
     {

@@ -99,14 +99,14 @@ public sealed class EnteringTests : PlayTest
 
     /// <summary>
     /// Entered again after a lost connection or from the character list, the world is not shown before it stands whole: a
-    /// monster that came while the character was away, whose body is still being read, keeps the loading screen.
+    /// monster that came while the character was away, whose pack is still on its way, keeps the loading screen.
     /// </summary>
     [Theory]
     [InlineData(false), InlineData(true)]
     public void Entered_again_the_world_shows_only_once_whole(bool fromTheList)
     {
-        using var puffcap = HoldBody("monster_puffcap");
-        var ada = EnterAt(Field);
+        var ada = EnterWithEveryPack("monsters", at: Field);
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
         var frames = Frames(ada);
         var lost = ada.Client;
         if (fromTheList)
@@ -124,8 +124,9 @@ public sealed class EnteringTests : PlayTest
         ada.StepUntil(() => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true });
         ada.Pass(3);
         var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
-        puffcap.Release();
-        ada.StepUntil(() => ada.LogLines.Count(line => line.Contains(Whole)) == 2 && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        releaseHeld();
+        ada.StepUntil(() => ada.Client != lost && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        ada.Step(2);
 
         Assert.All(frames.Where(frame => frame.Shown), frame => Assert.True(frame.Whole));
         Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
