@@ -121,16 +121,8 @@ public sealed class EnteringTests : PlayTest
             ada.Demo.EnterWorld(0);
         }
 
-        ada.StepUntil(() => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true });
-        ada.Pass(3);
-        var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
-        releaseHeld();
-        ada.StepUntil(() => ada.Client != lost && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
-        ada.Step(2);
-
-        Assert.All(frames.Where(frame => frame.Shown), frame => Assert.True(frame.Whole));
-        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
-        Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
+        ShowsTheMonsterOnlyOnceWhole(ada, frames, () => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true },
+            () => ada.Client != lost);
     }
 
     /// <summary>
@@ -149,11 +141,21 @@ public sealed class EnteringTests : PlayTest
         string name = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
         ada.WaitToSee(name);
         ada.Click(name);
-        ada.StepUntil(() => ada.Client.MapIndex == portal.TargetMap && ada.Demo.GroundReady);
+        ShowsTheMonsterOnlyOnceWhole(ada, frames, () => ada.Client.MapIndex == portal.TargetMap && ada.Demo.GroundReady, () => true);
+    }
+
+    /// <summary>
+    /// Once the ground is there with the monsters' pack still held, the loading screen stays; once the pack comes and the screen
+    /// has gone, nothing was drawn before it stood whole, and the monster stands with its body.
+    /// </summary>
+    private void ShowsTheMonsterOnlyOnceWhole(TestGame ada, List<(bool Whole, bool Drawn, bool Shown)> frames, Func<bool> grounded,
+        Func<bool> sameWorld)
+    {
+        ada.StepUntil(grounded);
         ada.Pass(3);
         var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
         releaseHeld();
-        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        ada.StepUntil(() => sameWorld() && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
         ada.Step(2);
 
         Assert.All(frames.Where(frame => frame.Shown), frame => Assert.True(frame.Whole));
