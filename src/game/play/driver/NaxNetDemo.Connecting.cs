@@ -122,7 +122,7 @@ public sealed partial class NaxNetDemo
             return;
         string code = NaxWorld.CodeOf(client.MapIndex);
         (naxPos, GroundReady, entryFrames) = (new Vector3(client.X, client.Y, client.Z), false, 0);
-        baking?.Stop();
+        StopBaking();
         PlacePlayer();
         mapProps.Load(code);
         mapProps.Begin(() => naxPos);

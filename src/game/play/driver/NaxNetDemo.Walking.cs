@@ -32,6 +32,7 @@ public sealed partial class NaxNetDemo
 
     private float? GroundUnderStep(Vector3 feet)
     {
+        CookUnder(feet);
         float height = Probe(feet, StepHeight) ?? float.NegativeInfinity;
         // A sphere bridges the thin gaps that a ray falls through.
         if (height < feet.Y - StepHeight)
