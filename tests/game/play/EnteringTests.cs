@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Map;
@@ -7,6 +8,7 @@ using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Maps;
+using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests.Play;
 
@@ -39,6 +41,32 @@ public sealed class EnteringTests : PlayTest
 
         ada.Pass(3);
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));
+    }
+
+    /// <summary>
+    /// On a machine too busy to give the pool a worker, the ground under the character comes in the frame that places the
+    /// terrain without that frame waiting for a worker: the pieces up to it are cooked where they are needed.
+    /// </summary>
+    [Fact]
+    public void The_ground_under_the_character_does_not_wait_for_a_busy_pool()
+    {
+        var ada = EnterWithEveryPack();
+        var (watch, busy, waited) = (new Stopwatch(), (BusyPool?)null, TimeSpan.MaxValue);
+        ada.Host.Log.Written += (_, line) =>
+        {
+            if (line.Contains("terrain NeutralB placed"))
+                (busy, watch) = (new BusyPool(), Stopwatch.StartNew());
+            else if (line.Contains("ground under us"))
+                waited = watch.Elapsed;
+        };
+        // The game's own main thread is none of the pool's, so nothing that it hands to the pool is run in its place.
+        var main = new Thread(() => ada.StepUntil(() => ada.Demo.GroundReady));
+        main.Start();
+        main.Join();
+        busy?.Dispose();
+
+        Assert.NotNull(busy);
+        Assert.True(waited < BusyPool.MostHeld / 4, $"the ground waited {waited.TotalSeconds:0.0} s for a worker");
     }
 
     /// <summary>What a test holds back while the town is entered, so that only the ground is there in time.</summary>
