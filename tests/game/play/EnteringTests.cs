@@ -83,6 +83,34 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
+    /// What Ada and Brenna wear comes in a pack only while the town is entered, the weapons' or the people's, which has their
+    /// bodies too: once it has come, everything is worn in the frame that the wait is told for, not at a later try.
+    /// </summary>
+    [Theory]
+    [InlineData("weapons"), InlineData("people")]
+    public void What_a_pack_brings_while_the_world_is_entered_is_worn_in_the_first_whole_frame(string pack)
+    {
+        var ada = EnterWithEveryPack(pack);
+        ada.StepUntil(() => ada.Demo.GroundReady);
+        ada.Pass(1);
+        bool toldWhileHeld = Logged(ada, Whole);
+        releaseHeld();
+        var wornWhenWhole = new List<string>();
+        ada.Host.Graphics.BeforeCamera += _ =>
+        {
+            if (ada.Demo.WorldWhole && wornWhenWhole.Count == 0)
+                wornWhenWhole = Worn(ada);
+        };
+        ada.StepUntil(() => Logged(ada, Whole));
+        ada.Pass(3);
+
+        Assert.False(toldWhileHeld);
+        Assert.Contains(wornWhenWhole, part => part.StartsWith("Player: "));
+        Assert.Contains(wornWhenWhole, part => part.EndsWith(" WEAPON_RIFLE"));
+        Assert.Equal(Worn(ada), wornWhenWhole);
+    }
+
+    /// <summary>
     /// A download that the world does not show, here the lobby's stage asked for on the way in, holds neither the loading screen
     /// nor the world beneath it.
     /// </summary>
@@ -123,6 +151,41 @@ public sealed class EnteringTests : PlayTest
 
         ShowsTheMonsterOnlyOnceWhole(ada, frames, () => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true },
             () => ada.Client != lost);
+    }
+
+    /// <summary>
+    /// Entered again onto the same map, whose ground is there at once, the world still waits for what the server shows around
+    /// the character: while its sightings are held back the wait is not told and the loading screen stays, and once they have
+    /// come the monster among them stands with its body in the frame that the wait is told for.
+    /// </summary>
+    [Fact]
+    public void Entered_again_the_world_waits_for_what_the_server_shows_around_it()
+    {
+        var ada = EnterWithEveryPack(at: Field);
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], Field.Beside(0, 60)));
+        var lost = ada.Client;
+        ada.Demo.LogoutToSelect();
+        Await(ada, () => !lost.InWorld);
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current is NaxFrontEnd.Mode.Title or NaxFrontEnd.Mode.Select);
+        int told = ada.Demo.Lines.Count(line => line.StartsWith(Whole));
+        var release = Server.Script.HoldAnswers(Msg.TypeOf(Msg.SeenMonsterWalking), Msg.SubOf(Msg.SeenMonsterWalking));
+
+        ada.Demo.EnterWorld(0);
+        ada.StepUntil(() => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true });
+        ada.Pass(1);
+        var (screenWhileHeld, toldWhileHeld) = (ada.Get<NaxFrontEnd>().Current, ada.Demo.Lines.Count(line => line.StartsWith(Whole)) > told);
+        release();
+        bool standsWhenTold = false;
+        ada.StepUntil(() =>
+        {
+            standsWhenTold = Bodies(ada).Exists(root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
+            return ada.Demo.Lines.Count(line => line.StartsWith(Whole)) > told;
+        });
+
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.False(toldWhileHeld);
+        Assert.True(standsWhenTold);
     }
 
     /// <summary>
@@ -229,6 +292,11 @@ public sealed class EnteringTests : PlayTest
     /// <summary>The nodes of the other entities, each with its name above it.</summary>
     private static List<Node> Bodies(TestGame game) =>
         [.. game.Demo.Node.Children.ToArray().Where(node => node.Find("label")?.Get<WorldText>() is not null)];
+
+    /// <summary>What every body there wears, its own included.</summary>
+    private static List<string> Worn(TestGame game) =>
+        [.. game.Demo.Node.GetAllInChildren<NaxDress.Worn>().Concat(game.Demo.Player.GetAllInChildren<NaxDress.Worn>()).Distinct()
+            .Select(worn => $"{worn.Node.Parent?.Parent?.Name}: {worn.Node.Name}").Order()];
 
     private static int Parts(NaxAnimatedModel body) => NaxContent.Load<Model>($"Models/{body.Folder}/stand")!.Parts.Count;
 
