@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Map;
@@ -60,10 +61,23 @@ public sealed class EnteringTests : PlayTest
                 waited = watch.Elapsed;
         };
         // The game's own main thread is none of the pool's, so nothing that it hands to the pool is run in its place.
-        var main = new Thread(() => ada.StepUntil(() => ada.Demo.GroundReady));
+        Exception? failed = null;
+        var main = new Thread(() =>
+        {
+            try
+            {
+                ada.StepUntil(() => ada.Demo.GroundReady);
+            }
+            catch (Exception error)
+            {
+                failed = error;
+            }
+        });
         main.Start();
         main.Join();
         busy?.Dispose();
+        if (failed is not null)
+            ExceptionDispatchInfo.Throw(failed);
 
         Assert.NotNull(busy);
         Assert.True(waited < BusyPool.MostHeld / 4, $"the ground waited {waited.TotalSeconds:0.0} s for a worker");
