@@ -32,7 +32,8 @@ public sealed partial class NaxNetDemo
 
     /// <remarks>
     /// Until there is ground under the character the world is not whole and the loading screen stays, so the pieces up to that
-    /// one are waited for in the frame that cooks them: each takes less than a frame would. The rest are spread over frames.
+    /// one are cooked here in the frame that needs them: each takes less than a frame would. The rest are cooked on workers and
+    /// spread over frames.
     /// </remarks>
     private IEnumerable<Wait> Bake()
     {
@@ -55,16 +56,24 @@ public sealed partial class NaxNetDemo
             if (!uncooked.Contains(piece) || piece.Visual.IsDestroyed)
                 continue;
             var toWorld = piece.Visual.Node.WorldMatrix;
-            var cooking = Task.Run(() => piece.Cook(toWorld));
+            // Until there is ground the main thread would only wait, and on a busy machine a piece handed to the pool can wait
+            // for a worker far longer than cooking it takes.
+            CollisionMesh cooked;
             if (GroundReady)
+            {
+                var cooking = Task.Run(() => piece.Cook(toWorld));
                 yield return Wait.NextFrame;
+                yield return Wait.For(cooking);
+                cooked = cooking.Result;
+            }
             else
-                cooking.Wait();
-            yield return Wait.For(cooking);
+            {
+                cooked = piece.Cook(toWorld);
+            }
             // A step may have needed the piece sooner and made it ground in the meantime.
             if (!uncooked.Contains(piece))
                 continue;
-            Lay(piece, cooking.Result);
+            Lay(piece, cooked);
             (colliders, vertices) = (colliders + 1, vertices + (piece.Chunk == 0 ? piece.Mesh.VertexCount : 0));
 
             if (!GroundReady && Host.Casts.Ray(naxPos + Vector3.UnitY * GroundProbeUp, -Vector3.UnitY, 2 * GroundProbeUp, out _))
