@@ -125,8 +125,8 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
-    /// What Ada and Brenna wear comes in a pack only while the town is entered, the weapons' or the people's, which has their
-    /// bodies too: once it has come, everything is worn in the frame that the wait is told for, not at a later try.
+    /// What Ada wears comes in a pack only while the town is entered, the weapons' or the people's, which has her body too:
+    /// the wait is not told before it has come and is worn, and what is worn then is all that she wears.
     /// </summary>
     [Theory]
     [InlineData("weapons"), InlineData("people")]

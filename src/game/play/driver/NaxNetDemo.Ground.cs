@@ -1,6 +1,7 @@
 namespace ZELVO.Demo.Play;
 
-// The map's meshes become ground to walk on: piece by piece on a worker, the nearest first.
+// The map's meshes become ground to walk on, piece by piece and the nearest first: on the main thread up to the piece under the
+// character and wherever a step needs a piece before its turn, on workers after that.
 public sealed partial class NaxNetDemo
 {
     private const int ChunkAbove = 60000;
