@@ -29,15 +29,17 @@ internal sealed class WindowBenchmark : IBenchmark
     {
         using var server = new SandboxServer();
         server.AddCharacter(GameInTown.Email, GameInTown.Password, GameInTown.Name);
-        List<Start> floor = [], launcher = [], town = [];
+        using var player = new PlayersRun(server);
+        List<Start> floor = [], launcher = [];
+        List<long> town = [];
         for (int start = 0; start < Starts; start++)
         {
             floor.Add(RunUntil(Floor, [], "first frame drawn"));
             launcher.Add(Launching(server));
-            town.Add(InTown(server));
+            town.Add(InTown(player));
         }
         var (floorTime, floorResident) = (Median(floor, run => run.Time.TotalMilliseconds), Median(floor, run => run.Resident));
-        var (launcherTime, townResident) = (Median(launcher, run => run.Time.TotalMilliseconds), Median(town, run => run.Resident));
+        var (launcherTime, townResident) = (Median(launcher, run => run.Time.TotalMilliseconds), Median(town, resident => resident));
         return
         [
             new("floor_first_frame_ms", floorTime, "ms"),
@@ -71,22 +73,24 @@ internal sealed class WindowBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// A development run, which logs in by itself and finds every asset as a loose file, standing in the town: once the town
-    /// stands whole, with every body and every prop in sight, and all its ground has been made, whichever comes later.
+    /// A player's run, logged in through the launcher with every pack in the cache, standing in the town: once the town stands
+    /// whole, with every body and every prop in sight, and all its ground has been made, whichever comes later.
     /// </summary>
-    private static Start InTown(SandboxServer server)
+    private static long InTown(PlayersRun player)
     {
-        using var folder = new TempFolder();
-        ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().DevResources, server, web: null);
-        return RunUntil(Game, ["--resources", folder["resources"], "--data-dir", folder["data"], "--dev"],
-            "the world stands whole ", " colliders (");
+        using var client = player.Enter();
+        client.WaitFor("the world stands whole ");
+        client.WaitFor(" colliders (");
+        Thread.Sleep(Settling);
+        long resident = client.Resident;
+        client.Quit();
+        return resident;
     }
 
     /// <summary>Runs the program until it has logged every one of the lines, and reads its memory a little after that.</summary>
     private static Start RunUntil(string program, string[] arguments, params string[] awaited)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardError = true };
-        (start.Environment["ZELVO_EMAIL"], start.Environment["ZELVO_PASSWORD"]) = (GameInTown.Email, GameInTown.Password);
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         var waiting = awaited.ToHashSet();
@@ -96,8 +100,8 @@ internal sealed class WindowBenchmark : IBenchmark
             waiting.RemoveWhere(line.Contains);
         }
         var time = watch.Elapsed;
-        // Both programs settle in their first moments after the line (the floor's drivers, the game's first frames of the
-        // town), so the memory is read a little later, alike for both.
+        // A program settles in its first moments after the line (the floor's drivers), so the memory is read a little later,
+        // as it is in the town.
         Thread.Sleep(Settling);
         process.Refresh();
         var figures = new Start(time, process.WorkingSet64);
@@ -106,7 +110,7 @@ internal sealed class WindowBenchmark : IBenchmark
         return figures;
     }
 
-    private static double Median(List<Start> starts, Func<Start, double> figure) => starts.Select(figure).Order().ElementAt(starts.Count / 2);
+    private static double Median<T>(List<T> starts, Func<T, double> figure) => starts.Select(figure).Order().ElementAt(starts.Count / 2);
 
     private static double FramesPerSecond()
     {

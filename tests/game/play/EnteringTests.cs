@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using ZELVO.Demo.Frontend.Screens;
 using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Map;
@@ -7,6 +9,7 @@ using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Maps;
+using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests.Play;
 
@@ -39,6 +42,45 @@ public sealed class EnteringTests : PlayTest
 
         ada.Pass(3);
         Assert.Single(ada.Demo.Lines, line => line.StartsWith(Whole));
+    }
+
+    /// <summary>
+    /// On a machine too busy to give the pool a worker, the ground under the character comes in the frame that places the
+    /// terrain without that frame waiting for a worker: the pieces up to it are cooked where they are needed.
+    /// </summary>
+    [Fact]
+    public void The_ground_under_the_character_does_not_wait_for_a_busy_pool()
+    {
+        var ada = EnterWithEveryPack();
+        var (watch, busy, waited) = (new Stopwatch(), (BusyPool?)null, TimeSpan.MaxValue);
+        ada.Host.Log.Written += (_, line) =>
+        {
+            if (line.Contains("terrain NeutralB placed"))
+                (busy, watch) = (new BusyPool(), Stopwatch.StartNew());
+            else if (line.Contains("ground under us"))
+                waited = watch.Elapsed;
+        };
+        // The game's own main thread is none of the pool's, so nothing that it hands to the pool is run in its place.
+        Exception? failed = null;
+        var main = new Thread(() =>
+        {
+            try
+            {
+                ada.StepUntil(() => ada.Demo.GroundReady);
+            }
+            catch (Exception error)
+            {
+                failed = error;
+            }
+        });
+        main.Start();
+        main.Join();
+        busy?.Dispose();
+        if (failed is not null)
+            ExceptionDispatchInfo.Throw(failed);
+
+        Assert.NotNull(busy);
+        Assert.True(waited < BusyPool.MostHeld / 4, $"the ground waited {waited.TotalSeconds:0.0} s for a worker");
     }
 
     /// <summary>What a test holds back while the town is entered, so that only the ground is there in time.</summary>
@@ -83,6 +125,34 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
+    /// What Ada wears comes in a pack only while the town is entered, the weapons' or the people's, which has her body too:
+    /// the wait is not told before it has come and is worn, and what is worn then is all that she wears.
+    /// </summary>
+    [Theory]
+    [InlineData("weapons"), InlineData("people")]
+    public void What_a_pack_brings_while_the_world_is_entered_is_worn_in_the_first_whole_frame(string pack)
+    {
+        var ada = EnterWithEveryPack(pack);
+        ada.StepUntil(() => ada.Demo.GroundReady);
+        ada.Pass(1);
+        bool toldWhileHeld = Logged(ada, Whole);
+        releaseHeld();
+        var wornWhenWhole = new List<string>();
+        ada.Host.Graphics.BeforeCamera += _ =>
+        {
+            if (ada.Demo.WorldWhole && wornWhenWhole.Count == 0)
+                wornWhenWhole = Worn(ada);
+        };
+        ada.StepUntil(() => Logged(ada, Whole));
+        ada.Pass(3);
+
+        Assert.False(toldWhileHeld);
+        Assert.Contains(wornWhenWhole, part => part.StartsWith("Player: "));
+        Assert.Contains(wornWhenWhole, part => part.EndsWith(" WEAPON_RIFLE"));
+        Assert.Equal(Worn(ada), wornWhenWhole);
+    }
+
+    /// <summary>
     /// A download that the world does not show, here the lobby's stage asked for on the way in, holds neither the loading screen
     /// nor the world beneath it.
     /// </summary>
@@ -123,6 +193,41 @@ public sealed class EnteringTests : PlayTest
 
         ShowsTheMonsterOnlyOnceWhole(ada, frames, () => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true },
             () => ada.Client != lost);
+    }
+
+    /// <summary>
+    /// Entered again onto the same map, whose ground is there at once, the world still waits for what the server shows around
+    /// the character: while its sightings are held back the wait is not told and the loading screen stays, and once they have
+    /// come the monster among them stands with its body in the frame that the wait is told for.
+    /// </summary>
+    [Fact]
+    public void Entered_again_the_world_waits_for_what_the_server_shows_around_it()
+    {
+        var ada = EnterWithEveryPack(at: Field);
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], Field.Beside(0, 60)));
+        var lost = ada.Client;
+        ada.Demo.LogoutToSelect();
+        Await(ada, () => !lost.InWorld);
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current is NaxFrontEnd.Mode.Title or NaxFrontEnd.Mode.Select);
+        int told = ada.Demo.Lines.Count(line => line.StartsWith(Whole));
+        var release = Server.Script.HoldAnswers(Msg.TypeOf(Msg.SeenMonsterWalking), Msg.SubOf(Msg.SeenMonsterWalking));
+
+        ada.Demo.EnterWorld(0);
+        ada.StepUntil(() => ada.Client != lost && ada.Demo is { NetState: NaxState.InWorld, GroundReady: true });
+        ada.Pass(1);
+        var (screenWhileHeld, toldWhileHeld) = (ada.Get<NaxFrontEnd>().Current, ada.Demo.Lines.Count(line => line.StartsWith(Whole)) > told);
+        release();
+        bool standsWhenTold = false;
+        ada.StepUntil(() =>
+        {
+            standsWhenTold = Bodies(ada).Exists(root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
+            return ada.Demo.Lines.Count(line => line.StartsWith(Whole)) > told;
+        });
+
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.False(toldWhileHeld);
+        Assert.True(standsWhenTold);
     }
 
     /// <summary>
@@ -229,6 +334,11 @@ public sealed class EnteringTests : PlayTest
     /// <summary>The nodes of the other entities, each with its name above it.</summary>
     private static List<Node> Bodies(TestGame game) =>
         [.. game.Demo.Node.Children.ToArray().Where(node => node.Find("label")?.Get<WorldText>() is not null)];
+
+    /// <summary>What every body there wears, its own included.</summary>
+    private static List<string> Worn(TestGame game) =>
+        [.. game.Demo.Node.GetAllInChildren<NaxDress.Worn>().Concat(game.Demo.Player.GetAllInChildren<NaxDress.Worn>()).Distinct()
+            .Select(worn => $"{worn.Node.Parent?.Parent?.Name}: {worn.Node.Name}").Order()];
 
     private static int Parts(NaxAnimatedModel body) => NaxContent.Load<Model>($"Models/{body.Folder}/stand")!.Parts.Count;
 

@@ -72,15 +72,25 @@ public sealed class WalkingTests : PlayTest
     [Fact]
     public void A_rail_turns_the_walk_along_it_and_the_cliff_at_its_end_refuses_the_step()
     {
-        var ada = EnterAt(new Place(Geography.TownId, Lookout.Root - Vector3.UnitX * 10));
+        // She sets off in the frame that first has ground under her, on a machine too busy to make the jetty ground by then.
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada", 0, "BWB0").LastPlace = new Place(Geography.TownId, Lookout.Root - Vector3.UnitX * 10);
+        var ada = Start(device: "Ada");
+        BusyPool? busy = null;
+        ada.Host.Log.Written += (_, line) => busy ??= line.Contains("ground under us") ? new BusyPool() : null;
+        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        ada.StepUntil(() => ada.Demo.GroundReady);
 
-        ada.Demo.DebugMove = new(-1, 0.6f);
-        ada.Pass(1.2);
-        Assert.InRange(ada.Demo.NaxPosition.Z, Lookout.Z + 8, Lookout.Z + 12);
-        Assert.True(ada.Demo.NaxPosition.X < Lookout.Root.X - 60);
+        using (busy)
+        {
+            ada.Demo.DebugMove = new(-1, 0.6f);
+            ada.Pass(1.2);
+            Assert.InRange(ada.Demo.NaxPosition.Z, Lookout.Z + 8, Lookout.Z + 12);
+            Assert.True(ada.Demo.NaxPosition.X < Lookout.Root.X - 60);
 
-        ada.Demo.DebugMove = new(-1, 0);
-        ada.Pass(3);
+            ada.Demo.DebugMove = new(-1, 0);
+            ada.Pass(3);
+        }
+        Assert.NotNull(busy);
         Assert.Equal(Lookout.Root.X - 130, ada.Demo.NaxPosition.X, 3f);
         Assert.Equal(Lookout.Root.Y, ada.Demo.NaxPosition.Y, 3f);
         Assert.Equal("stand", BodyOf(ada).Current);

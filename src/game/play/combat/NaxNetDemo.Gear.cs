@@ -53,15 +53,16 @@ public sealed partial class NaxNetDemo
 
     private void UpdateGear()
     {
-        if (playerModel is null && Now >= nextBodyTry)
+        if (playerModel is null && (Now >= nextBodyTry || BodyArrived))
             SetPlayerBody(RaceSex);
         if (playerModel is not { } model || bodyModel is not null || Client is not { Riding: false } client)
             return;
-        UpdateArmour(client, model);
+        bool arrived = model.Node.Get<NaxDress>() is { Arrived: true };
+        UpdateArmour(client, model, arrived);
 
         var (weapon, shield) = (WornIn(client, NaxDress.WeaponSlot), WornIn(client, NaxDress.ShieldSlot));
         bool changed = gear != (weapon, shield);
-        if (changed || Now >= gearAgain)
+        if (changed || Now >= gearAgain || arrived)
             gearAgain = NaxWeapons.Arm(model, weapon, shield) ? null : Now + NaxDress.RetrySeconds;
         if (!changed)
             return;

@@ -13,6 +13,9 @@ public sealed partial class NaxNetDemo
     private double nextStep;
     private double nextBodyTry;
 
+    /// <summary>The body was not made because the pack of its model was on its way.</summary>
+    private bool bodyAwaited;
+
     public bool IsDead { get; private set; }
 
     /// <summary>The letter by which effects name the own race.</summary>
@@ -37,8 +40,12 @@ public sealed partial class NaxNetDemo
         playerModel?.Node.Destroy();
         (bodyRaceSex, armourOn, gear, nextBodyTry) = (raceSex, null, null, Now + NaxDress.RetrySeconds);
         playerModel = NaxModels.Spawn(NaxModels.PlayerFolderFor(raceSex), Player);
+        bodyAwaited = playerModel is null && NaxModels.Coming(null, NaxModels.PlayerFolderFor(raceSex));
         Player.Find(StartScene.Placeholder)?.Active = playerModel is null;
     }
+
+    /// <summary>The pack that the body waited for has come or failed, so it is made now rather than at the next try.</summary>
+    private bool BodyArrived => bodyAwaited && !NaxModels.Coming(null, NaxModels.PlayerFolderFor(RaceSex));
 
     private static int WornIn(NaxClient client, int part)
     {
@@ -48,11 +55,11 @@ public sealed partial class NaxNetDemo
         return index;
     }
 
-    private void UpdateArmour(NaxClient client, NaxAnimatedModel model)
+    private void UpdateArmour(NaxClient client, NaxAnimatedModel model, bool arrived)
     {
         uint shape = client.Character?.Shape ?? 0;
         var wanted = (WornIn(client, 0), WornIn(client, 1), WornIn(client, 2), WornIn(client, 3), WornIn(client, 4), shape);
-        if (wanted == armourOn && !(Now >= armourAgain))
+        if (wanted == armourOn && !(Now >= armourAgain) && !arrived)
             return;
         armourOn = wanted;
         armourAgain = WearArmour(client, model) ? null : Now + NaxDress.RetrySeconds;

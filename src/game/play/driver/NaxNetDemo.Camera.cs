@@ -27,7 +27,10 @@ public sealed partial class NaxNetDemo
         var back = -Space.Euler(CamPitch, CamYaw, 0).Rotate(Vector3.UnitZ);
         bool hidden = Host.Casts.Sphere(pivot, CameraRadius, back, CamDistance, out var hit);
         var eye = pivot + back * (hidden ? MathF.Max(hit.Distance - 1, CameraClearance) : CamDistance);
-        CameraRig.Position = eye with { Y = MathF.Max(eye.Y, GroundAt(eye.X, eye.Z, eye.Y) + CameraClearance) };
+        // Where the ground under the eye is not made yet, the camera keeps its height rather than rising over a guess.
+        if (GroundNear(eye) is float ground)
+            eye.Y = MathF.Max(eye.Y, ground + CameraClearance);
+        CameraRig.Position = eye;
         CameraRig.LookAt(pivot);
         TellWhenWhole();
     }

@@ -75,6 +75,7 @@ public sealed partial class NaxNetDemo
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
         (chosenAt, views.ReadsAhead) = (Clock.Elapsed, true);
+        AwaitAround(client);
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         hud.ReadAheadWorldArt();
@@ -121,7 +122,7 @@ public sealed partial class NaxNetDemo
             return;
         string code = NaxWorld.CodeOf(client.MapIndex);
         (naxPos, GroundReady, entryFrames) = (new Vector3(client.X, client.Y, client.Z), false, 0);
-        baking?.Stop();
+        StopBaking();
         PlacePlayer();
         mapProps.Load(code);
         mapProps.Begin(() => naxPos);
@@ -172,7 +173,7 @@ public sealed partial class NaxNetDemo
 
     private void OnEntered(NaxClient client)
     {
-        (enteredWorld, entered, IsDead, soundLevel) = (true, client, false, 0);
+        (enteredWorld, entered, IsDead, soundLevel, aroundDue) = (true, client, false, 0, Clock.Elapsed + AroundPatience);
         Dismount();
         SetPlayerBody(RaceSex);
         NaxSiege.Release(playerModel, atOnce: true);

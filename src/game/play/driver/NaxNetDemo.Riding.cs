@@ -45,7 +45,7 @@ public sealed partial class NaxNetDemo
     {
         if (Client is not { } client)
             return;
-        if (Now >= dressUnitAt)
+        if (Now >= dressUnitAt || (dressUnitAt is not null && playerModel?.Node.Get<NaxDress>() is { Arrived: true }))
             DressUnit(client.UnitInUse);
         if (client.Riding == rode)
             return;

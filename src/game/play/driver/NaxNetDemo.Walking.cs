@@ -11,8 +11,10 @@ public sealed partial class NaxNetDemo
     private const int MostSlides = 3;
 
     /// <summary>The ground within a step of a height, else somewhat above it, else that height.</summary>
-    public float GroundAt(float x, float z, float fallback) =>
-        Probe(new(x, fallback, z), StepHeight) ?? Probe(new(x, fallback, z), GroundProbeUp) ?? fallback;
+    public float GroundAt(float x, float z, float fallback) => GroundNear(new(x, fallback, z)) ?? fallback;
+
+    /// <summary>The ground within a step of a point, else somewhat above it; none where no ground is made there, or not yet.</summary>
+    private float? GroundNear(Vector3 point) => Probe(point, StepHeight) ?? Probe(point, GroundProbeUp);
 
     public void PlacePlayer() => Player.Position = naxPos;
 
@@ -32,6 +34,7 @@ public sealed partial class NaxNetDemo
 
     private float? GroundUnderStep(Vector3 feet)
     {
+        CookUnder(feet);
         float height = Probe(feet, StepHeight) ?? float.NegativeInfinity;
         // A sphere bridges the thin gaps that a ray falls through.
         if (height < feet.Y - StepHeight)

@@ -84,7 +84,10 @@ public sealed class EntityViewTests : PlayTest
 
         NaxAnimatedModel[] bodies = [BodyOf(ada), other];
         Assert.DoesNotContain(bodies, Armed);
-        ada.StepUntil(() => bodies.All(Armed));
+        // In the frame after the pack has come, not at the next try, which would be up to two seconds later.
+        ada.StepUntil(() => !NaxContent.Coming("Models/part_LATE/part"));
+        ada.Step(2);
+        Assert.Equal([true, true], bodies.Select(Armed));
 
         static bool Armed(NaxAnimatedModel body) => body.Node.Find("worn LATE") is not null;
     }

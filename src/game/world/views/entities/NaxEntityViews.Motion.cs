@@ -85,7 +85,7 @@ public sealed partial class NaxEntityViews
         float pace = moved || entity.Riding ? PaceOf(view, now) : 0;
         if (moved)
             StepAlong(view, offset, pace);
-        if (Clock.Time > view.DressAgain)
+        if (Clock.Time > view.DressAgain || view.Model?.Node.Get<NaxDress>() is { Arrived: true })
             Dress(view);
 
         if (view.Model is not { } model)

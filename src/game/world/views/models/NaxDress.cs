@@ -12,12 +12,18 @@ public sealed class NaxDress : Component
     private const string OwnPieceMark = "_DEFAULT_";
 
     private readonly Dictionary<int, (string Mesh, Node Holder)> worn = [];
-    private readonly Dictionary<int, string> lacking = [];
+    private readonly Dictionary<int, (string Key, bool Awaited)> lacking = [];
     private ILookup<string, MeshVisual>? ownPieces;
     private bool held = true;
 
-    /// <summary>A part that it should wear is in a pack that is on its way.</summary>
-    public bool Coming => lacking.Values.Any(NaxContent.Coming);
+    /// <summary>A part that it should wear is in a pack that is on its way, or has come and is not put on yet.</summary>
+    public bool Coming => lacking.Values.Any(part => part.Awaited || NaxContent.Coming(part.Key));
+
+    /// <summary>
+    /// The pack of a part that it lacked, which was on its way then, has come or failed since: the parts are worth putting on
+    /// again now, not at the next try.
+    /// </summary>
+    public bool Arrived => lacking.Values.Any(part => part.Awaited && !NaxContent.Coming(part.Key));
 
     /// <summary>Puts a mesh, or nothing, into a slot; false when the mesh is not on the device yet.</summary>
     public bool Wear(int slot, string? mesh)
@@ -31,7 +37,7 @@ public sealed class NaxDress : Component
         string key = $"Models/part_{mesh}/part";
         if (NaxContent.Load<Model>(key) is not { } part)
         {
-            lacking[slot] = key;
+            lacking[slot] = (key, NaxContent.Coming(key));
             return false;
         }
         if (Node.Get<Rig>() is not { } body)
