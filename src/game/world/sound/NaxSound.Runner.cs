@@ -84,7 +84,13 @@ public static partial class NaxSound
                 (to.Clip, to.Volume) = (clip, 0);
                 to.Play();
             }
-            var leaving = tracks.Where(track => track != to).Select(track => (Track: track, Start: track.Volume)).ToList();
+            // A plain loop: the query's first run, in the launcher's first frame, cost milliseconds of its own.
+            var leaving = new List<(SoundSource Track, float Start)>(tracks.Length);
+            foreach (var track in tracks)
+            {
+                if (track != to)
+                    leaving.Add((track, track.Volume));
+            }
             for (float share = 0; share < 1;)
             {
                 yield return Wait.NextFrame;
