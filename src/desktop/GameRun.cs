@@ -37,6 +37,7 @@ internal static class GameRun
         };
         using var logFile = new LogFile(options.Log);
         using var host = new Host(options) { ScreenSize = new(launch.Window.Width, launch.Window.Height) };
+        host.Ui.DrawsOnCard = true;
         using var terminate = QuitOn(PosixSignal.SIGTERM, host);
         using var interrupt = QuitOn(PosixSignal.SIGINT, host);
         // Most of the window's time goes to waiting on the display and the graphics driver, and nothing in the scene needs the

@@ -25,6 +25,12 @@ public sealed class Ui : IDisposable
     /// <summary>Screen pixels to a canvas unit.</summary>
     public float Scale => MathF.Max(MathF.Min(host.ScreenSize.X / ReferenceSize.X, host.ScreenSize.Y / ReferenceSize.Y), 0.01f);
 
+    /// <summary>
+    /// Whether the canvases are drawn on a graphics card, where pictures drawn smaller than they are need mipmaps; only there are
+    /// pictures drawn ahead at their places. Set before anything asks that.
+    /// </summary>
+    public bool DrawsOnCard { get; set; }
+
     /// <summary>The field that has the keyboard.</summary>
     public TextField? Focused { get; private set; }
 
@@ -93,6 +99,17 @@ public sealed class Ui : IDisposable
     public void ReadAheadPictures(IEnumerable<Widget> roots) => ReadAheadOnWorker(
         roots.SelectMany(root => root.GetAllInChildren<Image>().Where(image => image.Enabled && SwitchedOnWithin(image.Node, root)))
             .Select(image => image.Sprite).OfType<Sprite>());
+
+    /// <summary>
+    /// Draws on a worker an image's picture at the place in pixels where the next frame shows it, for a large picture shown much
+    /// smaller than it is, such as a screen's backdrop: that frame puts it on the graphics card as it stands, with no mipmaps to
+    /// make on the main thread. Any thread may ask, while no other changes the widgets. Without a graphics card, it does nothing.
+    /// </summary>
+    public void PlaceAhead(Image image)
+    {
+        if (DrawsOnCard && image.Sprite is { } sprite && image.PlaceInPixels() is { } place)
+            images.PlaceAhead(sprite, place);
+    }
 
     /// <summary>Makes the sprites' pictures on a worker, those on the graphics card already aside. On the main thread.</summary>
     public void ReadAheadOnWorker(IEnumerable<Sprite> sprites)

@@ -157,6 +157,34 @@ public sealed class InterfaceArtTests : IDisposable
         Assert.Equal(plain, test.Programs());
     }
 
+    [Fact]
+    public void A_large_picture_drawn_ahead_at_its_place_shows_as_one_drawn_there_as_usual_without_its_mipmaps_on_the_card()
+    {
+        // Detail finer than the pixels it is shown at, between the first two mipmaps, and a place off the grid of pixels.
+        const int Painted = 300;
+        const float Shown = 320.6f;
+        var png = SpeckledPng(Painted);
+        test.Host.Ui.DrawsOnCard = true;
+        Draw().Dispose();
+        long bare = CardBytes();
+        var ahead = Show(new Sprite(Texture.DecodeWhenUsed(png, "UI/ahead", why => Assert.Fail(why))), new(100.7f, 90.3f), Shown);
+        var worker = new Thread(() => test.Host.Ui.PlaceAhead(ahead.Get<Image>()!));
+        worker.Start();
+        worker.Join();
+        Draw().Dispose();
+        Assert.InRange(CardBytes() - bare, 1, Painted * Painted * 4 - 1);
+
+        // The same picture drawn as usual, a whole number of pixels to the right.
+        Show(new Sprite(Texture.DecodeWhenUsed(png, "UI/usual", why => Assert.Fail(why))), new(900.7f, 90.3f), Shown);
+        using (var picture = Draw())
+            AssertSame(picture, new(50, 335), new(450, 335), 160);
+
+        // Moved, it is drawn as usual there.
+        ahead.At += new Vector2(20, 0);
+        using (var picture = Draw())
+            AssertSame(picture, new(60, 335), new(450, 335), 160);
+    }
+
     /// <summary>Left to right and bottom to top: red and green over blue and yellow, as a picture file lists its rows.</summary>
     private static byte[] QuarteredPng(int width = Side, int height = Side)
     {
@@ -168,6 +196,38 @@ public sealed class InterfaceArtTests : IDisposable
         }
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
+    }
+
+    /// <summary>Pixels of random colours and partly transparent, the same for every run.</summary>
+    private static byte[] SpeckledPng(int side)
+    {
+        var random = new Random(7);
+        using var bitmap = new SKBitmap(side, side);
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(128, 256)));
+        }
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>
+    /// Two squares of the picture, given by their upper left pixels, and the two pixels around each, differ by at most two steps
+    /// in any channel: the graphics card reckons its filtering less finely than Skia does.
+    /// </summary>
+    private static void AssertSame(SKBitmap picture, SKPointI one, SKPointI other, int side)
+    {
+        int most = 0;
+        for (int y = -2; y < side + 2; y++)
+        {
+            for (int x = -2; x < side + 2; x++)
+            {
+                var (a, b) = (picture.GetPixel(one.X + x, one.Y + y), picture.GetPixel(other.X + x, other.Y + y));
+                most = Math.Max(most, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+            }
+        }
+        Assert.InRange(most, 0, 2);
     }
 
     private Widget Show(Sprite sprite, Vector2 at, float size, Widget? parent = null)

@@ -58,6 +58,27 @@ public sealed class Image : Graphic
             painter.Picture(sprite, area, color, Mode == ImageMode.FilledHorizontal ? Fill : 1);
     }
 
+    /// <summary>
+    /// Where the next frame draws the sprite in the screen's pixels, measured right and down, once the layouts of its widget and
+    /// of those it lies in have run as they do at a frame's end; null unless the whole sprite is drawn upright as it is.
+    /// </summary>
+    internal SKRect? PlaceInPixels()
+    {
+        if (Mode != ImageMode.Simple || Owner is not null || Sprite is not { } sprite)
+            return null;
+        ArrangeDownTo(Widget);
+        var rect = Widget.Rect;
+        var toPixels = Painter.BoxToTarget(rect, Widget.ScreenMatrix, Painter.FlipBelow(0, Host.ScreenSize.Y));
+        return Painter.IsUpright(toPixels) ? toPixels.MapRect(AreaIn(rect.Size, sprite)) : null;
+    }
+
+    private static void ArrangeDownTo(Widget widget)
+    {
+        if (widget.ParentWidget is { } parent)
+            ArrangeDownTo(parent);
+        widget.Arrange();
+    }
+
     private SKRect AreaIn(Vector2 box, Sprite? sprite)
     {
         if (!KeepAspect || sprite is null)

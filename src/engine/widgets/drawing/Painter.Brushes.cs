@@ -4,7 +4,8 @@ namespace ZELVO.Engine.Widgets;
 
 internal sealed partial class Painter(SpriteImages images)
 {
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    /// <summary>How pictures are sampled: between pixels and between mipmaps.</summary>
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private readonly SKPaint flat = new() { IsAntialias = true };
     private readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
@@ -16,7 +17,7 @@ internal sealed partial class Painter(SpriteImages images)
         area.Right = area.Left + area.Width * share;
         if (sprite is null)
             target.DrawRect(area, Flat(color));
-        else if (images.For(sprite, card) is { } image)
+        else if ((share < 1 || !DrawnAsPlaced(sprite, area, color)) && images.For(sprite, card) is { } image)
             target.DrawImage(image, SKRect.Create(image.Width * share, image.Height), area, Smooth, Tinted(color));
     }
 
@@ -65,6 +66,23 @@ internal sealed partial class Painter(SpriteImages images)
         flat.Dispose();
         stroke.Dispose();
         tinted.Dispose();
+    }
+
+    /// <summary>Draws the copy of a sprite's picture made ahead for this very place in pixels, pixel for pixel, if it has one.</summary>
+    private bool DrawnAsPlaced(Sprite sprite, SKRect area, Color color)
+    {
+        if (card is null || !images.AnyPlaced)
+            return false;
+        var toTarget = target.TotalMatrix;
+        if (!IsUpright(toTarget))
+            return false;
+        var place = toTarget.MapRect(area);
+        if (images.Placed(sprite, place, card) is not { } copy)
+            return false;
+        var pixels = PlacedPictures.Pixels(place);
+        target.SetMatrix(SKMatrix.CreateTranslation(pixels.Left, pixels.Top));
+        target.DrawImage(copy, 0, 0, SKSamplingOptions.Default, Tinted(color));
+        return true;
     }
 
     private SKColor Faded(Color color) => color.WithAlpha(color.A * alpha).ToArgb();

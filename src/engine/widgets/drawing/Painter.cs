@@ -75,12 +75,22 @@ internal sealed partial class Painter : IDisposable
 
     private void EnterBox(in Rect rect, in Matrix3x2 matrix)
     {
-        var box = FlipBelow(rect.X, rect.Max.Y) * matrix * screenToTarget;
-        var skia = new SKMatrix(box.M11, box.M21, box.M31, box.M12, box.M22, box.M32, 0, 0, 1);
+        var skia = BoxToTarget(rect, matrix, screenToTarget);
         target.SetMatrix(in skia);
     }
 
-    private static Matrix3x2 FlipBelow(float left, float top) => new(1, 0, 0, -1, left, top);
+    /// <summary>From a graphic's box, measured right and down from its upper left corner, to the target's pixels.</summary>
+    internal static SKMatrix BoxToTarget(in Rect rect, in Matrix3x2 matrix, in Matrix3x2 screenToTarget)
+    {
+        var box = FlipBelow(rect.X, rect.Max.Y) * matrix * screenToTarget;
+        return new SKMatrix(box.M11, box.M21, box.M31, box.M12, box.M22, box.M32, 0, 0, 1);
+    }
+
+    /// <summary>Whether a matrix only scales and moves, without turning or flipping, so that a rectangle stays one of pixels.</summary>
+    internal static bool IsUpright(in SKMatrix matrix) =>
+        matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1, ScaleX: > 0, ScaleY: > 0 };
+
+    internal static Matrix3x2 FlipBelow(float left, float top) => new(1, 0, 0, -1, left, top);
 
     private static bool IsNear(in Rect area, in Rect clip) =>
         area.Overlaps(Rect.Between(clip.Min - new Vector2(CullMargin), clip.Max + new Vector2(CullMargin)));

@@ -19,6 +19,7 @@ internal sealed class SpriteImages : IDisposable
     private readonly ConditionalWeakTable<Sprite, SKShader?> shaders = [];
     private readonly Dictionary<uint, SKColorFilter> tints = [];
     private readonly CardPictures onCard = new();
+    private readonly PlacedPictures placed = new();
     private readonly HashSet<Sprite> unwanted = [];
 
     /// <summary>The sheets that cells were cut from, by the frame of the last cut; each cell has pixels of its own.</summary>
@@ -38,7 +39,24 @@ internal sealed class SpriteImages : IDisposable
             Of(sprite);
     }
 
-    public bool NotOnCard(Sprite sprite) => !onCard.Has(sprite);
+    public bool NotOnCard(Sprite sprite) => !onCard.Has(sprite) && !placed.Has(sprite);
+
+    public bool AnyPlaced => !placed.IsEmpty;
+
+    /// <summary>Starts drawing the sprite's picture on a worker at the place in pixels where a coming frame draws it. Any thread.</summary>
+    public void PlaceAhead(Sprite sprite, SKRect place) => placed.Make(sprite, place, () => Of(sprite));
+
+    /// <summary>
+    /// The card's copy of the sprite's picture drawn ahead for this very place in pixels, if it has one; the picture it was made
+    /// from is let go of once the copy is on the card.
+    /// </summary>
+    public SKImage? Placed(Sprite sprite, SKRect place, GRContext card)
+    {
+        var copy = placed.At(sprite, place, card, out bool uploaded);
+        if (uploaded)
+            DropPicture(sprite);
+        return copy;
+    }
 
     /// <summary>
     /// The picture as a canvas draws it: for one on a graphics card, given as <paramref name="card"/>, the card's copy, made at
@@ -71,12 +89,12 @@ internal sealed class SpriteImages : IDisposable
         bool fromCard = false;
         foreach (var sprite in unwanted)
         {
-            if (!onCard.DrawnNow(sprite))
+            if (!onCard.DrawnNow(sprite) && !placed.DrawnNow(sprite))
                 fromCard |= Forget(sprite);
         }
         bool any = unwanted.Count > 0;
         unwanted.Clear();
-        fromCard |= onCard.EndFrame();
+        fromCard |= onCard.EndFrame() | placed.EndFrame();
         // The card's copies of pictures are held in Skia's cache after their last use, until it is full.
         if (fromCard)
             card?.PurgeUnlockedResources(scratchResourcesOnly: false);
@@ -102,6 +120,7 @@ internal sealed class SpriteImages : IDisposable
     {
         DropTints();
         onCard.Dispose();
+        placed.Dispose();
         foreach (var (_, shader) in shaders)
             shader?.Dispose();
         foreach (var (_, image) in images)
@@ -129,7 +148,7 @@ internal sealed class SpriteImages : IDisposable
     /// <summary>True if the sprite had a copy on the card.</summary>
     private bool Forget(Sprite sprite)
     {
-        bool fromCard = onCard.Remove(sprite);
+        bool fromCard = onCard.Remove(sprite) | placed.Remove(sprite);
         DropPicture(sprite);
         return fromCard;
     }

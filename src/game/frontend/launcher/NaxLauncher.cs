@@ -9,6 +9,7 @@ public sealed partial class NaxLauncher : Component
     private readonly List<(Image Tab, Widget Body)> pages = [];
     private NaxNetDemo demo = null!;
     private Widget root = null!;
+    private Image picture = null!;
     private Label soundText = null!;
 
     private enum Page
@@ -80,7 +81,13 @@ public sealed partial class NaxLauncher : Component
         RefreshNews();
     }
 
-    private void DecodeArtAhead() => root.GetAllInChildren<Image>().ForEach(image => image.Sprite?.Texture.DecodeAhead());
+    private void DecodeArtAhead()
+    {
+        // The picture is painted for the largest screens and shown much smaller: drawn ahead at its place on this screen, it needs
+        // no mipmaps made on the graphics card in the launcher's first frame.
+        Host.Ui.PlaceAhead(picture);
+        root.GetAllInChildren<Image>().ForEach(image => image.Sprite?.Texture.DecodeAhead());
+    }
 
     private IEnumerable<Wait> FirstRun()
     {
@@ -104,8 +111,10 @@ public sealed partial class NaxLauncher : Component
     {
         var frame = new Widget("art", root) { Clips = true, IgnoresPointer = true };
         frame.Span(Anchor.BottomLeft, Anchor.TopLeft, default, new(ArtW, 0));
-        var picture = Face(frame, "picture", "launcher_art", Color.Clear);
+        picture = Face(frame, "picture", "launcher_art", Color.Clear);
         picture.Widget.Add(new AspectFit { Aspect = picture.Sprite?.Aspect ?? ArtW / ArtH, Cover = true });
+        // While the rest of the launcher is built.
+        Host.Ui.PlaceAhead(picture);
     }
 
     private void BuildCorner()
