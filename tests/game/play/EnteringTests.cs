@@ -125,8 +125,8 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
-    /// What Ada wears comes in a pack only while the town is entered, the weapons' or the people's, which has her body too:
-    /// the wait is not told before it has come and is worn, and what is worn then is all that she wears.
+    /// What Ada and Brenna wear comes in a pack only while the town is entered, the weapons' or the people's, which has their
+    /// bodies too: once it has come, everything is worn in the frame that the wait is told for, not at a later try.
     /// </summary>
     [Theory]
     [InlineData("weapons"), InlineData("people")]
@@ -150,6 +150,29 @@ public sealed class EnteringTests : PlayTest
         Assert.Contains(wornWhenWhole, part => part.StartsWith("Player: "));
         Assert.Contains(wornWhenWhole, part => part.EndsWith(" WEAPON_RIFLE"));
         Assert.Equal(Worn(ada), wornWhenWhole);
+    }
+
+    /// <summary>
+    /// Struck dead while the town is entered and her sword's pack is still on its way, she puts the sword on once it has come
+    /// all the same, and the loading screen, which waits for that, lifts.
+    /// </summary>
+    [Fact]
+    public void Struck_dead_while_the_town_is_entered_she_still_puts_on_what_comes_and_the_screen_lifts()
+    {
+        var ada = EnterWithEveryPack("weapons", at: Field);
+        ada.StepUntil(() => ada.Demo.GroundReady);
+        Server.With(game =>
+        {
+            game.Get<Wildlife>().Spawn(Monsters.All[0], Field.Beside(0, 60));
+            game.Get<Combat>().Hurt(game.World.PlayerNamed("Ada")!, 9999, game.World.All<Monster>()[0]);
+        });
+        ada.StepUntil(() => ada.Demo.IsDead);
+        releaseHeld();
+        ada.StepUntil(() => !NaxContent.Downloading);
+        ada.Pass(2);
+
+        Assert.Contains("Player: worn WEAPON_SWORD", Worn(ada));
+        Assert.Equal(NaxFrontEnd.Mode.None, ada.Get<NaxFrontEnd>().Current);
     }
 
     /// <summary>

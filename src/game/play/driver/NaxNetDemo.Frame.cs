@@ -31,6 +31,14 @@ public sealed partial class NaxNetDemo
         {
             if (Host.Input.WasPressed(Key.R))
                 ReviveButton();
+            // The world counts as whole only once a part whose pack has come is worn, so that is put on in death too.
+            if (playerModel?.Node.Get<NaxDress>() is { Arrived: true })
+            {
+                if (bodyModel is null)
+                    UpdateGear();
+                else
+                    DressUnit(client.UnitInUse);
+            }
             return;
         }
 
