@@ -36,19 +36,19 @@ public sealed partial class NaxClient
     private Download SpecialDownload => Character?.Race switch
     {
         null or 0 => new(Msg.DownloadSpecialAsk, Msg.DownloadUnits, ParseUnits),
-        1 => new(Msg.DownloadSpecialAsk, Msg.DownloadAnimus, ParseAnimus),
+        1 => new(Msg.DownloadSpecialAsk, Msg.DownloadAnimus, ParseAnimus) { Numbered = true },
         _ => new(Msg.DownloadSpecialAsk, Answer: null),
     };
 
     private Download[] Downloads =>
     [
         new(Msg.DownloadBaseAsk, Msg.DownloadBase, ParseBase),
-        new(Msg.BagAsk, Msg.BagList, ParseInventory),
-        new(Msg.DownloadForcesAsk, Msg.DownloadForces, ParseForces),
+        new(Msg.BagAsk, Msg.BagList, ParseInventory) { Numbered = true },
+        new(Msg.DownloadForcesAsk, Msg.DownloadForces, ParseForces) { Numbered = true },
         new(Msg.DownloadMasteryAsk, Msg.DownloadMastery, ParseCum),
         new(Msg.DownloadQuestsAsk, Msg.DownloadQuests, ParseQuests),
         SpecialDownload,
-        new(Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox, ParseAmpBox),
+        new(Msg.DownloadAmpBoxAsk, Msg.DownloadAmpBox, ParseAmpBox) { Numbered = true },
         new(Msg.DownloadExtraAsk, Msg.DownloadExtra),
         new(Msg.DownloadStoresAsk, Msg.DownloadStores),
         new(Msg.DownloadLastAsk, Msg.DownloadLast, Body: new NaxWriter().U8(1)),
@@ -101,6 +101,8 @@ public sealed partial class NaxClient
                 download.Parse?.Invoke(body);
             else if (Ended || lostReason is not null)
                 return false;
+            else if (download.Numbered)
+                return Unanswered($"no answer to {Msg.Op(download.Request)}");
             else
                 Log($"no answer to {Msg.Op(download.Request)}");
         }
@@ -120,5 +122,12 @@ public sealed partial class NaxClient
         return Reach(NaxState.InWorld);
     }
 
-    private sealed record Download(int Request, int? Answer, Action<byte[]>? Parse = null, NaxWriter? Body = null);
+    private sealed record Download(int Request, int? Answer, Action<byte[]>? Parse = null, NaxWriter? Body = null)
+    {
+        /// <summary>
+        /// Its rows take item serials, counted on from those of the lists before it: without it every serial after would name the
+        /// wrong thing for the whole stay, and a force or an item would be refused or mistaken, so the entry stops instead.
+        /// </summary>
+        public bool Numbered { get; init; }
+    }
 }

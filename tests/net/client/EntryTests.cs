@@ -70,6 +70,25 @@ public class EntryTests
         Assert.Contains("no answer to 03/07", s.Logs);
     }
 
+    // The bag's rows, the forces, the animus and the machine's ores take item serials in that order, so that without one of these
+    // lists every serial after it would name the wrong thing for as long as the character stays in the world.
+    [Theory]
+    [InlineData(0, 6, "03/05")]
+    [InlineData(0, 10, "03/09")]
+    [InlineData(2, 15, "03/0D")]
+    [InlineData(0, 55, "03/36")]
+    public async Task Entry_stops_without_a_list_whose_rows_take_item_serials(int raceSex, int withheld, string asked)
+    {
+        var account = new Account { RaceSex = raceSex };
+        using var s = await Session.AtCharacterList(account);
+        var entry = s.StartEntry();
+        s.Download(account, withheld, last: true);
+
+        Assert.False(await entry.WaitAsync(Peer.Patience));
+        Assert.Equal((NaxState.Failed, $"no answer to {asked}"), (s.Client.State, s.Client.LastError));
+        Assert.DoesNotContain(s.Logs, line => line.StartsWith("bag numbered"));
+    }
+
     [Fact]
     public async Task A_refused_selection_fails_with_the_answer()
     {

@@ -80,7 +80,8 @@ internal sealed class Session : IDisposable
     }
 
     /// <summary>Answers the download requests, but lets the one that <paramref name="withheld"/> would answer time out.</summary>
-    public void Download(Account account, int? withheld = null)
+    /// <param name="last">The client asks nothing after the withheld one.</param>
+    public void Download(Account account, int? withheld = null, bool last = false)
     {
         int? special = account.RaceSex switch { < 2 => 14, < 4 => 15, _ => null };
         (int Type, int Ask, int? Answer)[] rows =
@@ -92,6 +93,8 @@ internal sealed class Session : IDisposable
                 Peer.Send(type, sub, account.Answer(sub));
             else if (answer is not null)
                 Timeouts.Advance(TimeSpan.FromSeconds(10));
+            if (last && answer == withheld)
+                return;
         }
     }
 
