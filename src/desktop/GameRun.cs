@@ -36,26 +36,29 @@ internal static class GameRun
             Platform = platform,
         };
         using var logFile = new LogFile(options.Log);
-        using var host = new Host(options) { ScreenSize = new(launch.Window.Width, launch.Window.Height) };
-        host.Ui.DrawsOnCard = true;
-        using var terminate = QuitOn(PosixSignal.SIGTERM, host);
-        using var interrupt = QuitOn(PosixSignal.SIGINT, host);
-        // Most of the window's time goes to waiting on the display and the graphics driver, and nothing in the scene needs the
-        // window before the first frame: the scene is built on a worker meanwhile.
-        var building = Task.Run(() =>
+        // The window must open on this thread, and most of its time goes to waiting on the display and the graphics driver;
+        // nothing of the host or the scene needs the window before the first frame. A thread of its own, which does not wait
+        // behind the pool's first work, makes the host and builds the scene meanwhile.
+        Host? host = null;
+        PosixSignalRegistration? terminate = null, interrupt = null;
+        var building = Task.Factory.StartNew(() =>
         {
+            host = new Host(options) { ScreenSize = new(launch.Window.Width, launch.Window.Height) };
+            host.Ui.DrawsOnCard = true;
+            terminate = QuitOn(PosixSignal.SIGTERM, host);
+            interrupt = QuitOn(PosixSignal.SIGINT, host);
             using var current = host.Enter();
             StartScene.Build(host);
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             using var window = new GameWindow(launch.Window.Width, launch.Window.Height);
-            using var screen = new Screen(window, host);
             building.GetAwaiter().GetResult();
+            using var screen = new Screen(window, host!);
             // Held until now, so that a run that cannot start says only why.
             logFile.Open(options.DataDirectory);
             platform.Show(window);
-            host.ScreenSize = window.PixelSize;
+            host!.ScreenSize = window.PixelSize;
             using var current = host.Enter();
             Loop(host, new WindowEvents(window, host), screen);
         }
@@ -63,6 +66,9 @@ internal static class GameRun
         {
             // The host goes when this returns, so the build must have let go of it.
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            interrupt?.Dispose();
+            terminate?.Dispose();
+            host?.Dispose();
         }
     }
 

@@ -16,6 +16,8 @@ internal sealed class GamePort(GameServer game, Script script, Journal journal)
 
     public int Due => connections.Keys.Sum(connection => connection.Due);
 
+    public int WrittenTo(string name) => connections.Keys.Where(connection => connection.Player?.Name == name).Sum(connection => connection.Written);
+
     /// <summary>Seeds the line's draws for the connections opened from now on, and counts them afresh.</summary>
     public void Reseed(int drawn)
     {

@@ -55,6 +55,9 @@ public sealed class SandboxServer : IDisposable
     /// <summary>Messages whose time on the line has come and that are still being written; nothing held counts.</summary>
     public int Due => talk.Due;
 
+    /// <summary>The messages wholly written so far to the player of that name, on the connection that the player is in the world on.</summary>
+    public int WrittenTo(string name) => talk.WrittenTo(name);
+
     /// <summary>Reads or changes the game between two messages.</summary>
     public T With<T>(Func<GameServer, T> use)
     {

@@ -30,6 +30,8 @@ public sealed class Connection
 
     internal int Due => outbox.Due;
 
+    internal int Written => outbox.Written;
+
     internal bool IsClosed => outbox.IsClosed;
 
     public void Send(Packet packet) => outbox.Add(packet);

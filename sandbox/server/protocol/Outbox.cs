@@ -26,6 +26,7 @@ internal sealed class Outbox
     private readonly Func<bool> swift;
     private ITimer? alarm;
     private bool closing;
+    private int written;
 
     public Outbox(LineOptions line, Script script, int number, Func<bool> swift)
     {
@@ -58,6 +59,16 @@ internal sealed class Outbox
                 return letters.GroupBy(letter => letter.Lane)
                     .Sum(lane => lane.TakeWhile(letter => letter.Held is not { IsCompleted: false }).Count(letter => letter.Due <= now));
             }
+        }
+    }
+
+    /// <summary>Messages wholly written to the socket so far.</summary>
+    public int Written
+    {
+        get
+        {
+            lock (gate)
+                return written;
         }
     }
 
@@ -114,7 +125,10 @@ internal sealed class Outbox
                 }
                 socket.Send(letter.Frame);
                 lock (gate)
+                {
                     letters.Remove(letter);
+                    written++;
+                }
             }
             socket.Shutdown(SocketShutdown.Both);
         }

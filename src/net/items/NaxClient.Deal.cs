@@ -99,9 +99,13 @@ public sealed partial class NaxClient
 
     private static bool IsDealSlot(int slot) => slot is >= 0 and < DealSlots;
 
-    /// <summary>Whether a confirmed trade may take the whole row away before the server hears of anything asked after now.</summary>
-    private bool IsTradedAway(NaxItem row) => dealConfirmSent && Deal is { } deal
-        && deal.Mine.Any(offer => offer?.Item?.Serial == row.Serial && Taken(row, offer.Amount) >= row.Amount);
+    /// <summary>
+    /// How much of a row a confirmed trade may take away before the server hears of anything asked after now. An offer whose
+    /// answer is still on its way counts too: the server took it before the confirmation.
+    /// </summary>
+    private long TradedAway(NaxItem row) => dealConfirmSent && Deal is { } deal
+        ? deal.Mine.Append(dealAdding).Where(offer => offer?.Item?.Serial == row.Serial).Sum(offer => Math.Min(Taken(row, offer!.Amount), row.Amount))
+        : 0;
 
     private void SendInDeal(int id, NaxWriter? body = null)
     {

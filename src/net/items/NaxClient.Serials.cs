@@ -66,11 +66,12 @@ public sealed partial class NaxClient
 
     /// <summary>
     /// Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body, a throat or a trader.
+    /// What a confirmed trade takes counts together with the rest, as a pile may go half to the trader and half by a use.
     /// </summary>
     private bool IsLeaving(NaxItem row) =>
-        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial) || IsTradedAway(row)
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
         || departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount))
-            + drinking.Count(serial => serial == row.Serial) >= row.Amount;
+            + drinking.Count(serial => serial == row.Serial) + TradedAway(row) >= row.Amount;
 
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is

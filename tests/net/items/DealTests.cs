@@ -45,6 +45,45 @@ public class DealTests
         Assert.Equal(offered, NaxDeal.Count(s.Client.Deal.Mine));
     }
 
+    /// <param name="answered">Whether the server's answer to the offer is in before the move.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_pile_that_a_confirmed_trade_and_a_firework_take_between_them_is_not_moved(bool answered)
+    {
+        using var s = await Session.InWorld();
+        s.Bag((32, 0, 2, 0), (11, 3, 1, 1));
+        var (fireworks, kept) = (s.Client.Items[0], s.Client.Items[1]);
+        s.Receive(18, 6, "0200 09000000 03 0100 01010000 04 01000000 02000000 03000000 04000000");
+        s.Client.DealAdd(fireworks, 0, 1);
+        s.Client.DealLock();
+        s.Client.DealConfirm();
+        s.Client.UseItem(fireworks);
+        s.Expect(18, 13, "00 00000000 00 01");
+        s.Expect(18, 10);
+        s.Expect(18, 22, "566c455a 5654455a 565c455a 5644455a");
+        s.Expect(7, 37, "0000");
+        if (answered)
+            s.Receive(18, 14, "00");
+
+        // One goes to the trader and one up in smoke: the server holds no pile to move by the time the move reaches it, and
+        // refuses the whole move, so the row in the slot it aims at stays where it is.
+        s.Client.MoveInBag(fireworks, kept.Slot);
+        s.ExpectNothing();
+        Assert.Equal((0, 1), (fireworks.Slot, kept.Slot));
+
+        if (!answered)
+            s.Receive(18, 14, "00");
+        s.Receive(18, 15, "00 04 0000 0100000000000000 00000000");
+        s.Receive(18, 11, "00");
+        s.Receive(18, 23, "00");
+        s.Receive(18, 24);
+        s.Receive(18, 25, "0000000000000000 0000000000000000 0800");
+        s.Receive(7, 38, "00");
+        s.Bag((11, 3, 1, 1), (4, 0, 1, 0));
+        Assert.Equal([(1, 1), (8, 0)], s.Client.Items.Select(row => (row.Serial, row.Slot)));
+    }
+
     private static async Task<Session> Offering()
     {
         var s = await Session.InWorld();

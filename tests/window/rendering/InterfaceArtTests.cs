@@ -140,7 +140,7 @@ public sealed class InterfaceArtTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_plain_and_tinted_are_drawn_by_one_program()
+    public void Pictures_plain_tinted_and_faded_are_drawn_by_one_program()
     {
         var texture = Texture.DecodeWhenUsed(QuarteredPng(), "UI/quarters", why => Assert.Fail(why));
         Show(new Sprite(texture), at: new(100, 100), size: 4 * Side);
@@ -149,10 +149,14 @@ public sealed class InterfaceArtTests : IDisposable
         int plain = test.Programs();
 
         Show(new Sprite(texture), at: new(800, 100), size: 4 * Side).Get<Image>()!.Color = Color.FromBytes(255, 128, 0);
+        Show(new Sprite(texture), at: new(100, 500), size: 4 * Side).Get<Image>()!.Color = Color.FromBytes(255, 128, 0, 128);
+        Show(new Sprite(texture), at: new(800, 500), size: 4 * Side).Alpha = 0.5f;
         using (var picture = Draw())
         {
             AssertQuarters(picture, new(100, 100), 4 * Side);
             Assert.Equal(new SKColor(230, 20, 0), At(picture, new(800 + Side, 100 + 3 * Side)));
+            Assert.Equal(new SKColor(115, 10, 0), At(picture, new(100 + Side, 500 + 3 * Side)));
+            Assert.Equal(new SKColor(115, 20, 20), At(picture, new(800 + Side, 500 + 3 * Side)));
         }
         Assert.Equal(plain, test.Programs());
     }

@@ -9,7 +9,7 @@ internal sealed partial class Painter(SpriteImages images)
 
     private readonly SKPaint flat = new() { IsAntialias = true };
     private readonly SKPaint stroke = new() { IsAntialias = true, IsStroke = true, StrokeJoin = SKStrokeJoin.Round };
-    private readonly SKPaint tinted = new();
+    private readonly SKPaint tinted = new() { Color = SKColors.White };
 
     /// <summary>A sprite or a flat colour over an area, or over a share of it from the left.</summary>
     public void Picture(Sprite? sprite, SKRect area, Color color, float share = 1)
@@ -94,13 +94,12 @@ internal sealed partial class Painter(SpriteImages images)
     }
 
     /// <summary>
-    /// A picture takes only the alpha of its paint, so the colour is all in the filter: pictures of every tint are then drawn
-    /// alike, where a paint's colour would give Skia another program for those not white.
+    /// The colour and the fading are all in the filter and the paint is opaque white: pictures of every tint and alpha are then
+    /// drawn alike, where a paint's colour, or its alpha alone, would give Skia another program.
     /// </summary>
     private SKPaint Tinted(Color color)
     {
-        tinted.Color = Faded(Color.White.WithAlpha(color.A));
-        tinted.ColorFilter = images.TintOf(color);
+        tinted.ColorFilter = images.TintOf(color.WithAlpha(color.A * alpha));
         return tinted;
     }
 }

@@ -103,12 +103,13 @@ internal sealed class SpriteImages : IDisposable
     }
 
     /// <summary>
-    /// The filter that multiplies by a colour, its alpha aside. White gets one too: Skia draws a picture with a filter and one
-    /// without by programs of their own, and software OpenGL keeps about a megabyte for each program.
+    /// The filter that multiplies by a colour and its alpha. White gets one too: Skia draws a picture with a filter and one
+    /// without by programs of their own, and software OpenGL keeps about a megabyte for each program, which it builds in the
+    /// frame that first needs it.
     /// </summary>
     public SKColorFilter TintOf(Color color)
     {
-        uint argb = color.WithAlpha(1).ToArgb();
+        uint argb = color.ToArgb();
         if (tints.TryGetValue(argb, out var filter))
             return filter;
         if (tints.Count >= MostTints)

@@ -85,7 +85,8 @@ public sealed partial class NaxLauncher
 
     private static Image Check(Widget parent, string text, float x, float y, Action tap)
     {
-        var row = Corner(MakeImage(parent, text, null, Color.Black.WithAlpha(0.01f)).Widget, new(x, y, 320, 44));
+        // The row takes the taps and shows nothing: a veil that can hardly be seen would still cost the first frame a program.
+        var row = Corner(MakeImage(parent, text, null, Color.Clear).Widget, new(x, y, 320, 44));
         row.Add(new Button(tap));
         var box = Face(row, "box", "launcher_check", PlainFace);
         Corner(box.Widget, Anchor.Left, 0, 0, 36, 36);

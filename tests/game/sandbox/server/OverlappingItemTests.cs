@@ -13,6 +13,11 @@ public sealed class OverlappingItemTests
 {
     private const string Password = "open sesame";
 
+    // One step in so many, a player takes in what came only after the next step.
+    private const int LateReads = 5;
+
+    private static readonly TimeSpan SettleStep = TimeSpan.FromMilliseconds(20);
+
     private static readonly Store[] Shops = [Stores.Smith, Stores.Alchemist, Stores.Armourer];
 
     public enum Act
@@ -77,12 +82,26 @@ public sealed class OverlappingItemTests
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
 
+        // The line's seed also picks, step by step, who reads late, as a busy machine has it: she may act only after part of the
+        // pause has passed unread, and take in a step's answers only after her next actions; he may answer only after her actions.
+        var late = new Random(line);
+        var boLate = false;
         foreach (var step in steps)
         {
+            var pause = TimeSpan.FromMilliseconds(step.PauseMs);
+            var unread = late.Next(LateReads) == 0 ? pause * late.NextDouble() : TimeSpan.Zero;
+            ada.Deliver(unread);
             Take(step, party);
-            ada.Pass(TimeSpan.FromMilliseconds(step.PauseMs));
+            ada.Heard();
+            if (boLate)
+                bo.Respond();
+            ada.Deliver(pause - unread);
+            if (late.Next(LateReads) != 0)
+                ada.Respond();
             party.Mood = step.B;
-            bo.Client.Pump();
+            boLate = late.Next(LateReads) == 0;
+            if (!boLate)
+                bo.Respond();
         }
 
         Settle(server, ada, bo);
@@ -433,20 +452,17 @@ public sealed class OverlappingItemTests
 
     private static bool Alike(NaxItem row, NaxItem other) => row != other && (row.Table, row.Index) == (other.Table, other.Index);
 
-    /// <summary>Lets both players take in every answer, and react to it, until nobody asks for anything more.</summary>
+    /// <summary>Lets both players take in every answer, and react to it, until nothing is on its way.</summary>
     private static void Settle(SandboxServer server, Visitor ada, Visitor bo)
     {
-        int handled;
-        do
+        ada.Respond();
+        bo.Respond();
+        while (server.Unsent > 0)
         {
-            handled = Handled(server);
-            ada.Settle();
-            bo.Settle();
+            ada.Pass(SettleStep);
+            bo.Respond();
         }
-        while (handled != Handled(server));
     }
-
-    private static int Handled(SandboxServer server) => server.Journal.All.Count(message => message.Op != new Op(3, 49));
 
     /// <summary>
     /// The client agrees with the server on belongings, letters, the ground, gauges and place, and holds no serial twice; a

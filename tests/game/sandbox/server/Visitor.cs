@@ -14,8 +14,11 @@ internal sealed class Visitor : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan LineStep = TimeSpan.FromMilliseconds(20);
 
+    // The answer to a ping, which the server takes in without a word: once it is in the journal, so is all sent before it.
+    private static readonly Op Mark = new(101, 2);
+
     private readonly SandboxServer server;
-    private int roundTrips;
+    private int roundTrips, marks, takenIn;
 
     static Visitor()
     {
@@ -31,6 +34,7 @@ internal sealed class Visitor : IDisposable
             World.SelfSerial = Client.Serial;
             World.Handle(message);
             roundTrips += message.Is(3, 50) ? 1 : 0;
+            takenIn++;
         };
         Client.OnPortal += (_, changed) =>
         {
@@ -74,26 +78,49 @@ internal sealed class Visitor : IDisposable
         }
     }
 
-    /// <summary>Lets a span of the line's time pass, waits until what fell due has been written, and takes it in.</summary>
+    /// <summary>
+    /// Lets a span of the line's time pass, and then takes in all that fell due and answers it. What was sent before is handled
+    /// before the time passes, and nothing moves the clock meanwhile, so that the same seed makes the same run on any machine.
+    /// </summary>
     public void Pass(TimeSpan span)
     {
-        var watch = Stopwatch.StartNew();
+        Heard();
+        Deliver(span);
+        Respond();
+    }
 
-        // What was sent before the pause is handled before it, so that its answers are due at the same time on every run.
-        for (var handled = -1; handled != server.Journal.All.Count;)
-        {
-            Assert.True(watch.Elapsed < Patience, $"The requests never stopped: {server.Journal.All.Count} handled.");
-            handled = server.Journal.All.Count;
-            Thread.Sleep(2);
-        }
+    /// <summary>Lets a span of the line's time pass, and waits until all that fell due has been written to the clients.</summary>
+    public void Deliver(TimeSpan span)
+    {
         (server.Line.Clock as FakeTimeProvider)?.Advance(span);
-        while (server.Due > 0)
-        {
-            Assert.True(watch.Elapsed < Patience, $"The line never delivered: {server.Due} due, {server.Unsent} unsent, {Client.State}.");
-            Thread.Sleep(1);
-        }
-        Thread.Sleep(1);
-        Client.Pump();
+        WaitFor(() => server.Due == 0, () => $"The line never delivered: {server.Due} due, {server.Unsent} unsent, {Client.State}.");
+    }
+
+    /// <summary>
+    /// Handles every message that the server has written to the client so far, and waits until the server has handled whatever
+    /// the client sent in reply.
+    /// </summary>
+    public void Respond()
+    {
+        WaitFor(
+            () =>
+            {
+                var written = server.WrittenTo(Name);
+                Client.Pump();
+                return takenIn >= written;
+            },
+            () => $"The client never read all that was written to it: {takenIn} of {server.WrittenTo(Name)}.");
+        Heard();
+    }
+
+    /// <summary>Waits until the server has handled all that the client has sent so far.</summary>
+    public void Heard()
+    {
+        Client.Send((byte)Mark.Type, (byte)Mark.Sub, [0]);
+        var sent = ++marks;
+        WaitFor(
+            () => server.Journal.All.Count(message => message.Op == Mark && message.Sender == Name) >= sent,
+            () => $"The server never handled {Name}'s requests: {server.Journal.All.Count} handled.");
     }
 
     /// <summary>Waits until every request so far is answered, and every request that those answers caused.</summary>
@@ -174,7 +201,18 @@ internal sealed class Visitor : IDisposable
 
     public void Dispose() => Client.Dispose();
 
-    private static bool IsNews(Received message) => message.Op != new Op(3, 49);
+    private static bool IsNews(Received message) => message.Op != new Op(3, 49) && message.Op != Mark;
+
+    // Only other threads make progress here, so the wait is on real time; what they do follows from what was sent.
+    private static void WaitFor(Func<bool> condition, Func<string> failure)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < Patience, failure());
+            Thread.Sleep(1);
+        }
+    }
 
     // The server answers in order, and this request changes nothing.
     private void RoundTrip()

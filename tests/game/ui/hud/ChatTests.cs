@@ -70,6 +70,27 @@ public class ChatTests : GameTest
     }
 
     [Fact]
+    public void A_line_that_comes_while_a_name_is_held_leaves_the_whisper_to_that_name()
+    {
+        var (ada, bob, cy) = (Enter("Ada"), Enter("Bob"), Enter("Cy"));
+        ada.WaitToSee("unread letter(s)", Window);
+        bob.Type("say something", "good morning", Window);
+        bob.Press(Key.Enter);
+        ada.WaitToSee("good morning", Window);
+
+        // Cy's line comes under the finger and moves Bob's up, so that Cy's name lies where Bob's was when it was pressed.
+        var point = LinkPoint(ada, "w:Bob");
+        ada.Point(InputKind.PointerDown, point);
+        cy.Type("say something", "good evening", Window);
+        cy.Press(Key.Enter);
+        ada.WaitToSee("good evening", Window);
+        Assert.StartsWith("w:Cy", Lines(ada).LinkAt(point));
+        ada.Point(InputKind.PointerUp, point);
+
+        Assert.Equal("Bob", ada.Control("name", Window).Get<TextField>()!.Text);
+    }
+
+    [Fact]
     public void Item_codes_with_foreign_or_overlong_digits_stay_text()
     {
         const string codes = "[#٦:١] [#6:99999999999]";
@@ -78,17 +99,22 @@ public class ChatTests : GameTest
         ada.WaitToSee(codes, Window);
     }
 
-    private static void ClickLink(TestGame game, string idStart)
+    private static void ClickLink(TestGame game, string idStart) => game.Click(LinkPoint(game, idStart));
+
+    /// <summary>A point on the first link whose id starts so, where a click reaches the chat's lines.</summary>
+    private static Vector2 LinkPoint(TestGame game, string idStart)
     {
         const int stride = 4;
-        var body = (Widget)game.Host.Scene.Root.FindDeep(Window)!.Find("lines/text")!;
+        var body = Lines(game).Widget;
         var area = body.ScreenRect;
         var points =
             from y in Enumerable.Range(0, (int)area.Height / stride)
             from x in Enumerable.Range(0, (int)area.Width / stride)
             select new Vector2(area.X + x * stride, area.Y + y * stride) + new Vector2(stride / 2);
-        var link = points.First(point => body.Get<Label>()!.LinkAt(point)?.StartsWith(idStart, StringComparison.Ordinal) == true);
+        var link = points.First(point => Lines(game).LinkAt(point)?.StartsWith(idStart, StringComparison.Ordinal) == true);
         Assert.Equal(body.ScenePath, game.Host.Ui.HitTest(link)?.ScenePath);
-        game.Click(link);
+        return link;
     }
+
+    private static Label Lines(TestGame game) => ((Widget)game.Host.Scene.Root.FindDeep(Window)!.Find("lines/text")!).Get<Label>()!;
 }

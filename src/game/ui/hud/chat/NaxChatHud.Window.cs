@@ -124,13 +124,27 @@ public sealed partial class NaxChatHud
         (say.Widget.At, say.Widget.Size) = (new(140 + taken, 40), new(FieldWidth - taken, 50));
     }
 
-    /// <summary>Hands the link under a click to the chat.</summary>
-    private sealed class NaxChatLinks(NaxChatHud chat) : WidgetComponent, IClickHandler
+    /// <summary>
+    /// Hands the link that a click pressed to the chat. A line that comes while the finger is down moves the others up under it,
+    /// so the link is the one under the press, not whatever lies under the release.
+    /// </summary>
+    private sealed class NaxChatLinks(NaxChatHud chat) : WidgetComponent, IPressHandler, IClickHandler
     {
+        private string? pressed;
+
+        public void OnPress(PointerEvent e) => pressed = chat.body.LinkAt(e.Position);
+
+        public void OnRelease(PointerEvent e)
+        {
+            if (e.Cancelled)
+                pressed = null;
+        }
+
         public void OnClick(PointerEvent e)
         {
-            if (chat.body.LinkAt(e.Position) is { } id)
+            if (pressed is { } id)
                 chat.OnLink(id);
+            pressed = null;
         }
     }
 }
