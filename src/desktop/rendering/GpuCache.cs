@@ -39,12 +39,13 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TCopy> create, Func<TSource,
         return entry.Copy;
     }
 
-    public void EndFrame()
+    /// <param name="undrawn">Lets go of every copy that this frame did not use, however short a while it has been idle.</param>
+    public void EndFrame(bool undrawn = false)
     {
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var entry = entries[i];
-            if (entry.UsedIn != frame && ShouldGo(entry))
+            if (entry.UsedIn != frame && ShouldGo(entry, undrawn))
             {
                 entry.Copy.Dispose();
                 entries[i] = entries[^1];
@@ -57,8 +58,8 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TCopy> create, Func<TSource,
 
     public void Dispose() => entries.ForEach(entry => entry.Copy.Dispose());
 
-    private bool ShouldGo(Entry entry) =>
-        !entry.Source.TryGetTarget(out var source) || ((isGone(source) || frame - entry.UsedIn > IdleFrames) && bySource.Remove(source));
+    private bool ShouldGo(Entry entry, bool undrawn) =>
+        !entry.Source.TryGetTarget(out var source) || ((undrawn || isGone(source) || frame - entry.UsedIn > IdleFrames) && bySource.Remove(source));
 
     private sealed record Entry(WeakReference<TSource> Source, TCopy Copy)
     {

@@ -62,10 +62,11 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     public void PaintPicture(DrawList list) => Paint(list, list.Picture, shadowPass: false);
 
-    public void EndFrame()
+    /// <param name="undrawn">Lets go of the copies of every mesh and picture that this frame did not draw.</param>
+    public void EndFrame(bool undrawn = false)
     {
-        meshes.EndFrame();
-        textures.EndFrame();
+        meshes.EndFrame(undrawn);
+        textures.EndFrame(undrawn);
         LetGoOfIdlePrograms();
         frame++;
     }

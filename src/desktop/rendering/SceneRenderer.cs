@@ -46,7 +46,7 @@ public sealed class SceneRenderer(GL gl) : IDisposable
         if (target != window)
             offscreen!.CopyTo(window);
         window.Bind(gl);
-        painter.EndFrame();
+        painter.EndFrame(scene.LettingGoOfCopies);
     }
 
     public void Dispose()

@@ -17,12 +17,18 @@ internal sealed class SkiaScreen : IDisposable
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
 
+    /// <summary>Awaited before the screen goes, so that no worker is still in Skia's library while the process leaves.</summary>
+    private readonly Task readingModules;
+
     public SkiaScreen()
     {
         // GLX hands out an address for any name, and Skia would take those of EGL for real.
         functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindGlFunction(name));
         var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphPageBytes };
         context = GRContext.CreateGl(functions, options) ?? throw new StartupException("Zelvo cannot draw with this display's OpenGL driver.");
+        // Skia reads the built-in modules of its shading language when the first frame makes its first filter, a few milliseconds
+        // of the main thread; a worker reads them while that frame is still ahead, and Skia keeps them for the whole process.
+        readingModules = Task.Run(static () => SKRuntimeEffect.CreateColorFilter("half4 main(half4 color) { return color; }", out _)?.Dispose());
     }
 
     /// <summary>The canvas, ready to draw on whatever OpenGL was used for meanwhile.</summary>
@@ -44,6 +50,7 @@ internal sealed class SkiaScreen : IDisposable
 
     public void Dispose()
     {
+        readingModules.Wait();
         DropSurface();
         context.Dispose();
         functions.Dispose();

@@ -8,6 +8,7 @@ public sealed class GraphicsScene(Host host)
     private readonly List<Camera> ordered = [];
     private readonly List<DrawList> drawLists = [];
     private long stamp;
+    private bool lettingGoAsked;
 
     /// <summary>Raised for each camera, in their order, just before its picture is gathered.</summary>
     public event Action<Camera>? BeforeCamera;
@@ -38,6 +39,12 @@ public sealed class GraphicsScene(Host host)
     /// <summary>What the last frame shows, one list for each camera whose picture is not covered by a later one.</summary>
     public IReadOnlyList<DrawList> DrawLists => drawLists;
 
+    /// <summary>
+    /// True in the frame that <see cref="LetGoOfUndrawnCopies"/> was asked in: at its end the renderer lets go of the graphics card's copies of
+    /// every mesh and picture that the frame has not drawn.
+    /// </summary>
+    public bool LettingGoOfCopies { get; private set; }
+
     internal List<Camera> Cameras { get; } = [];
 
     internal List<Sunlight> Lights { get; } = [];
@@ -45,6 +52,13 @@ public sealed class GraphicsScene(Host host)
     /// <summary>Draws a sub-mesh in this frame only, without a node and without a shadow.</summary>
     public void DrawOnce(Mesh mesh, in Matrix4x4 world, Material material, int subMesh = 0) =>
         looseMeshes.Add((mesh, subMesh, material, world));
+
+    /// <summary>
+    /// Lets go, at the end of this frame, of the graphics card's copies of whatever the frame does not draw, as when a stage
+    /// that stood in 3D is left for a long while: they would otherwise stay until long unused. Whatever is drawn again is
+    /// copied again at its next drawing.
+    /// </summary>
+    public void LetGoOfUndrawnCopies() => lettingGoAsked = true;
 
     internal void Add(Visual visual)
     {
@@ -73,6 +87,7 @@ public sealed class GraphicsScene(Host host)
 
     internal void BuildFrame()
     {
+        (LettingGoOfCopies, lettingGoAsked) = (lettingGoAsked, false);
         OrderCameras();
         drawLists.Clear();
         var firstSeen = ordered.FindLastIndex(camera => camera.Clears);

@@ -191,11 +191,22 @@ public sealed class Ui : IDisposable
     {
         if (unsorted)
         {
-            Canvas[] sorted = [.. canvases.OrderBy(canvas => !canvas.BehindWorld).ThenBy(canvas => canvas.Order)];
-            canvases.Clear();
-            canvases.AddRange(sorted);
+            // An insertion keeps the canvases of one order in the order they came. The general sorter's code for these keys
+            // is compiled only when it is first asked for, which was in the first frame's first hit test.
+            for (int next = 1; next < canvases.Count; next++)
+            {
+                var canvas = canvases[next];
+                int at = next;
+                for (; at > 0 && DrawnBefore(canvas, canvases[at - 1]); at--)
+                    canvases[at] = canvases[at - 1];
+                canvases[at] = canvas;
+            }
             unsorted = false;
         }
         return canvases;
     }
+
+    /// <summary>Those behind the world first, then each side by its order.</summary>
+    private static bool DrawnBefore(Canvas canvas, Canvas other) =>
+        canvas.BehindWorld != other.BehindWorld ? canvas.BehindWorld : canvas.Order < other.Order;
 }

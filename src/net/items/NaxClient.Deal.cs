@@ -101,10 +101,11 @@ public sealed partial class NaxClient
 
     /// <summary>
     /// How much of a row a confirmed trade may take away before the server hears of anything asked after now. An offer whose
-    /// answer is still on its way counts too: the server took it before the confirmation.
+    /// answer is still on its way counts too, as the server may have taken it before the confirmation.
     /// </summary>
     private long TradedAway(NaxItem row) => dealConfirmSent && Deal is { } deal
-        ? deal.Mine.Append(dealAdding).Where(offer => offer?.Item?.Serial == row.Serial).Sum(offer => Math.Min(Taken(row, offer!.Amount), row.Amount))
+        ? deal.Mine.Append(dealAdding).OfType<NaxDealRow>().Where(offer => offer.Item?.Serial == row.Serial)
+            .Sum(offer => Math.Min(Taken(row, offer.Amount), row.Amount))
         : 0;
 
     private void SendInDeal(int id, NaxWriter? body = null)

@@ -99,6 +99,23 @@ public sealed class DrawingTests : Screen
     }
 
     [Fact]
+    public void Runs_of_one_colour_apart_in_a_line_are_each_drawn_in_their_colour()
+    {
+        var label = Area(0, 0, 800, 200).Add(new Label
+        {
+            Text = "<color=#f00>\u2588</color>\u2588<color=#f00>\u2588</color><color=#00ff00>\u2588\u2588</color>\u2588",
+            FontSize = 100,
+            Wrap = false,
+        });
+        Host.Step();
+        var line = label.Layout.Lines[0];
+        int middle = (int)(200 - line.Top - Fonts.Ascent * line.Size + 0.3f * line.Size);
+        var centres = label.Layout.Chars.ToArray().Select(placed => ((int)(placed.X + placed.Width / 2), middle)).ToArray();
+
+        Assert.Equal("#FF0000 #FFFFFF #FF0000 #00FF00 #00FF00 #FFFFFF", ColorsAt(centres));
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changed_allocates_nothing()
     {
         Host.ScreenSize = new Vector2(1280, 720);

@@ -17,7 +17,10 @@ public sealed class PointerTests : Screen
 
         var over = Box(0, 0, 100, 100, new Canvas("over") { Order = 1 });
         Box(0, 0, 100, 100, new Canvas("made later"));
+        Box(0, 0, 100, 100, new Canvas("behind the world") { BehindWorld = true, Order = 9 });
         Assert.Same(over, Host.Ui.HitTest(new(10, 10)));
+        var sameOrderLater = Box(0, 0, 100, 100, new Canvas("over, made later") { Order = 1 });
+        Assert.Same(sameOrderLater, Host.Ui.HitTest(new(10, 10)));
     }
 
     [Fact]

@@ -270,6 +270,33 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(copies - 1, test.Renderer.CopyCount);
     }
 
+    [Fact]
+    public void A_screen_left_behind_lets_its_copies_go_once_asked_and_they_come_back_when_it_is_drawn_again()
+    {
+        var stays = Show(Material.Lit(Red), new(-15, 0, 0), side: 8);
+        var left = Show(Material.Lit(Color.White, Texture.Paint(4, 4, (_, _) => Green)), new(15, 0, 0), side: 8);
+        test.Draw();
+        int both = test.Renderer.CopyCount;
+
+        left.Node.Active = false;
+        Graphics.LetGoOfUndrawnCopies();
+        test.Draw();
+        // Its mesh and its picture; what the frame drew keeps its copies.
+        Assert.Equal(both - 2, test.Renderer.CopyCount);
+        AssertColor(Red, new(-15, 0, 0));
+
+        // Asked once: what the next frames leave undrawn waits as long as ever.
+        stays.Node.Active = false;
+        test.Draw();
+        Assert.Equal(both - 2, test.Renderer.CopyCount);
+
+        (stays.Node.Active, left.Node.Active) = (true, true);
+        test.Draw();
+        Assert.Equal(both, test.Renderer.CopyCount);
+        AssertColor(Red, new(-15, 0, 0));
+        AssertColor(Green, new(15, 0, 0));
+    }
+
     private MeshVisual Show(Material material, Vector3 at = default, float side = 20) =>
         new Node("square", stage) { LocalPosition = at }.Add<MeshVisual>().Show(SampleMeshes.Square(side), material);
 

@@ -11,7 +11,8 @@ internal sealed class TradeSide(Player player, byte[] key)
 
     public required Player Partner { get; init; }
 
-    public Dictionary<int, (Item Item, long Amount)> Offers { get; } = [];
+    /// <summary>What is offered by trade slot, with the serial that the offer named.</summary>
+    public Dictionary<int, (Item Item, long Amount, int Serial)> Offers { get; } = [];
 
     public long Vesk { get; set; }
 
@@ -21,9 +22,12 @@ internal sealed class TradeSide(Player player, byte[] key)
 
     public bool Confirmed { get; set; }
 
-    /// <summary>The player may have used or sold something since offering it.</summary>
+    /// <summary>
+    /// The player may have used or sold something since offering it, or sent it away and taken it back under a new serial,
+    /// which is not the item offered.
+    /// </summary>
     public bool CanDeliver => Vesk <= player.Character.Vesk && Gold <= player.Character.Gold
-        && Offers.Values.All(offer => player.Bag.Items.Contains(offer.Item) && offer.Amount <= offer.Item.Amount);
+        && Offers.Values.All(offer => player.Bag.Find(offer.Serial) == offer.Item && offer.Amount <= offer.Item.Amount);
 
     /// <summary>
     /// A companion neither runs out nor fills up: what it gives is made for the trade, and what it gets vanishes. The items go over
@@ -31,7 +35,7 @@ internal sealed class TradeSide(Player player, byte[] key)
     /// </summary>
     public void Deliver()
     {
-        foreach (var (item, amount) in Offers.OrderBy(offer => offer.Key).Select(offer => offer.Value))
+        foreach (var (item, amount, _) in Offers.OrderBy(offer => offer.Key).Select(offer => offer.Value))
         {
             var given = player.IsCompanion ? item : player.Bag.Take(item, amount);
             if (!Partner.IsCompanion)

@@ -101,7 +101,7 @@ public sealed class Trading(GameServer game) : Feature(game)
 
     private static void Offer(TradeSide side, int slot, Item item, long amount)
     {
-        side.Offers[slot] = (item, amount);
+        side.Offers[slot] = (item, amount, item.Serial);
         side.Partner.Send(new Packet(TheyAdded).U8(slot).Kind(item.Kind).U64(amount).U32(item.Upgrade));
     }
 

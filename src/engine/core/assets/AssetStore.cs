@@ -8,7 +8,7 @@ namespace ZELVO.Engine;
 /// </summary>
 public abstract class AssetStore(Log log)
 {
-    private readonly ConcurrentDictionary<(Type, string), Slot> slots = new();
+    private readonly ConcurrentDictionary<(Type, string), Slot> slots = new(KindAndKey.Comparer);
     private readonly ConcurrentDictionary<string, bool> unreadable = new();
 
     /// <summary>Every file's path within the store, with forward slashes.</summary>
@@ -118,5 +118,18 @@ public abstract class AssetStore(Log log)
                 Monitor.Exit(this);
             }
         }
+    }
+
+    /// <summary>
+    /// Kind and key compared by code compiled ahead: the runtime makes a pair's default comparer only when it is first asked
+    /// for, and compiles it then, in the start's first load.
+    /// </summary>
+    private sealed class KindAndKey : IEqualityComparer<(Type Kind, string Key)>
+    {
+        public static readonly KindAndKey Comparer = new();
+
+        public bool Equals((Type Kind, string Key) x, (Type Kind, string Key) y) => x.Kind == y.Kind && string.Equals(x.Key, y.Key, StringComparison.Ordinal);
+
+        public int GetHashCode((Type Kind, string Key) pair) => pair.Kind.GetHashCode() * 31 + StringComparer.Ordinal.GetHashCode(pair.Key);
     }
 }

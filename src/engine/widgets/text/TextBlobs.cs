@@ -57,16 +57,25 @@ internal sealed class TextBlobs(TextLayout layout, Fonts fonts) : IDisposable
                 Add(layout.Glyphs[g], layout.Chars[layout.Glyphs[g].Char].Char.Style.Color, line.Baseline, runs);
         }
 
+        // One blob for each colour, in the order the colours first come. Gathered by hand: the grouping of the query library
+        // has no code compiled ahead for this key, and the first text drawn in a run waited for it.
         using var builder = new SKTextBlobBuilder();
-        foreach (var sameColor in runs.GroupBy(run => run.Color))
+        var gathered = new bool[runs.Count];
+        for (int first = 0; first < runs.Count; first++)
         {
-            foreach (var run in sameColor)
+            if (gathered[first])
+                continue;
+            var color = runs[first].Color;
+            for (int at = first; at < runs.Count; at++)
             {
-                var font = fonts.Sized(run.Face, run.Size);
-                builder.AddPositionedRun(CollectionsMarshal.AsSpan(run.Ids), font, CollectionsMarshal.AsSpan(run.Points));
+                if (gathered[at] || runs[at].Color != color)
+                    continue;
+                gathered[at] = true;
+                var font = fonts.Sized(runs[at].Face, runs[at].Size);
+                builder.AddPositionedRun(CollectionsMarshal.AsSpan(runs[at].Ids), font, CollectionsMarshal.AsSpan(runs[at].Points));
             }
             if (builder.Build() is { } blob)
-                blobs.Add((sameColor.Key, blob));
+                blobs.Add((color, blob));
         }
     }
 

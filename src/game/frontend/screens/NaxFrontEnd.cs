@@ -111,11 +111,13 @@ public sealed partial class NaxFrontEnd : Component
         Stage(OnStage);
         if (OnStage && Lobby is { Playing: false } ready)
             Frame(ready);
-        // In the world none of these screens is drawn until the next change of map or a return to the lobby.
+        // In the world none of these screens is drawn until the next change of map or a return to the lobby, nor is the
+        // stage behind them, whose meshes and pictures would stay on the card for half a minute.
         if (mode == Mode.None)
         {
             Host.Ui.LetGoOfPictures(back);
             Host.Ui.LetGoOfPictures(front);
+            Host.Graphics.LetGoOfUndrawnCopies();
         }
     }
 

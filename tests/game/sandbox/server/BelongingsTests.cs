@@ -91,6 +91,38 @@ public sealed class BelongingsTests : SandboxTest
     }
 
     [Fact]
+    public void An_offer_that_went_by_letter_and_came_back_under_a_new_serial_is_not_handed_over()
+    {
+        using var ada = Visitor.Enter(Server, "Ada");
+        using var bo = Visitor.Enter(Server, "Bo");
+        List<string> endings = [];
+        ada.Client.OnDealEnded += endings.Add;
+        bo.Client.OnDealAsked += bo.Client.DealAnswer;
+        ada.Do(client => client.DealAsk(bo.Client.SelfIndex));
+        bo.Settle();
+        ada.Settle();
+
+        // She offers the staff, sends it to herself and takes it out of the letter again: the bag holds it under a new serial,
+        // which she never offered.
+        ada.Do(client => client.DealAdd(ada.Carried(Items.Staff), 0, 1));
+        ada.Do(client => client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0));
+        ada.Do(client => client.PostList());
+        var letter = ada.Client.Letters.Single(letter => letter.From == "Ada");
+        ada.Do(client => client.PostRead(letter));
+        ada.Do(client => client.PostClaim(letter));
+        ada.Do(client => client.DealLock());
+        bo.Do(client => client.DealLock());
+        ada.Do(client => client.DealConfirm());
+        bo.Do(client => client.DealConfirm());
+        ada.Settle();
+
+        Assert.Equal(["The trade was closed."], endings);
+        Assert.NotNull(ada.Carried(Items.Staff));
+        ada.AssertSameInventoryAsServer();
+        bo.AssertSameInventoryAsServer();
+    }
+
+    [Fact]
     public void The_companion_trades_with_anyone()
     {
         using var ada = Visitor.Enter(Server, "Ada");

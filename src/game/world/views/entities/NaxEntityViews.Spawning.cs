@@ -56,8 +56,19 @@ public sealed partial class NaxEntityViews
     /// <summary>Makes the views again whose model was in a pack that is no longer on its way, now with their bodies if it came.</summary>
     private void RebuildArrived()
     {
-        foreach (var view in views.Values.Where(view => view.AwaitsPack && !NaxModels.Coming(null, FolderOf(view.E))).ToList())
-            Spawn(view.E);
+        // Asked every frame, where mostly nothing has arrived: a plain loop, which makes no list for nothing, and whose code is
+        // compiled ahead where the query's over these values was compiled in the first frame.
+        List<View>? arrived = null;
+        foreach (var view in views.Values)
+        {
+            if (view.AwaitsPack && !NaxModels.Coming(null, FolderOf(view.E)))
+                (arrived ??= []).Add(view);
+        }
+        if (arrived is not null)
+        {
+            foreach (var view in arrived)
+                Spawn(view.E);
+        }
     }
 
     private void Rebuild(NaxEntity entity)
