@@ -25,3 +25,10 @@ public sealed class BusyPool : IDisposable
 
     public void Dispose() => released.Set();
 }
+
+/// <summary>
+/// The tests that keep the pool busy, which run apart from all others. The pool is the whole process's: a test beside one would
+/// find its own server's answers held back for as long, which is as long as the client waits for an answer before it gives up.
+/// </summary>
+[CollectionDefinition(nameof(BusyPool), DisableParallelization = true)]
+public sealed class BusyPoolTests;

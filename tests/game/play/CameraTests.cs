@@ -2,6 +2,7 @@ using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests.Play;
 
+[Collection(nameof(BusyPool))]
 public sealed class CameraTests : PlayTest
 {
     // The camera looks down at 32° from 80 away: 42.4 above the point it orbits, which is 9 above her feet on the flat field.

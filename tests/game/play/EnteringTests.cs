@@ -13,6 +13,7 @@ using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests.Play;
 
+[Collection(nameof(BusyPool))]
 public sealed class EnteringTests : PlayTest
 {
     private const string Whole = "the world stands whole ";

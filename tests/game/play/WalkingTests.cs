@@ -5,6 +5,7 @@ using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Play;
 
+[Collection(nameof(BusyPool))]
 public sealed class WalkingTests : PlayTest
 {
     [Fact]
