@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests.Play;
@@ -36,6 +38,59 @@ public sealed class QuittingTests : PlayTest
             Quit(ada);
             AssertLoggedOut("Ada");
         }
+    }
+
+    /// <summary>
+    /// Whatever was awaiting its answer ends with the connection, without an error and without waiting out its time limit, and
+    /// the answer that comes after the game has gone upsets nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("entering")]
+    [InlineData("changing map")]
+    [InlineData("making a character")]
+    public void Quitting_while_an_answer_is_awaited_ends_it_at_once(string awaiting)
+    {
+        if (awaiting != "changing map")
+            Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var ada = awaiting == "changing map" ? Enter() : Start(device: "Ada");
+        Task? request = null;
+        Action deliver;
+        switch (awaiting)
+        {
+            case "entering":
+                deliver = Server.Script.HoldAnswers(3, 2);
+                ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+                ada.StepUntil(() => Server.Journal.Of(3, 1).Count > 0);
+                break;
+            case "changing map":
+                deliver = Server.Script.HoldAnswers(3, 2);
+                ada.Client.UsePortal(1);
+                ada.StepUntil(() => ada.Client.MapIndex == 2 && Server.Journal.Of(3, 1).Count > 1);
+                break;
+            default:
+                ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, -1);
+                ada.StepUntil(() => ada.Client.State == NaxState.CharList);
+                deliver = Server.Script.HoldAnswers(1, 11);
+                request = ada.Client.CreateAsync(1, "Bea", 0, "BWB0", 0);
+                ada.StepUntil(() => Server.Journal.Of(1, 10).Count > 0);
+                break;
+        }
+
+        var client = ada.Client;
+        var quitting = Stopwatch.StartNew();
+        using (new BusyPool())
+        {
+            Quit(ada);
+            Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+            if (awaiting == "changing map")
+                AssertLoggedOut("Ada");
+        }
+        deliver();
+
+        Assert.True(request?.Wait(TimeSpan.FromSeconds(5)) ?? true, "the request waited on");
+        Assert.Equal(NaxState.Closed, client.State);
+        Thread.Sleep(500);
+        Assert.Empty(ada.TakeErrors());
     }
 
     /// <summary>The server saw the goodbye, and not only the connection's end, while the pool was still held.</summary>
