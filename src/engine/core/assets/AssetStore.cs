@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 
 namespace ZELVO.Engine;
 
@@ -50,6 +51,10 @@ public abstract class AssetStore(Log log)
 
     /// <summary>The JSON record in KEY.json or KEY.txt, read anew each time.</summary>
     public T? Record<T>(string key) where T : class => Read(Locate(key, [".json", ".txt"]), file => Json.Parse<T>(file.ReadBytes()));
+
+    /// <summary>As <see cref="Record{T}(string)"/>, read by rules made once by <see cref="Json.Generated"/>.</summary>
+    public T? Record<T>(string key, JsonSerializerOptions rules) where T : class =>
+        Read(Locate(key, [".json", ".txt"]), file => Json.Parse<T>(file.ReadBytes(), rules));
 
     /// <summary>Lets the collector take the assets that nothing else holds; those still in use stay the same objects.</summary>
     public void ReleaseUnused()

@@ -89,7 +89,9 @@ public static class Json
     /// <summary>UTF-8 as text, without its byte-order mark.</summary>
     public static string Decode(ReadOnlySpan<byte> utf8) => Encoding.UTF8.GetString(WithoutByteOrderMark(utf8));
 
-    private static T Parse<T>(ReadOnlySpan<byte> utf8, JsonSerializerOptions options) where T : class =>
+    /// <param name="options">Made once by <see cref="Generated"/> or <see cref="GeneratedWhole"/>, or this reader's own.</param>
+    /// <exception cref="JsonException">The bytes are not such a record.</exception>
+    public static T Parse<T>(ReadOnlySpan<byte> utf8, JsonSerializerOptions options) where T : class =>
         JsonSerializer.Deserialize<T>(WithoutByteOrderMark(utf8), options) ?? throw new JsonException("The text holds no record.");
 
     private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> utf8) =>

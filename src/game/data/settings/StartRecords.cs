@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using ZELVO.Demo.Ui.Kit;
+using ZELVO.Demo.World.Sound;
 
 namespace ZELVO.Demo.Data;
 
@@ -11,4 +12,5 @@ namespace ZELVO.Demo.Data;
 [JsonSerializable(typeof(NaxConfig))]
 [JsonSerializable(typeof(NaxTheme.Theme))]
 [JsonSerializable(typeof(NaxUiLayoutFile))]
+[JsonSerializable(typeof(NaxSound.SoundFile))]
 internal sealed partial class StartRecords : JsonSerializerContext;

@@ -56,9 +56,9 @@ public sealed partial class NaxLauncher
 
     private void RefreshServers()
     {
-        foreach (var (index, (row, state, ping)) in serverRows.Index())
+        for (int index = 0; index < serverRows.Count; index++)
         {
-            var server = servers[index];
+            var ((row, state, ping), server) = (serverRows[index], servers[index]);
             SetArt(row, index == pick ? "launcher_row_on" : "launcher_row");
             NaxLang.Keep(state, server.State);
             NaxLang.Keep(ping, server.Ping < 0 ? "" : $"{server.Ping} ms");

@@ -58,8 +58,11 @@ public sealed partial class NaxLauncher
         {
             float y = Row(label);
             List<Image> faces = [];
-            foreach (var (index, option) in options.Index())
-                faces.Add(Piece(box, option.Text, "launcher_tab", new(ControlX + 150 * index, y, 140, 48), () => Choose(index), 22));
+            for (int i = 0; i < options.Length; i++)
+            {
+                int index = i;
+                faces.Add(Piece(box, options[index].Text, "launcher_tab", new(ControlX + 150 * index, y, 140, 48), () => Choose(index), 22));
+            }
             Mark(current);
 
             void Choose(int chosen)

@@ -147,8 +147,9 @@ public sealed partial class NaxLauncher : Component
 
     private void ShowPage(Page page)
     {
-        foreach (var (index, (tab, body)) in pages.Index())
+        for (int index = 0; index < pages.Count; index++)
         {
+            var (tab, body) = pages[index];
             body.Active = index == (int)page;
             SetArt(tab, body.Active ? "launcher_tab_on" : "launcher_tab");
             tab.Widget.Caption().Color = body.Active ? Color.White : Muted;

@@ -57,8 +57,9 @@ public static partial class NaxSound
 
         protected override void OnCreate()
         {
-            voices = [.. Enumerable.Range(0, Voices).Select(i =>
-                new Node($"voice {i}", Node).Add(new SoundSource { NearDistance = NearDistance, FarDistance = FarDistance }))];
+            voices = new SoundSource[Voices];
+            for (int i = 0; i < Voices; i++)
+                voices[i] = new Node($"voice {i}", Node).Add(new SoundSource { NearDistance = NearDistance, FarDistance = FarDistance });
             tracks = Array.ConvertAll(["music A", "music B"], name =>
                 new Node(name, Node).Add(new SoundSource { Loop = true, Volume = 0 }));
             NaxAnimatedModel.Played += OnModelPlayed;

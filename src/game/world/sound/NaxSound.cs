@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace ZELVO.Demo.World.Sound;
 
 /// <summary>The game's sounds, picked from named groups and played flat or at a place, and its music.</summary>
@@ -9,6 +11,8 @@ public static partial class NaxSound
     private const string LauncherMusicKey = "zelvo.launcher.music";
     private const float FlatGap = 0.05f;
     private const float PositionalGap = 0.08f;
+
+    private static readonly JsonSerializerOptions Rules = Json.Generated(StartRecords.Default);
 
     public static bool LauncherMusicOn
     {
@@ -107,7 +111,8 @@ public static partial class NaxSound
 
     private sealed class State
     {
-        public readonly SoundFile Table = Host.Current.Resources.Record<SoundFile>("zelvo_sounds") ?? new();
+        // Read as the game is built, and so by the reading generated for the start's records.
+        public readonly SoundFile Table = Host.Current.Resources.Record<SoundFile>("zelvo_sounds", Rules) ?? new();
         public readonly Dictionary<string, SoundClip?> Clips = [];
         public readonly Dictionary<string, double> LastPlayed = [];
         public Runner? Runner;
