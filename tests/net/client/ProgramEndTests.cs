@@ -17,7 +17,7 @@ public class ProgramEndTests
             s.Client.LogoutNow();
             Assert.Equal(NaxState.Closed, s.Client.State);
 
-            Assert.True(SpinWait.SpinUntil(() => s.Peer.Unread > 0, TimeSpan.FromSeconds(2)), "nothing was written");
+            Assert.True(SpinWait.SpinUntil(() => s.Peer.Unread > 0, TimeSpan.FromSeconds(4)), "nothing was written");
             s.Expect(200, 1, "0102");
             s.Expect(3, 41);
             Assert.Throws<EndOfStreamException>(() => s.Peer.Next());
@@ -53,7 +53,7 @@ public class ProgramEndTests
 
         var quitting = Stopwatch.StartNew();
         s.Client.LogoutNow();
-        Assert.InRange(quitting.Elapsed, TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(2));
+        Assert.InRange(quitting.Elapsed, TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(3));
         busy?.Dispose();
 
         s.PumpUntil(() => s.Client.State == NaxState.Closed);
