@@ -9,6 +9,9 @@ public static class StartScene
     /// <exception cref="StartupException">The configuration cannot be used.</exception>
     public static void Build(Host host)
     {
+        // The launcher's picture is the largest thing that the first frame draws, and the launcher is built last: it is decoded
+        // on a worker while all before it is built.
+        NaxLauncher.DecodeArtAhead();
         ConfigureProtocol();
         var camera = new Node("Main Camera").Add<Camera>();
         (host.Graphics.MainCamera, host.Mixer.Listener) = (camera, camera.Node);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -12,20 +13,25 @@ public static partial class Msg
     public const int SpeedProbeAnswer = 102 << 8 | 3;
 }
 
-// The socket: sending from any thread, a writer that no caller waits for, and the reader thread, which never waits for the pump.
+// The socket: sending from any thread, a writer that no caller waits for but the program's end, and the reader thread, which never
+// waits for the pump.
 public sealed partial class NaxClient
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan LogoutGrace = TimeSpan.FromMilliseconds(500);
 
     private readonly Lock sendLock = new();
-    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>();
+
+    // Held by whoever takes frames off the queue and writes them: the writer, or a program's end that writes out the rest itself.
+    private readonly SemaphoreSlim writing = new(1, 1);
     private readonly CancellationTokenSource closing = new();
 
     // Ends the writer and closes the socket: at once when the connection breaks, after the last queued frame when it is closed.
     private readonly CancellationTokenSource hangingUp = new();
     private readonly ReplyQueue replies = new();
     private volatile NetworkStream? stream;
+    private bool saidGoodbye;
     private long lastSentAt;
 
     public string Host { get; set; } = "127.0.0.1";
@@ -61,8 +67,65 @@ public sealed partial class NaxClient
     /// <summary>Says goodbye when in the world, and closes once the server has had time to read it.</summary>
     public void Logout()
     {
-        SendInWorld(Msg.Logout);
+        SayGoodbye();
         After(LogoutGrace, Dispose);
+    }
+
+    /// <summary>
+    /// For a program about to end: says goodbye when in the world, writes out on this thread what is still queued, and closes.
+    /// </summary>
+    /// <remarks>
+    /// The writer runs on the pool, which a loaded machine may not give it before the process is gone, and a server that never
+    /// reads the goodbye keeps the character in the world. A dead or slow server must not hold the closing window open either,
+    /// so this waits no longer than the grace that a logout gives the server anyway. The waits are the system's own, which need
+    /// no pool thread to end them.
+    /// </remarks>
+    public void LogoutNow()
+    {
+        SayGoodbye();
+        var output = stream;
+        Dispose();
+        if (output is not null)
+            WriteOut(output);
+    }
+
+    private void WriteOut(NetworkStream output)
+    {
+        var waited = Stopwatch.StartNew();
+        try
+        {
+            if (!writing.Wait(LogoutGrace))
+                return;
+            try
+            {
+                while (!hangingUp.IsCancellationRequested && outgoing.Reader.TryRead(out var frame))
+                {
+                    output.Socket.SendTimeout = Math.Max(1, (int)(LogoutGrace - waited.Elapsed).TotalMilliseconds);
+                    output.Write(frame);
+                }
+                output.Socket.Shutdown(SocketShutdown.Send);
+            }
+            finally
+            {
+                writing.Release();
+            }
+        }
+        catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
+        {
+            // The connection ends here either way.
+        }
+        finally
+        {
+            hangingUp.Cancel();
+        }
+    }
+
+    /// <summary>Once: a client that has logged out and then sees the program end has said all it needs.</summary>
+    private void SayGoodbye()
+    {
+        if (!saidGoodbye)
+            SendInWorld(Msg.Logout);
+        saidGoodbye = true;
     }
 
     private void Send(int id, NaxWriter? body = null) => Send(Msg.TypeOf(id), Msg.SubOf(id), body?.ToArray());
@@ -146,17 +209,17 @@ public sealed partial class NaxClient
     {
         try
         {
-            await foreach (var frame in outgoing.Reader.ReadAllAsync(hangingUp.Token))
+            while (await outgoing.Reader.WaitToReadAsync(hangingUp.Token))
             {
-                using var limit = new CancellationTokenSource(TimeLimit, timeouts);
-                using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, hangingUp.Token);
+                await writing.WaitAsync(hangingUp.Token);
                 try
                 {
-                    await output.WriteAsync(frame, expiry.Token);
+                    while (!hangingUp.IsCancellationRequested && outgoing.Reader.TryRead(out var frame))
+                        await Write(output, frame);
                 }
-                catch (OperationCanceledException) when (limit.IsCancellationRequested)
+                finally
                 {
-                    throw new TimeoutException($"a write to {Host}:{GamePort} was stuck for {TimeLimit.TotalSeconds:0} s");
+                    writing.Release();
                 }
             }
         }
@@ -168,6 +231,20 @@ public sealed partial class NaxClient
         finally
         {
             hangingUp.Cancel();
+        }
+    }
+
+    private async Task Write(NetworkStream output, byte[] frame)
+    {
+        using var limit = new CancellationTokenSource(TimeLimit, timeouts);
+        using var expiry = CancellationTokenSource.CreateLinkedTokenSource(limit.Token, hangingUp.Token);
+        try
+        {
+            await output.WriteAsync(frame, expiry.Token);
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
+        {
+            throw new TimeoutException($"a write to {Host}:{GamePort} was stuck for {TimeLimit.TotalSeconds:0} s");
         }
     }
 

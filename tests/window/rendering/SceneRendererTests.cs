@@ -1,3 +1,4 @@
+using SkiaSharp;
 using ZELVO.Engine.Graphics;
 
 namespace ZELVO.Desktop.Tests.Rendering;
@@ -312,6 +313,33 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(both, test.Renderer.CopyCount);
         AssertColor(Red, new(-15, 0, 0));
         AssertColor(Green, new(15, 0, 0));
+    }
+
+    [Fact]
+    public void A_picture_read_from_a_file_is_held_only_on_the_card_once_drawn_and_is_decoded_again_when_its_copy_comes_back()
+    {
+        var picture = Texture.Paint(8, 8, (_, _) => Green);
+        using var file = SKImage.FromPixelCopy(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Unpremul), picture.Pixels)
+            .Encode(SKEncodedImageFormat.Png, 100);
+        var texture = Texture.Decode(file.Span);
+        var square = Show(Material.Lit(Color.White, texture), side: 8);
+        test.Draw();
+        AssertColor(Green, default);
+        Assert.False(texture.IsDecoded);
+
+        // As the world's copies go at a change of map and come back on the way back.
+        square.Node.Active = false;
+        Graphics.LetGoOfUndrawnCopies();
+        test.Draw();
+        square.Node.Active = true;
+        test.Draw();
+        AssertColor(Green, default);
+        Assert.False(texture.IsDecoded);
+
+        // Whoever asks for the pixels themselves may paint on them, so they are kept from then on.
+        Assert.Equal(picture.Pixels, texture.Pixels);
+        Assert.Same(texture.Pixels, texture.StraightPixels());
+        Assert.True(texture.IsDecoded);
     }
 
     private MeshVisual Show(Material material, Vector3 at = default, float side = 20) =>

@@ -11,7 +11,14 @@ public sealed class Texture : IAsset<Texture>
     private readonly Lock decoding = new();
 
     /// <summary>The pixels of a picture in straight alpha.</summary>
-    private readonly byte[]? straight;
+    private byte[]? straight;
+
+    /// <summary>
+    /// The file of a straight picture decoded from one, while nothing but the graphics card has asked for its pixels: the card
+    /// keeps its own copy, so the pixels are handed over at the first upload and decoded again for any later one, and the few
+    /// kilobytes of the file stay in their place.
+    /// </summary>
+    private byte[]? straightFile;
 
     /// <summary>The pixels of a premultiplied picture, while they are decoded.</summary>
     private PixelMemory? premultiplied;
@@ -46,7 +53,7 @@ public sealed class Texture : IAsset<Texture>
     /// Red, green, blue and alpha, with the top row first as in a picture file; see <see cref="Premultiplied"/>. A picture in
     /// straight alpha hands out its own pixels, which may be painted on; a premultiplied one, a copy.
     /// </summary>
-    public byte[] Pixels => straight ?? WithPixels(static pixels => pixels.ToArray());
+    public byte[] Pixels => OwnStraightPixels() ?? WithPixels(static pixels => pixels.ToArray());
 
     /// <summary>
     /// The colours are already multiplied by their alpha, as the interface draws them, and the pixels lie outside the managed
@@ -58,7 +65,7 @@ public sealed class Texture : IAsset<Texture>
     /// Whether the pixels are in memory now. A picture decoded when used lets go of them once what drawing needs is elsewhere:
     /// on the graphics card, or in the cells cut from it.
     /// </summary>
-    public bool IsDecoded => straight is not null || Volatile.Read(ref premultiplied) is not null;
+    public bool IsDecoded => Volatile.Read(ref straight) is not null || Volatile.Read(ref premultiplied) is not null;
 
     /// <summary>The pixel at x from the left and y from the bottom, in straight alpha.</summary>
     public Color this[int x, int y]
@@ -66,15 +73,18 @@ public sealed class Texture : IAsset<Texture>
         get
         {
             int at = ((Height - 1 - y) * Width + x) * 4;
-            if (straight is not null)
-                return Color.FromBytes(straight[at], straight[at + 1], straight[at + 2], straight[at + 3]);
+            if (OwnStraightPixels() is { } own)
+                return Color.FromBytes(own[at], own[at + 1], own[at + 2], own[at + 3]);
             var color = WithPixels(pixels => Color.FromBytes(pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]));
             return color.A is > 0 and < 1 ? new Color(color.R / color.A, color.G / color.A, color.B / color.A, color.A) : color;
         }
     }
 
-    /// <summary>The pixels in straight alpha, as a material needs them: these pixels, or a converted copy.</summary>
-    public byte[] StraightPixels() => straight ?? WithPixels(static own =>
+    /// <summary>
+    /// The pixels in straight alpha, as the graphics card takes them: these pixels, or a converted copy. A picture decoded from a
+    /// file whose pixels nothing else has asked for hands them over and forgets them, and decodes them anew if asked again.
+    /// </summary>
+    public byte[] StraightPixels() => HandOverStraightPixels() ?? straight ?? WithPixels(static own =>
     {
         byte[] converted = new byte[own.Length];
         for (int at = 0; at < converted.Length; at += 4)
@@ -114,7 +124,7 @@ public sealed class Texture : IAsset<Texture>
             return new Texture(info, DecodePremultiplied(codec, info), source: null) { Name = name };
         byte[] pixels = new byte[info.BytesSize];
         Decode(codec, info, pixels.AsSpan());
-        return new Texture(info.Width, info.Height, pixels) { Name = name };
+        return new Texture(info.Width, info.Height, pixels) { Name = name, straightFile = file.ToArray() };
     }
 
     /// <summary>
@@ -162,6 +172,43 @@ public sealed class Texture : IAsset<Texture>
                 pixels.Release();
             }
         }
+    }
+
+    /// <summary>The straight pixels, decoded again if they were handed over, and kept from now on: whoever asked may paint on them.</summary>
+    private byte[]? OwnStraightPixels()
+    {
+        if (Volatile.Read(ref straightFile) is null)
+            return straight;
+        lock (decoding)
+        {
+            straight ??= DecodeStraight(straightFile!);
+            straightFile = null;
+            return straight;
+        }
+    }
+
+    private byte[]? HandOverStraightPixels()
+    {
+        if (Volatile.Read(ref straightFile) is null)
+            return null;
+        lock (decoding)
+        {
+            if (straightFile is null)
+                return straight;
+            var pixels = straight ?? DecodeStraight(straightFile);
+            straight = null;
+            return pixels;
+        }
+    }
+
+    /// <summary>Decodes the file once more; it was whole when first decoded, so it decodes the same.</summary>
+    private byte[] DecodeStraight(byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = Open(data);
+        byte[] pixels = new byte[Width * Height * 4];
+        Decode(codec, InfoOf(codec), pixels.AsSpan());
+        return pixels;
     }
 
     private PixelMemory DecodeNow()

@@ -5,6 +5,7 @@ public sealed partial class NaxLauncher : Component
 {
     private const float ArtW = 1009.9894f;
     private const float ArtH = 1080;
+    private const string ArtName = "launcher_art";
 
     private readonly List<(Image Tab, Widget Body)> pages = [];
     private NaxNetDemo demo = null!;
@@ -49,7 +50,7 @@ public sealed partial class NaxLauncher : Component
         // The music starts with the checks in the first frame, which would otherwise wait for its track to be read.
         NaxSound.ReadLauncherMusicAhead();
         // The launcher is the first thing drawn: its pictures are decoded while the rest of the game is built.
-        DecodeArtAhead();
+        DecodePicturesAhead();
         return root;
     }
 
@@ -57,7 +58,7 @@ public sealed partial class NaxLauncher : Component
     public void Show(string? why)
     {
         if (!root.Active)
-            DecodeArtAhead();
+            DecodePicturesAhead();
         root.Active = true;
         root.BringToFront();
         ShowPage(Page.Login);
@@ -81,7 +82,10 @@ public sealed partial class NaxLauncher : Component
         RefreshNews();
     }
 
-    private void DecodeArtAhead()
+    /// <summary>Starts decoding the launcher's picture on a worker, before the launcher is built.</summary>
+    public static void DecodeArtAhead() => Art(ArtName)?.Texture.DecodeAhead();
+
+    private void DecodePicturesAhead()
     {
         // The picture is painted for the largest screens and shown much smaller: drawn ahead at its place on this screen, it needs
         // no mipmaps made on the graphics card in the launcher's first frame.
@@ -111,7 +115,7 @@ public sealed partial class NaxLauncher : Component
     {
         var frame = new Widget("art", root) { Clips = true, IgnoresPointer = true };
         frame.Span(Anchor.BottomLeft, Anchor.TopLeft, default, new(ArtW, 0));
-        picture = Face(frame, "picture", "launcher_art", Color.Clear);
+        picture = Face(frame, "picture", ArtName, Color.Clear);
         picture.Widget.Add(new AspectFit { Aspect = picture.Sprite?.Aspect ?? ArtW / ArtH, Cover = true });
         // While the rest of the launcher is built.
         Host.Ui.PlaceAhead(picture);

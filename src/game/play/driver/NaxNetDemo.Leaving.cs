@@ -9,6 +9,9 @@ public sealed partial class NaxNetDemo
     private double? reconnectAt;
     private int reconnectTries;
 
+    /// <summary>The client last logged out, whose goodbye may still be on its way when the game quits.</summary>
+    private NaxClient? leaving;
+
     public void BackToLogin() => BackToLogin("");
 
     /// <summary>Drops the connection and shows the launcher once, with the reason on its message line.</summary>
@@ -29,7 +32,7 @@ public sealed partial class NaxNetDemo
         }
         // The server may hold the character for a while yet.
         (heldRetries, enteredWorld, reconnectTries) = (HeldRetries, false, 0);
-        DropClient()?.Logout();
+        LogOut();
         Reconnect(-1);
     }
 
@@ -37,8 +40,15 @@ public sealed partial class NaxNetDemo
     public void LeaveForStandIn(string line)
     {
         (heldRetries, enteredWorld, reconnectTries, BotGoal) = (0, false, 0, null);
-        DropClient()?.Logout();
+        LogOut();
         ShowLogin(line);
+    }
+
+    /// <summary>Lets go of the client, which says goodbye and closes a moment later.</summary>
+    private void LogOut()
+    {
+        leaving = DropClient();
+        leaving?.Logout();
     }
 
     /// <summary>Lets go of the client and of all that belonged to its connection; the caller closes it.</summary>
@@ -101,6 +111,8 @@ public sealed partial class NaxNetDemo
     {
         NaxKeepAlive.Stop();
         hud.Macro.AutoBot.DisarmNow();
-        Client?.Logout();
+        // The program ends right after this, so both goodbyes are written out before it goes.
+        leaving?.LogoutNow();
+        Client?.LogoutNow();
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class NaxNetDemo
         if (!hud.Macro.AutoBot.TryGuardGo())
             return false;
         offlevelPaused = true;
-        DropClient()?.Logout();
+        LogOut();
         return true;
     }
 
