@@ -63,6 +63,16 @@ public class TestHost : IDisposable
     /// <summary>Lets seconds of game time pass, as fast as the machine can.</summary>
     public void Pass(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>
+    /// Lets game time pass in long frames, to a moment on the game's clock: for waits that the game measures in its own time,
+    /// which would otherwise take hundreds of frames, each as slow as the machine is busy.
+    /// </summary>
+    public void StepTo(double time)
+    {
+        while (Host.Clock.Time < time)
+            Step(1, frameSeconds: 0.25);
+    }
+
     /// <summary>Steps frames, giving workers and peers real time between them, until a condition holds.</summary>
     /// <param name="frameSeconds">Longer frames let waits that are measured in game time pass in fewer of them.</param>
     public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", double frameSeconds = FrameSeconds)

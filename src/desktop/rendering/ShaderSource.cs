@@ -154,6 +154,11 @@ internal static class ShaderSource
         #endif
 
         void main() {
+        #if defined(ShadowPass) && !defined(Cutout)
+            // Only the depth is kept. A shader that reads no colour spares software OpenGL working one out at the corners of
+            // every triangle and holding it with the triangle until the map is drawn: about half of what the pass holds.
+            result = vec4(1.0);
+        #else
             result = color;
         #ifdef TwoSided
             result.rgb = gl_FrontFacing ? color.rgb : backColor;
@@ -169,6 +174,7 @@ internal static class ShaderSource
         #endif
         #ifndef ShadowPass
             result.rgb = mix(result.rgb, fogColor.rgb, clamp(fog, 0.0, 1.0));
+        #endif
         #endif
         }
         """;

@@ -27,6 +27,21 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Only_what_can_throw_its_shadow_into_view_casts_one()
+    {
+        // The sun shines from the west, level: shadows fall east, along +x.
+        new Node("sun") { Rotation = Space.Yaw(90) }.Add<Sunlight>().CastsShadows = true;
+        Show("ahead", new Vector3(0, 0, 50));
+        Show("west of the view", new Vector3(-150, 0, 50));
+        Show("east of the view", new Vector3(150, 0, 50));
+        Show("behind", new Vector3(0, 0, -50));
+        Show("just beside the view", new Vector3(-60, 0, 30));
+
+        Assert.Equal(["ahead"], Picture());
+        Assert.Equal(["ahead", "just beside the view", "west of the view"], NamesOf(Graphics.DrawLists[0].ShadowCasters).Order());
+    }
+
+    [Fact]
     public void A_visual_is_drawn_once_it_is_both_switched_on_and_shown_however_often_either_changes()
     {
         var late = Show("late", 50);
@@ -127,8 +142,10 @@ public sealed class DrawListTests : IDisposable
         return spray;
     }
 
-    private static MeshVisual Show(string name, float z, Material? material = null) =>
-        new Node(name) { Position = new(0, 0, z) }.Add<MeshVisual>().Show(Named(name), material ?? new Material());
+    private static MeshVisual Show(string name, float z, Material? material = null) => Show(name, new Vector3(0, 0, z), material);
+
+    private static MeshVisual Show(string name, Vector3 at, Material? material = null) =>
+        new Node(name) { Position = at }.Add<MeshVisual>().Show(Named(name), material ?? new Material());
 
     private static Mesh Named(string name)
     {

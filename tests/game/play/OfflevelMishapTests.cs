@@ -73,7 +73,9 @@ public sealed class OfflevelMishapTests : GameTest
 
         if (then == Then.Wait)
         {
-            ada.Step(200, frameSeconds: 0.25);
+            double lost = ada.Host.Clock.Time;
+            ada.StepTo(lost + 59);
+            Assert.Contains("getting ready", Bot(ada).GuardLine);
             ada.StepUntil(() => Bot(ada).GuardLine.Contains("ready:"));
             Assert.True(Watched);
             return;
@@ -98,9 +100,9 @@ public sealed class OfflevelMishapTests : GameTest
         var ada = EnterReady();
         int beats = Count("beat");
         Lose("beat", stalled);
-        ada.StepUntil(() => Count("beat") > beats);
+        ada.StepUntil(() => Count("beat") > beats, frameSeconds: 0.25);
         TimeOut(ada, "beat", stalled, seconds: 8);
-        ada.StepUntil(() => Count("beat") > beats + 1);
+        ada.StepUntil(() => Count("beat") > beats + 1, frameSeconds: 0.25);
         Assert.Contains("ready:", Bot(ada).GuardLine);
         Assert.True(Watched);
     }

@@ -175,20 +175,20 @@ public class OfflevelTests : GameTest
 
         // The refusal is seen here a little after the game heard it, and each arm begins some way ahead of its arrival,
         // with the fetching of its login keys: the bounds below leave room for both on a busy machine.
-        StepTo(ada, refused + 50);
+        ada.StepTo(refused + 58);
         Assert.Equal(1, answered["arm"]);
         ada.StepUntil(() => answered["arm"] == 2);
         double second = ada.Host.Clock.Time;
-        Assert.InRange(second, refused + 50, refused + 75);
+        Assert.InRange(second, refused + 58, refused + 75);
         ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.Contains("ready:"));
         double armed = ada.Host.Clock.Time;
 
-        StepTo(ada, armed + 25);
+        ada.StepTo(armed + 25);
         Assert.True(SpinWait.SpinUntil(() => answered.GetValueOrDefault("beat") >= 2, TimeSpan.FromSeconds(10)));
         Assert.False(SpinWait.SpinUntil(() => answered["beat"] > 2, TimeSpan.FromMilliseconds(500)));
-        StepTo(ada, refused + 50 + 470);
+        ada.StepTo(refused + 50 + 470);
         Assert.Equal(2, answered["arm"]);
-        StepTo(ada, second + 480);
+        ada.StepTo(second + 480);
         ada.StepUntil(() => answered["arm"] == 3);
     }
 
@@ -210,11 +210,11 @@ public class OfflevelTests : GameTest
         // The service lets go of the stand-in, as one that has restarted would, and says so at the next heartbeat.
         var memo = NaxStandIn.Recall(EmailOf("Ada"))!.Value;
         Server.With(game => game.Get<Offlevel>().Answer("stop", new(memo.Account, memo.Secret, false, 0, 0, 0)));
-        ada.StepUntil(() => bot.GuardLine.Contains("getting ready"));
+        ada.StepUntil(() => bot.GuardLine.Contains("getting ready"), frameSeconds: 0.25);
         double lost = ada.Host.Clock.Time;
 
         // Each frame leaves the login keys of an arm time to come.
-        while (ada.Host.Clock.Time < lost + 55)
+        while (ada.Host.Clock.Time < lost + 59)
         {
             ada.Step(1, frameSeconds: 0.25);
             Thread.Sleep(20);
@@ -222,13 +222,6 @@ public class OfflevelTests : GameTest
         Assert.Equal(1, arms);
         ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
         Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 120);
-    }
-
-    /// <summary>Lets game time pass in long frames, to a moment on the game's clock.</summary>
-    private static void StepTo(TestGame game, double time)
-    {
-        while (game.Host.Clock.Time < time)
-            game.Step(1, frameSeconds: 0.25);
     }
 
     private TestGame EnterAtBotTab()

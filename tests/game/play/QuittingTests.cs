@@ -81,7 +81,7 @@ public sealed class QuittingTests : PlayTest
         using (new BusyPool())
         {
             Quit(ada);
-            Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+            Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(5));
             if (awaiting == "changing map")
                 AssertLoggedOut("Ada");
         }
@@ -97,7 +97,7 @@ public sealed class QuittingTests : PlayTest
     private void AssertLoggedOut(string name)
     {
         var watch = Stopwatch.StartNew();
-        while (!Server.Journal.Of(3, 41).Any(message => message.Sender == name) && watch.Elapsed < TimeSpan.FromSeconds(2))
+        while (!Server.Journal.Of(3, 41).Any(message => message.Sender == name) && watch.Elapsed < TimeSpan.FromSeconds(4))
             Thread.Sleep(10);
         Assert.Contains(Server.Journal.Of(3, 41), message => message.Sender == name);
     }

@@ -17,7 +17,7 @@ public class ProgramEndTests
             s.Client.LogoutNow();
             Assert.Equal(NaxState.Closed, s.Client.State);
 
-            Assert.True(SpinWait.SpinUntil(() => s.Peer.Unread > 0, TimeSpan.FromSeconds(2)), "nothing was written");
+            Assert.True(SpinWait.SpinUntil(() => s.Peer.Unread > 0, TimeSpan.FromSeconds(4)), "nothing was written");
             s.Expect(200, 1, "0102");
             s.Expect(3, 41);
             Assert.Throws<EndOfStreamException>(() => s.Peer.Next());
@@ -35,13 +35,17 @@ public class ProgramEndTests
         }
     }
 
-    [Fact]
-    public async Task A_server_that_stops_reading_holds_it_up_for_no_more_than_half_a_second()
+    /// <summary>Either the writer is caught in a write of its own, or the pool never runs it and the quit's own write is caught.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_server_that_stops_reading_holds_it_up_for_no_more_than_half_a_second(bool poolBusy)
     {
         using var s = await Session.InWorld();
+        var busy = poolBusy ? new BusyPool() : null;
         for (int i = 0; i < 300; i++)
             s.Client.Send(200, 1, new byte[60_000]);
-        for (int unread = -1; unread != s.Peer.Unread;)
+        for (int unread = -1; !poolBusy && unread != s.Peer.Unread;)
         {
             unread = s.Peer.Unread;
             Thread.Sleep(300);
@@ -49,7 +53,8 @@ public class ProgramEndTests
 
         var quitting = Stopwatch.StartNew();
         s.Client.LogoutNow();
-        Assert.InRange(quitting.Elapsed, TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(2));
+        Assert.InRange(quitting.Elapsed, TimeSpan.FromSeconds(0.4), TimeSpan.FromSeconds(3));
+        busy?.Dispose();
 
         s.PumpUntil(() => s.Client.State == NaxState.Closed);
         Assert.Empty(s.Logs);

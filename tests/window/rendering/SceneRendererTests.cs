@@ -107,6 +107,23 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_out_casts_the_shadow_of_what_is_left_of_it_and_a_solid_one_of_all_of_it()
+    {
+        Graphics.Ambient = default;
+        new Node("sun", stage) { LocalRotation = Space.Yaw(45) }.Add<Sunlight>().CastsShadows = true;
+        Show(Material.Lit(Color.White), side: 100);
+        var leaf = Texture.Paint(16, 16, (_, y) => y < 8 ? Color.Clear : Red);
+        Show(new Material { Texture = leaf, AlphaCutoff = 0.5f }, new(0, 0, -15), side: 8);
+        Show(Material.Lit(Red), new(-30, 0, -15), side: 8);
+
+        test.Draw();
+        Assert.True(ColorAt(new(15, 2, 0)).G < 0.35f);
+        Assert.True(ColorAt(new(15, -2, 0)).G > 0.7f);
+        Assert.True(ColorAt(new(-15, 2, 0)).G < 0.35f);
+        Assert.True(ColorAt(new(-15, -2, 0)).G < 0.35f);
+    }
+
+    [Fact]
     public void Linked_shaders_leave_no_compiled_stages_behind()
     {
         new Node("sun", stage).Add<Sunlight>().CastsShadows = true;

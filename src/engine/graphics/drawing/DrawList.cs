@@ -9,6 +9,9 @@ public sealed class DrawList
     /// <summary>Palettes start at multiples of 256 bytes, the strictest alignment that graphics cards ask for.</summary>
     private const int PaletteAlignment = 4;
 
+    /// <summary>How far beyond its caster a shadow may still be read: the lifted look-up, the soft edge's taps and filtering.</summary>
+    private const float ShadowMargin = 8 * ShadowVolume.Texel;
+
     private readonly Channel<DrawItem> items = new();
     private readonly Channel<Matrix4x4> transforms = new();
     private readonly Channel<Matrix4x4> palettes = new();
@@ -17,6 +20,7 @@ public sealed class DrawList
     private Frustum view;
     private Frustum shadowView;
     private Vector3 eye;
+    private Vector3 sunlight;
     private bool hasShadows;
 
     public Camera Camera { get; private set; } = null!;
@@ -57,6 +61,7 @@ public sealed class DrawList
         hasShadows = camera.Shadows && lighting.Sun is { CastsShadows: true };
         ShadowProjection = hasShadows ? ShadowVolume.Fit(eye, Facing.Z.AsVector3(), lighting.Sun!.Node.Rotation) : null;
         shadowView = ShadowProjection is { } light ? new Frustum(light, openNear: true) : default;
+        sunlight = hasShadows ? Vector3.Transform(Vector3.UnitZ, lighting.Sun!.Node.Rotation) : default;
 
         items.Clear();
         transforms.Clear();
@@ -69,7 +74,18 @@ public sealed class DrawList
     {
         var center = inWorld.Center - eye;
         return (view.Touches(center, inWorld.Radius) ? Passes.Picture : Passes.None)
-            | (hasShadows && shadowView.Touches(center, inWorld.Radius) ? Passes.Shadow : Passes.None);
+            | (hasShadows && shadowView.Touches(center, inWorld.Radius) && ShadesTheView(center, inWorld.Radius) ? Passes.Shadow : Passes.None);
+    }
+
+    /// <summary>
+    /// Whether a caster's shadow can fall on anything in sight: its ball swept along the sunlight to the far end of the light's
+    /// box, as far as its shadow reaches. A caster whose shadow falls only beside the view would fill the map for nothing.
+    /// </summary>
+    private bool ShadesTheView(Vector3 center, float radius)
+    {
+        var depth = Vector3.Transform(center, ShadowProjection!.Value).Z;
+        var reach = MathF.Max(1 - depth, 0) * ShadowVolume.HalfDepth;
+        return view.Touches(center, radius + ShadowMargin, sunlight * reach);
     }
 
     /// <summary>Culls something by a ball in its own space and, when it shows in any pass, enters its matrix.</summary>

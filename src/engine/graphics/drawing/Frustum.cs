@@ -24,4 +24,28 @@ internal readonly struct Frustum
 
     public bool Touches(Vector3 center, float radius) =>
         Vector256.GreaterThanOrEqualAll(x * center.X + y * center.Y + z * center.Z + distance, Vector256.Create(-radius));
+
+    /// <summary>
+    /// Whether a ball moved along <paramref name="sweep"/> may touch the view on its way: the part of its path inside every plane,
+    /// each moved out by the radius, is not empty. Like the test of a ball at rest it may keep something that passes a corner
+    /// closely, and never drops something that touches.
+    /// </summary>
+    public bool Touches(Vector3 center, float radius, Vector3 sweep)
+    {
+        var start = x * center.X + y * center.Y + z * center.Z + distance + Vector256.Create(radius);
+        var end = start + x * sweep.X + y * sweep.Y + z * sweep.Z;
+        float from = 0, to = 1;
+        for (var i = 0; i < Vector256<float>.Count; i++)
+        {
+            var (a, b) = (start[i], end[i]);
+            if (a < 0 && b < 0)
+                return false;
+            if (a < 0)
+                from = MathF.Max(from, a / (a - b));
+            else if (b < 0)
+                to = MathF.Min(to, a / (a - b));
+        }
+
+        return from <= to;
+    }
 }

@@ -100,7 +100,12 @@ public static partial class NaxSound
                 foreach (var (track, start) in leaving)
                     track.Volume = (1 - share) * start;
             }
-            leaving.ForEach(source => source.Track.Stop());
+            // A track once faded out is never played again, and a clip of its length is megabytes of samples.
+            foreach (var (track, _) in leaving)
+            {
+                track.Stop();
+                track.Clip = null;
+            }
         }
     }
 }

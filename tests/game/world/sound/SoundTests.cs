@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZELVO.Demo.World.Sound;
 using ZELVO.Engine.Audio;
 
@@ -50,6 +51,34 @@ public sealed class SoundTests : GameTest
         Silence();
 
         Assert.Empty(Playing);
+    }
+
+    [Fact]
+    public void A_track_faded_out_is_let_go_of_and_read_again_when_it_is_asked_for_once_more()
+    {
+        var launcher = Faded(NaxSound.LauncherTrack, then: NaxSound.SelectTrack);
+        game.Host.Resources.ReleaseUnused();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(launcher.TryGetTarget(out _));
+
+        // As on the way back to the launcher.
+        NaxSound.LauncherMusic();
+        game.Pass(2);
+        Assert.Equal("Audio/naxintro", Assert.Single(Playing).Clip?.Name);
+        Assert.All(runner.Node.GetAllInChildren<SoundSource>().Where(source => source.Loop && !source.IsPlaying), track => Assert.Null(track.Clip));
+    }
+
+    /// <summary>Plays a track, fades from it to another, and gives a hold on the first that does not keep it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SoundClip> Faded(string track, string then)
+    {
+        NaxSound.Music(track);
+        game.Pass(2);
+        var first = new WeakReference<SoundClip>(Assert.Single(Playing).Clip!);
+        NaxSound.Music(then);
+        game.Pass(2);
+        return first;
     }
 
     private static SoundClip Tone(int seconds) => new([.. Enumerable.Repeat((short)8000, seconds * 8000)], channels: 1, sampleRate: 8000);
