@@ -44,10 +44,18 @@ internal sealed class LogFile : IDisposable
             GiveUp(failed);
     }
 
+    /// <summary>
+    /// Closes the file once a line half written is out. Workers may still log as the run ends; what comes after goes to
+    /// standard error alone, as when the file cannot be written.
+    /// </summary>
     public void Dispose()
     {
         log.Written -= Write;
-        file?.Dispose();
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 
     private void Write(LogLevel level, string text)

@@ -12,11 +12,22 @@ internal sealed record Route(int[] Ids, Action<NaxClient, NaxMessage> Handle, bo
     public static int Every(int type) => WholeType | Msg.Id(type, 0);
 
     /// <summary>For each message type, the rows that may take it, in the table's order.</summary>
-    public static Route[][] ByType(Route[] table) =>
-    [
-        .. Enumerable.Range(0, byte.MaxValue + 1)
-            .Select(type => Array.FindAll(table, route => route.Ids.Any(id => Msg.TypeOf(id) == type))),
-    ];
+    /// <remarks>Made as the game starts, in one pass over the table: asking every row about each of the types took longer.</remarks>
+    public static Route[][] ByType(Route[] table)
+    {
+        var byType = new List<Route>?[byte.MaxValue + 1];
+        foreach (var route in table)
+        {
+            foreach (int id in route.Ids)
+            {
+                var rows = byType[Msg.TypeOf(id)] ??= [];
+                // A row that names several messages of one type is offered each of them once.
+                if (rows.Count == 0 || rows[^1] != route)
+                    rows.Add(route);
+            }
+        }
+        return Array.ConvertAll(byType, rows => rows?.ToArray() ?? []);
+    }
 
     public bool Takes(int id, bool receivedInWorld) =>
         (receivedInWorld || !InWorldOnly) && Ids.AsSpan().ContainsAny(id, Every(Msg.TypeOf(id)));
