@@ -94,7 +94,7 @@ public sealed partial class NaxClient
         var waited = Stopwatch.StartNew();
         try
         {
-            if (!writing.Wait(LogoutGrace))
+            if (!TakeWriting(waited))
                 return;
             try
             {
@@ -118,6 +118,23 @@ public sealed partial class NaxClient
         {
             hangingUp.Cancel();
         }
+    }
+
+    /// <summary>Takes the writer's lock within what is left of the grace, asleep until it is free.</summary>
+    /// <remarks>
+    /// The lock's own timed wait spins and yields before it sleeps, and on a loaded machine every yield sends the quitting thread
+    /// to the back of a long queue for the processor: that held a quit up for seconds where it was to wait half of one.
+    /// </remarks>
+    private bool TakeWriting(Stopwatch waited)
+    {
+        while (!writing.Wait(0))
+        {
+            var left = LogoutGrace - waited.Elapsed;
+            if (left <= TimeSpan.Zero || !writing.AvailableWaitHandle.WaitOne(left))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Once: a client that has logged out and then sees the program end has said all it needs.</summary>
