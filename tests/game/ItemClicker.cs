@@ -139,8 +139,9 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             || Nth(first, step.A, item => item.Serial != gone.Serial) is not { } sold || !Front(Store, () => OpenStore(Keepers[0])))
             return false;
 
-        // Nothing that was asked before may take either row away meanwhile.
+        // Nothing that was asked before may take either row away meanwhile; lists held back would keep the server from settling.
         const double Frame = 3 * TestHost.FrameSeconds;
+        Release();
         Quiet.Settle(server, [first, second], Frame);
         var name = first.Client.Character!.Name;
         int heard = server.Journal.All.Count;
