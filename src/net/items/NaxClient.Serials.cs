@@ -65,23 +65,13 @@ public sealed partial class NaxClient
     private static long Taken(NaxItem row, long amount) => Stacks(row.Table) ? amount : WholeRow;
 
     /// <summary>
-    /// What of a row no request on its way takes out of the bag: to a buyer, the ground, a body, a throat or a trader. What a
-    /// confirmed trade takes counts together with the rest, as a pile may go half to the trader and half by a use. Until the
-    /// answers come the row still shows its old amount, so a further request may ask for this much of it and no more.
+    /// Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body, a throat or a trader.
+    /// What a confirmed trade takes counts together with the rest, as a pile may go half to the trader and half by a use.
     /// </summary>
-    public long Unclaimed(NaxItem row)
-    {
-        if (wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial))
-            return 0;
-        // A gun without rounds is still one item.
-        long whole = Math.Max(row.Amount, 1);
-        long claimed = departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, whole))
-            + drinking.Count(serial => serial == row.Serial) + TradedAway(row, whole);
-        return Math.Max(0, whole - claimed);
-    }
-
-    /// <summary>Whether requests on their way will take the whole row out of the bag.</summary>
-    private bool IsLeaving(NaxItem row) => Unclaimed(row) == 0;
+    private bool IsLeaving(NaxItem row) =>
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
+        || departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount))
+            + drinking.Count(serial => serial == row.Serial) + TradedAway(row) >= row.Amount;
 
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is

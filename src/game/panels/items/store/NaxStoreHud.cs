@@ -169,20 +169,16 @@ public sealed partial class NaxStoreHud : NaxWindow
     /// <summary>As much of a pile as is listed for sale, and no more than is left of it.</summary>
     private static int Left(NaxItem item, int count) => (int)Math.Clamp(item.Amount, 1, count);
 
-    // After OK, too, the pile of a line may be sold from its card, used or moved away before the line's turn comes, and when the
-    // store is slow to answer, that turn may come while those requests are still on their way: the line asks only for what
-    // they leave of the pile.
+    // After OK, too, the pile of a line may be sold from its card, used or moved away before the line's turn comes.
     private void QueueSale()
     {
         foreach (var (item, count) in sale)
         {
             sending.Enqueue(client =>
             {
-                var now = client.FindAgain(item);
-                long left = now is null ? 0 : Math.Min(client.Unclaimed(now), count);
-                if (left == 0)
+                if (client.FindAgain(item) is not { } now)
                     return false;
-                client.Sell(store, now, (int)left);
+                client.Sell(store, now, Left(now, count));
                 return true;
             });
         }
