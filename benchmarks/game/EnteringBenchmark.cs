@@ -29,6 +29,7 @@ internal sealed class EnteringBenchmark : IBenchmark
         using var client = player.Enter();
         string line = client.WaitFor(Whole);
         client.Quit();
+        player.FoundEveryPackCached();
         return double.Parse(line[(line.IndexOf(Whole, StringComparison.Ordinal) + Whole.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
     }
 }

@@ -14,6 +14,7 @@ internal sealed class PlayersRun : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly WebServices web;
+    private readonly int packsDownloaded;
     private int starts;
 
     public PlayersRun(SandboxServer server)
@@ -21,6 +22,7 @@ internal sealed class PlayersRun : IDisposable
         web = new WebServices(SampleWorld.Ensure(), server.MapOfflevel);
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().Resources, server, web);
         DownloadEveryPack();
+        packsDownloaded = PacksFetched;
     }
 
     /// <summary>
@@ -57,11 +59,24 @@ internal sealed class PlayersRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Fails if a start has fetched a pack: a client that did not find the packs in its cache would be timed and weighed with
+    /// its downloads.
+    /// </summary>
+    public void FoundEveryPackCached()
+    {
+        if (PacksFetched > packsDownloaded)
+            throw new InvalidOperationException($"A start fetched {PacksFetched - packsDownloaded} packs that were in its cache.");
+    }
+
     public void Dispose()
     {
         web.Dispose();
         folder.Dispose();
     }
+
+    private int PacksFetched => web.Requested.Count(path => path.StartsWith("content/", StringComparison.Ordinal)
+        && path.EndsWith(".zip", StringComparison.Ordinal));
 
     /// <summary>An earlier run on the same data folder, which fetched the catalog and every pack.</summary>
     private void DownloadEveryPack()

@@ -84,6 +84,7 @@ internal sealed class WindowBenchmark : IBenchmark
         Thread.Sleep(Settling);
         long resident = client.Resident;
         client.Quit();
+        player.FoundEveryPackCached();
         return resident;
     }
 

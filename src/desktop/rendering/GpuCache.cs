@@ -6,11 +6,14 @@ namespace ZELVO.Desktop.Rendering;
 internal interface IGpuCopy<in TSource> : IDisposable
 {
     void Refresh(TSource source);
+
+    /// <summary>Hands back to a source that lives on whatever of its data only the copy held, before the copy goes.</summary>
+    void GiveBack(TSource source);
 }
 
 /// <summary>
-/// Copies on the graphics card, made on first use. One is freed when its source is gone or it has long been idle; the source keeps
-/// its data, so it can always be made again.
+/// Copies on the graphics card, made on first use. One is freed when its source is gone or it has long been idle; what the source
+/// lent it is given back first, so it can always be made again.
 /// </summary>
 internal sealed class GpuCache<TSource, TCopy>(Func<TCopy> create, Func<TSource, bool> isGone) : IDisposable
     where TSource : class
@@ -47,7 +50,7 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TCopy> create, Func<TSource,
             var entry = entries[i];
             if (entry.UsedIn != frame && ShouldGo(entry, undrawn))
             {
-                entry.Copy.Dispose();
+                Release(entry);
                 entries[i] = entries[^1];
                 entries.RemoveAt(entries.Count - 1);
             }
@@ -56,7 +59,17 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TCopy> create, Func<TSource,
         frame++;
     }
 
-    public void Dispose() => entries.ForEach(entry => entry.Copy.Dispose());
+    public void Dispose() => entries.ForEach(Release);
+
+    private void Release(Entry entry)
+    {
+        if (entry.Source.TryGetTarget(out var source) && !isGone(source))
+        {
+            entry.Copy.GiveBack(source);
+        }
+
+        entry.Copy.Dispose();
+    }
 
     private bool ShouldGo(Entry entry, bool undrawn) =>
         !entry.Source.TryGetTarget(out var source) || ((undrawn || isGone(source) || frame - entry.UsedIn > IdleFrames) && bySource.Remove(source));

@@ -3,7 +3,10 @@ using ZELVO.Engine.Graphics;
 
 namespace ZELVO.Desktop.Rendering;
 
-/// <summary>A mesh on the graphics card: its attributes one after the other in one buffer, its sub-meshes in another.</summary>
+/// <summary>
+/// A mesh on the graphics card: its attributes one after the other in one buffer, its sub-meshes in another. Once made, it holds
+/// the parts that only drawing reads in the mesh's stead, and gives them back before it is let go of or filled anew.
+/// </summary>
 internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
 {
     private const uint Position = 0;
@@ -17,6 +20,10 @@ internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
     private readonly uint vertices = gl.GenBuffer();
     private readonly uint indices = gl.GenBuffer();
     private readonly List<(int First, int Count)> subMeshes = [];
+
+    // Where each part that drawing alone reads lies in the vertex buffer, and those of them that this copy holds for the mesh.
+    private readonly List<(VertexParts Part, int At, int Count)> placed = [];
+    private readonly List<(VertexParts Part, int At, int Count)> held = [];
     private int version = -1;
 
     /// <summary>Sets what the shader reads for the attributes that a mesh lacks.</summary>
@@ -34,11 +41,38 @@ internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
             return;
         }
 
-        var usage = version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.StreamDraw;
+        // A mesh changed after its first filling may be changed again, so only the first one takes its parts off it.
+        var first = version < 0;
+        var usage = first ? BufferUsageARB.StaticDraw : BufferUsageARB.StreamDraw;
         version = source.Version;
         gl.BindVertexArray(layout);
+        GiveBack(source);
         UploadVertices(source, usage);
         UploadIndices(source, usage);
+        if (first)
+        {
+            Hold(source);
+        }
+    }
+
+    public void GiveBack(Mesh source)
+    {
+        if (held.Count == 0)
+        {
+            return;
+        }
+
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        foreach (var (part, at, count) in held.Where(part => source.Lent.HasFlag(part.Part)))
+        {
+            var room = source.GiveBack(part, count);
+            fixed (byte* values = room)
+            {
+                gl.GetBufferSubData(BufferTargetARB.ArrayBuffer, at, (nuint)room.Length, values);
+            }
+        }
+
+        held.Clear();
     }
 
     public void Draw(int subMesh, int instances)
@@ -58,15 +92,22 @@ internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
 
     private static int SizeOf<T>(ReadOnlySpan<T> values) where T : unmanaged => values.Length * sizeof(T);
 
+    private void Hold(Mesh source)
+    {
+        held.AddRange(placed);
+        source.Lend(placed.Aggregate(VertexParts.None, (parts, part) => parts | part.Part));
+    }
+
     private void UploadVertices(Mesh mesh, BufferUsageARB usage)
     {
+        placed.Clear();
         var size = SizeOf(mesh.Positions) + SizeOf(mesh.Normals) + SizeOf(mesh.Uvs) + SizeOf(mesh.Colors) + SizeOf(mesh.Weights);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)size, null, usage);
         var at = Upload(Position, mesh.Positions, mesh.VertexCount, 0, 3);
-        at = Upload(Normal, mesh.Normals, mesh.VertexCount, at, 3);
-        at = Upload(Uv, mesh.Uvs, mesh.VertexCount, at, 2);
-        at = Upload(Tint, mesh.Colors, mesh.VertexCount, at, 4, VertexAttribPointerType.UnsignedByte);
+        at = Place(VertexParts.Normals, at, mesh.Normals.Length, Upload(Normal, mesh.Normals, mesh.VertexCount, at, 3));
+        at = Place(VertexParts.Uvs, at, mesh.Uvs.Length, Upload(Uv, mesh.Uvs, mesh.VertexCount, at, 2));
+        at = Place(VertexParts.Colors, at, mesh.Colors.Length, Upload(Tint, mesh.Colors, mesh.VertexCount, at, 4, VertexAttribPointerType.UnsignedByte));
         if (Upload(Shares, mesh.Weights, mesh.VertexCount, at, 4) > at)
         {
             gl.EnableVertexAttribArray(Joints);
@@ -76,6 +117,17 @@ internal sealed unsafe class GpuMesh(GL gl) : IGpuCopy<Mesh>
         {
             gl.DisableVertexAttribArray(Joints);
         }
+    }
+
+    /// <summary>Notes where a part went, if it is on the card, and gives the place where the next one starts.</summary>
+    private int Place(VertexParts part, int at, int count, int next)
+    {
+        if (next > at)
+        {
+            placed.Add((part, at, count));
+        }
+
+        return next;
     }
 
     /// <summary>Gives the place where the next attribute starts. One with too few values is left out.</summary>

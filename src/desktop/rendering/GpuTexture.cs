@@ -28,5 +28,10 @@ internal sealed class GpuTexture(GL gl) : IGpuCopy<Texture>
         gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
+    // A picture keeps what it is made from (its pixels, or the file it decodes them from again), so nothing comes back.
+    public void GiveBack(Texture source)
+    {
+    }
+
     public void Dispose() => gl.DeleteTexture(handle);
 }

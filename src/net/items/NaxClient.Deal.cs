@@ -103,9 +103,9 @@ public sealed partial class NaxClient
     /// How much of a row a confirmed trade may take away before the server hears of anything asked after now. An offer whose
     /// answer is still on its way counts too, as the server may have taken it before the confirmation.
     /// </summary>
-    private long TradedAway(NaxItem row) => dealConfirmSent && Deal is { } deal
+    private long TradedAway(NaxItem row, long whole) => dealConfirmSent && Deal is { } deal
         ? deal.Mine.Append(dealAdding).OfType<NaxDealRow>().Where(offer => offer.Item?.Serial == row.Serial)
-            .Sum(offer => Math.Min(Taken(row, offer.Amount), row.Amount))
+            .Sum(offer => Math.Min(Taken(row, offer.Amount), whole))
         : 0;
 
     private void SendInDeal(int id, NaxWriter? body = null)

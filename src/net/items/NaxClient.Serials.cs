@@ -68,10 +68,26 @@ public sealed partial class NaxClient
     /// Whether requests on their way will take the whole row out of the bag: to a buyer, the ground, a body, a throat or a trader.
     /// What a confirmed trade takes counts together with the rest, as a pile may go half to the trader and half by a use.
     /// </summary>
-    private bool IsLeaving(NaxItem row) =>
-        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
-        || departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, row.Amount))
-            + drinking.Count(serial => serial == row.Serial) + TradedAway(row) >= row.Amount;
+    private bool IsLeaving(NaxItem row) => IsHeldBack(row) || Claimed(row, row.Amount) >= row.Amount;
+
+    /// <summary>
+    /// How much of a row a further sale may still ask for: what requests on their way leave of it. Until their answers come the
+    /// row shows its old amount. An item that does not stack is one item to a buyer, even a gun without rounds.
+    /// </summary>
+    public long Unclaimed(NaxItem row)
+    {
+        long whole = Math.Max(row.Amount, 1);
+        return IsHeldBack(row) ? 0 : Math.Max(0, whole - Claimed(row, whole));
+    }
+
+    /// <summary>A row on its way onto the body or under a jewel, which nothing else may take meanwhile.</summary>
+    private bool IsHeldBack(NaxItem row) =>
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial);
+
+    /// <summary>How much of a row of this many items the departures, drinks and a confirmed trade on their way take.</summary>
+    private long Claimed(NaxItem row, long whole) =>
+        departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, whole))
+        + drinking.Count(serial => serial == row.Serial) + TradedAway(row, whole);
 
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is

@@ -7,8 +7,29 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace ZELVO.Engine.Tests.Core;
 
+[Collection(nameof(BusyPool))]
 public class HttpTests
 {
+    [Fact]
+    public async Task A_request_whose_time_limit_passes_while_it_waits_for_a_worker_is_never_sent()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var time = new FakeTimeProvider();
+        using var http = new Http(time);
+
+        // Given up on by whoever sent it, such a request would still reach the server later, out of its order.
+        HttpCall call;
+        using (new BusyPool())
+        {
+            call = http.PostJson($"http://{listener.LocalEndpoint}/autobot/stop", "{}", TimeSpan.FromSeconds(1));
+            time.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal("Request timeout", (await call.Task.WaitAsync(TimeSpan.FromSeconds(30))).Error);
+        Assert.False(listener.Pending());
+    }
+
     [Fact]
     public async Task The_time_limit_covers_the_body_too_and_a_failed_download_leaves_no_file()
     {

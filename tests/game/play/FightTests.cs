@@ -190,6 +190,7 @@ public sealed class FightTests : PlayTest
         Fight(rounds: 4);
 
         Assert.Equal(before, Objects(ada.Host.Scene.Root));
+        Assert.DoesNotContain(ada.Demo.Lines, line => line.Contains("refused by the server"));
 
         // Near enough to stay on the spot, since the map's props come and go with the distance.
         void Fight(int rounds)
@@ -197,7 +198,9 @@ public sealed class FightTests : PlayTest
             for (int round = 0; round < rounds; round++)
             {
                 var monster = Spawn(ada, north: 15, record: 0);
-                ada.Demo.CastSkill(ada.Demo.Skills.ByKey(NaxSkillBook.ForceBase + round % 3));
+                // The force as carried, under its book's serial: the forces table's own row names no item, and the server
+                // would refuse it, leaving the monster to the staff.
+                ada.Demo.CastSkill(ada.Demo.Skills.Get(NaxSkillBook.ForceBase + round % 3));
                 ada.StepUntil(() => monster.Dead);
             }
             Await(ada, () => ada.Client.Ground.Count > 0);

@@ -9,6 +9,8 @@ public class OfflevelTests : GameTest
 {
     private const string Window = "macro";
 
+    private static readonly TimeSpan QuitStopHeard = TimeSpan.FromSeconds(10);
+
     public OfflevelTests() => Web = new WebServices(null, Server.MapOfflevel);
 
     private bool Watched => Server.With(game => game.Get<Offlevel>().Watches(game.Accounts.CharacterNamed("Ada")!.Account));
@@ -129,10 +131,12 @@ public class OfflevelTests : GameTest
     [InlineData(true), InlineData(false)]
     public void Quitting_during_the_first_arm_leaves_no_character_with_the_service(bool landsBeforeTheQuit)
     {
-        var (reached, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var (reached, release, stopped) = (new TaskCompletionSource(), new TaskCompletionSource(), new TaskCompletionSource());
         Web!.Dispose();
         Web = new WebServices(null, routes => Server.MapOfflevel(routes, (operation, done) =>
         {
+            if (operation == "stop" && done)
+                stopped.TrySetResult();
             if (operation != "arm" || done != landsBeforeTheQuit)
                 return Task.CompletedTask;
             reached.TrySetResult();
@@ -143,6 +147,10 @@ public class OfflevelTests : GameTest
         {
             ada.StepUntil(() => reached.Task.IsCompleted);
             Quit(ada);
+
+            // The quit gives up on its stop after moments, and on a loaded machine the service may hear it only later. Carried
+            // out after the arm, it would take away what the arm left, and the next login would find nothing to take back.
+            SpinWait.SpinUntil(() => stopped.Task.IsCompleted, QuitStopHeard);
         }
         finally
         {
@@ -153,7 +161,8 @@ public class OfflevelTests : GameTest
         Assert.False(Held);
 
         ada = Enter();
-        Assert.Equal(!landsBeforeTheQuit, ada.Demo.Lines.Any(line => line.StartsWith("stand-in: stopped")));
+        var said = ada.Demo.Lines.Where(line => line.StartsWith("stand-in: ")).ToList();
+        Assert.True(said.Any(line => line.StartsWith("stand-in: stopped")) != landsBeforeTheQuit, string.Join('\n', said));
     }
 
     [Fact]

@@ -316,6 +316,52 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_drawn_from_lends_its_copy_what_only_drawing_reads_and_has_it_back_before_the_copy_changes_or_goes()
+    {
+        Graphics.Ambient = default;
+        stage.Add(new Sunlight { Color = Color.White });
+        var mesh = SampleMeshes.Square(8);
+        mesh.SetColors((VertexColor[])[new(255, 255, 255, 255), new(250, 255, 255, 255), new(255, 250, 255, 255), new(255, 255, 250, 255)]);
+        var (normals, uvs, colors) = (mesh.Normals.ToArray(), mesh.Uvs.ToArray(), mesh.Colors.ToArray());
+        var square = new Node("square", stage).Add<MeshVisual>().Show(mesh, Material.Lit(Red));
+        var all = VertexParts.Normals | VertexParts.Uvs | VertexParts.Colors;
+
+        test.Draw();
+        AssertColor(Red, default);
+        Assert.Equal(all, mesh.Lent);
+        Assert.True(mesh.Normals.IsEmpty && mesh.Uvs.IsEmpty && mesh.Colors.IsEmpty);
+        Assert.Equal(4, mesh.Positions.Length);
+
+        // As at a change of map: the copy goes, and the mesh has its parts again for the next one.
+        square.Node.Active = false;
+        Graphics.LetGoOfUndrawnCopies();
+        test.Draw();
+        AssertHas(VertexParts.None);
+        square.Node.Active = true;
+        test.Draw();
+        AssertColor(Red, default);
+        Assert.Equal(all, mesh.Lent);
+
+        // Moved by its positions alone, it is still lit by its own normals, and a part set anew is the one drawn.
+        mesh.SetPositions([.. SampleMeshes.Square(8, new(10, 0, 0)).Positions]);
+        test.Draw();
+        AssertColor(Red, new(10, 0, 0));
+        AssertColor(Blue, new(-3, 0, 0));
+        AssertHas(VertexParts.None);
+        mesh.SetColors([.. Enumerable.Repeat<VertexColor>(Green, 4)]);
+        test.Draw();
+        AssertColor(Color.Black, new(10, 0, 0));
+
+        void AssertHas(VertexParts lent)
+        {
+            Assert.Equal(lent, mesh.Lent);
+            Assert.Equal(normals, mesh.Normals.ToArray());
+            Assert.Equal(uvs, mesh.Uvs.ToArray());
+            Assert.Equal(colors, mesh.Colors.ToArray());
+        }
+    }
+
+    [Fact]
     public void A_picture_read_from_a_file_is_held_only_on_the_card_once_drawn_and_is_decoded_again_when_its_copy_comes_back()
     {
         var picture = Texture.Paint(8, 8, (_, _) => Green);

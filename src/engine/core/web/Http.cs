@@ -32,9 +32,13 @@ public sealed class Http(TimeProvider time) : IDisposable
     private HttpCall Start(string address, HttpContent? content, string? path, TimeSpan? limit)
     {
         var call = new HttpCall();
+
+        // The limit runs from the call, not from when a worker takes it up: a request still waiting when it has passed, and
+        // given up on by its caller, must not reach the server afterwards.
+        var timeout = new CancellationTokenSource(limit ?? Timeout.InfiniteTimeSpan, time);
         call.Task = Task.Run(async () =>
         {
-            using var timeout = new CancellationTokenSource(limit ?? Timeout.InfiniteTimeSpan, time);
+            using var timing = timeout;
             using var stop = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, call.Abort.Token, closing.Token);
             try
             {

@@ -31,6 +31,9 @@ internal sealed class Channel<T>
         filled = Count;
     }
 
+    /// <summary>Empties the run and gives its memory up.</summary>
+    public void Release() => (items, Count, filled) = ([], 0, 0);
+
     public void Set(ReadOnlySpan<T> values) => values.CopyTo(Resize(values.Length));
 
     /// <summary>Adds a value and gives its place.</summary>

@@ -61,11 +61,11 @@ public sealed partial class Mesh(string name = "") : IDisposable
         Set(positions, values);
     }
 
-    public void SetNormals(ReadOnlySpan<Vector3> values) => Set(normals, values);
+    public void SetNormals(ReadOnlySpan<Vector3> values) => Set(normals, values, VertexParts.Normals);
 
-    public void SetUvs(ReadOnlySpan<Vector2> values) => Set(uvs, values);
+    public void SetUvs(ReadOnlySpan<Vector2> values) => Set(uvs, values, VertexParts.Uvs);
 
-    public void SetColors(ReadOnlySpan<VertexColor> values) => Set(colors, values);
+    public void SetColors(ReadOnlySpan<VertexColor> values) => Set(colors, values, VertexParts.Colors);
 
     public void SetWeights(ReadOnlySpan<SkinWeights> values) => Set(weights, values);
 
@@ -130,6 +130,7 @@ public sealed partial class Mesh(string name = "") : IDisposable
         uvs.Clear();
         colors.Clear();
         weights.Clear();
+        Lent = VertexParts.None;
     }
 
     /// <summary>Empties the mesh and lets the renderer free its copy at once, not only when that has long been idle.</summary>
@@ -143,9 +144,10 @@ public sealed partial class Mesh(string name = "") : IDisposable
 
     private void ClearTriangles() => subMeshes.ForEach(triangles => triangles.Clear());
 
-    private void Set<T>(Channel<T> channel, ReadOnlySpan<T> values)
+    private void Set<T>(Channel<T> channel, ReadOnlySpan<T> values, VertexParts part = VertexParts.None)
     {
         channel.Set(values);
+        Lent &= ~part;
         Version++;
     }
 }

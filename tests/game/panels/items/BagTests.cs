@@ -128,17 +128,23 @@ public class BagTests : BagTest
         Assert.Equal(251, Held(ada, Kinds.HealthPotion));
     }
 
-    [Fact]
-    public void A_queued_sale_sells_what_is_left_of_its_pile_and_passes_over_a_pile_that_has_gone()
+    /// <summary>
+    /// 99 of the potions and the axe are sold from their cards before OK. Their answers come before the first line's; or no sale is
+    /// answered until the whole line has gone out, each line after the store's wait for the one before.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_queued_sale_sells_what_is_left_of_its_pile_and_passes_over_a_pile_that_has_gone(bool answeredLate)
     {
         var ada = Enter(prepare: Carrying((Kinds.Sword, 1), (Kinds.HealthPotion, 150), (Kinds.Axe, 1), (Kinds.Firework, 5)));
+        var (sword, potions, axe) = (ada.Client.Items[0].Serial, ada.Client.Items[1].Serial, ada.Client.Items[2].Serial);
         ada.Hud.OpenStore(Stores.Smith.Record, Stores.Smith.Name);
         ada.Step();
         ada.Click("Sale", Store);
         foreach (var cell in new[] { 0, 1, 2 })
             ada.Click($"cell {cell}", Bag);
 
-        // 99 of the potions and the axe are sold from their cards before OK, and those answers come before the first line's.
         var release = Server.Script.HoldAnswers(12, 5);
         ada.Click("Purchase", Store);
         foreach (var cell in new[] { 1, 2 })
@@ -149,14 +155,50 @@ public class BagTests : BagTest
         ada.Click("Sale", Store);
         ada.Click("OK", Store);
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 4).Count == 3, TimeSpan.FromMinutes(1)));
+        if (answeredLate)
+        {
+            ada.Pass(3.1);
+            Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 4).Count == 4, TimeSpan.FromMinutes(1)));
+            ada.Pass(3.1);
+        }
         release();
 
-        ada.WaitToSee("done", Store);
+        ada.StepUntil(() => ada.Shows("done", Store) || ada.Shows("refused", Store));
         Reload(ada);
+        var sales = Server.Journal.Of(12, 4).Select(sale => ((int)BitConverter.ToUInt16(sale.Body, 10), (int)sale.Body[12]));
+        Assert.Equal([(potions, 99), (axe, 1), (sword, 1), (potions, 51)], sales);
         Assert.False(ada.Shows("refused", Store));
         AwaitSameBagAsServer(ada);
         Assert.Equal(Kinds.Firework.Index, Assert.Single(ada.Client.Items).Index);
-        Assert.Equal(4, Server.Journal.Of(12, 4).Count);
+    }
+
+    [Fact]
+    public void A_second_tap_on_sell_before_the_answer_sells_only_what_the_first_left()
+    {
+        var ada = Enter(prepare: Carrying((Kinds.HealthPotion, 150), (Kinds.Axe, 1), (Kinds.Firework, 5)));
+        var (potions, axe) = (ada.Client.Items[0].Serial, ada.Client.Items[1].Serial);
+        ada.Hud.OpenStore(Stores.Smith.Record, Stores.Smith.Name);
+        ada.Step();
+        ada.Click("Purchase", Store);
+
+        var release = Server.Script.HoldAnswers(12, 5);
+        foreach (var cell in new[] { 0, 1 })
+        {
+            ada.Click($"cell {cell}", Bag);
+            for (var tap = 0; tap < 3; tap++)
+                ada.Click("SELL", "item card");
+        }
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 4).Count >= 3, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        release();
+
+        ada.StepUntil(() => ada.Client.Items.Count == 1 || ada.Shows("refused"));
+        var sales = Server.Journal.Of(12, 4).Select(sale => ((int)BitConverter.ToUInt16(sale.Body, 10), (int)sale.Body[12]));
+        Assert.Equal([(potions, 99), (potions, 51), (axe, 1)], sales);
+        Assert.False(ada.Shows("refused"));
+        Reload(ada);
+        AwaitSameBagAsServer(ada);
+        Assert.Equal(Kinds.Firework.Index, Assert.Single(ada.Client.Items).Index);
     }
 
     [Fact]

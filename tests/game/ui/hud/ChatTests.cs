@@ -36,6 +36,11 @@ public class ChatTests : GameTest
         bob.Click("EMOJI");
         bob.Click("e84");
         Assert.Equal(":D", bob.Control("say something").Get<TextField>()!.Text);
+        // The faces on show are cut from their sheet, which then lets go of its pixels; the next face cut decodes it again.
+        var sheet = bob.Control("e84").Get<Image>()!.Sprite!.Texture;
+        for (int frame = 0; frame <= 31; frame++)
+            bob.Picture().Dispose();
+        Assert.False(sheet.IsDecoded);
         bob.Screenshot("chat");
     }
 

@@ -51,7 +51,7 @@ public sealed partial class NaxBagHud
         if (client.IsListed(item))
             return [link];
         if (store != NoStore)
-            return [new("SELL", Rust, () => client.Sell(store, item, (int)Math.Clamp(item.Amount, 1, MostSold))), link];
+            return [new("SELL", Rust, () => client.SellWhatIsLeft(store, item, MostSold)), link];
         return [.. OwnersActions(client, item), link];
     }
 

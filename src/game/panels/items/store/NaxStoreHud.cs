@@ -169,19 +169,12 @@ public sealed partial class NaxStoreHud : NaxWindow
     /// <summary>As much of a pile as is listed for sale, and no more than is left of it.</summary>
     private static int Left(NaxItem item, int count) => (int)Math.Clamp(item.Amount, 1, count);
 
-    // After OK, too, the pile of a line may be sold from its card, used or moved away before the line's turn comes.
+    // After OK, too, the pile of a line may be sold from its card, used or moved away before the line's turn comes, and when the
+    // store is slow to answer, that turn may come while those requests are still on their way.
     private void QueueSale()
     {
         foreach (var (item, count) in sale)
-        {
-            sending.Enqueue(client =>
-            {
-                if (client.FindAgain(item) is not { } now)
-                    return false;
-                client.Sell(store, now, Left(now, count));
-                return true;
-            });
-        }
+            sending.Enqueue(client => client.SellWhatIsLeft(store, item, count));
         sale.Clear();
     }
 

@@ -15,7 +15,8 @@ internal sealed class Emoji
         codes = [.. table.codes.OfType<EmojiCode>().Where(code => code.code != "")];
         var longestFirst = codes.OrderByDescending(code => code.code.Length).Select(code => Regex.Escape(code.code));
         pattern = new Regex(string.Join('|', longestFirst.Prepend(":(e[0-9]+):")));
-        if (table.cols <= 0 || Host.Current.Resources.Load<Texture>("UI/zelvo_emoji") is not { } sheet)
+        // Read as the interface's other sheets are: decoded when a face is first cut from it, and let go of once they are cut.
+        if (table.cols <= 0 || Host.Current.Resources.Load<Sprite>("UI/zelvo_emoji")?.Texture is not { } sheet)
             return;
         int inset = (table.cell - table.size) / 2;
         foreach (var (i, name) in table.names.Index())
