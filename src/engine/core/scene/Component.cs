@@ -39,11 +39,13 @@ public abstract class Component
 
         IEnumerable<Wait> Steps()
         {
-            while (Clock.Frame < 2)
-                yield return Wait.NextFrame;
+            yield return FirstFrameShown;
             action();
         }
     }
+
+    /// <summary>Until the first frame is on the screen; no wait at all after that.</summary>
+    protected Wait FirstFrameShown => Wait.Until(() => Clock.Frame >= 2);
 
     /// <summary>Takes this component off its node and stops its routines.</summary>
     public void Destroy()

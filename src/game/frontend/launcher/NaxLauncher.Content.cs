@@ -39,6 +39,7 @@ public sealed partial class NaxLauncher
             yield break;
         }
 
+        yield return FirstFrameShown;
         yield return Wait.For(NaxContent.FetchCatalog(Config.updateUrl));
         if (!NaxContent.HasCatalog)
         {

@@ -80,6 +80,7 @@ public sealed partial class NaxLauncher
 
     private IEnumerable<Wait> Ping(ListedServer server)
     {
+        yield return FirstFrameShown;
         var measuring = server.MeasurePing(Host.Options.NetworkTime);
         yield return Wait.For(measuring);
         server.Ping = measuring.Result;
@@ -89,6 +90,7 @@ public sealed partial class NaxLauncher
     private IEnumerable<Wait> ServerData()
     {
         var address = Picked.Host == Config.host ? UpdateAddress : $"http://{Picked.Host}:{DataPort}/";
+        yield return FirstFrameShown;
         if (address.Length > 0)
             yield return Wait.For(NaxData.Sync(address, Picked.Host, TablesSynced));
     }

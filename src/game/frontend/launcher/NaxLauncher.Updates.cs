@@ -41,6 +41,7 @@ public sealed partial class NaxLauncher
         }
 
         NaxLang.Put(updateState, "Looking for updates...");
+        yield return FirstFrameShown;
         using var call = Host.Http.Get(UpdateAddress + "version.json", VersionLimit);
         yield return Wait.For(call.Task);
         if (call.Result.Error is { } error)

@@ -101,6 +101,10 @@ public sealed partial class NaxLauncher : Component
             StartChecks();
     }
 
+    /// <summary>
+    /// Each check says at once what it does, and sends its request once the first frame is on the screen: the requests cost the
+    /// main thread milliseconds to start, and their workers would draw on the processor while that frame is painted.
+    /// </summary>
     private void StartChecks()
     {
         NaxSound.LauncherMusic();

@@ -7,7 +7,8 @@ public sealed partial class NaxNetDemo
     /// <summary>The world model and the views outlive every client, so they are hooked once.</summary>
     private void HookWorld()
     {
-        views.SkillOfEffect = Skills.OfEffect;
+        // Looked up when it is used: the book is read only once the launcher's first frame is on the screen.
+        views.SkillOfEffect = effect => Skills.OfEffect(effect);
         views.OnStruck += StruckInFight;
         World.PlayerDied += OnPlayerDied;
         World.Spawned += AskShape;

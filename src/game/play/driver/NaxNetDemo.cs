@@ -11,7 +11,7 @@ public sealed partial class NaxNetDemo : Component
     private NaxMapProps mapProps = null!;
     private NaxFrontEnd frontEnd = null!;
     private NaxDebugOverlay overlay = null!;
-    private Task<NaxSkillBook> skillBook = null!;
+    private Lazy<Task<NaxSkillBook>> skillBook = null!;
     private Watched<(NaxState?, string?, int, int, int, string)> status;
 
     /// <summary>The own character's feet, in server units.</summary>
@@ -31,7 +31,7 @@ public sealed partial class NaxNetDemo : Component
     public NaxClient? Client { get; private set; }
 
     public NaxEntities World => views.Entities;
-    public NaxSkillBook Skills => skillBook.GetAwaiter().GetResult();
+    public NaxSkillBook Skills => skillBook.Value.GetAwaiter().GetResult();
     public NaxState NetState => Client?.State ?? NaxState.Idle;
     public int EntityCount => views.Count;
     public Vector3 NaxPosition => naxPos;
@@ -80,8 +80,11 @@ public sealed partial class NaxNetDemo : Component
     protected override void OnCreate()
     {
         InstallProtocolHooks();
-        // Its three tables are read on a worker while the rest of the game is built.
-        skillBook = Task.Run(() => new NaxSkillBook { LeftOnUs = LeftOnUs });
+        // Its three tables are read on a worker once the launcher's first frame is on the screen: nothing before the world needs
+        // them, and read earlier they would take the processor and the runtime's locks from that frame. Whoever asks first
+        // starts the reading.
+        skillBook = new(() => Task.Run(() => new NaxSkillBook { LeftOnUs = LeftOnUs }));
+        AfterFirstFrame(() => _ = skillBook.Value);
         overlay = Node.Add(new NaxDebugOverlay(this));
         views = Node.GetOrAdd<NaxEntityViews>();
         hud = Node.GetOrAdd<NaxMobileHud>();
