@@ -114,7 +114,10 @@ public sealed partial class NaxClient
     private void PuttingUp(NaxItem item)
     {
         if (InWorld)
+        {
             puttingUp.Enqueue(item.Serial);
+            OnAuction?.Invoke();
+        }
     }
 
     public static string AuctionWhy(int code) => code switch

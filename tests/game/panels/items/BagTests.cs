@@ -216,10 +216,14 @@ public class BagTests : BagTest
 
         ada.Click("cell 0", Bag);
         Assert.True(ada.Shows("LINK", "item card"));
+        Assert.True(ada.Shows("on sale at the auction", Bag));
         string[] owners = ["DROP", "MOVE", "AUCTION", "MAIL"];
         Assert.All(owners, action => Assert.False(ada.Shows(action, "item card"), action));
         release();
 
+        // The open card follows the answer by itself: a refused item is free again without another tap.
+        Assert.True(SpinWait.SpinUntil(() => { ada.Step(); return ada.Shows("DROP", "item card") == refused; }, TimeSpan.FromMinutes(1)));
+        Assert.Equal(!refused, ada.Shows("on sale at the auction", Bag));
         Reload(ada);
         ada.Click("cell 1", Bag);
         ada.Click("cell 0", Bag);

@@ -86,6 +86,8 @@ public sealed partial class NaxBagHud : NaxWindow
         drop.Disarm();
         itemsNew = true;
         client.OnItems += MarkDirty;
+        // What is on sale, or on its way there, is drawn faded and offers only its link.
+        client.OnAuction += MarkDirty;
         client.OnItems += () =>
         {
             itemsNew = true;
