@@ -42,7 +42,7 @@ public sealed partial class NaxClient
 
     private Download[] Downloads =>
     [
-        new(Msg.DownloadBaseAsk, Msg.DownloadBase, ParseBase),
+        new(Msg.DownloadBaseAsk, Msg.DownloadBase, ParseBase) { Numbered = true },
         new(Msg.BagAsk, Msg.BagList, ParseInventory) { Numbered = true },
         new(Msg.DownloadForcesAsk, Msg.DownloadForces, ParseForces) { Numbered = true },
         new(Msg.DownloadMasteryAsk, Msg.DownloadMastery, ParseCum),

@@ -45,6 +45,11 @@ public sealed partial class NaxClient
     private int auctionGroup;
     private uint auctionVersion;
 
+    // The items of sales and relists that wait for their answers, oldest first. A refusal answers either kind and names no item,
+    // but the answers come in the order of the requests, so each settles the oldest. Until then the item counts as on sale: the
+    // server may already have put it up, and a drop or a move would leave its listing naming another item.
+    private readonly Queue<int> puttingUp = [];
+
     public event Action? OnAuction;
     public event Action<string>? OnAuctionNote;
 
@@ -64,8 +69,11 @@ public sealed partial class NaxClient
         SendInWorld(Msg.AuctionList, new NaxWriter().U8(0).U8(division).U8(group).Zeros(6).U8(page).U32(0));
     }
 
-    public void AuctionSell(NaxItem item, int amount, long price) =>
+    public void AuctionSell(NaxItem item, int amount, long price)
+    {
+        PuttingUp(item);
         SendInWorld(Msg.AuctionSell, new NaxWriter().Position(item, amount).U8(item.Table).U16(item.Index).I64(price).U8(0).U32(0));
+    }
 
     public void AuctionTakeBack(NaxListing listing) =>
         SendInWorld(Msg.AuctionTakeBack, new NaxWriter().U8(0).U16(listing.Item).U32(listing.Serial));
@@ -81,22 +89,32 @@ public sealed partial class NaxClient
         if (FindItem(offer.Item) is not { } item)
             return;
 
+        PuttingUp(item);
         SendInWorld(Msg.AuctionRelist, new NaxWriter()
             .U8(5).U8(1)
             .U8(1).U16(item.Serial).U8(WholePile(item)).U8(item.Table).U16(item.Index).I64(offer.Price).U32(offer.Listing)
             .Zeros((RelistRows - 1) * RelistRowSize));
     }
 
-    /// <summary>Whether an item is on sale, and so must not be used, moved, piled or traded.</summary>
+    /// <summary>Whether an item is on sale, or on its way there, and so must not be used, moved, piled or traded.</summary>
     public bool IsListed(NaxItem? item)
     {
+        if (item is null)
+            return false;
+
         foreach (var listing in Listings)
         {
-            if (listing.Item == item?.Serial)
+            if (listing.Item == item.Serial)
                 return true;
         }
 
-        return false;
+        return puttingUp.Contains(item.Serial);
+    }
+
+    private void PuttingUp(NaxItem item)
+    {
+        if (InWorld)
+            puttingUp.Enqueue(item.Serial);
     }
 
     public static string AuctionWhy(int code) => code switch

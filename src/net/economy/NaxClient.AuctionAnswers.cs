@@ -8,6 +8,8 @@ public sealed partial class NaxClient
 
     private void OnAuctionMessage(NaxMessage message)
     {
+        if (message.Id is Msg.AuctionListed or Msg.AuctionRelisted or Msg.AuctionRefused)
+            puttingUp.TryDequeue(out _);
         if (ApplyToAuction(message.Id, message.Body) || ApplyToSales(message.Id, message.Body))
             OnAuction?.Invoke();
     }

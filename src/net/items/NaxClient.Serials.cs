@@ -49,6 +49,7 @@ public sealed partial class NaxClient
 
         HighSerial = -1;
         departures.Clear();
+        puttingUp.Clear();
         NumberForces(next);
         NumberAnimus();
         NumberAmp();

@@ -70,9 +70,11 @@ public class EntryTests
         Assert.Contains("no answer to 03/07", s.Logs);
     }
 
-    // The bag's rows, the forces, the animus and the machine's ores take item serials in that order, so that without one of these
-    // lists every serial after it would name the wrong thing for as long as the character stays in the world.
+    // The worn trinkets of the base record, the bag's rows, the forces, the animus and the machine's ores take item serials in that
+    // order, so that without one of these lists every serial after it would name the wrong thing for as long as the character stays
+    // in the world.
     [Theory]
+    [InlineData(0, 4, "03/03")]
     [InlineData(0, 6, "03/05")]
     [InlineData(0, 10, "03/09")]
     [InlineData(2, 15, "03/0D")]

@@ -201,6 +201,39 @@ public class BagTests : BagTest
         Assert.Equal(Kinds.Firework.Index, Assert.Single(ada.Client.Items).Index);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_on_its_way_to_the_auction_keeps_to_its_card_until_the_answer(bool refused)
+    {
+        var ada = Enter(prepare: Carrying((Kinds.Axe, 1), (Kinds.HealthPotion, 150)));
+        AwaitBag(ada, () => ada.Click("BAG"));
+        var release = Server.Script.HoldAnswers(30, refused ? 29 : 28);
+        // A price of nothing is refused.
+        ada.Client.AuctionSell(ada.Client.Items[0], 1, refused ? 0 : 500);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(30, 3).Count == 1, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+
+        ada.Click("cell 0", Bag);
+        Assert.True(ada.Shows("LINK", "item card"));
+        string[] owners = ["DROP", "MOVE", "AUCTION", "MAIL"];
+        Assert.All(owners, action => Assert.False(ada.Shows(action, "item card"), action));
+        release();
+
+        Reload(ada);
+        ada.Click("cell 1", Bag);
+        ada.Click("cell 0", Bag);
+        Assert.Equal(refused ? 0 : 1, ada.Client.Listings.Count);
+        Assert.All(owners, action => Assert.Equal(refused, ada.Shows(action, "item card")));
+        if (refused)
+        {
+            ada.Click("DROP", "item card");
+            ada.Click("SURE? DROP");
+            ada.WaitToSee("Dropped.");
+        }
+        AwaitSameBagAsServer(ada);
+    }
+
     [Fact]
     public void A_store_that_never_answers_says_so_and_takes_the_next_order()
     {
