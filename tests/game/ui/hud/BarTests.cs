@@ -112,6 +112,18 @@ public class BarTests : GameTest
     }
 
     [Fact]
+    public void An_effect_on_the_bar_stays_clear_of_the_pvp_box_below_it()
+    {
+        var ada = Enter();
+        ada.Demo.CastSkill(ada.Demo.Skills.Tab(NaxSkillBook.TabSkills).Single(skill => skill.name == "Iron Skin"));
+        ada.StepUntil(() => ada.IsOpen("effect 0"), "the effect is on the bar");
+
+        var effect = ada.Control("effect 0").ScreenRect;
+        var box = ada.Control("emblem").ParentWidget!.ScreenRect;
+        Assert.False(effect.Overlaps(box), $"The effect at {effect} lies on the pvp box at {box}.");
+    }
+
+    [Fact]
     public void A_potion_timer_survives_a_restart_among_damaged_entries()
     {
         const string key = "zelvo_potions_Ada";

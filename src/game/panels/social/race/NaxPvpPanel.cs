@@ -5,7 +5,8 @@ public sealed class NaxPvpPanel : Component
 {
     private const string FoldedKey = "zelvo.pvppanel.folded";
     private const float K = 1.6f;
-    private const float Top = -186;
+    // The box's top edge: just below the bar of effects on the character, whose first cells lie above the box and reach 193 down.
+    private const float Top = -194;
     private const float FoldedHeight = 115.2f, OpenHeight = 160.4f;
 
     private NaxNetDemo demo = null!;
