@@ -104,6 +104,21 @@ public abstract class NaxWindow : Component
         RedrawIfDirty();
     }
 
+    /// <summary>
+    /// Runs a tap's request unless the one sent before it is still unanswered; then it only says what the window waits for.
+    /// Whether one is unanswered is read from the client's records, so a request sent from elsewhere counts too.
+    /// </summary>
+    protected void SendOnce(Func<NaxClient, bool> unanswered, string waiting, Action<NaxClient> send)
+    {
+        if (Client is { } client && unanswered(client))
+        {
+            Say(waiting);
+            return;
+        }
+
+        RunTap(send);
+    }
+
     protected void Say(string line) => Status?.Text = line;
 
     /// <summary>Writes a sentence on the status line and in the chat.</summary>
