@@ -61,6 +61,29 @@ public class ChatTests : GameTest
     }
 
     [Theory]
+    [InlineData("ก", false)]
+    [InlineData("ह", true)]
+    [InlineData("中", false)]
+    public void A_full_line_in_a_script_of_wide_letters_reaches_others_as_its_sender_sees_it(string letter, bool whisper)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        if (whisper)
+        {
+            foreach (string channel in new[] { "LOCAL", "PARTY", "GUILD", "RACE", "MAP", "WORLD" })
+                ada.Click(channel, Window);
+            ada.Type("name", "Bob", Window);
+        }
+
+        ada.Type("say something", string.Concat(Enumerable.Repeat(letter, 120)), Window);
+        string line = ada.Control("say something", Window).Get<TextField>()!.Text;
+        ada.Press(Key.Enter);
+
+        ada.WaitToSee(line, Window);
+        bob.WaitToSee(line, Window);
+        Assert.False(bob.Shows("\uFFFD", Window));
+    }
+
+    [Theory]
     [InlineData("Ev\"il")]
     [InlineData("a>b<c")]
     [InlineData("[#6:1]")]

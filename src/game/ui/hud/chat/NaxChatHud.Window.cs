@@ -71,7 +71,8 @@ public sealed partial class NaxChatHud
         sendLabel = MakeButton(window, "LOCAL", Anchor.BottomLeft, new(72, 40), 120, NaxTheme.Neutral, NextChannel, 50).CaptionSize(18)
             .Caption();
         (whisper, say) = (Field("name", WhisperWidth), Field("say something", FieldWidth));
-        say.Limit = 120;
+        // What the field holds goes out whole: a line of letters that take three bytes each reaches its limit in bytes first.
+        (say.Limit, say.ByteLimit) = (120, NaxClient.LongestLine);
         say.Submitted += _ => Send();
 
         var faces = MakeButton(window, "EMOJI", Anchor.BottomRight, new(-150, 40), 50, NaxTheme.Primary, ToggleEmoji);
