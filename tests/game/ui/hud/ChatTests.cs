@@ -60,6 +60,31 @@ public class ChatTests : GameTest
         bob.WaitToSee($"<link=\"i:{(int)Items.Axe.Table}:{Items.Axe.Index}\">", Window);
     }
 
+    [Fact]
+    public void Enter_sends_a_line_and_gives_the_keys_back_to_the_game_until_Enter_takes_them_again()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        var say = ada.Control("say something", Window).Get<TextField>()!;
+        ada.Type("say something", "hello", Window);
+        ada.Press(Key.Enter);
+        bob.WaitToSee("hello", Window);
+
+        var stood = ada.Demo.NaxPosition;
+        ada.Press(Key.M);
+        ada.Hold(Key.W, 0.3);
+        Assert.Equal((false, ""), (ada.Host.Input.Typing, say.Text));
+        Assert.NotEqual(stood, ada.Demo.NaxPosition);
+        Assert.True(ada.IsOpen("map window"));
+        ada.Press(Key.M);
+
+        ada.Press(Key.Enter);
+        stood = ada.Demo.NaxPosition;
+        ada.Host.Input.Push(new(InputKind.Text) { Text = "w" });
+        ada.Hold(Key.W, 0.3);
+        Assert.Equal((true, "w"), (ada.Host.Input.Typing, say.Text));
+        Assert.Equal(stood, ada.Demo.NaxPosition);
+    }
+
     [Theory]
     [InlineData("ก", false)]
     [InlineData("ह", true)]
