@@ -23,6 +23,7 @@ public sealed class CharacterScreenTests : GameTest
         game.Click("OK");
         Assert.True(game.Shows("The name needs 2 to 16 letters."));
         game.Type("name field", " Nova ");
+        Assert.False(game.Shows("The name needs 2 to 16 letters."));
         game.Click("OK");
         game.WaitToSee("Nova was created.");
 

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using SkiaSharp;
 using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -33,6 +34,14 @@ public sealed class LauncherTests : GameTest
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
         Assert.NotEmpty(game.Host.Graphics.DrawLists);
+        // Back from the character list, the player logs in: the new account's form and its passwords are gone.
+        game.Click("START");
+        game.WaitToSee("Slot 1 / 3");
+        game.Click("EXIT");
+        game.StepUntil(() => game.IsOpen("log in"), "the log-in box");
+        Assert.False(game.IsOpen("new account"));
+        game.Click("CREATE ACCOUNT");
+        Assert.Equal("", game.Control("the password again").Get<TextField>()!.Text);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
@@ -41,6 +50,11 @@ public sealed class LauncherTests : GameTest
         game.WaitToSee("Content ready.");
         Assert.True(game.Shows("ada@example.com"));
         game.Screenshot("launcher");
+        game.Type("e-mail", "");
+        game.Click("LOGIN", within: "log in");
+        Assert.True(game.Shows("Type your e-mail."));
+        game.Click("ada@example.com", within: "log in");
+        Assert.False(game.Shows("Type your e-mail."));
         game.Click("LOGIN", within: "log in");
         game.WaitToSee("START");
     }
