@@ -1,5 +1,7 @@
 using ZELVO.Demo.Ui.Hud;
 using ZELVO.Engine.Widgets;
+using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
@@ -86,6 +88,29 @@ public class ChatTests : GameTest
     }
 
     [Theory]
+    [InlineData(1280, 720), InlineData(1920, 1080), InlineData(2400, 1080)]
+    public void By_default_the_own_character_and_a_foe_at_its_side_stand_clear_of_the_chat_and_the_slots(int width, int height)
+    {
+        var ada = Enter();
+        ada.Host.ScreenSize = new(width, height);
+        ada.Step(2);
+        var camera = ada.Host.Graphics.MainCamera!;
+        var right = Vector3.Normalize(Vector3.Transform(Vector3.UnitX, camera.Node.Rotation) with { Y = 0 });
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(-20 * right.X, -20 * right.Z)));
+        ada.StepUntil(() => ada.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Monster));
+        ada.Step(2);
+        ada.Screenshot($"chat-place-{width}");
+
+        var foe = ada.Demo.World.All.Values.First(entity => entity.Kind == NaxEntityKind.Monster);
+        Widget[] covers = [(Widget)ada.Host.Scene.Root.FindDeep(Window)!, (Widget)ada.Hud.BottomBar.Root.Find("slots")!];
+        foreach (var feet in new[] { ada.Demo.NaxPosition, new Vector3(foe.X, foe.Y, foe.Z) })
+        {
+            var body = BodyOnScreen(camera, feet, right);
+            Assert.All(covers, cover => Assert.False(cover.ScreenRect.Overlaps(body), $"{cover.Name} {cover.ScreenRect} covers {body}"));
+        }
+    }
+
+    [Theory]
     [InlineData("ก", false)]
     [InlineData("ह", true)]
     [InlineData("中", false)]
@@ -150,6 +175,14 @@ public class ChatTests : GameTest
         var ada = Enter();
         ada.Hud.Chat.Add(NaxChatKind.Local, "Bob", codes, false);
         ada.WaitToSee(codes, Window);
+    }
+
+    /// <summary>Where a body of the usual size, standing there, is drawn on the screen.</summary>
+    private static Rect BodyOnScreen(Camera camera, Vector3 feet, Vector3 right)
+    {
+        Vector3[] corners = [feet - 5 * right, feet + 5 * right, feet - 5 * right + 18 * Vector3.UnitY, feet + 5 * right + 18 * Vector3.UnitY];
+        var shown = corners.Select(corner => camera.WorldToScreen(corner)).Select(point => new Vector2(point.X, point.Y)).ToArray();
+        return Rect.Between(shown.Aggregate(Vector2.Min), shown.Aggregate(Vector2.Max));
     }
 
     private static void ClickLink(TestGame game, string idStart) => game.Click(LinkPoint(game, idStart));

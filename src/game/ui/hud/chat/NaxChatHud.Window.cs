@@ -6,7 +6,9 @@ public sealed partial class NaxChatHud
     private const float FieldWidth = 355, WhisperWidth = 150;
     private const float EmojiHeight = 280;
 
-    private static readonly Vector2 Size = new(680, 300), Home = new(440, 18);
+    // At home the chat stands at the left, over the joystick and under the status box: the own character in the middle of the
+    // screen, and a foe at its side, stay in sight above the slots.
+    private static readonly Vector2 Size = new(680, 300), Home = new(18, 424);
 
     private static readonly (string Name, NaxChatKind Kind)[] Tabs =
     [
