@@ -39,15 +39,17 @@ public sealed partial class NaxLauncher
             yield break;
         }
 
-        // Until the catalog tells what is missing, a login waits as it does while the core packs download.
-        downloads++;
+        // Until the first catalog of the run tells what is missing, a login waits as it does while the core packs download. A
+        // later check, on the way back from the game, finds what is known already.
+        bool first = !NaxContent.CatalogChecked;
+        downloads += first ? 1 : 0;
         try
         {
             yield return Wait.For(CheckContent());
         }
         finally
         {
-            downloads--;
+            downloads -= first ? 1 : 0;
             LetWaitingLoginGo();
         }
     }
