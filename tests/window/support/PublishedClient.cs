@@ -34,11 +34,16 @@ public static class PublishedClient
         : !File.Exists("/usr/bin/unshare") ? "hiding the installed .NET takes unshare"
         : null;
 
-    /// <summary>Publishes into a folder of its own, for this system or for the one named.</summary>
+    /// <summary>
+    /// Publishes into an empty folder of its own, for this system or for the one named: a publish adds to what a folder holds
+    /// and removes nothing, so files that an earlier build shipped would stay.
+    /// </summary>
     private static string Publish(string? runtime, string program)
     {
         string name = Configuration.ToLowerInvariant() + (runtime is null ? "" : "-" + runtime);
         string output = Path.Combine(Repository.Root, "artifacts", "published", name);
+        if (Directory.Exists(output))
+            Directory.Delete(output, recursive: true);
         List<string> arguments = ["publish", Path.Combine(Repository.Root, "src", "desktop"), "-c", Configuration, "-o", output, "-nologo", "-v", "q"];
         if (runtime is not null)
             arguments.AddRange(["-r", runtime]);
