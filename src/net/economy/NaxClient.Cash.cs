@@ -65,10 +65,10 @@ public sealed partial class NaxClient
             RefreshBag();
             OnCoupon?.Invoke(0);
         }
-        else
+        else if (message.Body is [var code, ..])
         {
             // A refusal of code 0 is still a refusal: only the coupon's own message puts one in the bag.
-            OnCoupon?.Invoke(message.Body is [not 0 and var code, ..] ? code : CouponRefusedWithoutCode);
+            OnCoupon?.Invoke(code == 0 ? CouponRefusedWithoutCode : code);
         }
     }
 }
