@@ -79,6 +79,33 @@ public class ProgressTests : GameTest
     }
 
     [Fact]
+    public void A_promotion_on_its_way_is_not_sent_again()
+    {
+        var ada = Enter();
+        ada.WaitToSee("A class promotion is open");
+        bool probed = false;
+        ada.Client.OnClassProbe += _ => probed = true;
+        ada.OpenFromMore("CLASS");
+        ada.StepUntil(() => probed);
+        ada.Click("Champion", "class");
+        ada.Click("Great Health Potion x20", "class");
+        var promote = ada.Control("PROMOTE", "class");
+
+        var release = Server.Script.HoldAnswers(11, 7);
+        for (int tap = 0; tap < 4; tap++)
+            ada.Click(promote);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(11, 6).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the answer to the promotion.", "class"));
+        release();
+
+        ada.WaitToSee("You are now Champion.");
+        ada.Step(5);
+        Assert.Single(Server.Journal.Of(11, 6));
+        Assert.False(ada.Shows("The server refused", "class"));
+    }
+
+    [Fact]
     public void A_set_is_filled_from_the_bag_and_then_listed_last_with_its_reward_to_claim()
     {
         var ada = Enter();
