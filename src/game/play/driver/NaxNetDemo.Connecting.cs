@@ -79,8 +79,8 @@ public sealed partial class NaxNetDemo
         if (Client is not { State: NaxState.CharList } client)
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
-        (chosenAt, views.ReadsAhead) = (Clock.Elapsed, true);
-        AwaitAround(client);
+        AwaitWhole("the character was chosen");
+        AwaitAround(Msg.PvpRecord);
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         hud.ReadAheadWorldArt();

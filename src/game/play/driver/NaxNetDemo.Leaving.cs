@@ -62,6 +62,7 @@ public sealed partial class NaxNetDemo
         ClearMoving();
         World.Clear();
         shapesAsked.Clear();
+        shapesDue.Clear();
         ShowPortals([]);
         return client;
     }
