@@ -53,7 +53,7 @@ public sealed partial class NaxAutoBot
             return false;
         }
         if (Running)
-            ResumeAt(home, hunter);
+            ResumeAt(home, hunter, huntMap);
         Stop("offlevel took over");
         DropGuard();
         return true;
