@@ -10,7 +10,19 @@ public sealed partial class NaxNetDemo
     /// <summary>The players whose looks have been asked for and not yet come, with when the world stops waiting for them.</summary>
     private readonly Dictionary<uint, double> shapesDue = [];
 
-    private bool LooksCame => shapesDue.Values.All(due => Clock.Elapsed >= due);
+    private bool LooksCame
+    {
+        get
+        {
+            // Asked every frame while the world is awaited, so it allocates nothing.
+            foreach (double due in shapesDue.Values)
+            {
+                if (Clock.Elapsed < due)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>The world model and the views outlive every client, so they are hooked once.</summary>
     private void HookWorld()

@@ -46,7 +46,11 @@ public sealed partial class NaxNetDemo
             return;
         (awaitingWhole, views.ReadsAhead) = (null, false);
         frontEnd.Uncover();
+        TellWholeAfterDrawing(wait);
+    }
+
+    // Apart from the check above, which runs every frame: a lambda's captured locals are allocated where their scope begins.
+    private void TellWholeAfterDrawing((double At, string After) wait) =>
         // Posted work runs as the next frame begins, so the frame that shows the whole world has been drawn by then.
         Host.Post(() => AddLine($"the world stands whole {(Clock.Elapsed - wait.At) * 1000:0} ms after {wait.After}"));
-    }
 }
