@@ -60,6 +60,7 @@ public sealed partial class NaxNetDemo
         (Client, entered, reconnectAt, callAfterReturn) = (null, null, null, null);
         ClearTarget();
         ClearMoving();
+        ForgetCasts();
         World.Clear();
         shapesAsked.Clear();
         shapesDue.Clear();
