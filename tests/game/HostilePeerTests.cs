@@ -258,17 +258,6 @@ public partial class HostilePeerTests : GameTest
         return new Packet(new(Msg.TypeOf(id), Msg.SubOf(id))).Bytes(body);
     }
 
-    /// <summary>The effects window is the line of a tapped effect: the companion casts one on Ada, and she taps it.</summary>
-    private void TapAnEffect(TestGame game)
-    {
-        var skin = Skills.Weapon.Single(skill => skill.Name == "Iron Skin");
-        Server.With("Ada", ada => ada.Send(new Packet(new(17, 10)).U8(1).U16(skin.EffectCode).U16(skin.Seconds).U32(ada.Serial).Name("Brenna")));
-        game.StepUntil(() => game.IsOpen("effect 0") && game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, "an effect on Ada");
-        // What the messages in between opened, a trade among them, may lie over the effect.
-        CloseWindows(game);
-        game.Click("effect 0");
-    }
-
     /// <summary>A hostile name must show as the text it is, not as the tags in it. Counts the texts on show that hold one.</summary>
     private static int NoHostileMarkupOnShow(TestGame game)
     {
@@ -315,17 +304,6 @@ public partial class HostilePeerTests : GameTest
     private static InputEvent[] Stroke(Vector2 from, Vector2? to) =>
         [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
             new(InputKind.PointerUp) { Position = to ?? from }];
-
-    /// <summary>The trade window shows only while there is a trade: a companion asks for one, and the player accepts.</summary>
-    private void StartTrade(TestGame game)
-    {
-        if (game.Client.Deal is not null)
-            return;
-        Server.With(world => world.Get<Trading>().Invite(world.World.PlayerNamed("Brenna")!, world.World.PlayerNamed("Ada")!));
-        game.StepUntil(() => game.IsOpen("trade invite"), "the companion's question");
-        game.Click("ACCEPT", "trade invite");
-        game.StepUntil(() => game.Client.Deal is not null, "a trade");
-    }
 
     private Vector2 Anywhere(TestGame game) => Within(new Rect(0, 0, game.Host.ScreenSize.X, game.Host.ScreenSize.Y));
 
