@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -135,9 +136,15 @@ public sealed class LauncherTests : GameTest
     [Fact]
     public void A_ping_that_fails_in_any_way_shows_that_the_server_gives_no_answer()
     {
-        var game = Start(configure: options => options with { NetworkTime = new ClockWithoutTimers() });
+        var clock = new ClockWithoutTimers();
+        var game = Start(configure: options => options with { NetworkTime = clock });
         game.Click("SERVERS");
-        game.WaitToSee("no answer");
+        game.StepUntil(() => clock.Refused > 0, "a ping asks its clock for a time limit");
+        // What the ping's worker comes to shows in the frame after; the limit is only against a hang.
+        var watch = Stopwatch.StartNew();
+        while (game.Shows("asking...") && watch.Elapsed < TimeSpan.FromSeconds(30))
+            game.Step();
+        Assert.True(game.Shows("no answer") && !game.Shows("asking..."), $"The list shows: {string.Join(" | ", game.Texts())}");
     }
 
     [Theory]
@@ -182,8 +189,16 @@ public sealed class LauncherTests : GameTest
     /// <summary>A clock that cannot make timers, so that a ping's own time limit fails.</summary>
     private sealed class ClockWithoutTimers : TimeProvider
     {
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+        private int refused;
+
+        /// <summary>Timers asked for, and refused, so far.</summary>
+        public int Refused => Volatile.Read(ref refused);
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            Interlocked.Increment(ref refused);
             throw new NotSupportedException("This clock makes no timers.");
+        }
     }
 
     private sealed class Browser : Platform
