@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using ZELVO.Demo.Panels;
 using ZELVO.Sandbox;
@@ -157,7 +158,8 @@ public sealed class LauncherTests : GameTest
         Web = new WebServices(null);
         Web.Publish("version.json", Encoding.UTF8.GetBytes($$"""{"version":"2.0","code":999,"apk":"{{named}}","notes":"Dragons"}"""));
         var desktop = new Browser();
-        var game = Start(configure: options => options with { Platform = desktop });
+        // The version file's stall limit runs on a clock of the test's, which a starved machine does not move.
+        var game = Start(configure: options => options with { Platform = desktop, NetworkTime = new FakeTimeProvider() });
 
         game.WaitToSee("Version 2.0 is out.");
         game.Click("DOWNLOAD UPDATE");
