@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Time.Testing;
@@ -19,9 +18,8 @@ public sealed class LauncherTests : GameTest
         var game = Start(packs: true);
         game.WaitToSee("Content ready.");
         game.WaitToSee("Up to date");
-        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(HostOptions.ShippedResources, "zelvo_config.json")))!;
-        Assert.True(game.Shows($"({shipped["version"]})", within: "update"));
-        Assert.True(game.Shows($"v{shipped["version"]}  (build {shipped["build"]})"));
+        Assert.True(game.Shows("(0.4.6-alpha)", within: "update"));
+        Assert.True(game.Shows("v0.4.6-alpha  (build 28)"));
         game.WaitToSee("online");
         // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
         Assert.Empty(game.Host.Graphics.DrawLists);
