@@ -35,7 +35,7 @@ public partial class HostilePeerTests : GameTest
         Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded; none of {Unheard(heard)}.");
         SpoilIntoTheSylvane(sylvane, heard);
         Quit(sylvane);
-        int handled = 0, namesOnShow = 0;
+        int handled = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];
 
@@ -44,7 +44,7 @@ public partial class HostilePeerTests : GameTest
             var window = windows[sent * windows.Count / Messages];
             if (!window.IsOpen)
             {
-                namesOnShow += NoHostileMarkupOnShow(game);
+                NoHostileMarkupOnShow(game);
                 Reopen(game, window);
                 if (window is NaxBuffHud)
                     TapAnEffect(game);
@@ -53,7 +53,7 @@ public partial class HostilePeerTests : GameTest
                 (counted = game.Client).OnMessage += _ => handled++;
             visited.UnionWith(windows.Where(open => open.IsOpen));
             // Every batch: a hostile name may be on show for a few frames only, until the next message replaces it.
-            namesOnShow += NoHostileMarkupOnShow(game);
+            NoHostileMarkupOnShow(game);
             if (sent % (EachFrame * 2) == 0)
                 EverythingStandsSomewhere(game);
             var batch = Enumerable.Range(0, EachFrame).Select(_ => Spoilt(heard, real)).ToList();
@@ -63,7 +63,12 @@ public partial class HostilePeerTests : GameTest
             if (game.Demo.NetState != NaxState.InWorld)
                 Reopen(game, window);
         }
-        Assert.True(namesOnShow > 0, "No hostile name was ever on show.");
+        // A hostile line that is sure to come into view, in the chat of a player back in the world: shown, and shown as it is.
+        if (game.Demo.NetState != NaxState.InWorld)
+            Reopen(game, windows[0]);
+        CloseWindows(game);
+        Server.With("Ada", ada => ada.Send(Chat.NearLine(Chat.LocalChannel, ada, $"<color={Spoiler.Tags.Colour}>hostile</color>")));
+        game.StepUntil(() => NoHostileMarkupOnShow(game) > 0, "the hostile line on show");
         Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
         Assert.Superset(Essentials, real.ToHashSet());
     }

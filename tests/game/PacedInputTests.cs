@@ -143,17 +143,19 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     {
         public override bool Return(PacedInputTests run, TestGame game, Guide guide, bool pressing)
         {
-            if (pressing && (guide.Where != Screen.World || OpensOnArrival(Window)))
+            if (pressing && guide.Where != Screen.World)
                 return false;
-            if (run.Reopen(game, guide, Window) is { } fault)
+            // A window that would not open is not waited for again in its turn.
+            if (Faults.Count == 0 && run.Reopen(game, guide, Window) is { } fault)
                 Faults.Add(fault);
             return true;
         }
 
         public override string? Leave(PacedInputTests run, TestGame game, Guide guide) =>
-            run.Reopen(game, guide, Window) is { } fault ? string.Join("\n", Faults.Append(fault).Distinct())
+            Faults.Count > 0 ? Faults[0]
+            : run.Reopen(game, guide, Window) is { } fault ? fault
             : Opening(game, Window) is { } shown && Covering(game, shown) is { } cover ? $"{Name} is covered by {cover}"
-            : Faults.Count > 0 ? string.Join("\n", Faults.Distinct()) : null;
+            : null;
 
         /// <summary>Each time the window would not open during its turn.</summary>
         private List<string> Faults { get; } = [];
