@@ -64,27 +64,39 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         {
             ada.Demo.SelectTarget(ada.Demo.World.All.Values.First(entity => ada.Demo.World.Names.GetValueOrDefault(entity.Serial) == "Bob"));
             ada.Step();
-            ada.Click("TRADE", "target");
-            ada.WaitToSee(line, "chat window");
+            Refused(ada, sub, () => ada.Click("TRADE", "target"), line, "chat window");
             return;
         }
 
         Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
         bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
         if (sub == 4)
         {
-            bob.WaitToSee(line, "chat window");
+            Refused(bob, sub, () => bob.Click("ACCEPT"), line, "chat window");
             return;
         }
+        bob.Click("ACCEPT");
         foreach (var game in new[] { bob, ada })
         {
             game.WaitToSee("TRADE WITH", Window);
             game.Click("LOCK");
         }
         ada.StepUntil(() => ada.Client.Deal is { Locked: true, TheirLock: true });
-        ada.Click("TRADE", Window);
-        ada.WaitToSee(line, Window);
+        Refused(ada, sub, () => ada.Click("TRADE", Window), line, Window);
+    }
+
+    /// <summary>
+    /// The player taps, the server's refusal comes back as the answer that follows the request, and the frame that reads it
+    /// tells the player why.
+    /// </summary>
+    private void Refused(TestGame game, int sub, Action tap, string line, string within)
+    {
+        bool answered = false;
+        game.Client.OnMessage += message => answered |= (message.Type, message.Sub) == (18, sub + 1) && Server.Script.Unused == 0;
+        tap();
+        game.StepUntil(() => answered, "the server's refusal");
+        game.Step();
+        Assert.True(game.Shows(line, within), $"\"{line}\" is not shown once the refusal has come");
     }
 
     private void Offer(TestGame game, ItemKind kind, string button)
