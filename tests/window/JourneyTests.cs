@@ -136,7 +136,13 @@ public sealed class JourneyTests : IDisposable
         client.WaitUntil(() => Position.Z < -212);
         client.Display.Do("keyup", "s");
         Repeat(client, () => client.Click(Anchor.Center, new(330, 72)), "arrived on Zurin");
+        // The window shows a frame a moment after the log tells of it.
+        Thread.Sleep(TimeSpan.FromMilliseconds(300));
+        client.Screenshot("window-map-loading");
         client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: None")) > 1);
+        client.WaitForLog("after the map changed");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        client.Screenshot("window-arrived");
     }
 
     private static void ClickAfterAResize(RunningClient client)

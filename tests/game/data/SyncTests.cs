@@ -131,17 +131,23 @@ public sealed class SyncTests : IDisposable
         Assert.Equal(2, Sync(run));
     }
 
-    [Fact]
-    public void A_damaged_copy_gives_way_to_the_built_in_table_and_the_next_sync_of_the_same_tables_fetches_it_again()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_damaged_or_missing_copy_gives_way_to_the_built_in_table_and_the_next_sync_of_the_same_tables_fetches_it_again(
+        bool missing)
     {
         var run = device.Start();
         Publish(server, "1", ("items", "items 1"), ("skills", "skills 1"));
         Sync(run);
-        File.WriteAllText(device.Disk["data/serverdata/10_0_0_1/items.json"], "items");
+        var copy = device.Disk["data/serverdata/10_0_0_1/items.json"];
+        if (missing)
+            File.Delete(copy);
+        else
+            File.WriteAllText(copy, "items");
 
         run = device.Start();
         Assert.Equal(("built in", "skills 1"), (NaxData.Load("items"), NaxData.Load("skills")));
-        Assert.Contains(run.Warnings, line => line.Contains("items.json is damaged"));
+        Assert.True(missing || run.Warnings.Any(line => line.Contains("items.json is damaged")));
         server.ForgetRequests();
         Assert.Equal(1, Sync(run));
         Assert.Equal(["serverdata/data.json", "serverdata/items.json.gz"], server.Requests);
