@@ -9,7 +9,7 @@ public sealed partial class NaxCraftHud
     private bool onlyReady = true;
 
     private static CraftBill BillOf(NaxClient client, NaxCraftData.Recipe recipe) =>
-        new(recipe, [.. client.Items.Where(item => !client.IsListed(item))]);
+        new(recipe, [.. client.Items.Where(item => client.AsItIsNow(item) is not null)]);
 
     private void RefreshRecipes(NaxClient client)
     {

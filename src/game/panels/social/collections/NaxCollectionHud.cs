@@ -71,8 +71,14 @@ public sealed class NaxCollectionHud : NaxWindow
     private void Press(int row)
     {
         var line = LineOf(row);
-        if (line is { Item: { } item })
-            Client?.CollectionAdd(line.Set.i, item, line.Slot);
+        if (line is { Item: { } chosen } && Client is { } client)
+        {
+            // The line was drawn before the tap; what it offers may have gone on sale since.
+            if (client.AsItIsNow(chosen) is { } item)
+                client.CollectionAdd(line.Set.i, item, line.Slot);
+            else
+                RunTap(_ => Say("That item is gone or on sale at the auction."));
+        }
         else if (line is { CanClaim: true })
             Client?.CollectionClaim(line.Set.i);
     }

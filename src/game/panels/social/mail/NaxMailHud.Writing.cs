@@ -84,13 +84,15 @@ public sealed partial class NaxMailHud
     private void Send(NaxClient client)
     {
         string to = toField.Text.Trim();
-        var item = client.FindAgain(attachment);
+        var item = client.AsItIsNow(attachment);
         if (to == "")
             Say("Who is it for?");
         else if (item is null && attachment is not null)
         {
+            Say(client.IsListed(client.FindAgain(attachment))
+                ? "Not sent: the attached item is on sale at the auction."
+                : "Not sent: the attached item is no longer in your bag.");
             attachment = null;
-            Say("Not sent: the attached item is no longer in your bag.");
         }
         else
         {
