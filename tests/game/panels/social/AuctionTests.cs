@@ -1,4 +1,5 @@
 using ZELVO.Demo.Panels.Items;
+using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -72,6 +73,26 @@ public sealed class AuctionTests : GameTest
             Assert.True(ada.Shows("Tap a row first.", Window));
         }
         Assert.Empty(Server.Journal.Of(Msg.AuctionBuy >> 8, Msg.AuctionBuy & 255));
+    }
+
+    [Fact]
+    public void The_price_window_lists_the_pile_as_it_is_when_it_goes_up()
+    {
+        var ada = Enter(prepare: character => character.Inventory.Bag.Items.First(item => item.Kind == Items.HealthPotion).Amount = 150);
+        var potions = ada.Client.Items.First(item => (item.Table, item.Index) == ((int)Items.HealthPotion.Table, Items.HealthPotion.Index));
+        ada.Hud.SendToAuction(potions);
+        ada.Step();
+        Assert.Equal("150", ada.Control("amount", "auction price").Get<TextField>()!.Text);
+
+        ada.Client.SplitStack(potions, 75);
+        ada.StepUntil(() => ada.Client.AsItIsNow(potions)?.Amount == 75, "the split is answered");
+        ada.Step();
+        Assert.Equal("75", ada.Control("amount", "auction price").Get<TextField>()!.Text);
+        ada.Click("REGISTER", "auction price");
+        ada.StepUntil(() => ada.Client.Listings.Count == 1 || ada.Shows("The auction refused"), "the answer");
+
+        Assert.False(ada.Shows("The auction refused"));
+        Assert.Equal(75, Server.Journal.Of(Msg.AuctionSell >> 8, Msg.AuctionSell & 255).Single().Body[3]);
     }
 
     private static void PutUpRifle(TestGame seller, string price)
