@@ -48,7 +48,7 @@ public sealed partial class NaxClient
     // The items of sales and relists that wait for their answers, oldest first. A refusal answers either kind and names no item,
     // but the answers come in the order of the requests, so each settles the oldest. Until then the item counts as on sale: the
     // server may already have put it up, and a drop or a move would leave its listing naming another item.
-    private readonly Queue<int> puttingUp = [];
+    private readonly InFlight<int> puttingUp = new();
 
     public event Action? OnAuction;
     public event Action<string>? OnAuctionNote;
@@ -108,14 +108,14 @@ public sealed partial class NaxClient
                 return true;
         }
 
-        return puttingUp.Contains(item.Serial);
+        return puttingUp.Any(serial => serial == item.Serial);
     }
 
     private void PuttingUp(NaxItem item)
     {
         if (InWorld)
         {
-            puttingUp.Enqueue(item.Serial);
+            puttingUp.Sent(item.Serial);
             OnAuction?.Invoke();
         }
     }

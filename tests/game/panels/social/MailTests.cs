@@ -63,6 +63,43 @@ public sealed class MailTests : GameTest
     }
 
     [Fact]
+    public void A_second_tap_on_send_or_take_waits_for_the_answer_to_the_first()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        long gold = ada.Client.Gold;
+        ada.OpenFromMore("MAIL");
+        ada.Click("WRITE", "mail");
+        ada.Type("field character name", "Bob");
+        ada.Type("field gold", "40");
+        var sent = Server.Script.HoldAnswers(Msg.PostSent >> 8, Msg.PostSent & 255);
+        ada.Click("SEND", "mail");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255).Count == 1, TimeSpan.FromMinutes(1)));
+        ada.Step(3);
+        ada.Click("SEND", "mail");
+        Assert.True(ada.Shows("Sending..."));
+        sent();
+        ada.WaitToSee("Sent. It cost 5 gold.");
+        AwaitEveryAnswer(ada);
+        Assert.Single(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
+        Assert.Equal(gold - 45, Server.With("Ada", player => player.Character.Gold));
+
+        bob.OpenFromMore("MAIL");
+        bob.StepUntil(() => bob.Client.Letters.Any(letter => letter.HasGold));
+        bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.HasGold)}", "mailbox");
+        bob.WaitToSee("gold", "letter");
+        var taken = Server.Script.HoldAnswers(Msg.PostClaimed >> 8, Msg.PostClaimed & 255);
+        bob.Click("TAKE", "mail");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255).Count == 1, TimeSpan.FromMinutes(1)));
+        bob.Step(3);
+        bob.Click("TAKE", "mail");
+        taken();
+        bob.WaitToSee("Taken from the letter.");
+        AwaitEveryAnswer(bob);
+        Assert.Single(Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255));
+        Assert.False(bob.Shows("Nothing to take"));
+    }
+
+    [Fact]
     public void Nothing_is_sent_with_impossible_gold_or_when_the_attachment_is_gone()
     {
         var ada = Enter();
@@ -95,6 +132,15 @@ public sealed class MailTests : GameTest
             game.Click("WRITE", "mail");
             Assert.Equal(kept ? ("Cid", "Only for Cid.") : ("", ""), (Typed(game, "character name"), Typed(game, "your letter")));
         }
+    }
+
+    /// <summary>The server answers a connection's requests in turn, so a fresh bag list comes after every answer before it.</summary>
+    private static void AwaitEveryAnswer(TestGame game)
+    {
+        var before = game.Client.Items[0];
+        game.Client.RefreshBag();
+        game.StepUntil(() => game.Client.Items[0] != before, "the bag is listed again");
+        game.Step(2);
     }
 
     private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;
