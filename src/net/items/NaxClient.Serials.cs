@@ -49,7 +49,7 @@ public sealed partial class NaxClient
 
         HighSerial = -1;
         departures.Clear();
-        puttingUp.Forget();
+        ForgetAuctionRequests();
         ForgetLetterRequests();
         NumberForces(next);
         NumberAnimus();

@@ -79,7 +79,7 @@ public sealed class MailTests : GameTest
         Assert.True(ada.Shows("Sending..."));
         sent();
         ada.WaitToSee("Sent. It cost 5 gold.");
-        AwaitEveryAnswer(ada);
+        ada.AwaitEveryAnswer();
         Assert.Single(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
         Assert.Equal(gold - 45, Server.With("Ada", player => player.Character.Gold));
 
@@ -94,7 +94,7 @@ public sealed class MailTests : GameTest
         bob.Click("TAKE", "mail");
         taken();
         bob.WaitToSee("Taken from the letter.");
-        AwaitEveryAnswer(bob);
+        bob.AwaitEveryAnswer();
         Assert.Single(Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255));
         Assert.False(bob.Shows("Nothing to take"));
     }
@@ -132,15 +132,6 @@ public sealed class MailTests : GameTest
             game.Click("WRITE", "mail");
             Assert.Equal(kept ? ("Cid", "Only for Cid.") : ("", ""), (Typed(game, "character name"), Typed(game, "your letter")));
         }
-    }
-
-    /// <summary>The server answers a connection's requests in turn, so a fresh bag list comes after every answer before it.</summary>
-    private static void AwaitEveryAnswer(TestGame game)
-    {
-        var before = game.Client.Items[0];
-        game.Client.RefreshBag();
-        game.StepUntil(() => game.Client.Items[0] != before, "the bag is listed again");
-        game.Step(2);
     }
 
     private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;
