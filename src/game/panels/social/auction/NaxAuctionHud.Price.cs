@@ -39,8 +39,8 @@ public sealed partial class NaxAuctionHud
     /// <summary>The amount on show follows the pile while the window is open.</summary>
     private void FollowPile(NaxClient client)
     {
-        if (priceWindow.Active && shownAmount.Changed(AmountNow(client, selling)))
-            amountField.Text = $"{Math.Min(AmountNow(client, selling), NaxClient.AuctionMaxStack)}";
+        if (priceWindow.Active && AmountNow(client, selling) is var amount && shownAmount.Changed(amount))
+            amountField.Text = $"{Math.Min(amount, NaxClient.AuctionMaxStack)}";
     }
 
     private void BuildPriceWindow(Widget canvas)
