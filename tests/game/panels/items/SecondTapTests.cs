@@ -56,6 +56,7 @@ public class SecondTapTests : BagTest
         SpinWait.SpinUntil(() => Requests(test).Count > 1, TimeSpan.FromSeconds(2));
         Assert.Single(Requests(test));
         Assert.True(ada.Shows(test.Waiting, test.Window));
+        ada.Screenshot($"waiting-{window.Replace(' ', '-')}");
         release();
         ada.AwaitEveryAnswer();
 

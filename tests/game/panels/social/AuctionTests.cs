@@ -115,6 +115,7 @@ public sealed class AuctionTests : GameTest
         ada.StepUntil(() => ada.Client.AsItIsNow(potions)?.Amount == 75, "the split is answered");
         ada.Step();
         Assert.Equal("75", ada.Control("amount", "auction price").Get<TextField>()!.Text);
+        ada.Screenshot("auction-price-split");
         ada.Click("REGISTER", "auction price");
         ada.StepUntil(() => ada.Client.Listings.Count == 1 || ada.Shows("The auction refused"), "the answer");
 

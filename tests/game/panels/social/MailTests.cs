@@ -71,11 +71,7 @@ public sealed class MailTests : GameTest
         ada.Click("WRITE", "mail");
         ada.Type("field character name", "Bob");
         ada.Type("field gold", "40");
-        var sent = Server.Script.HoldAnswers(Msg.PostSent >> 8, Msg.PostSent & 255);
-        ada.Click("SEND", "mail");
-        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255).Count == 1, TimeSpan.FromMinutes(1)));
-        ada.Step(3);
-        ada.Click("SEND", "mail");
+        var sent = TapTwiceBeforeTheAnswer(ada, "SEND", Msg.PostSend, Msg.PostSent);
         Assert.True(ada.Shows("Sending..."));
         sent();
         ada.WaitToSee("Sent. It cost 5 gold.");
@@ -87,11 +83,8 @@ public sealed class MailTests : GameTest
         bob.StepUntil(() => bob.Client.Letters.Any(letter => letter.HasGold));
         bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.HasGold)}", "mailbox");
         bob.WaitToSee("gold", "letter");
-        var taken = Server.Script.HoldAnswers(Msg.PostClaimed >> 8, Msg.PostClaimed & 255);
-        bob.Click("TAKE", "mail");
-        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255).Count == 1, TimeSpan.FromMinutes(1)));
-        bob.Step(3);
-        bob.Click("TAKE", "mail");
+        var taken = TapTwiceBeforeTheAnswer(bob, "TAKE", Msg.PostClaim, Msg.PostClaimed);
+        Assert.True(bob.Shows("Taking it from the letter..."));
         taken();
         bob.WaitToSee("Taken from the letter.");
         bob.AwaitEveryAnswer();
@@ -132,6 +125,17 @@ public sealed class MailTests : GameTest
             game.Click("WRITE", "mail");
             Assert.Equal(kept ? ("Cid", "Only for Cid.") : ("", ""), (Typed(game, "character name"), Typed(game, "your letter")));
         }
+    }
+
+    /// <summary>Taps a control, and again once the server has its request but holds the answer; returns what lets the answer go.</summary>
+    private Action TapTwiceBeforeTheAnswer(TestGame game, string control, int request, int answer)
+    {
+        var release = Server.Script.HoldAnswers(answer >> 8, answer & 255);
+        game.Click(control, "mail");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(request >> 8, request & 255).Count == 1, TimeSpan.FromMinutes(1)));
+        game.Step(3);
+        game.Click(control, "mail");
+        return release;
     }
 
     private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;
