@@ -34,7 +34,9 @@ public static partial class NaxData
             // The same tables: only a copy that a broken disk or an interrupted write has damaged is fetched again.
             var damaged = Task.Run(() => Damaged(Folder(host), entries));
             yield return Wait.For(damaged);
-            if (damaged.Result.Length == 0)
+            if (ticket != Own.SyncsStarted)
+                done(SyncFailed);
+            else if (damaged.Result.Length == 0)
                 done(Choose(host) ? Math.Max(entries.Length, 1) : 0);
             else
             {

@@ -130,7 +130,7 @@ public sealed partial class NaxElectionHud : NaxWindow
 
     private void DrawPopup(NaxRaceVote? vote)
     {
-        if (vote is not { Voted: false })
+        if (vote is not { Voted: false } || Client is { RaceVoteUnanswered: true })
         {
             votePanel.Active = false;
             return;
