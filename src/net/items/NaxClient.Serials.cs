@@ -49,7 +49,8 @@ public sealed partial class NaxClient
 
         HighSerial = -1;
         departures.Clear();
-        puttingUp.Clear();
+        ForgetAuctionRequests();
+        ForgetLetterRequests();
         NumberForces(next);
         NumberAnimus();
         NumberAmp();

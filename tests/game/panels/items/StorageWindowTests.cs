@@ -45,6 +45,24 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
     }
 
     [Fact]
+    public void An_item_taken_up_to_arrange_and_put_up_at_the_auction_meanwhile_stays_in_the_bag()
+    {
+        var ada = Create(Enter());
+        ada.Click("ARRANGE");
+        TapInBag(ada, Items.Rifle);
+        Assert.True(ada.Shows("Tap where it goes."));
+        ada.Client.AuctionSell(Rows(ada, Items.Rifle).Single(), 1, 500);
+        ada.StepUntil(() => ada.Client.Listings.Count == 1, "the rifle is on sale");
+        ada.Click("box 0");
+        AwaitBag(ada, ada.Client.RefreshBag);
+
+        Assert.Empty(Server.Journal.Of(34, 14));
+        Assert.Equal(1, Held(ada, Items.Rifle));
+        Assert.True(ada.Shows("That item is on sale at the auction."));
+        AwaitSameBagAsServer(ada);
+    }
+
+    [Fact]
     public void A_password_is_changed_and_a_forgotten_one_is_replaced()
     {
         var ada = Create(Enter());

@@ -1,3 +1,4 @@
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -48,6 +49,27 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         AwaitSameBagAsServer(bob);
         Assert.Equal((2, 0, 3, 5025), (Held(ada, Items.Staff), Held(ada, Items.Rifle), Held(ada, Items.Firework), ada.Client.Gold));
         Assert.Equal(60, Held(bob, Items.HealthPotion));
+    }
+
+    [Fact]
+    public void An_item_picked_and_then_put_up_at_the_auction_is_not_offered()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("Bob"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        ada.WaitToSee("TRADE WITH BOB");
+
+        TapInBag(ada, Items.Staff);
+        var release = Server.Script.HoldAnswers(Msg.AuctionListed >> 8, Msg.AuctionListed & 255);
+        ada.Client.AuctionSell(Rows(ada, Items.Staff).Single(), 1, 500);
+        ada.Click("ADD", Window);
+        release();
+        ada.AwaitEveryAnswer();
+
+        Assert.Empty(Server.Journal.Of(Msg.DealAdd >> 8, Msg.DealAdd & 255));
+        Assert.All(ada.Client.Deal!.Mine, row => Assert.Null(row));
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public sealed partial class NaxTradeHud : NaxWindow
 
     private void Put(int amount) => InDeal((client, deal) =>
     {
-        if (deal.Locked || client.FindAgain(picked) is not { } item)
+        if (deal.Locked || client.AsItIsNow(picked) is not { } item)
             return;
         var free = Array.IndexOf(deal.Mine, null);
         if (free < 0)
