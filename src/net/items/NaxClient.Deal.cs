@@ -22,10 +22,10 @@ public sealed partial class NaxClient
     /// <summary>The refusal of a request to a player who stands too far away.</summary>
     public const int DealDistanceCode = 2;
 
-    private readonly Queue<(int Kind, long Amount)> dealBetting = [];
+    private readonly InFlight<(int Kind, long Amount)> dealBetting = new();
 
     // For each removal under way, the row that was hidden ahead of the answer, if any.
-    private readonly Queue<NaxDealRow?> dealRemoving = [];
+    private readonly InFlight<NaxDealRow?> dealRemoving = new();
     private NaxDealRow? dealAdding;
 
     // Once the player has confirmed, the other's confirmation may hand over what is on offer at any moment.
@@ -84,7 +84,7 @@ public sealed partial class NaxClient
         if (!Dealing)
             return;
 
-        dealBetting.Enqueue((kind, amount));
+        dealBetting.Sent((kind, amount));
         Send(Msg.DealMoney, new NaxWriter().U8(kind).U64((ulong)amount));
     }
 
@@ -119,7 +119,7 @@ public sealed partial class NaxClient
         if (!Dealing || !IsDealSlot(slot))
             return;
 
-        dealRemoving.Enqueue(hidden);
+        dealRemoving.Sent(hidden);
         Send(Msg.DealRemove, new NaxWriter().U8(slot));
     }
 }

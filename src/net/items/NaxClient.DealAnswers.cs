@@ -84,7 +84,7 @@ public sealed partial class NaxClient
     {
         var (me, other) = body.U32(2) == Serial ? (0, DealPartySize) : (DealPartySize, 0);
         (dealAdding, dealConfirmSent) = (null, false);
-        dealRemoving.Clear();
+        dealRemoving.Forget();
         Deal = new NaxDeal
         {
             Index = body.U16(other),
@@ -105,13 +105,13 @@ public sealed partial class NaxClient
 
     private void OnOfferRemoved(bool refused)
     {
-        if (dealRemoving.TryDequeue(out var hidden) && refused && hidden is not null)
+        if (dealRemoving.TrySettle(out var hidden) && refused && hidden is not null)
             Deal?.Mine[hidden.Slot] = hidden;
     }
 
     private void OnMoneyOffered(bool accepted)
     {
-        if (dealBetting.TryDequeue(out var offer) && accepted && Deal is { } deal)
+        if (dealBetting.TrySettle(out var offer) && accepted && Deal is { } deal)
             (offer.Kind == DealGold ? ref deal.MyGold : ref deal.MyVesk) = offer.Amount;
     }
 
@@ -198,7 +198,7 @@ public sealed partial class NaxClient
             return;
 
         (Deal, dealAdding, dealConfirmSent) = (null, null, false);
-        dealBetting.Clear();
+        dealBetting.Forget();
         OnDealEnded?.Invoke(line);
     }
 }
