@@ -94,6 +94,21 @@ public sealed class RequestsOfAKindTests
             ada.Client.AnimusRecall(ada.Client.Animus[1]);
             return (ada, () => Assert.Equal(first.Serial, ada.Client.AnimusOutItem));
         },
+        ["calling out one MAU, then another before the first is out"] = server =>
+        {
+            var ada = Enter(server);
+            ada.Do(client => client.UnitBuy(0));
+            ada.Do(client => client.UnitBuy(0));
+            ada.Do(client => client.AskUnits());
+            var (first, second) = (ada.Client.Units[0], ada.Client.Units[1]);
+            ada.Client.UnitCall(first, ada.Client.X, ada.Client.Y, ada.Client.Z);
+            ada.Client.UnitCall(second, ada.Client.X, ada.Client.Y, ada.Client.Z);
+
+            // The gauges shown are those of the MAU that the server has out.
+            return (ada, () => Assert.Equal(
+                server.With(game => game.Get<Piloting>().OutFor(game.World.PlayerNamed(ada.Name)!)!.Slot),
+                ada.Client.UnitInUse?.Slot));
+        },
     };
 
     /// <param name="line">The seed of a slow line that lets independent answers overtake, or <see cref="PerfectLine"/>.</param>
