@@ -83,7 +83,8 @@ public sealed partial class NaxClient
     private void StartDeal(byte[] body)
     {
         var (me, other) = body.U32(2) == Serial ? (0, DealPartySize) : (DealPartySize, 0);
-        (dealAdding, dealConfirmSent) = (null, false);
+        dealConfirmSent = false;
+        dealAdding.Forget();
         dealRemoving.Forget();
         Deal = new NaxDeal
         {
@@ -97,10 +98,8 @@ public sealed partial class NaxClient
 
     private void OnOfferAdded(bool accepted)
     {
-        if (accepted && dealAdding is { } row)
+        if (dealAdding.TrySettle(out var row) && accepted)
             Deal?.Mine[row.Slot] = row;
-
-        dealAdding = null;
     }
 
     private void OnOfferRemoved(bool refused)
@@ -197,7 +196,8 @@ public sealed partial class NaxClient
         if (Deal is null)
             return;
 
-        (Deal, dealAdding, dealConfirmSent) = (null, null, false);
+        (Deal, dealConfirmSent) = (null, false);
+        dealAdding.Forget();
         dealBetting.Forget();
         OnDealEnded?.Invoke(line);
     }

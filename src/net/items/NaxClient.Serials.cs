@@ -56,7 +56,7 @@ public sealed partial class NaxClient
         NumberAmp();
     }
 
-    /// <summary>Requests sent before the world entry are answered on no new connection.</summary>
+    /// <summary>A new connection answers nothing that was asked on the one before.</summary>
     private void ForgetItemRequests()
     {
         wearing.Forget();

@@ -51,9 +51,9 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
         Move(ada, () => TapInBag(ada, Items.HealthPotion));
         Server.With("Ada", player => player.Bag.Add(Items.HealthPotion, 170));
         AwaitBag(ada, ada.Client.RefreshBag);
-        ada.Client.SplitStack(ada.Client.FindItem(Rows(ada, Items.HealthPotion).Single().Serial), 50);
+        ada.Client.SplitStack(Rows(ada, Items.HealthPotion).Single(), 50);
         ada.StepUntil(() => Rows(ada, Items.HealthPotion).Count() == 2, "the pile is split");
-        var (few, many) = (Rows(ada, Items.HealthPotion).MinBy(row => row.Amount)!, Rows(ada, Items.HealthPotion).MaxBy(row => row.Amount)!);
+        var piles = Rows(ada, Items.HealthPotion).OrderBy(row => row.Amount).ToList();
 
         // Stored 50, then 50 and 120 on their way: the second may add only what the first leaves room for.
         List<int> moves = [];
@@ -61,8 +61,8 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
         var release = Server.Script.HoldAnswers(34, 17);
         Move(ada, () =>
         {
-            TapInBag(ada, few);
-            TapInBag(ada, many);
+            TapInBag(ada, piles[0]);
+            TapInBag(ada, piles[1]);
             release();
         });
         AwaitSameBagAsServer(ada);

@@ -50,6 +50,30 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         Assert.Equal(60, Held(bob, Items.HealthPotion));
     }
 
+    [Fact]
+    public void Two_goods_put_on_the_table_before_an_answer_are_both_offered()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        ada.WaitToSee("TRADE WITH BOB");
+
+        var release = Server.Script.HoldAnswers(18, 14);
+        TapInBag(ada, Items.Staff);
+        ada.Click("ADD", Window);
+        TapInBag(ada, Items.Rifle);
+        ada.Click("ADD", Window);
+        release();
+
+        ada.StepUntil(() => ada.Client.Deal!.Mine.Count(row => row is not null) == 2, "both goods are on the table");
+        var offered = Server.With(game => game.Get<Trading>().OfferOf(game.World.PlayerNamed("Ada")!))!.Value.Items;
+        Assert.Equal(
+            offered.OrderBy(offer => offer.Key).Select(offer => (offer.Key, offer.Value.Kind.Index, (int)offer.Value.Kind.Table)),
+            ada.Client.Deal!.Mine.Index().Where(row => row.Item is not null).Select(row => (row.Index, row.Item!.Index, row.Item.Table)));
+    }
+
     [Theory]
     [InlineData(1, 2, "Too far away to trade.")]
     [InlineData(1, 5, "The trade request failed (code 5).")]

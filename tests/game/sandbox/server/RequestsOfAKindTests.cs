@@ -1,6 +1,7 @@
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests.Sandbox;
 
@@ -20,13 +21,17 @@ public sealed class RequestsOfAKindTests
             TheoryData<string, int> cases = [];
             foreach (var overlap in Overlaps.Keys)
             {
-                foreach (var line in new[] { PerfectLine, 1 })
+                foreach (var line in new[] { PerfectLine, 1 }.Where(line => line == PerfectLine || !InOneOrder.Contains(overlap)))
                     cases.Add(overlap, line);
             }
 
             return cases;
         }
     }
+
+    // The machine's report and the claim's answer go out independently: a line that lets one overtake the other leaves no way to
+    // tell which item the server numbered first.
+    private static readonly HashSet<string> InOneOrder = ["claiming a letter's item while the mining machine starts a new pile"];
 
     /// <summary>Each case enters, makes its requests without waiting, and gives what it checks once all is answered.</summary>
     private static readonly Dictionary<string, Func<SandboxServer, (Visitor Ada, Action Check)>> Overlaps = new()
@@ -46,6 +51,22 @@ public sealed class RequestsOfAKindTests
             ada.Client.TrunkOpen(Password);
             ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
             return (ada, () => Assert.True(ada.Client.TrunkReady));
+        },
+        ["claiming a letter's item while the mining machine starts a new pile"] = server =>
+        {
+            var vein = Geography.Mine.Veins[0];
+            var character = server.AddCharacter("Ada", Password, "Ada");
+            server.With(_ => character.LastPlace = Place.OnGround(Geography.MineId, vein.Centre));
+            var ada = ReadLetters(Enter(server));
+            ada.Do(client => client.AmpBuyBox());
+            ada.Do(client => client.AmpInstall(vein.Number, ada.Carried(Items.Miners[0])));
+            ada.Do(client => client.AmpBatteryIn(0, ada.Carried(Items.Battery)));
+
+            // The claim is handled, then the machine starts its pile, all before the client reads the claim's answer.
+            ada.Client.PostClaim(ada.Client.Letters.Single(letter => letter.HasItem));
+            ada.Heard();
+            server.Advance(Automining.SecondsPerOre);
+            return (ada, () => Assert.Single(ada.Client.AmpOres));
         },
         ["putting on two rings over two worn rings"] = server =>
         {
