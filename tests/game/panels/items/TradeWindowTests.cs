@@ -8,11 +8,7 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
     [Fact]
     public void Two_players_swap_goods_and_money()
     {
-        var (ada, bob) = (Enter("Ada"), Enter("<b>Bob"));
-        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("<b>Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
-        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("<b>Bob")!));
-        bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
+        var (ada, bob) = Trading("<b>Bob");
         ada.WaitToSee("TRADE WITH <\u200BB>BOB");
         bob.WaitToSee("TRADE WITH ADA");
 
@@ -53,11 +49,7 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
     [Fact]
     public void Two_goods_put_on_the_table_before_an_answer_are_both_offered()
     {
-        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
-        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
-        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
-        bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
+        var (ada, _) = Trading("Bob");
         ada.WaitToSee("TRADE WITH BOB");
 
         var release = Server.Script.HoldAnswers(18, 14);
@@ -109,6 +101,17 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         ada.StepUntil(() => ada.Client.Deal is { Locked: true, TheirLock: true });
         ada.Click("TRADE", Window);
         ada.WaitToSee(line, Window);
+    }
+
+    /// <summary>Ada and the other see each other, the server asks the other to trade with her, and the other accepts.</summary>
+    private (TestGame Ada, TestGame Other) Trading(string other)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter(other));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue(other) && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed(other)!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        return (ada, bob);
     }
 
     private void Offer(TestGame game, ItemKind kind, string button)
