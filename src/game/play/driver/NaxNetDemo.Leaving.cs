@@ -58,6 +58,7 @@ public sealed partial class NaxNetDemo
         (Client, entered, reconnectAt, callAfterReturn) = (null, null, null, null);
         ClearTarget();
         ClearMoving();
+        ForgetCasts();
         World.Clear();
         shapesAsked.Clear();
         ShowPortals([]);
