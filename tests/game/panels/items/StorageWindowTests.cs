@@ -63,6 +63,32 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
     }
 
     [Fact]
+    public void Two_piles_tapped_onto_one_stored_pile_before_an_answer_fill_it_and_nothing_is_refused()
+    {
+        var ada = Create(Enter());
+        Move(ada, () => TapInBag(ada, Items.HealthPotion));
+        Server.With("Ada", player => player.Bag.Add(Items.HealthPotion, 170));
+        AwaitBag(ada, ada.Client.RefreshBag);
+        ada.Client.SplitStack(Rows(ada, Items.HealthPotion).Single(), 50);
+        ada.StepUntil(() => Rows(ada, Items.HealthPotion).Count() == 2, "the pile is split");
+        var piles = Rows(ada, Items.HealthPotion).OrderBy(row => row.Amount).ToList();
+
+        // Stored 50, then 50 and 120 on their way: the second may add only what the first leaves room for.
+        List<int> moves = [];
+        ada.Client.OnTrunkResult += (verb, code) => moves.AddRange(verb == "move" ? [code] : []);
+        var release = Server.Script.HoldAnswers(34, 17);
+        Move(ada, () =>
+        {
+            TapInBag(ada, piles[0]);
+            TapInBag(ada, piles[1]);
+            release();
+        });
+        AwaitSameBagAsServer(ada);
+        Assert.Equal((200, 20), (ada.Client.Trunk.Single().Amount, Held(ada, Items.HealthPotion)));
+        Assert.Equal([0, 0], moves);
+    }
+
+    [Fact]
     public void A_password_is_changed_and_a_forgotten_one_is_replaced()
     {
         var ada = Create(Enter());

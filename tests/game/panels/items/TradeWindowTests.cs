@@ -9,11 +9,7 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
     [Fact]
     public void Two_players_swap_goods_and_money()
     {
-        var (ada, bob) = (Enter("Ada"), Enter("<b>Bob"));
-        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("<b>Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
-        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("<b>Bob")!));
-        bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
+        var (ada, bob) = Trading("<b>Bob");
         ada.WaitToSee("TRADE WITH <\u200BB>BOB");
         bob.WaitToSee("TRADE WITH ADA");
 
@@ -72,6 +68,26 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         Assert.All(ada.Client.Deal!.Mine, row => Assert.Null(row));
     }
 
+    [Fact]
+    public void Two_goods_put_on_the_table_before_an_answer_are_both_offered()
+    {
+        var (ada, _) = Trading("Bob");
+        ada.WaitToSee("TRADE WITH BOB");
+
+        var release = Server.Script.HoldAnswers(18, 14);
+        TapInBag(ada, Items.Staff);
+        ada.Click("ADD", Window);
+        TapInBag(ada, Items.Rifle);
+        ada.Click("ADD", Window);
+        release();
+
+        ada.StepUntil(() => ada.Client.Deal!.Mine.Count(row => row is not null) == 2, "both goods are on the table");
+        var offered = Server.With(game => game.Get<Trading>().OfferOf(game.World.PlayerNamed("Ada")!))!.Value.Items;
+        Assert.Equal(
+            offered.OrderBy(offer => offer.Key).Select(offer => (offer.Key, offer.Value.Kind.Index, (int)offer.Value.Kind.Table)),
+            ada.Client.Deal!.Mine.Index().Where(row => row.Item is not null).Select(row => (row.Index, row.Item!.Index, row.Item.Table)));
+    }
+
     [Theory]
     [InlineData(1, 2, "Too far away to trade.")]
     [InlineData(1, 5, "The trade request failed (code 5).")]
@@ -119,6 +135,17 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         game.StepUntil(() => answered, "the server's refusal");
         game.Step();
         Assert.True(game.Shows(line, within), $"\"{line}\" is not shown once the refusal has come");
+    }
+
+    /// <summary>Ada and the other see each other, the server asks the other to trade with her, and the other accepts.</summary>
+    private (TestGame Ada, TestGame Other) Trading(string other)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter(other));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue(other) && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed(other)!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        return (ada, bob);
     }
 
     private void Offer(TestGame game, ItemKind kind, string button)
