@@ -48,9 +48,15 @@ public sealed partial class NaxClient
 
     public void CollectionAdd(int set, NaxItem? item, int slot)
     {
+        if (!InWorld || item is null)
+            return;
+
+        // One of the pile goes into the set, and the answer names nothing: until it comes, the bag knows that the row is leaving,
+        // so that a list or a move meanwhile does not take the row for another.
+        ExpectDeparture(Msg.CollectionAdded, item.Serial, Taken(item, 1));
+
         // The server counts a set's slots from 1.
-        if (item is not null)
-            SendInWorld(Msg.CollectionAdd, new NaxWriter().I32(set).U16(item.Serial).U8(slot + 1).U8(0));
+        Send(Msg.CollectionAdd, new NaxWriter().I32(set).U16(item.Serial).U8(slot + 1).U8(0));
     }
 
     public void CollectionClaim(int set) => SendInWorld(Msg.CollectionClaim, new NaxWriter().I32(set));
@@ -73,10 +79,12 @@ public sealed partial class NaxClient
                 ParseCollections(body);
                 break;
             case Msg.CollectionAdded when body is [CollectionOk, ..]:
+                SettleDeparture(Msg.CollectionAdded, 0);
                 RefreshBag();
                 AskCollections();
                 break;
             case Msg.CollectionAdded when body.Length > 0:
+                SettleDeparture(Msg.CollectionAdded, body[0]);
                 OnCollectionNote?.Invoke(CollectionWhy(body[0]));
                 break;
             case Msg.CollectionFull:
