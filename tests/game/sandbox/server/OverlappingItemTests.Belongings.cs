@@ -9,10 +9,10 @@ namespace ZELVO.Demo.Tests.Sandbox;
 public sealed partial class OverlappingItemTests
 {
     /// <summary>
-    /// Kinds left out of the runs until the client keeps a record of each of their requests: each still loses track when two
-    /// overlap. Take one out of here once it holds.
+    /// Kinds left out of the runs until the client keeps a record of each of their requests: two moves of companions, two summons or
+    /// two force books at once still leave it wrong. Take each out of here once it holds.
     /// </summary>
-    private static readonly Act[] AwaitingMends = [Act.AnimusIn, Act.AnimusOut, Act.Summon, Act.Learn, Act.Rings, Act.Reopen];
+    private static readonly Act[] AwaitingMends = [Act.AnimusIn, Act.AnimusOut, Act.Summon, Act.Learn];
 
     /// <summary>A Sylvane, who may keep companions, with spares of what two requests at once can contend for.</summary>
     private static string Newcomer(SandboxServer server)
@@ -21,8 +21,15 @@ public sealed partial class OverlappingItemTests
         var character = server.AddCharacter(Name, Password, Name, raceSex: 2, "CWB0");
         server.With(_ =>
         {
+            // Two companions in the slots, so that two summons at once can name different ones.
+            character.Inventory.Animus.Add(new Item(Items.Animus[2]));
             var bag = character.Inventory.Bag;
-            foreach (var kind in new[] { Items.Animus[2], Items.Animus[3], Items.ForceBooks[7], Items.ForceBooks[8], Items.Rings[2], Items.Amulets[1] })
+
+            // Both rings worn, so that the next two put on must each make room.
+            var ring = bag.Items.First(item => item.Kind == Items.Rings[1]);
+            bag.Remove(ring);
+            character.Inventory.Trinkets.Add(ring);
+            foreach (var kind in new[] { Items.Animus[3], Items.ForceBooks[7], Items.ForceBooks[8], Items.Rings[2], Items.Amulets[1] })
                 bag.Add(new Item(kind));
         });
         return Name;
@@ -67,8 +74,9 @@ public sealed partial class OverlappingItemTests
             case Act.Reopen:
                 client.TrunkOpen(Password);
                 break;
-            case Act.List when client.AsItIsNow(row(null)) is { } sold:
-                // As the price window sends it: only a row that nothing on its way takes, a confirmed trade included.
+            case Act.List when client.AsItIsNow(row(item => !Offered(client, item))) is { } sold:
+                // As the price window sends it: only a row that nothing on its way takes, a confirmed trade included. A row that
+                // the open trade offers is let be: the trade would take it away while it is on sale.
                 client.AuctionSell(sold, NaxClient.Stacks(sold.Table) ? 1 + step.B % (int)Math.Max(1, client.Unclaimed(sold)) : 1, 1000 + step.A * 10);
                 break;
             case Act.TakeBack when client.Listings.Count > 0:
@@ -113,6 +121,9 @@ public sealed partial class OverlappingItemTests
         .FirstOrDefault();
 
     private static ItemKind? KindOf(NaxItem item) => Items.All.FirstOrDefault(kind => ((int)kind.Table, kind.Index) == (item.Table, item.Index));
+
+    private static bool Offered(NaxClient client, NaxItem row) =>
+        client.Deal?.Mine.Any(offer => offer?.Item?.Serial == row.Serial) ?? false;
 
     private static NaxItem? Other(NaxClient client, NaxItem row, Func<NaxItem, bool> which) =>
         Free(client).Find(item => item.Serial != row.Serial && which(item));

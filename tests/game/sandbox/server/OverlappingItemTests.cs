@@ -94,7 +94,9 @@ public sealed partial class OverlappingItemTests
         using var ada = Visitor.Enter(server, Newcomer(server));
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
-        Prepare(party);
+        // Half the runs leave the storage shut until she opens it in the middle of them, as its first listing of the session.
+        bool storageOpen = line % 2 == 0;
+        Prepare(party, storageOpen);
         var held = Held(server);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
@@ -124,6 +126,8 @@ public sealed partial class OverlappingItemTests
         }
 
         Settle(server, ada, bo);
+        if (!ada.Client.TrunkReady)
+            ada.Do(client => client.TrunkOpen(Password));
         AssertAgree(server, ada, storage: true);
         AssertAgree(server, bo, storage: false);
         AssertSameBelongings(server, ada);
@@ -151,7 +155,7 @@ public sealed partial class OverlappingItemTests
         public int Touched { get; set; } = -1;
     }
 
-    private static void Prepare(Party party)
+    private static void Prepare(Party party, bool storageOpen)
     {
         var ada = party.Ada;
 
@@ -164,7 +168,8 @@ public sealed partial class OverlappingItemTests
             player.Character.Home = player.Place.Beside(60, 40);
         });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
-        ada.Do(client => client.TrunkOpen(Password));
+        if (storageOpen)
+            ada.Do(client => client.TrunkOpen(Password));
 
         // Two piles of one kind, which she keeps apart, so that a merge has somewhere to land from the first step on.
         ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 10));
