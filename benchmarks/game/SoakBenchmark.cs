@@ -15,16 +15,73 @@ internal sealed class SoakBenchmark : IBenchmark
     private const int FramesOfARound = 1800;
     private const double FrameSeconds = 0.1;
 
+    // The first rounds fill what is cached for good or up to a bound, the maps' props and models, the effects, the pools; growth
+    // is read from the rounds after them.
+    private const int Filling = 4;
+
     public IEnumerable<Figure> Run()
     {
         using var game = new GameInTown(monsters: true);
         // Both maps once, so that what is loaded for good is not counted as growth.
         Hunt(game, 0);
         Hunt(game, 1);
-        long before = GC.GetTotalMemory(forceFullCollection: true);
+        var heap = new List<double>();
         for (int round = 0; round < Rounds; round++)
+        {
             Hunt(game, round);
-        return [new("soak_growth_mb", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1048576.0, "MB")];
+            // What the sandbox and the harness keep of every message and log line grows with the run, but is not the game's.
+            game.Server.Journal.Forget();
+            game.Test.ForgetLog();
+            heap.Add(CollectedHeap() / 1048576.0);
+        }
+        Console.Error.WriteLine($"soak: the heap after each round, MB: {string.Join(" ", heap.Select(mb => $"{mb:0.00}"))}");
+        var (slope, scatter) = Trend(heap);
+        return
+        [
+            // A leak grows with every round; a cache of bounded size stops growing once full, and the collector's timing only
+            // moves single readings about. So the growth is the trend of the readings over the hour, and beside it how far
+            // they lie from that trend.
+            new("soak_growth_mb", slope * Rounds, "MB"),
+            new("soak_scatter_mb", scatter, "MB"),
+            new("soak_heap_mb", heap[^1], "MB"),
+        ];
+    }
+
+    /// <summary>The heap once the collector has taken all that it can, finalised objects and what they held included.</summary>
+    private static long CollectedHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    /// <summary>
+    /// The growth a round of readings taken after each round, the filling ones left out, and the median distance of the readings
+    /// from it. The rounds alternate between two maps, which hold heaps of different sizes, so only readings on the same map are
+    /// compared: the slope is the median of the slopes between every two of them (a reading that the collector caught with a
+    /// full nursery moves it little).
+    /// </summary>
+    private static (double Slope, double Scatter) Trend(List<double> heap)
+    {
+        var slopes = new List<double>();
+        for (int i = Filling; i < heap.Count; i++)
+        {
+            for (int j = i + 2; j < heap.Count; j += 2)
+                slopes.Add((heap[j] - heap[i]) / (j - i));
+        }
+        double slope = Median(slopes);
+        var offsets = new double[2];
+        for (int map = 0; map < 2; map++)
+            offsets[map] = Median([.. Enumerable.Range(Filling, heap.Count - Filling).Where(i => i % 2 == map).Select(i => heap[i] - slope * i)]);
+        double scatter = Median([.. Enumerable.Range(Filling, heap.Count - Filling).Select(i => Math.Abs(heap[i] - slope * i - offsets[i % 2]))]);
+        return (slope, scatter);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        int middle = values.Count / 2;
+        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
     }
 
     private static void Hunt(GameInTown game, int round)

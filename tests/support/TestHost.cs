@@ -42,6 +42,9 @@ public class TestHost : IDisposable
     public IEnumerable<string> LogLines => log.Select(entry => entry.Line);
     public IEnumerable<string> Warnings => log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Line);
 
+    /// <summary>Lets go of the lines logged so far, errors aside, for a long run whose heap is measured.</summary>
+    public void ForgetLog() => log.Clear();
+
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
     public List<string> TakeErrors()
     {

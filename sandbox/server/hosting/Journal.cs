@@ -21,6 +21,9 @@ public sealed class Journal
 
     internal void Add(Received message) => received.Enqueue(message);
 
+    /// <summary>Lets go of the messages received so far, for a long run that reads only what came since.</summary>
+    public void Forget() => received.Clear();
+
     /// <summary>Runs the work, and notes its failure instead of letting it end the process.</summary>
     internal void Guard(string what, Action work)
     {

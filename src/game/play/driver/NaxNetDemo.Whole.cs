@@ -41,7 +41,11 @@ public sealed partial class NaxNetDemo
             return;
         (chosenAt, views.ReadsAhead) = (null, false);
         frontEnd.Uncover();
+        TellWholeAfterDrawing(chosen);
+    }
+
+    // Apart from the check above, which runs every frame: a lambda's captured locals are allocated where their scope begins.
+    private void TellWholeAfterDrawing(double chosen) =>
         // Posted work runs as the next frame begins, so the frame that shows the whole world has been drawn by then.
         Host.Post(() => AddLine($"the world stands whole {(Clock.Elapsed - chosen) * 1000:0} ms after the character was chosen"));
-    }
 }
