@@ -25,9 +25,11 @@ public sealed partial class ItemClicker
 
     /// <summary>
     /// Taps a window's button that sends, and for a B that ends in 0 to 4 taps it again while the server holds back the answers of
-    /// that kind; a second request of the kind meanwhile is a fault. Without the double tap it is a single tap, as before.
+    /// that kind; a second <paramref name="once"/> request meanwhile is a fault. A window whose every tap is a request of its own,
+    /// as the money changer's, names none: its two requests must then both come out right. Without the double tap it is a single
+    /// tap, as before.
     /// </summary>
-    private bool Send(TestGame game, string button, string within, int answer, Op request, int b)
+    private bool Send(TestGame game, string button, string within, int answer, Op? once, int b)
     {
         if (!AwaitingMends.DoubleTaps || b % 10 >= 5)
             return Click(game, button, within);
@@ -51,7 +53,7 @@ public sealed partial class ItemClicker
             letGo();
         }
         Quiet.Settle(server, [first, second], Frame);
-        int sent = server.Journal.All.Skip(heard).Count(message => message.Op == request && message.Sender == name);
+        int sent = server.Journal.All.Skip(heard).Count(message => message.Op == once && message.Sender == name);
         if (sent > 1)
             Faults.Add($"the {within} sent {sent} requests for two taps on {button} while the first was unanswered");
         return tapped;
@@ -120,7 +122,7 @@ public sealed partial class ItemClicker
     {
         bool buying = step.B % 2 == 0;
         return Front(Exchange, () => first.OpenFromMore("EXCHANGE")) && Type("field gold", $"{step.A % 30 + 1}", Exchange)
-            && Send(first, buying ? "BUY GOLD" : "SELL GOLD", Exchange, Msg.StoreExchanged, buying ? new Op(12, 10) : new Op(12, 11), step.B);
+            && Send(first, buying ? "BUY GOLD" : "SELL GOLD", Exchange, Msg.StoreExchanged, once: null, step.B);
     }
 
     /// <summary>Taps ADD on a row of the collection window: it gives the bag's item that the row wants, or claims a full set.</summary>
