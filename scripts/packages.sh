@@ -8,6 +8,9 @@ client_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri fontconfig fonts-dejavu-cor
 # What drives and photographs that window on a machine without a screen.
 screenless_packages=(xvfb xauth xdotool)
 
+# What runs the client built for Windows, so that the tests can take it on the same journey as this system's.
+windows_packages=(wine wine64)
+
 # Installs the named Debian packages that are missing; without the right to, names them and fails.
 require_packages() {
   command -v dotnet >/dev/null || { echo "Please install the .NET 10 SDK first." >&2; return 1; }

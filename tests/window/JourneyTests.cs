@@ -32,12 +32,25 @@ public sealed class JourneyTests : IDisposable
     public void A_newcomer_makes_the_same_journey_in_the_published_client() =>
         GoesThroughAPortal(arguments => RunningClient.StartInfoOf(PublishedClient.Program, arguments));
 
-    private void GoesThroughAPortal(Func<string[], ProcessStartInfo> program)
+    /// <summary>
+    /// The client that Windows players get, run by Wine: it keeps its settings, its log and its caches where Windows gives a
+    /// program room, and quits when its window is asked to close. Nothing of Wine outlives the run.
+    /// </summary>
+    [Fact]
+    public void A_newcomer_makes_the_same_journey_in_the_Windows_client()
+    {
+        var wine = new Wine();
+        using (wine)
+            GoesThroughAPortal(wine.StartInfo, wine.Open);
+        Assert.Empty(wine.Processes);
+    }
+
+    private void GoesThroughAPortal(Func<string[], ProcessStartInfo> program, Func<ProcessStartInfo, RunningClient>? open = null)
     {
         using var web = new WebServices(SampleWorld.Ensure());
         ClientSetup.WriteResources(folder["resources"], SampleWorld.Ensure().Resources, server, web);
         folder.Write("data/settings.json", """{ "zelvo.opt.shadows": "0", "zelvo.opt.msaa": "1" }""");
-        using var client = new RunningClient(program(["--resources", folder["resources"], "--data-dir", folder["data"]]));
+        using var client = (open ?? (start => new RunningClient(start)))(program(["--resources", folder["resources"], "--data-dir", folder["data"]]));
 
         SignUp(client);
         CreateAndEnter(client);
@@ -123,7 +136,13 @@ public sealed class JourneyTests : IDisposable
         client.WaitUntil(() => Position.Z < -212);
         client.Display.Do("keyup", "s");
         Repeat(client, () => client.Click(Anchor.Center, new(330, 72)), "arrived on Zurin");
+        // The window shows a frame a moment after the log tells of it.
+        Thread.Sleep(TimeSpan.FromMilliseconds(300));
+        client.Screenshot("window-map-loading");
         client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: None")) > 1);
+        client.WaitForLog("after the map changed");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        client.Screenshot("window-arrived");
     }
 
     private static void ClickAfterAResize(RunningClient client)

@@ -41,6 +41,25 @@ public sealed class PublishedClientTests : IDisposable
     }
 
     /// <summary>
+    /// A player's folder leaves out the runtime's files that only a debugger, a crash dump, a tracer or a setting that swaps
+    /// the collector reads, and the list of what the program depends on does not name them: the host refuses to start a
+    /// program that misses a file it lists.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_published_folder_holds_nothing_that_only_a_debugger_or_a_tracer_reads(bool windows)
+    {
+        string own = Path.GetDirectoryName(windows ? PublishedClient.WindowsProgram : PublishedClient.Program)!;
+        string[] names = ["createdump", "mscordbi", "mscordaccore", "clrgc", "clrgcexp", "coreclrtraceptprovider", "clretwrc", "msquic", "DiaSymReader"];
+        var files = Directory.GetFiles(own).Select(Path.GetFileName).ToList();
+        Assert.Contains(windows ? "coreclr.dll" : "libcoreclr.so", files);
+        Assert.DoesNotContain(files, file => names.Any(name => file!.Contains(name, StringComparison.OrdinalIgnoreCase)));
+        string dependencies = File.ReadAllText(Path.Combine(own, "zelvo.deps.json"));
+        Assert.DoesNotContain(names, name => dependencies.Contains(name, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>
     /// Runs the program in a mount namespace of its own, where an empty file system lies over the installed runtime's folder,
     /// with no dotnet on the path and no variable that points at one. It refuses to start if .NET can still be found.
     /// </summary>

@@ -96,9 +96,7 @@ public sealed class Ui : IDisposable
     /// switched on, for a screen about to be shown: its first frame need not decode them. What is switched off within a root,
     /// such as a closed window, is passed over. On the main thread.
     /// </summary>
-    public void ReadAheadPictures(IEnumerable<Widget> roots) => ReadAheadOnWorker(
-        roots.SelectMany(root => root.GetAllInChildren<Image>().Where(image => image.Enabled && SwitchedOnWithin(image.Node, root)))
-            .Select(image => image.Sprite).OfType<Sprite>());
+    public void ReadAheadPictures(IEnumerable<Widget> roots) => ReadAheadOnWorker(roots.SelectMany(PicturesWithin));
 
     /// <summary>
     /// Draws on a worker an image's picture at the place in pixels where the next frame shows it, for a large picture shown much
@@ -110,6 +108,21 @@ public sealed class Ui : IDisposable
         if (DrawsOnCard && image.Sprite is { } sprite && image.PlaceInPixels() is { } place)
             images.PlaceAhead(sprite, place);
     }
+
+    /// <summary>
+    /// Makes at once, on workers side by side, the pictures that a widget just shown draws, so that its first frame waits for the
+    /// slowest of them rather than for all of them in turn. On the main thread.
+    /// </summary>
+    public void MakePicturesOf(Widget shown)
+    {
+        Sprite[] wanted = [.. PicturesWithin(shown).Distinct().Where(images.NotOnCard)];
+        if (wanted.Length > 1)
+            Parallel.ForEach(wanted, sprite => images.Of(sprite));
+    }
+
+    private static IEnumerable<Sprite> PicturesWithin(Widget root) =>
+        root.GetAllInChildren<Image>().Where(image => image.Enabled && SwitchedOnWithin(image.Node, root))
+            .Select(image => image.Sprite).OfType<Sprite>();
 
     /// <summary>Makes the sprites' pictures on a worker, those on the graphics card already aside. On the main thread.</summary>
     public void ReadAheadOnWorker(IEnumerable<Sprite> sprites)

@@ -50,6 +50,8 @@ public abstract class NaxWindow : Component
         Root.Active = dirty = true;
         OnOpened(client);
         RedrawIfDirty();
+        // A window's art is decoded when it is first drawn, and a large window has a dozen pictures.
+        Host.Ui.MakePicturesOf(Root);
     }
 
     public void Close()

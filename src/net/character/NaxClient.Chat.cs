@@ -16,7 +16,8 @@ public static partial class Msg
 // Chat, whispers and gestures.
 public sealed partial class NaxClient
 {
-    private const int LongestLine = 250;
+    /// <summary>The most bytes of a chat line or a whisper.</summary>
+    public const int LongestLine = 250;
     private const int ChatHeader = 26;
     private const char GameMasterMark = '%';
     private const uint NoSpeaker = uint.MaxValue;
@@ -27,6 +28,9 @@ public sealed partial class NaxClient
 
     /// <summary>Who played which gesture.</summary>
     public event Action<uint, int>? OnGesture;
+
+    /// <summary>A line as others receive it: cut to the longest start of whole letters that the wire holds.</summary>
+    public static string LineAsSent(string text) => NaxWriter.WholeLetters(text, LongestLine);
 
     /// <summary>A text that begins with % is a game master's command, whatever the channel.</summary>
     public void Say(string? text, NaxChat channel = NaxChat.Local)

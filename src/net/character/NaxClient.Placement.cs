@@ -33,6 +33,9 @@ public sealed partial class NaxClient
         (MapIndex, X, Y, Z) = (map, x, y, z);
         if (changed)
         {
+            // The boxes seen and the pick-ups asked for lie on the map left behind.
+            Ground.Clear();
+            taking.Clear();
             Send(Msg.MapEnter);
             Send(Msg.DownloadStoresAsk);
         }

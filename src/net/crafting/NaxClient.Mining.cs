@@ -29,7 +29,8 @@ public sealed partial class NaxClient
 
     private const int CutRowSize = 3;
 
-    private (int Index, int Count) pendingTake;
+    // The takes from the cut pile whose answer has not come; the server answers them in the order they were asked.
+    private readonly InFlight<(int Index, int Count)> takingCut = new();
 
     /// <summary>"mine", "cut" or "take", and the server's code. Only a start reports its success here.</summary>
     public event Action<string, int>? OnMineResult;
@@ -61,8 +62,10 @@ public sealed partial class NaxClient
 
     public void OreTake(int index, int count)
     {
-        pendingTake = (index, count);
-        SendInWorld(Msg.OreTake, new NaxWriter().U16(index).U16(NoSerial).U8(count));
+        if (!InWorld)
+            return;
+        takingCut.Sent((index, count));
+        Send(Msg.OreTake, new NaxWriter().U16(index).U16(NoSerial).U8(count));
     }
 
     private void OnMineMessage(NaxMessage message)
@@ -80,11 +83,11 @@ public sealed partial class NaxClient
             case Msg.OreCutAnswer when body is [0, ..] and { Length: >= 19 }:
                 OnOreCut(body);
                 break;
-            case Msg.OreTaken when body is [0, ..]:
-                OnOreTaken(body);
+            case Msg.OreTaken when body.Length > 0:
+                OnOreTaken(takingCut.TrySettle(out var taken) ? taken : null, body);
                 break;
-            case Msg.OreCutAnswer or Msg.OreTaken when body.Length > 0:
-                OnMineResult?.Invoke(message.Id == Msg.OreTaken ? "take" : "cut", body[0]);
+            case Msg.OreCutAnswer when body.Length > 0:
+                OnMineResult?.Invoke("cut", body[0]);
                 break;
         }
     }
@@ -115,11 +118,20 @@ public sealed partial class NaxClient
         OnCut?.Invoke(body.I64(10));
     }
 
-    private void OnOreTaken(byte[] body)
+    /// <param name="taken">The take that the answer belongs to, the oldest on its way; none when nothing was asked.</param>
+    private void OnOreTaken((int Index, int Count)? taken, byte[] body)
     {
-        AddCut(pendingTake.Index, -pendingTake.Count);
-        if (body.Length >= 3)
-            Gained(ResourceTable, pendingTake.Index, body.U16(1));
+        if (body[0] != 0)
+        {
+            OnMineResult?.Invoke("take", body[0]);
+            return;
+        }
+        if (taken is { } take)
+        {
+            AddCut(take.Index, -take.Count);
+            if (body.Length >= 3)
+                Gained(ResourceTable, take.Index, body.U16(1));
+        }
 
         RefreshBag();
         OnCut?.Invoke(0);

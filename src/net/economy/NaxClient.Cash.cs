@@ -21,7 +21,10 @@ public sealed partial class NaxClient
     /// <summary>0 for a purchase made, and never for a refusal.</summary>
     public event Action<int>? OnCashBuy;
 
-    /// <summary>0 when the coupon was given.</summary>
+    /// <summary>A refusal that gives no reason of its own.</summary>
+    public const int CouponRefusedWithoutCode = -1;
+
+    /// <summary>0 when the coupon was given; a refusal's code, or <see cref="CouponRefusedWithoutCode"/>.</summary>
     public event Action<int>? OnCoupon;
 
     /// <summary>The account's balance; -1 until the server has reported one.</summary>
@@ -64,7 +67,8 @@ public sealed partial class NaxClient
         }
         else if (message.Body is [var code, ..])
         {
-            OnCoupon?.Invoke(code);
+            // A refusal of code 0 is still a refusal: only the coupon's own message puts one in the bag.
+            OnCoupon?.Invoke(code == 0 ? CouponRefusedWithoutCode : code);
         }
     }
 }

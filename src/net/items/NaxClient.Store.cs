@@ -39,10 +39,6 @@ public sealed partial class NaxClient
         Send(Msg.StoreSell, StoreOrder(store).U16(row.Serial).U8(amount));
     }
 
-    /// <summary>The amount is in the money that is given away.</summary>
-    public void ExchangeMoney(bool toGold, long amount) =>
-        SendInWorld(toGold ? Msg.StoreBuyGold : Msg.StoreSellGold, new NaxWriter().U64((ulong)amount));
-
     private static NaxWriter StoreOrder(int store) => new NaxWriter().I32(store).U8(1).U32(0).U8(0);
 
     private void OnStoreMessage(NaxMessage message)
@@ -51,9 +47,7 @@ public sealed partial class NaxClient
         switch (message.Id)
         {
             case Msg.StoreExchanged when body.Length >= 17:
-                // Here alone the gold comes first.
-                (Gold, Vesk) = (body.I64(1), body.I64(9));
-                OnTradeResult?.Invoke("exchange", body[0]);
+                OnExchangeAnswer(body);
                 break;
             case Msg.StoreBought when body.Length >= 20:
                 OnBought(body);

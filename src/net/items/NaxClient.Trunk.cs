@@ -33,9 +33,11 @@ public sealed partial class NaxClient
     public const int NpcLinkTable = 35;
     public const int StorageBeeperFirst = 22, StorageBeeperLast = 24;
 
+    // The new passwords of the changes whose answer has not come; the server answers them in the order they were asked.
+    private readonly InFlight<string> passwordChanges = new();
+
     // Kept while the storage is open, since it is listed again after every change.
     private string? trunkPassword;
-    private string? pendingPassword;
     private int? trunkBeeper;
 
     /// <summary>Whether an item opens the storage away from its keeper.</summary>
@@ -73,7 +75,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        pendingPassword = next;
+        passwordChanges.Sent(next);
         Send(Msg.TrunkPassword, Password(old).Fixed(next, TrunkPasswordSize).U8(TrunkHint).Fixed(answer, TrunkAnswerSize));
     }
 

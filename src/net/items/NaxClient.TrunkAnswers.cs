@@ -122,10 +122,8 @@ public sealed partial class NaxClient
     private void OnTrunkPasswordChanged(int code)
     {
         OnTrunkResult?.Invoke("password", code);
-        if (code == 0)
-            trunkPassword = pendingPassword ?? trunkPassword;
-
-        pendingPassword = null;
+        if (passwordChanges.TrySettle(out var next) && code == 0)
+            trunkPassword = next;
     }
 
     private void OnTrunkExtended(byte[] body)

@@ -21,12 +21,15 @@ public sealed partial class NaxClient
 
     public const int NoClassReward = 255;
 
-    private (string Code, int Left)? pendingClass;
+    // The promotions whose answer has not come: the new class's code and the index of the class left, oldest first.
+    private readonly InFlight<(string Code, int Left)> promotions = new();
 
     public event Action<int>? OnClassProbe;
 
     /// <summary>0 when the change was made.</summary>
     public event Action<int>? OnClassChanged;
+
+    public bool ClassChangeUnanswered => !promotions.IsEmpty;
 
     /// <summary>Asks whether the character may change class now.</summary>
     public void ClassProbe() => SendInWorld(Msg.ClassProbe);
@@ -37,7 +40,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        pendingClass = (code, indexLeft);
+        promotions.Sent((code, indexLeft));
         Send(Msg.ClassChange, new NaxWriter().U16(index).U8(reward));
     }
 
@@ -54,7 +57,8 @@ public sealed partial class NaxClient
 
     private void FinishClassChange(int code)
     {
-        if (code == 0 && Character is { } own && pendingClass is { } change)
+        // The answer is a bare code, and the server answers the promotions in the order they were asked.
+        if (promotions.TrySettle(out var change) && code == 0 && Character is { } own)
         {
             own.ClassCode = change.Code;
             if (Array.IndexOf(ClassHistory, NoClass) is >= 0 and var free)
@@ -63,7 +67,6 @@ public sealed partial class NaxClient
             RefreshBag();
         }
 
-        pendingClass = null;
         OnClassChanged?.Invoke(code);
     }
 }

@@ -59,8 +59,13 @@ public sealed partial class NaxClient
         OnBoardAsksChanged?.Invoke();
     }
 
-    public void BoardJoin(uint board, string password) =>
-        SendInWorld(Msg.BoardJoin, new NaxWriter().U32(board).Fixed(password, BoardPasswordSize).U16(SelfIndex).U32(Serial));
+    public void BoardJoin(uint board, string password)
+    {
+        if (!InWorld)
+            return;
+        boardJoins.Sent(board);
+        Send(Msg.BoardJoin, new NaxWriter().U32(board).Fixed(password, BoardPasswordSize).U16(SelfIndex).U32(Serial));
+    }
 
     /// <summary>Answers a request. An accepted one stays listed until its asker has joined.</summary>
     public void BoardAnswer(uint who, int code)
@@ -75,7 +80,7 @@ public sealed partial class NaxClient
     public void BoardCancel()
     {
         SendInWorld(Msg.BoardCancel);
-        ForgetAskedBoard();
+        StopAsking();
     }
 
     /// <summary>Marks the own character as played by the server, or unmarks it.</summary>
@@ -86,7 +91,7 @@ public sealed partial class NaxClient
     /// <summary>Whether an invitation comes from the leader of the board that the player asked to join.</summary>
     public bool IsBoardInvite(uint inviter) => AskedLeader != 0 && AskedLeader == inviter;
 
-    public void BoardJoined() => ForgetAskedBoard();
+    public void BoardJoined() => StopAsking();
 
     private void ModuleHello() => Send(Msg.ModuleHello, new NaxWriter().U16(1).U32(1));
 

@@ -5,6 +5,9 @@ public sealed partial class NaxClient
 {
     private const int MapCodeSize = 16;
 
+    // The boards asked to join whose first answer has not come.
+    private readonly InFlight<uint> boardJoins = new();
+
     /// <summary>A list of boards is complete.</summary>
     public event Action? OnBoards;
 
@@ -98,6 +101,14 @@ public sealed partial class NaxClient
 
     private void ApplyBoardResult(NaxBoardResult result, uint board, uint leader, string map)
     {
+        // A refusal of the request names no board; the server answers the requests in the order they were sent.
+        bool answersJoin = board == 0 ? boardJoins.TrySettle(out _) : boardJoins.TrySettle(asked => asked == board, out _);
+
+        // Any other answer that names a board neither asked nor on its way is about an ask that is over, joined or cancelled:
+        // it must not make the player an asker again, whose next invitation from that leader would then need no question.
+        if (!answersJoin && board != 0 && board != AskedBoard && result != NaxBoardResult.Gone)
+            return;
+
         bool accepted = result is NaxBoardResult.Accepted or NaxBoardResult.AcceptedOnAnotherMap;
         if (accepted || result is NaxBoardResult.Waiting or NaxBoardResult.AskedAlready)
             (AskedBoard, AskedLeader, AskedMap) = (board, leader, map);
@@ -127,4 +138,11 @@ public sealed partial class NaxClient
     }
 
     private void ForgetAskedBoard() => (AskedBoard, AskedLeader) = (0, 0);
+
+    /// <summary>Ends the asking: the answers still on their way are about an ask that is over.</summary>
+    private void StopAsking()
+    {
+        ForgetAskedBoard();
+        boardJoins.Forget();
+    }
 }

@@ -20,12 +20,21 @@ public sealed partial class NaxClient
 
     private const byte LastControlCode = 31;
 
+    // The votes whose answer has not come, by the question they answer.
+    private readonly InFlight<uint> ballotsOnTheirWay = new();
+
     public NaxRaceVote? RaceVote { get; private set; }
 
+    /// <summary>The player has answered the open question and the server has not yet said whether the answer counts.</summary>
+    public bool RaceVoteUnanswered => RaceVote is { } vote && ballotsOnTheirWay.Any(id => id == vote.Id);
+
+    /// <summary>Answers the open question once: a second answer while the first is on its way is not sent.</summary>
     public void CastRaceVote(bool yes)
     {
-        if (RaceVote is { } vote)
-            SendInWorld(Msg.RaceVoteCast, new NaxWriter().U32(vote.Id).U8(yes ? VoteYes : VoteNo));
+        if (!InWorld || RaceVote is not { Voted: false } vote || RaceVoteUnanswered)
+            return;
+        ballotsOnTheirWay.Sent(vote.Id);
+        Send(Msg.RaceVoteCast, new NaxWriter().U32(vote.Id).U8(yes ? VoteYes : VoteNo));
     }
 
     private void ApplyRaceVote(int id, byte[] body)
@@ -38,8 +47,10 @@ public sealed partial class NaxClient
             case Msg.RaceVoteCount when body.Length >= 8 && RaceVote is { } vote:
                 (vote.Yes, vote.No) = (body.U16(4), body.U16(6));
                 break;
-            case Msg.RaceVoteCastAnswer when body is [0, ..]:
-                RaceVote?.Voted = true;
+            case Msg.RaceVoteCastAnswer:
+                // The answer names no question; the server answers the votes in the order they were cast.
+                if (ballotsOnTheirWay.TrySettle(out var answered) && body is [0, ..] && RaceVote?.Id == answered)
+                    RaceVote.Voted = true;
                 break;
             case Msg.RaceVoteOver:
                 RaceVote = null;

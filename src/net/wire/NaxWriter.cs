@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 namespace ZELVO.Net;
@@ -64,11 +65,34 @@ public sealed class NaxWriter
         return Bytes(bytes).Zeros(width - bytes.Length);
     }
 
-    /// <summary>A text behind its 8-bit byte count, cut to <paramref name="most"/> bytes.</summary>
+    /// <summary>A text behind its 8-bit byte count, cut to <paramref name="most"/> bytes between whole letters.</summary>
     public NaxWriter Str8(string? text, int most)
     {
-        var bytes = Utf8(text, most);
+        var bytes = Encoding.UTF8.GetBytes(WholeLetters(text, most));
         return U8(bytes.Length).Bytes(bytes);
+    }
+
+    /// <summary>
+    /// The longest start of a text that fits in <paramref name="most"/> bytes of UTF-8 without splitting a letter, a letter from
+    /// its marks, or a pair of surrogates: what a reader of a field cut so receives.
+    /// </summary>
+    public static string WholeLetters(string? text, int most)
+    {
+        text ??= "";
+        if (Encoding.UTF8.GetByteCount(text) <= most)
+            return text;
+
+        int end = 0;
+        for (int bytes = 0; end < text.Length;)
+        {
+            int length = StringInfo.GetNextTextElementLength(text, end);
+            bytes += Encoding.UTF8.GetByteCount(text.AsSpan(end, length));
+            if (bytes > most)
+                break;
+            end += length;
+        }
+
+        return text[..end];
     }
 
     /// <summary>A text behind its 16-bit byte count.</summary>

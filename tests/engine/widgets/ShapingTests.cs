@@ -44,6 +44,14 @@ public sealed class ShapingTests : Screen
     [InlineData("שלום 123!", "!123 םולש")]
     [InlineData("abc (אבג) d", "abc (גבא) d")]
     [InlineData("ok مرحبا", "ok ابحرم")]
+    [InlineData("שעה 10:30", "10:30 העש")]
+    [InlineData("מחיר 2.5 זהב", "בהז 2.5 ריחמ")]
+    [InlineData("זהב 10,000", "10,000 בהז")]
+    [InlineData("חצי 1/2", "1/2 יצח")]
+    [InlineData("الساعة 10:30", "10:30 ةعاسلا")]
+    [InlineData("עמוד 3-4", "3-4 דומע")]
+    [InlineData("אבג 1, 2", "2 ,1 גבא")]
+    [InlineData("אבג 1: abc", "abc :1 גבא")]
     public void A_run_that_reads_right_to_left_shows_in_its_own_order(string text, string shown)
     {
         var chars = Text(text).Layout.Chars;

@@ -93,6 +93,31 @@ public sealed class SyncTests : IDisposable
     }
 
     [Fact]
+    public void A_sync_overtaken_while_it_checks_its_copies_reports_a_failure_and_chooses_nothing()
+    {
+        var run = device.Start();
+        using var other = new FileServer();
+        Publish(server, "1", ("items", "items 1"));
+        Publish(other, "o", ("items", "other"));
+        Sync(run);
+
+        // The same tables again: the sync only reads its copy on the disk, and that read is held.
+        var copy = device.Disk["data/serverdata/10_0_0_1/items.json"];
+        var bytes = File.ReadAllBytes(copy);
+        File.Delete(copy);
+        using var held = new HeldFile(copy, bytes);
+        var (overtaken, waiting) = (0, HeldFile.Waiting);
+        Device.Begin(NaxData.Sync(server.Url, "10.0.0.1", count => overtaken = count));
+        run.StepUntil(() => HeldFile.Waiting > waiting);
+        Assert.Equal(1, Sync(run, "other", other));
+        held.Release();
+        run.StepUntil(() => overtaken != 0);
+
+        device.Start();
+        Assert.Equal((-1, "other"), (overtaken, NaxData.Load("items")));
+    }
+
+    [Fact]
     public void A_server_without_tables_gives_up_those_of_another_but_not_its_own()
     {
         var run = device.Start();
@@ -106,17 +131,23 @@ public sealed class SyncTests : IDisposable
         Assert.Equal(2, Sync(run));
     }
 
-    [Fact]
-    public void A_damaged_copy_gives_way_to_the_built_in_table_and_the_next_sync_of_the_same_tables_fetches_it_again()
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void A_damaged_or_missing_copy_gives_way_to_the_built_in_table_and_the_next_sync_of_the_same_tables_fetches_it_again(
+        bool missing)
     {
         var run = device.Start();
         Publish(server, "1", ("items", "items 1"), ("skills", "skills 1"));
         Sync(run);
-        File.WriteAllText(device.Disk["data/serverdata/10_0_0_1/items.json"], "items");
+        var copy = device.Disk["data/serverdata/10_0_0_1/items.json"];
+        if (missing)
+            File.Delete(copy);
+        else
+            File.WriteAllText(copy, "items");
 
         run = device.Start();
         Assert.Equal(("built in", "skills 1"), (NaxData.Load("items"), NaxData.Load("skills")));
-        Assert.Contains(run.Warnings, line => line.Contains("items.json is damaged"));
+        Assert.True(missing || run.Warnings.Any(line => line.Contains("items.json is damaged")));
         server.ForgetRequests();
         Assert.Equal(1, Sync(run));
         Assert.Equal(["serverdata/data.json", "serverdata/items.json.gz"], server.Requests);
@@ -134,10 +165,10 @@ public sealed class SyncTests : IDisposable
         Assert.StartsWith("[ZELVO] zelvo_items: ", Assert.Single(run.Warnings));
     }
 
-    private int Sync(TestHost run, string host = "10.0.0.1")
+    private int Sync(TestHost run, string host = "10.0.0.1", FileServer? from = null)
     {
         List<int> reported = [];
-        run.Finish(NaxData.Sync(server.Url, host, reported.Add));
+        run.Finish(NaxData.Sync((from ?? server).Url, host, reported.Add));
         return Assert.Single(reported);
     }
 

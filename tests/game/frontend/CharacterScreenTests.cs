@@ -23,6 +23,7 @@ public sealed class CharacterScreenTests : GameTest
         game.Click("OK");
         Assert.True(game.Shows("The name needs 2 to 16 letters."));
         game.Type("name field", " Nova ");
+        Assert.False(game.Shows("The name needs 2 to 16 letters."));
         game.Click("OK");
         game.WaitToSee("Nova was created.");
 
@@ -163,6 +164,8 @@ public sealed class CharacterScreenTests : GameTest
         foreach (var name in characters)
             Server.AddCharacter(Email, Password, name);
         var game = Start();
+        // As a player who waits for the launcher's content line.
+        game.StepUntil(() => NaxContent.CatalogChecked, "the content check");
         game.Type("e-mail", Email);
         game.Type("password", Password);
         game.Click("LOGIN", within: "log in");

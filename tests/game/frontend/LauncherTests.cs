@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using SkiaSharp;
 using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -33,6 +34,14 @@ public sealed class LauncherTests : GameTest
         game.Click("CREATE AND ENTER");
         game.WaitToSee("START");
         Assert.NotEmpty(game.Host.Graphics.DrawLists);
+        // Back from the character list, the player logs in: the new account's form and its passwords are gone.
+        game.Click("START");
+        game.WaitToSee("Slot 1 / 3");
+        game.Click("EXIT");
+        game.StepUntil(() => game.IsOpen("log in"), "the log-in box");
+        Assert.False(game.IsOpen("new account"));
+        game.Click("CREATE ACCOUNT");
+        Assert.Equal("", game.Control("the password again").Get<TextField>()!.Text);
         Quit(game);
 
         var files = Directory.GetFiles(Devices["device"], "*", SearchOption.AllDirectories);
@@ -41,6 +50,11 @@ public sealed class LauncherTests : GameTest
         game.WaitToSee("Content ready.");
         Assert.True(game.Shows("ada@example.com"));
         game.Screenshot("launcher");
+        game.Type("e-mail", "");
+        game.Click("LOGIN", within: "log in");
+        Assert.True(game.Shows("Type your e-mail."));
+        game.Click("ada@example.com", within: "log in");
+        Assert.False(game.Shows("Type your e-mail."));
         game.Click("LOGIN", within: "log in");
         game.WaitToSee("START");
     }
@@ -107,25 +121,24 @@ public sealed class LauncherTests : GameTest
         Assert.False(game.IsOpen("DOWNLOAD ALL MAPS"));
     }
 
-    [Fact]
-    public void A_login_told_to_wait_for_the_content_is_told_no_more_once_the_download_ends()
+    // The catalog, while the content check still learns what is missing; then a core pack, while it downloads.
+    [Theory]
+    [InlineData("content/content.json", "ACCOUNT ACCESS")]
+    [InlineData("content/people.zip", "Downloading the game's content")]
+    public void A_login_told_to_wait_for_the_content_is_told_no_more_once_the_download_ends(string path, string shownMeanwhile)
     {
-        var packs = SampleWorld.Ensure().Packs;
-        var held = new TaskCompletionSource();
-        Web = new WebServices(SampleWorld.Ensure(), endpoints => endpoints.MapGet("/content/people.zip", async context =>
-        {
-            await held.Task;
-            await context.Response.Body.WriteAsync(File.ReadAllBytes(Path.Combine(packs, "people.zip")));
-        }));
+        Web = new WebServices(SampleWorld.Ensure());
+        var release = Web.HoldMidway(path);
         var game = Start(packs: true);
-        game.WaitToSee("Downloading the game's content");
+        game.WaitToSee(shownMeanwhile);
+        game.StepUntil(() => Web.Requested.Contains(path));
         game.Type("e-mail", "ada@example.com");
         game.Type("password", Password);
         game.Click("LOGIN", within: "log in");
         Assert.True(game.Shows("A moment: the game's content is still downloading."));
-        game.Screenshot("launcher-content-wait");
+        game.Screenshot(path.EndsWith(".zip") ? "launcher-content-wait" : "launcher-catalog-wait");
 
-        held.SetResult();
+        release();
         game.WaitToSee("Content ready.");
         Assert.False(game.Shows("A moment"));
         game.Click("LOGIN", within: "log in");

@@ -274,6 +274,67 @@ public sealed class EnteringTests : PlayTest
     }
 
     /// <summary>
+    /// Through a portal, with what the server shows there held back, the loading screen stays over a world that is not drawn
+    /// beneath it: from the change of map to the frame that has the next one whole, the monster there among it.
+    /// </summary>
+    [Fact]
+    public void Through_a_portal_the_next_map_is_drawn_only_once_the_server_has_shown_who_is_there()
+    {
+        var portal = Geography.Town.Portals[0];
+        var ada = EnterWithEveryPack(at: Place.OnGround(Geography.TownId, portal.At));
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], Place.OnGround(portal.TargetMap, portal.Target).Beside(0, 60)));
+        string name = NaxNetDemo.PortalName(ada.Get<NaxMapProps>().Portals[0]);
+        ada.WaitToSee(name);
+        var frames = Frames(ada);
+        var release = Server.Script.HoldAnswers(Msg.TypeOf(Msg.SeenMonsterWalking), Msg.SubOf(Msg.SeenMonsterWalking));
+
+        ada.Click(name);
+        ada.StepUntil(() => ada.Client.MapIndex == portal.TargetMap && ada.Demo.GroundReady);
+        ada.Pass(1);
+        var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
+        release();
+        ada.StepUntil(() => ada.Client.MapIndex == portal.TargetMap && ada.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None);
+        ada.Step(2);
+
+        int left = frames.FindIndex(frame => !frame.Whole);
+        int whole = frames.FindIndex(left, frame => frame.Whole);
+        Assert.InRange(left, 0, whole - 1);
+        Assert.All(frames[left..whole], frame => Assert.False(frame.Drawn));
+        Assert.All(frames[whole..], frame => Assert.True(frame.Drawn));
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "monster_puffcap");
+    }
+
+    /// <summary>
+    /// Entered beside another player whose looks are on their way, the world waits for them a while: she stands under her name
+    /// in the first frame that has the world whole.
+    /// </summary>
+    [Fact]
+    public void Entered_beside_a_player_the_world_waits_for_her_looks()
+    {
+        Enter("Cora", prepare: character => character.LastPlace = Field);
+        uint cora = Server.With(game => game.World.PlayerNamed("Cora")!.Serial);
+        var release = Server.Script.HoldAnswers(Msg.TypeOf(Msg.Shape), Msg.SubOf(Msg.Shape));
+        var ada = EnterWithEveryPack(at: Field);
+        string? LabelOfCora() => ada.Demo.World.Find(cora) is { } entity ? ada.Demo.NameOf(entity) : null;
+        string? labelWhenWhole = null;
+        ada.Host.Graphics.BeforeCamera += _ =>
+        {
+            if (ada.Demo.WorldWhole && labelWhenWhole is null)
+                labelWhenWhole = LabelOfCora() ?? "";
+        };
+        ada.StepUntil(() => ada.Demo.GroundReady && LabelOfCora() is not null);
+        ada.Pass(1);
+        var screenWhileHeld = ada.Get<NaxFrontEnd>().Current;
+        release();
+        ada.StepUntil(() => Logged(ada, Whole));
+
+        Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
+        Assert.Equal("Cora", labelWhenWhole);
+    }
+
+    /// <summary>
     /// Once the ground is there with the monsters' pack still held, the loading screen stays; once the pack comes and the screen
     /// has gone, nothing was drawn before it stood whole, and the monster stands with its body.
     /// </summary>

@@ -31,6 +31,27 @@ public sealed class FightTests : PlayTest
     }
 
     [Fact]
+    public void A_late_refusal_resets_the_cast_it_answers_and_not_the_last_one()
+    {
+        var ada = Enter();
+        var skills = ada.Demo.Skills.Tab(NaxSkillBook.TabSkills);
+        var (cry, skin) = (skills.Single(skill => skill.name == "Battle Cry"), skills.Single(skill => skill.name == "Iron Skin"));
+        Server.Script.Refuse(17, 4, code: 6);
+        var release = Server.Script.HoldAnswers(17, 5);
+        ada.Demo.CastSkill(cry);
+        ada.Pass(1.5);
+        ada.Demo.CastSkill(skin);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(17, 4).Count == 2, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        release();
+
+        ada.StepUntil(() => ada.Client.Buffs.Count == 1);
+        ada.Step(5);
+        var left = (Cry: ada.Demo.Skills.CooldownLeft(cry), Skin: ada.Demo.Skills.CooldownLeft(skin));
+        Assert.True(left.Cry <= NaxSkillBook.RefusedPause && left.Skin > NaxSkillBook.RefusedPause, $"{left}");
+    }
+
+    [Fact]
     public void The_character_closes_in_and_swings_at_its_pace_with_the_sword_in_its_right_hand()
     {
         var ada = EnterAt(Field);

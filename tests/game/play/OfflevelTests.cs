@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+using ZELVO.Demo.Frontend.Screens;
+using ZELVO.Demo.Ui.Hud;
 using ZELVO.Demo.Play;
 using ZELVO.Net;
 using ZELVO.Sandbox;
@@ -231,6 +234,97 @@ public class OfflevelTests : GameTest
         Assert.Equal(1, arms);
         ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
         Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 120);
+    }
+
+    /// <summary>
+    /// Leaving on purpose is not a lost line: a logout withdraws the guard before the goodbye, and so does quitting at the
+    /// launcher after the connection was lost, when the service has begun to play the character.
+    /// </summary>
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Leaving_on_purpose_leaves_no_character_with_the_service(bool lostFirst)
+    {
+        var ada = Enter();
+        ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.Contains("ready:"));
+        if (lostFirst)
+        {
+            var lost = ada.Client;
+            Server.With("Ada", player => player.Connection!.HangUp());
+            ada.StepUntil(() => !lost.InWorld && Held);
+            ada.Demo.BackToLogin();
+            ada.Step(2);
+            Quit(ada);
+            Assert.False(Watched);
+            return;
+        }
+
+        ada.Get<NaxOptionsHud>().Open();
+        ada.Click("LOGOUT", "options");
+        ada.StepUntil(() => ada.Get<NaxFrontEnd>().Current is NaxFrontEnd.Mode.Title or NaxFrontEnd.Mode.Select);
+        Assert.False(Watched);
+        ada.Demo.EnterWorld(0);
+        ada.WaitForWorld();
+        ada.Pass(1);
+        Assert.DoesNotContain(ada.Texts(), text => text.Contains("kept your character online"));
+    }
+
+    /// <summary>
+    /// The take-back at login runs out of time before the service has heard it, so the service still plays the character and
+    /// the server refuses the login: the memo stays, and the login tries again until the service lets go.
+    /// </summary>
+    [Fact]
+    public void A_take_back_that_runs_out_of_time_is_tried_again_until_the_character_is_back()
+    {
+        var (wire, held, stops) = (new FakeTimeProvider(), new TaskCompletionSource(), 0);
+        Web!.Dispose();
+        Web = new WebServices(null, routes => Server.MapOfflevel(routes, (operation, done) =>
+            operation == "stop" && !done && Interlocked.Increment(ref stops) == 1 ? held.Task : Task.CompletedTask));
+        try
+        {
+            var ada = Enter();
+            ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.Contains("ready:"));
+            ada.Host.SetSuspended(true);
+            ada.Step();
+            Quit(ada);
+            Assert.True(Held);
+            Server.Advance(3 * Offlevel.SecondsPerKill);
+
+            ada = Start("Ada", configure: options => options with { NetworkTime = wire });
+            ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+            ada.WaitToSee("Taking your character back from the stand-in service...");
+            ada.StepUntil(() => Volatile.Read(ref stops) == 1);
+            wire.Advance(TimeSpan.FromSeconds(16));
+            ada.WaitForWorld();
+            ada.WaitToSee("Offlevel kept your character online for 1 min");
+            Assert.Equal(2, Volatile.Read(ref stops));
+            Assert.False(Held);
+        }
+        finally
+        {
+            held.TrySetResult();
+        }
+    }
+
+    /// <summary>A service that nobody can connect to has done nothing: nothing is remembered, and a lost line brings no note.</summary>
+    [Fact]
+    public void A_service_that_cannot_be_reached_is_neither_remembered_nor_reported()
+    {
+        Server.AddCharacter(EmailOf("Ada"), Password, "Ada");
+        var ada = Start("Ada");
+        // The configuration still names the service's address, where nothing listens any more.
+        Web!.Dispose();
+        Web = null;
+        ada.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf("Ada"), Password, 0);
+        ada.WaitForWorld();
+        ada.StepUntil(() => ada.Demo.Lines.Any(line => line.StartsWith("auto offlevel: ")));
+        Assert.Contains(ada.Demo.Lines, line => line.StartsWith("auto offlevel: the arm was not taken"));
+        Assert.Null(NaxStandIn.Recall(EmailOf("Ada")));
+
+        var lost = ada.Client;
+        Server.With("Ada", player => player.Connection!.HangUp());
+        ada.StepUntil(() => ada.Client != lost && ada.Demo.NetState == NaxState.InWorld);
+        ada.Pass(1);
+        Assert.DoesNotContain(ada.Texts(), text => text.Contains("did not answer"));
     }
 
     private TestGame EnterAtBotTab()

@@ -21,6 +21,9 @@ public class RequestTests
         (c => c.Say("%go", NaxChat.Guild), 2, 7, "02 676f 00"),
         (c => c.Say(new string('D', 300)), 2, 2, $"fa {new string('4', 500)} 00"),
         (c => c.Whisper("Ann", "hi"), 2, 3, $"{Ann} 02 6869"),
+        // A line too long for its field is cut between whole letters, never inside one nor between a letter and its mark.
+        (c => c.Say(new string('ก', 100)), 2, 2, $"f9 {Repeat("e0b881", 83)} 00"),
+        (c => c.Whisper("Ann", Repeat("กิ", 50)), 2, 3, $"{Ann} f6 {Repeat("e0b881e0b8b4", 41)}"),
         (c => c.Rename(Row(13), "Ann"), 7, 66, $"00 00 0900 00 {Ann}"),
         (c => c.UseItem(Row(13), 1, 2, 3), 7, 7, "01 0200 03000000 00 0900 00"),
         (c => c.UseItem(Row(22)), 4, 26, "0900"),
@@ -66,6 +69,8 @@ public class RequestTests
         s.Client.MoveStart(1.9f, -1.9f, 0);
         s.Expect(4, 1, "3f 4040c061 40404040 40404040 3e404040 3f40 2121 40 40404040");
     }
+
+    private static string Repeat(string text, int times) => string.Concat(Enumerable.Repeat(text, times));
 
     private static NaxItem Row(int table) => new() { Table = table, Serial = 9, Amount = 1 };
 }

@@ -44,4 +44,18 @@ public sealed class ProgressTests
         s.HasSent("11/6 08 00 00", "11/6 09 00 FF", "3/5");
         Assert.True(c is { Character.ClassCode: "BWF1", ClassHistory: [1, 4, NaxClient.NoClass] });
     }
+
+    [Fact]
+    public async Task Two_promotions_on_their_way_are_settled_in_the_order_they_were_asked()
+    {
+        using var s = await Session.InWorld();
+        var c = s.Client;
+        (c.ClassHistory[0], c.ClassHistory[1], c.ClassHistory[2]) = (1, NaxClient.NoClass, NaxClient.NoClass);
+
+        c.ClassChange(8, "BWF1", 0, 2);
+        c.ClassChange(9, "BWF2", 0, 4);
+        s.Hear("11/7 00", "11/7 01");
+
+        Assert.True(c is { Character.ClassCode: "BWF1", ClassHistory: [1, 2, NaxClient.NoClass] });
+    }
 }

@@ -26,8 +26,9 @@ public sealed class RaceTests
         using var s = await Session.InWorld();
         const string question = "26/3 09 @4 41 01 'Guerra,não?' 00 00";
 
-        s.Hear(question, "26/4 @4 05 00 02 00", "26/6 00", question);
+        s.Hear(question, "26/4 @4 05 00 02 00");
         s.Client.CastRaceVote(true);
+        s.Hear("26/6 00", question);
 
         Assert.True(s.Client.RaceVote is { About: "Guerra,não?", Yes: 5, No: 2, Voted: true });
         s.HasSent("26/5 09 @4 00");

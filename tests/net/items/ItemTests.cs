@@ -136,4 +136,23 @@ public class ItemTests
         s.Expect(3, 5);
         s.Expect(34, 3, Open);
     }
+
+    [Fact]
+    public async Task Of_two_password_changes_on_their_way_each_answer_settles_its_own()
+    {
+        using var s = await Session.InWorld();
+        s.Client.TrunkOpen("pw");
+        s.Expect(34, 3, "7077 0000000000 000000000000");
+        s.Client.TrunkChangePassword("pw", "second", "");
+        s.Client.TrunkChangePassword("second", "third", "");
+        s.Sent();
+        s.Sent();
+
+        // The first is made, the second refused: the storage opens again with the first's password.
+        s.Receive(34, 6, "00");
+        s.Receive(34, 6, "01");
+        s.Receive(34, 17, "00 00 0700000000000000");
+        s.Expect(3, 5);
+        s.Expect(34, 3, "7365636f6e64 00000000000000");
+    }
 }

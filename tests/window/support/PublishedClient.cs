@@ -15,10 +15,14 @@ public static class PublishedClient
     private const string Configuration = "Release";
 #endif
 
-    private static readonly Lazy<string> Published = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<string> Published = new(() => Publish(runtime: null, "zelvo"), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<string> PublishedForWindows = new(() => Publish("win-x64", "zelvo.exe"), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The published program.</summary>
     public static string Program => Published.Value;
+
+    /// <summary>The program of the client published for 64-bit Windows.</summary>
+    public static string WindowsProgram => PublishedForWindows.Value;
 
     /// <summary>The folder of the .NET installation that runs these tests.</summary>
     public static string InstalledDotnet => Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../.."));
@@ -30,18 +34,26 @@ public static class PublishedClient
         : !File.Exists("/usr/bin/unshare") ? "hiding the installed .NET takes unshare"
         : null;
 
-    private static string Publish()
+    /// <summary>
+    /// Publishes into an empty folder of its own, for this system or for the one named: a publish adds to what a folder holds
+    /// and removes nothing, so files that an earlier build shipped would stay.
+    /// </summary>
+    private static string Publish(string? runtime, string program)
     {
-        string output = Path.Combine(Repository.Root, "artifacts", "published", Configuration.ToLowerInvariant());
-        var start = new ProcessStartInfo("dotnet", ["publish", Path.Combine(Repository.Root, "src", "desktop"), "-c", Configuration,
-            "-o", output, "-nologo", "-v", "q"])
-        { RedirectStandardOutput = true, RedirectStandardError = true };
+        string name = Configuration.ToLowerInvariant() + (runtime is null ? "" : "-" + runtime);
+        string output = Path.Combine(Repository.Root, "artifacts", "published", name);
+        if (Directory.Exists(output))
+            Directory.Delete(output, recursive: true);
+        List<string> arguments = ["publish", Path.Combine(Repository.Root, "src", "desktop"), "-c", Configuration, "-o", output, "-nologo", "-v", "q"];
+        if (runtime is not null)
+            arguments.AddRange(["-r", runtime]);
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var publish = Process.Start(start)!;
         var printed = publish.StandardOutput.ReadToEndAsync();
         string errors = publish.StandardError.ReadToEnd();
         publish.WaitForExit();
         return publish.ExitCode == 0
-            ? Path.Combine(output, "zelvo")
+            ? Path.Combine(output, program)
             : throw new InvalidOperationException($"The client could not be published:\n{printed.Result}{errors}");
     }
 }

@@ -12,6 +12,8 @@ public sealed class RunningClient : IDisposable
 
     private readonly ConcurrentQueue<string> log = new();
     private readonly Process process;
+    private readonly Action<Process> askToQuit;
+    private readonly string screens;
     private readonly string window;
     private Vector2 size = new(1280, 720);
 
@@ -19,9 +21,13 @@ public sealed class RunningClient : IDisposable
     {
     }
 
-    /// <summary>Starts the program as given, on this display.</summary>
-    public RunningClient(ProcessStartInfo start)
+    /// <summary>
+    /// Starts the program as given, on this display. It is asked to quit with a signal unless told how, and its screenshots
+    /// are named with the prefix.
+    /// </summary>
+    public RunningClient(ProcessStartInfo start, Action<Process>? askToQuit = null, string screens = "")
     {
+        (this.askToQuit, this.screens) = (askToQuit ?? Signals.Terminate, screens);
         start.Environment["DISPLAY"] = Display.Name;
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) => log.Enqueue(line.Data ?? "");
@@ -56,7 +62,7 @@ public sealed class RunningClient : IDisposable
         {
             if (watch.Elapsed > Patience || process.HasExited)
             {
-                Display.Screenshot("window-stuck").Dispose();
+                Screenshot("window-stuck");
                 Assert.Fail($"Never happened: {what}\n{string.Join('\n', log.TakeLast(20))}");
             }
         }
@@ -94,12 +100,12 @@ public sealed class RunningClient : IDisposable
         return picture.GetPixel(pixel.X, pixel.Y);
     }
 
-    public void Screenshot(string name) => Display.Screenshot(name).Dispose();
+    public void Screenshot(string name) => Display.Screenshot(screens + name).Dispose();
 
     /// <summary>Asks it to quit, and gives its exit code.</summary>
     public int Terminate()
     {
-        Signals.Terminate(process);
+        askToQuit(process);
         Assert.True(process.WaitForExit(Patience));
         process.WaitForExit();
         return process.ExitCode;

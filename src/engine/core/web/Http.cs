@@ -45,12 +45,19 @@ public sealed class Http(TimeProvider time) : IDisposable
                 return TryParseAddress(address, out var uri)
                     ? await Exchange(call, new(content is null ? HttpMethod.Get : HttpMethod.Post, uri) { Content = content },
                     path, stop.Token)
-                    : new HttpResult(0, [], "Malformed URL");
+                    : new HttpResult(0, [], "Malformed URL") { Unsent = true };
             }
             catch (Exception error) when (error is HttpRequestException or OperationCanceledException or ObjectDisposedException
                 || SafeFile.IsFileError(error))
             {
-                return new HttpResult(0, [], timeout.IsCancellationRequested ? "Request timeout" : error.Message);
+                return new HttpResult(0, [], timeout.IsCancellationRequested ? "Request timeout" : error.Message)
+                {
+                    Unsent = error is HttpRequestException
+                    {
+                        HttpRequestError: HttpRequestError.NameResolutionError or HttpRequestError.ConnectionError
+                            or HttpRequestError.SecureConnectionError,
+                    },
+                };
             }
         });
         return call;

@@ -7,6 +7,9 @@ namespace ZELVO.Engine;
 public sealed record HttpResult(int Status, byte[] Body, string? Error)
 {
     public bool Ok => Error is null;
+
+    /// <summary>The request never left: the address was malformed, its name was not found or no connection could be made.</summary>
+    public bool Unsent { get; init; }
     public string Text => Json.Decode(Body);
 }
 

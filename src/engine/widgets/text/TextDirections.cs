@@ -5,8 +5,9 @@ namespace ZELVO.Engine.Widgets;
 
 /// <summary>
 /// Which way each character of a paragraph reads, as a level: even left to right, odd right to left. The paragraph takes the way
-/// of its first letter; a number keeps its digits in order; marks follow their letter; spaces and punctuation between two
-/// letters of one way go that way too, else the paragraph's. Embeddings, overrides and isolates are not read.
+/// of its first letter; a number keeps its digits in order, and so does one joined by a single separator ("10:30", "2.5",
+/// "10,000", "1/2"); marks follow their letter; spaces and punctuation between two letters of one way go that way too, else the
+/// paragraph's. Embeddings, overrides and isolates are not read.
 /// </summary>
 internal static class TextDirections
 {
@@ -46,7 +47,7 @@ internal static class TextDirections
         var strong = paragraph == 1 ? Kind.Right : Kind.Left;
         for (int i = 0; i < codes.Length; i++)
         {
-            var kind = KindOf(codes[i]);
+            var kind = JoinsNumber(codes, i) ? Kind.Number : KindOf(codes[i]);
             kind = kind switch
             {
                 Kind.Follower => i > 0 ? (Kind)levels[i - 1] : strong,
@@ -106,6 +107,25 @@ internal static class TextDirections
             return Kind.Neutral;
         return IsRightToLeftScript(code) ? Kind.Right : Kind.Left;
     }
+
+    // A single separator between two digits belongs to their number; a sign joins only digits of the European kind, since
+    // Arabic-Indic ones around a plus or minus are two numbers.
+    private static bool JoinsNumber(ReadOnlySpan<int> codes, int i)
+    {
+        if (i == 0 || i + 1 >= codes.Length || !IsDigit(codes[i - 1]) || !IsDigit(codes[i + 1]))
+            return false;
+        return codes[i] switch
+        {
+            ',' or '.' or '/' or ':' or 0x00A0 or 0x060C or 0x202F or 0x2044 or 0xFF0C or 0xFF0E or 0xFF0F or 0xFF1A => true,
+            '+' or '-' or 0x2212 or 0xFF0B or 0xFF0D => !IsArabicIndic(codes[i - 1]) && !IsArabicIndic(codes[i + 1]),
+            _ => false,
+        };
+    }
+
+    private static bool IsDigit(int code) =>
+        Rune.IsValid(code) && CharUnicodeInfo.GetUnicodeCategory(code) == UnicodeCategory.DecimalDigitNumber;
+
+    private static bool IsArabicIndic(int code) => code is >= 0x0660 and <= 0x0669;
 
     // Most texts have nothing that reads right to left, and then every level is 0.
     private static bool AnyRightToLeft(ReadOnlySpan<int> codes)

@@ -31,23 +31,25 @@ public static partial class NaxData
             yield return Wait.For(Renew(baseUrl, host, entries, call.Result.Body, ticket, done));
         else
         {
-            // The same tables: only a copy that a broken disk or an interrupted write has damaged is fetched again.
+            // The same tables: only a copy that a broken disk or an interrupted write has damaged or lost is fetched again.
             var damaged = Task.Run(() => Damaged(Folder(host), entries));
             yield return Wait.For(damaged);
-            if (damaged.Result.Length == 0)
+            if (ticket != Own.SyncsStarted)
+                done(SyncFailed);
+            else if (damaged.Result.Length == 0)
                 done(Choose(host) ? Math.Max(entries.Length, 1) : 0);
             else
             {
                 foreach (var entry in damaged.Result)
-                    Warn(entry.FileName, "the server's copy is damaged, and is fetched again");
+                    Warn(entry.FileName, "the server's copy is damaged or missing, and is fetched again");
                 yield return Wait.For(Renew(baseUrl, host, entries, call.Result.Body, ticket, done));
             }
         }
     }
 
-    /// <summary>The tables whose copy is there but is not the table that the manifest names.</summary>
+    /// <summary>The tables whose copy is missing, or is not the table that the manifest names.</summary>
     private static Entry[] Damaged(string folder, Entry[] entries) =>
-        [.. entries.Where(entry => entry.HasPlainName && File.Exists(Path.Combine(folder, entry.FileName)) && !Intact(folder, entry))];
+        [.. entries.Where(entry => entry.HasPlainName && !Intact(folder, entry))];
 
     private static bool Intact(string folder, Entry entry)
     {

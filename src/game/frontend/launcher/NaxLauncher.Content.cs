@@ -11,7 +11,7 @@ public sealed partial class NaxLauncher
     private int downloads;
     private bool fetchingAll;
 
-    /// <summary>The core packs or all the maps are on their way, and a login has to wait.</summary>
+    /// <summary>The content check, the core packs or all the maps are on their way, and a login has to wait.</summary>
     private bool CoreBusy => downloads > 0;
 
     private static float MissingMegabytes(IEnumerable<string> packs) => NaxContent.Missing(packs) / NaxContent.BytesPerMegabyte;
@@ -39,6 +39,23 @@ public sealed partial class NaxLauncher
             yield break;
         }
 
+        // Until the first catalog of the run tells what is missing, a login waits as it does while the core packs download. A
+        // later check, on the way back from the game, finds what is known already.
+        bool first = !NaxContent.CatalogChecked;
+        downloads += first ? 1 : 0;
+        try
+        {
+            yield return Wait.For(CheckContent());
+        }
+        finally
+        {
+            downloads -= first ? 1 : 0;
+            LetWaitingLoginGo();
+        }
+    }
+
+    private IEnumerable<Wait> CheckContent()
+    {
         yield return FirstFrameShown;
         yield return Wait.For(NaxContent.FetchCatalog(Config.updateUrl));
         if (!NaxContent.HasCatalog)
@@ -89,12 +106,17 @@ public sealed partial class NaxLauncher
         {
             downloads--;
             fetchingAll &= !everything;
-            // A login that was told to wait may go now.
-            if (!CoreBusy && toldToWait)
-                Say("");
+            LetWaitingLoginGo();
         }
 
         ReportContent(wanted, MissingMegabytes(packs));
+    }
+
+    /// <summary>A login that was told to wait may go once nothing holds it.</summary>
+    private void LetWaitingLoginGo()
+    {
+        if (!CoreBusy && toldToWait)
+            Say("");
     }
 
     /// <summary>DOWNLOAD ALL MAPS stands only while some pack is missing and no download of them all runs.</summary>

@@ -18,6 +18,8 @@ public sealed partial class NaxLauncher
     private TextField newConfirm = null!;
     private Label message = null!;
     private bool toldToWait;
+    // The objection to the typed e-mail or password on show, which goes once they are fit.
+    private string? fieldNote;
 
     private void BuildLogin(Widget page)
     {
@@ -46,6 +48,8 @@ public sealed partial class NaxLauncher
         BuildSavedRows(box);
         email = Field(box, "e-mail", -160, LogIn);
         password = Field(box, "password", -246, LogIn, FieldKind.Password);
+        email.Changed += _ => Recheck();
+        password.Changed += _ => Recheck();
         rememberBox = Check(box, "Remember me", 44, -326, ToggleRemember);
         serverLine = Line(box, "", 21, new(476, -326, 560, 44), align: Align.MiddleRight);
         Tappable(serverLine, () => ShowPage(Page.Servers));
@@ -58,6 +62,8 @@ public sealed partial class NaxLauncher
     {
         newEmail = Field(box, "e-mail", -92, Create);
         newPassword = Field(box, "password", -178, Create, FieldKind.Password);
+        newEmail.Changed += _ => Recheck();
+        newPassword.Changed += _ => Recheck();
         newConfirm = Field(box, "the password again", -264, Create, FieldKind.Password);
         Line(box, "The server makes the account the first time this e-mail logs in.",
             20, new(90, -346, 900, 40), Muted, Align.MiddleCenter);
@@ -87,7 +93,14 @@ public sealed partial class NaxLauncher
     private void Say(string english)
     {
         NaxLang.Put(message, english);
-        toldToWait = english == WaitForContent;
+        (toldToWait, fieldNote) = (english == WaitForContent, null);
+    }
+
+    private void Recheck()
+    {
+        var (mail, pass) = createBox.Active ? (newEmail.Text, newPassword.Text) : (email.Text, password.Text);
+        if (fieldNote is not null && FieldObjection(mail.Trim(), pass) != fieldNote)
+            Say("");
     }
 
     private void LogIn() => Enter(email.Text, password.Text);
@@ -109,7 +122,10 @@ public sealed partial class NaxLauncher
         var objection = Objection(mail, pass);
         Say(objection ?? "");
         if (objection is not null)
+        {
+            fieldNote = FieldObjection(mail, pass);
             return;
+        }
 
         saved.Remember(mail, remember ? pass : "");
         RefreshSaved();
@@ -117,9 +133,10 @@ public sealed partial class NaxLauncher
         demo.Connect($"{Picked.Host}:{Picked.Port}", mail, pass, AskForSlot);
     }
 
-    private string? Objection(string mail, string pass) =>
+    private string? Objection(string mail, string pass) => FieldObjection(mail, pass) ?? (CoreBusy ? WaitForContent : null);
+
+    private static string? FieldObjection(string mail, string pass) =>
         mail.Length < ShortestEmail || !mail.Contains('@') ? "Type your e-mail."
         : pass.Length == 0 ? "Type your password."
-        : CoreBusy ? WaitForContent
         : null;
 }

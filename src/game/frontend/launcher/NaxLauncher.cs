@@ -62,6 +62,9 @@ public sealed partial class NaxLauncher : Component
         root.Active = true;
         root.BringToFront();
         ShowPage(Page.Login);
+        // Whoever comes back logs in: the new account's form, and the passwords typed into it, are not shown again.
+        newPassword.Text = newConfirm.Text = "";
+        Account(create: false);
         Say(why ?? "");
         StartChecks();
     }

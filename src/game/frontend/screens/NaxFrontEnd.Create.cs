@@ -20,6 +20,8 @@ public sealed partial class NaxFrontEnd
 
     /// <summary>On the layer, not on a step: an answer that comes after a step back is still read.</summary>
     private Label createStatus = null!;
+    // What was said about the name, which goes once the name is fit.
+    private string? nameNote;
 
     private static void BuildStepMenu(Widget step, string backText, Action goBack, string nextText, Action goOn)
     {
@@ -119,7 +121,8 @@ public sealed partial class NaxFrontEnd
 
         var name = nameField.Text.Trim();
         int slot = Enumerable.Range(0, Slots).Prepend(slotShown).FirstOrDefault(free => CharacterIn(free) is null, -1);
-        if ((CharacterDraft.Objection(name) ?? (slot < 0 ? "All three slots are taken." : null)) is { } objection)
+        nameNote = CharacterDraft.Objection(name);
+        if ((nameNote ?? (slot < 0 ? "All three slots are taken." : null)) is { } objection)
         {
             NaxLang.Put(createStatus, objection);
             yield break;

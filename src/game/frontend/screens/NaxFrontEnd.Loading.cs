@@ -29,9 +29,7 @@ public sealed partial class NaxFrontEnd
     {
         NaxItemData.Preload();
         OpenLoading(who, share: 0, lostConnection: false);
-        // Its opaque ground hides the world that is being entered, which is not drawn at all until it stands whole.
-        if (Host.Graphics.Cover != loadingUi)
-            (coverBeneath, Host.Graphics.Cover) = (Host.Graphics.Cover, loadingUi);
+        CoverWorld();
     }
 
     /// <summary>
@@ -45,7 +43,18 @@ public sealed partial class NaxFrontEnd
     }
 
     /// <summary>A change of map, whose bar goes on from half.</summary>
-    public void ShowMapLoading() => OpenLoading(demo.Client?.Character, share: 0.5f, lostConnection: false);
+    public void ShowMapLoading()
+    {
+        OpenLoading(demo.Client?.Character, share: 0.5f, lostConnection: false);
+        CoverWorld();
+    }
+
+    /// <summary>The screen's opaque ground hides the world that is being entered, which is not drawn at all until it stands whole.</summary>
+    private void CoverWorld()
+    {
+        if (Host.Graphics.Cover != loadingUi)
+            (coverBeneath, Host.Graphics.Cover) = (Host.Graphics.Cover, loadingUi);
+    }
 
     public void ShowReconnecting()
     {

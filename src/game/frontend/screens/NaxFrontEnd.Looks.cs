@@ -44,6 +44,11 @@ public sealed partial class NaxFrontEnd
 
         Text(panel, "Name", 20, color: Muted).Pix(new(50, 236, 78, 14), LooksK);
         nameField = NameField(panel).Pix(new(26, 253, 126, 19), LooksK);
+        nameField.Changed += name =>
+        {
+            if (nameNote is not null && CharacterDraft.Objection(name.Trim()) is null)
+                (nameNote, createStatus.Text) = (null, "");
+        };
         Text(panel, "2 to 16 letters, no spaces", 16, color: Muted).Pix(new(20, 274, 138, 12), LooksK);
         BuildStepMenu(step, "CANCEL", () => CreateStep(classStep), "OK", () => Run(Create()));
     }

@@ -18,6 +18,9 @@ public sealed partial class NaxAutoBot
     /// <summary>The arm whose request is on its way to the service.</summary>
     private ArmedGuard? posting;
 
+    /// <summary>A guard whose connection went: the service plays the character until a login takes it back or the game quits.</summary>
+    private ArmedGuard? left;
+
     public bool GuardOn => Config.guard;
 
     public string GuardLine => (GuardOn, armed) switch
@@ -50,7 +53,7 @@ public sealed partial class NaxAutoBot
             return false;
         }
         if (Running)
-            ResumeAt(home, hunter);
+            ResumeAt(home, hunter, huntMap);
         Stop("offlevel took over");
         DropGuard();
         return true;
@@ -63,13 +66,19 @@ public sealed partial class NaxAutoBot
             _ = NaxStandIn.Post(guard.Memo.Url, "stop", Ask(guard), StopSeconds);
     }
 
-    /// <summary>Withdraws the guard before the game quits, and the arm under way too, which the service may have taken already.</summary>
+    /// <summary>
+    /// Withdraws the guard before a deliberate logout or quit: the arm under way too, which the service may have taken already,
+    /// and a guard whose connection was lost, which the service may be playing. Its memo goes once the service has let go;
+    /// failing that, the next login takes the character back.
+    /// </summary>
     public void DisarmNow()
     {
-        if (Withdraw() is { } guard)
-            NaxStandIn.PostNow(guard.Memo.Url, "stop", Ask(guard), StopNowMs);
-        else if (posting is { } arm && NaxStandIn.PostNow(arm.Memo.Url, "stop", Ask(arm), StopNowMs))
-            NaxStandIn.Forget(arm.Email);
+        var guard = armed ?? doubtful ?? posting ?? left;
+        DropGuard();
+        left = null;
+        if (guard is not null && NaxStandIn.Recall(guard.Email) == guard.Memo
+            && NaxStandIn.PostNow(guard.Memo.Url, "stop", Ask(guard), StopNowMs))
+            NaxStandIn.Forget(guard.Email);
     }
 
     private ArmedGuard? Withdraw()
@@ -86,7 +95,10 @@ public sealed partial class NaxAutoBot
     private void TendGuard()
     {
         if ((armed ?? doubtful) is { } guard && guard.Client != demo.Client)
+        {
             DropGuard();
+            left = guard;
+        }
         if (Client is not { } client || demo.IsDead || !GuardOn || HandingOver || arming)
             return;
         if (Now >= rearmAt)
@@ -113,6 +125,8 @@ public sealed partial class NaxAutoBot
                     demo.AddLine($"auto offlevel: the arm's answer was lost ({offer.Refusal})");
                     doubtful = new(client, offer.Email, sent);
                 }
+                else if (offer.KeyError is null)
+                    demo.AddLine($"auto offlevel: the arm was not taken ({offer.Refusal})");
                 (armed, rearmAt) = (offer.KeyError is null ? null : armed, Now + RetryArmAfter);
             }
 

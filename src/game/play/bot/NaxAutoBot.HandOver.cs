@@ -136,7 +136,8 @@ public sealed partial class NaxAutoBot
             posting = null;
         }
         (offer.Refusal, offer.Unread) = (post.Result.message, post.Result.Unread);
-        if (!post.Result.ok && offer.OnlyWith is null && !offer.Unread)
+        // A request that never reached the service left it as it was, whatever it would have asked.
+        if (!post.Result.ok && (post.Result.Unsent || (offer.OnlyWith is null && !offer.Unread)))
             Restore(offer.Email, before);
         if (!post.Result.ok)
             yield break;

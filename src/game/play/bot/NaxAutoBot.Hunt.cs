@@ -21,7 +21,7 @@ public sealed partial class NaxAutoBot
         {
             Stop("left the world");
             if (!HandingOver)
-                ResumeAt(home, hunter);
+                ResumeAt(home, hunter, huntMap);
         }
         else if (client.MapIndex != huntMap)
         {

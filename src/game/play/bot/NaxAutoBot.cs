@@ -17,7 +17,8 @@ public sealed partial class NaxAutoBot : Component
     private double startedAt;
     private int kills;
     private string state = "";
-    private (Vector3 At, string? Name, double AskedAt)? resume;
+    /// <summary>A hunt to go on with: its home, the map of that home when it is known, and the hunter.</summary>
+    private (Vector3 At, int? Map, string? Name, double AskedAt)? resume;
 
     public bool Running { get; private set; }
 
@@ -62,9 +63,17 @@ public sealed partial class NaxAutoBot : Component
         hud.AddChat($"AutoBot off ({why}): {Kills}.");
     }
 
-    /// <summary>Hunts again around the point once that character, by default the present one, is in the world and alive.</summary>
-    public void ResumeAt(Vector3 point, string? name) =>
-        resume = (point, string.IsNullOrEmpty(name) ? demo.Client?.Character?.Name : name, Now);
+    /// <summary>
+    /// Hunts again once that character, by default the present one, is in the world and alive: around the point when it is back
+    /// on the point's map, or around where it stands when it is on another.
+    /// </summary>
+    public void ResumeAt(Vector3 point, string? name, int? map = null)
+    {
+        name = string.IsNullOrEmpty(name) ? demo.Client?.Character?.Name : name;
+        // A point that the service reports is on the map of the hunt that it took over, when this run knows that hunt.
+        map ??= hunter is not null && name == hunter ? huntMap : null;
+        resume = (point, map, name, Now);
+    }
 
     protected override void Update()
     {
@@ -94,6 +103,11 @@ public sealed partial class NaxAutoBot : Component
         resume = null;
         if (asked.Name is not null && asked.Name != client.Character?.Name || !Start())
             return;
+        if (asked.Map is { } map && map != client.MapIndex)
+        {
+            hud.AddChat("AutoBot on again, from here: it was hunting on another map.");
+            return;
+        }
         home = asked.At;
         hud.AddChat("AutoBot on again, from where it was hunting.");
     }

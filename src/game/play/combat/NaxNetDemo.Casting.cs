@@ -6,9 +6,17 @@ public sealed partial class NaxNetDemo
     private const float ShortestCast = 0.5f;
     private const float LongestHold = 2.5f;
 
+    // The casts waiting for their answers, by the kind of message that answers them: each kind is answered in turn.
+    private static readonly (int Type, int Sub) ForceAnswer = (17, 2), SelfAnswer = (17, 5), ClassSkillAnswer = (17, 8);
+    private static readonly (int Type, int Sub) AttackRefused = (5, 6);
+
+    private readonly Dictionary<(int Type, int Sub), InFlight<NaxSkill>> castsOnTheirWay = [];
     private NaxSkill? pendingSkill;
     private NaxSkill? nextSkill;
-    private NaxSkill? lastCast;
+
+    // An attack that lands has no answer of its own, so a refusal of one can only be charged to the latest.
+    private NaxSkill? lastAttack;
+
     private double castUntil;
     private double stillUntil;
 
@@ -42,7 +50,7 @@ public sealed partial class NaxNetDemo
         else
         {
             client.CastSelf(skill.i);
-            FinishBuff(client, skill, null, "cast ");
+            FinishBuff(client, skill, null, "cast ", SelfAnswer);
         }
     }
 
@@ -86,7 +94,7 @@ public sealed partial class NaxNetDemo
     {
         var on = force.onTarget ? TargetedPlayer : null;
         client.CastForce(force.serial, on?.Serial ?? 0, 0, on?.Index ?? 0);
-        FinishBuff(client, force, on, "force ");
+        FinishBuff(client, force, on, "force ", ForceAnswer);
     }
 
     private void CastClassSkill(NaxClient client, NaxSkill skill)
@@ -98,14 +106,14 @@ public sealed partial class NaxNetDemo
             return;
         }
         client.CastClassSkill(NumberOf(skill), on?.Serial ?? 0, on?.Kind == NaxEntityKind.Monster ? 1 : 0, on?.Index ?? 0);
-        FinishBuff(client, skill, on, "class skill ");
+        FinishBuff(client, skill, on, "class skill ", ClassSkillAnswer);
     }
 
     private static int NumberOf(NaxSkill skill) => skill.classSkill ? skill.i - NaxSkillBook.ClassBase : skill.i;
 
-    private void FinishBuff(NaxClient client, NaxSkill skill, NaxEntity? on, string what)
+    private void FinishBuff(NaxClient client, NaxSkill skill, NaxEntity? on, string what, (int, int) answer)
     {
-        CastSent(client, skill);
+        CastSent(client, skill, answer);
         PlayCast(onSelf: on is null);
         ShowBuff(skill, on);
         AddLine(what + skill.name + (on is null ? "" : $" on {on.Serial}"));
@@ -144,7 +152,7 @@ public sealed partial class NaxNetDemo
             client.AttackForce(skill.serial, target.Index, target.X, target.Z, TargetKind);
         else
             client.AttackSkill(NumberOf(skill), target.Index, skill.classSkill ? 2 : 0, TargetKind);
-        CastSent(client, skill);
+        CastSent(client, skill, skill.Curse ? ForceAnswer : AttackRefused);
         KeepFighting();
         if (skill.force)
             PlayCast(onSelf: false);
@@ -161,9 +169,13 @@ public sealed partial class NaxNetDemo
     }
 
     /// <summary>Starts the cool-down and the locks, and spends the cost until the server's next report corrects it.</summary>
-    private void CastSent(NaxClient client, NaxSkill skill)
+    private void CastSent(NaxClient client, NaxSkill skill, (int Type, int Sub) answer)
     {
-        Skills.Cast(lastCast = skill);
+        Skills.Cast(skill);
+        if (answer == AttackRefused)
+            lastAttack = skill;
+        else
+            CastsAnsweredBy(answer).Sent(skill);
         Lock(swingSeconds: ActLock);
         client.Fp = Math.Max(client.Fp - Math.Max(skill.fp, 0), 0);
         client.Sp = Math.Max(client.Sp - Math.Max(skill.sp, 0), 0);
@@ -187,13 +199,29 @@ public sealed partial class NaxNetDemo
     {
         byte[] body = message.Body;
         bool buffStarted = message.Is(17, 10) && body.Length > 8 && BitConverter.ToUInt32(body, 5) == World.SelfSerial;
-        bool refused = (message.Type, message.Sub) is (5, 6) or (17, 5) or (17, 2) or (17, 8) && body is [not 0, ..];
         if (buffStarted)
             Skills.BuffFor(NaxSkillBook.BuffKeyOfEffect(BitConverter.ToUInt16(body, 1)), BitConverter.ToUInt16(body, 3));
-        if (!refused || lastCast is not { } skill)
+
+        var kind = (message.Type, message.Sub);
+        NaxSkill? answered = null;
+        if (kind == AttackRefused)
+            (answered, lastAttack) = (lastAttack, null);
+        else if (castsOnTheirWay.TryGetValue(kind, out var casts) && casts.TrySettle(out var oldest))
+            answered = oldest;
+        if (body is not [not 0 and var code, ..] || answered is null)
             return;
-        Skills.Refused(skill);
-        AddLine($"{skill.name} refused by the server (code {body[0]})");
-        lastCast = null;
+        Skills.Refused(answered);
+        AddLine($"{answered.name} refused by the server (code {code})");
+    }
+
+    private InFlight<NaxSkill> CastsAnsweredBy((int Type, int Sub) answer) =>
+        castsOnTheirWay.TryGetValue(answer, out var casts) ? casts : castsOnTheirWay[answer] = new();
+
+    /// <summary>Forgets the casts of a connection that is gone: their answers are not coming.</summary>
+    private void ForgetCasts()
+    {
+        foreach (var casts in castsOnTheirWay.Values)
+            casts.Forget();
+        lastAttack = null;
     }
 }

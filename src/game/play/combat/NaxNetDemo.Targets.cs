@@ -117,7 +117,16 @@ public sealed partial class NaxNetDemo
             NextTarget();
         if (Host.Input.WasPressed(Key.Escape))
             ClearTarget();
-        if (Target is not { } target || (!target.Dead && World.Find(target.Serial) is not null))
+        if (Target is not { } target)
+            return;
+        var now = World.Find(target.Serial);
+        // Gone from view and back within one pump, it is a new record in the table, perhaps under another index.
+        if (now is { Dead: false } && now != target && !target.Dead)
+        {
+            SelectTarget(now);
+            return;
+        }
+        if (!target.Dead && now is not null)
             return;
         AddLine(NameOf(target) + (target.Dead ? " died" : " is gone"));
         ClearTarget();

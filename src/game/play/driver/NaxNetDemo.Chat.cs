@@ -20,6 +20,7 @@ public sealed partial class NaxNetDemo
             return;
         if (text.StartsWith(WhisperPrefix) && text[WhisperPrefix.Length..].Split(' ', 2) is [[_, ..] name, var message])
         {
+            message = NaxClient.LineAsSent(message);
             client.Whisper(name, message);
             AddLine($"me to {name}: {message}");
             hud.Chat.AddMine(NaxChatKind.Whisper, name, message);
@@ -31,6 +32,7 @@ public sealed partial class NaxNetDemo
             if (text.StartsWith(prefix))
                 (text, channel) = (text[prefix.Length..], named);
         }
+        text = NaxClient.LineAsSent(text);
         client.Say(text, channel);
         AddLine("me: " + text);
         var row = Array.Find(Channels, row => row.Channel == channel);

@@ -31,9 +31,14 @@ public sealed partial class NaxNetDemo
     public Task<(bool Ok, uint Account, string Key, string Error)> FetchLoginKey() =>
         NaxClient.FetchLoginKeyAsync(GameAddress().Host, GameAddress().Port, LoginEmail, password);
 
+    /// <summary>The next login retries one that the server refused because it still held the character.</summary>
+    private bool heldRetry;
+
     /// <summary>Logs in, and enters with the character in that slot or, when there is none, shows the list.</summary>
     public async void Connect(string toHost, string withEmail, string withPassword, int enterSlot)
     {
+        bool retry = heldRetry;
+        heldRetry = false;
         // The world's windows follow the new client from its first message on.
         hud.Whole();
         DropClient()?.Dispose();
@@ -46,7 +51,7 @@ public sealed partial class NaxNetDemo
         if (enterSlot < 0 || !enteredWorld)
             frontEnd.ShowConnecting();
         if (NaxStandIn.Recall(LoginEmail) is { } memo)
-            await TakeBack(client, memo);
+            await TakeBack(client, memo, retry);
         if (client != Client || IsDestroyed)
             return;
 
@@ -74,8 +79,8 @@ public sealed partial class NaxNetDemo
         if (Client is not { State: NaxState.CharList } client)
             return;
         Host.Settings.Set(SlotKey, slot = withSlot);
-        (chosenAt, views.ReadsAhead) = (Clock.Elapsed, true);
-        AwaitAround(client);
+        AwaitWhole("the character was chosen");
+        AwaitAround(Msg.PvpRecord);
         var character = client.Characters.Find(listed => listed.Slot == slot);
         frontEnd.ShowLoading(character);
         hud.ReadAheadWorldArt();
@@ -160,8 +165,10 @@ public sealed partial class NaxNetDemo
             frontEnd.ShowWaiting("The server still holds your character (a fight keeps it a while). Trying again...");
             After(HeldPause, () =>
             {
-                if (client == Client)
-                    Reconnect(enterSlot);
+                if (client != Client)
+                    return;
+                heldRetry = true;
+                Reconnect(enterSlot);
             });
             return;
         }

@@ -2,7 +2,27 @@ namespace ZELVO.Demo.Play;
 
 public sealed partial class NaxNetDemo
 {
+    /// <summary>How long a player in sight may keep the world from standing whole while his looks are on their way.</summary>
+    private const double LooksPatience = 3;
+
     private readonly HashSet<uint> shapesAsked = [];
+
+    /// <summary>The players whose looks have been asked for and not yet come, with when the world stops waiting for them.</summary>
+    private readonly Dictionary<uint, double> shapesDue = [];
+
+    private bool LooksCame
+    {
+        get
+        {
+            // Asked every frame while the world is awaited, so it allocates nothing.
+            foreach (double due in shapesDue.Values)
+            {
+                if (Clock.Elapsed < due)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>The world model and the views outlive every client, so they are hooked once.</summary>
     private void HookWorld()
@@ -29,6 +49,7 @@ public sealed partial class NaxNetDemo
         client.OnOfflevelMark += views.Relabel;
         client.OnLastEffect += views.LastEffect;
         client.OnShape += views.ApplyShape;
+        client.OnShape += shape => shapesDue.Remove(shape.Serial);
         client.OnForces += OnForces;
         client.OnRevived += OnRevived;
         client.OnSiege += OnSiege;
@@ -38,6 +59,7 @@ public sealed partial class NaxNetDemo
         client.OnPickedUp += OnPickedUp;
         client.OnPortal += OnPortal;
         client.OnPortalRefused += OnPortalRefused;
+        HookAround(client);
     }
 
     private void HookNotes(NaxClient client)
@@ -93,8 +115,15 @@ public sealed partial class NaxNetDemo
     private void AskShape(NaxEntity entity)
     {
         if (Client is { InWorld: true } client && entity is { Kind: NaxEntityKind.Player, Index: > 0 } && shapesAsked.Add(entity.Serial))
+        {
+            shapesDue[entity.Serial] = Clock.Elapsed + LooksPatience;
             client.RequestShape(entity.Index, entity.Serial);
+        }
     }
 
-    private void ForgetShape(NaxEntity entity) => shapesAsked.Remove(entity.Serial);
+    private void ForgetShape(NaxEntity entity)
+    {
+        shapesAsked.Remove(entity.Serial);
+        shapesDue.Remove(entity.Serial);
+    }
 }

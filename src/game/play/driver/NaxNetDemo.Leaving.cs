@@ -30,8 +30,10 @@ public sealed partial class NaxNetDemo
             BackToLogin();
             return;
         }
-        // The server may hold the character for a while yet.
+        // The server may hold the character for a while yet. The player leaves on purpose, so the stand-in service must not
+        // take the character as it would after a lost connection.
         (heldRetries, enteredWorld, reconnectTries) = (HeldRetries, false, 0);
+        hud.Macro.AutoBot.DisarmNow();
         LogOut();
         Reconnect(-1);
     }
@@ -58,8 +60,10 @@ public sealed partial class NaxNetDemo
         (Client, entered, reconnectAt, callAfterReturn) = (null, null, null, null);
         ClearTarget();
         ClearMoving();
+        ForgetCasts();
         World.Clear();
         shapesAsked.Clear();
+        shapesDue.Clear();
         ShowPortals([]);
         return client;
     }

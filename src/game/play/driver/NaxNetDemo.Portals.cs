@@ -84,6 +84,10 @@ public sealed partial class NaxNetDemo
         (npcGoal, nextSkill, pendingSkill) = (null, null, null);
         World.Clear();
         frontEnd.ShowMapLoading();
+        AwaitWhole("the map changed");
+        // The client asks for the stores after confirming the map, and the server shows who is there before it answers.
+        aroundDue = Clock.Elapsed + AroundPatience;
+        AwaitAround(Msg.DownloadStores);
         EnterMap();
         AddLine("arrived on " + NaxWorld.CodeOf(map));
         After(0.3f, () => PlayOnPlayer("event/portal_in/" + RaceLetter));

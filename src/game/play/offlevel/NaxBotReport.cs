@@ -33,4 +33,8 @@ public sealed class NaxBotReport
     /// <summary>No readable report came back, so the service may or may not have done what it was asked.</summary>
     [JsonIgnore]
     public bool Unread { get; init; }
+
+    /// <summary>The request never reached the service, which therefore did nothing.</summary>
+    [JsonIgnore]
+    public bool Unsent { get; init; }
 }

@@ -33,7 +33,7 @@ public static partial class NaxStandIn
         using var call = Host.Current.Http.PostJson(url + operation, json, TimeSpan.FromSeconds(seconds));
         var answer = await call.Task;
         if (answer.Body.Length == 0)
-            return Failure(answer.Error ?? "empty answer");
+            return Failure(answer.Error ?? "empty answer", answer.Unsent);
         try
         {
             return Json.Parse<NaxBotReport>(answer.Body);
@@ -72,5 +72,7 @@ public static partial class NaxStandIn
     /// <summary>The count and its noun, translated: "1 kill", "3 kills".</summary>
     internal static string Counted(int count, string noun) => NaxLang.F(count == 1 ? "{0} " + noun : "{0} " + noun + "s", count);
 
-    private static NaxBotReport Failure(string message) => new() { state = "none", message = message, Unread = true };
+    /// <summary>A request that never reached the service did nothing there; any other may have done what it asked.</summary>
+    private static NaxBotReport Failure(string message, bool unsent = false) =>
+        new() { state = "none", message = message, Unread = !unsent, Unsent = unsent };
 }

@@ -114,6 +114,7 @@ public class BagTests : BagTest
         Assert.Equal(5, Server.Journal.Of(12, 1).Count);
 
         ada.Click("Sale", Store);
+        Assert.False(ada.Shows("done", Store) || ada.Shows("Bought.", Bag));
         ada.Click("cell 0", Bag);
         Reload(ada);
         ada.Click("cell 0", Bag);

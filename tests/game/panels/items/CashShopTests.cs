@@ -1,3 +1,4 @@
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests.ItemWindows;
@@ -54,5 +55,20 @@ public class CashShopTests() : BagPagesTest("cash shop", "")
         OpenFromMore(bob, "COUPON");
         bob.WaitToSee("The coupon was refused (code 3).");
         Assert.Equal(0, Held(bob, Items.PremiumCoupon));
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_coupon_answered_with_a_refusal_of_code_0_is_not_in_the_bag(int sub)
+    {
+        var ada = Enter();
+        Server.Script.Answer(12, 23, new Packet(new Op(59, sub)).U8(0));
+        OpenFromMore(ada, "COUPON");
+        ada.StepUntil(() => ada.Shows("The coupon was refused") || ada.Shows("The premium coupon is in your bag."));
+        Assert.False(ada.Shows("The premium coupon is in your bag."));
+        Assert.True(ada.Shows("The coupon was refused."));
+        AwaitSameBagAsServer(ada);
+        Assert.Equal(0, Held(ada, Items.PremiumCoupon));
     }
 }

@@ -1,3 +1,4 @@
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using ZELVO.Sandbox.Content.Maps;
@@ -48,6 +49,36 @@ public class MiningTests : GameTest
 
         ada.Click("TAKE", OreWindow);
         ada.StepUntil(() => ada.Texts(OreWindow).Contains("Sapphire x1"));
+    }
+
+    [Fact]
+    public void Two_takes_answered_late_each_empty_their_own_row_of_the_cut_pile()
+    {
+        var ada = Enter(prepare: character => character.Inventory.Bag.Add(Items.Ores[3], 3));
+        var window = ada.Get<Panels.Social.NaxMineHud>();
+        ada.OpenFromMore("ORE");
+        ada.WaitToSee("Red Ore x3", OreWindow);
+        foreach (var ore in new[] { Items.Ores[0], Items.Ores[3] })
+        {
+            var cut = ada.Client.Items.First(item => item.Table == NaxClient.OreTable && item.Index == ore.Index);
+            ada.Client.OreCut(cut, (int)cut.Amount);
+        }
+        ada.StepUntil(() => ada.Client.CutPile.Count == 2);
+        ada.Step(2);
+
+        int answers = 0;
+        ada.Client.OnMessage += message => answers += message.Is(14, 12) ? 1 : 0;
+        var release = Server.Script.HoldAnswers(14, 12);
+        foreach (var row in new[] { "row 0", "row 1" })
+            ada.Click(window.Root.Find($"pile rows/{row}/TAKE")!);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(14, 11).Count == 2, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        release();
+
+        ada.StepUntil(() => answers == 2);
+        ada.Step(2);
+        Assert.Empty(ada.Client.CutPile);
+        Assert.False(ada.Shows("Sapphire x", "pile rows") || ada.Shows("Ruby x", "pile rows"));
     }
 
     [Fact]

@@ -52,14 +52,7 @@ public class ProgressTests : GameTest
     [Fact]
     public void Promotion_takes_a_picked_reward_and_two_taps_with_no_other_choice_between()
     {
-        var ada = Enter();
-        ada.WaitToSee("A class promotion is open");
-        bool probed = false;
-        ada.Client.OnClassProbe += _ => probed = true;
-        ada.OpenFromMore("CLASS");
-        // The server's word that the promotion is open empties the status line, and may come after a tap.
-        ada.StepUntil(() => probed);
-        ada.Click("Champion", "class");
+        var ada = ChoosingChampion();
         ada.Click("PROMOTE", "class");
         Assert.True(ada.Shows("Pick one reward first.", "class"));
         ada.Click("Sunblade", "class");
@@ -76,6 +69,28 @@ public class ProgressTests : GameTest
         ada.Click("CLOSE", "class");
         ada.OpenFromMore("CLASS");
         ada.WaitToSee("This opens at level 40.", "class");
+    }
+
+    [Fact]
+    public void A_promotion_on_its_way_is_not_sent_again()
+    {
+        var ada = ChoosingChampion();
+        ada.Click("Great Health Potion x20", "class");
+        var promote = ada.Control("PROMOTE", "class");
+
+        var release = Server.Script.HoldAnswers(11, 7);
+        for (int tap = 0; tap < 4; tap++)
+            ada.Click(promote);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(11, 6).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the answer to the promotion.", "class"));
+        ada.Screenshot("class-promotion-waiting");
+        release();
+
+        ada.WaitToSee("You are now Champion.");
+        ada.Step(5);
+        Assert.Single(Server.Journal.Of(11, 6));
+        Assert.False(ada.Shows("The server refused", "class"));
     }
 
     [Fact]
@@ -117,6 +132,20 @@ public class ProgressTests : GameTest
         ada.Click("BACK", "boss details");
         ada.Click("ETHER", "events");
         Assert.True(ada.Shows("No boss here for your race.", "events"));
+    }
+
+    /// <summary>Enters as a character whose promotion is open, opens the class window and picks the Champion.</summary>
+    private TestGame ChoosingChampion()
+    {
+        var ada = Enter();
+        ada.WaitToSee("A class promotion is open");
+        bool probed = false;
+        ada.Client.OnClassProbe += _ => probed = true;
+        ada.OpenFromMore("CLASS");
+        // The server's word that the promotion is open empties the status line, and may come after a tap.
+        ada.StepUntil(() => probed);
+        ada.Click("Champion", "class");
+        return ada;
     }
 
     private static bool Carries(TestGame game, ItemKind kind) =>

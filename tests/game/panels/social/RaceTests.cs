@@ -1,5 +1,6 @@
 using ZELVO.Demo.Panels.Social;
 using ZELVO.Net;
+using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
 
@@ -29,6 +30,29 @@ public sealed class RaceTests : GameTest
         ada.Screenshot("election-vote");
         ada.Click("YES", "race vote");
         ada.StepUntil(() => ada.Client.RaceVote is { Voted: true, Yes: 1 });
+        Assert.False(ada.IsOpen("race vote"));
+    }
+
+    [Fact]
+    public void A_yes_on_its_way_keeps_the_question_away_and_votes_once()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        Server.With(game => game.Get<RaceVotes>().Open(game.Accounts.CharacterNamed("Ada")!.Race, "Shall we march on the mine?"));
+        ada.WaitToSee("The race is voting:");
+        bob.WaitToSee("The race is voting:");
+
+        // Ada's yes waits on the server while Bob's is counted, and the count reaches her first.
+        var release = Server.Script.Hold(26, 5);
+        ada.Click("YES", "race vote");
+        bob.Click("YES", "race vote");
+        ada.StepUntil(() => ada.Client.RaceVote is { Yes: 1 });
+        Assert.False(ada.IsOpen("race vote"));
+        ada.Client.CastRaceVote(yes: true);
+        release();
+
+        ada.StepUntil(() => ada.Client.RaceVote is { Voted: true, Yes: 2 });
+        ada.Step(5);
+        Assert.Equal(2, Server.Journal.Of(26, 5).Count);
         Assert.False(ada.IsOpen("race vote"));
     }
 

@@ -1,5 +1,7 @@
 using ZELVO.Demo.Ui.Hud;
 using ZELVO.Engine.Widgets;
+using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
@@ -60,6 +62,77 @@ public class ChatTests : GameTest
         bob.WaitToSee($"<link=\"i:{(int)Items.Axe.Table}:{Items.Axe.Index}\">", Window);
     }
 
+    [Fact]
+    public void Enter_sends_a_line_and_gives_the_keys_back_to_the_game_until_Enter_takes_them_again()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        var say = ada.Control("say something", Window).Get<TextField>()!;
+        ada.Type("say something", "hello", Window);
+        ada.Press(Key.Enter);
+        bob.WaitToSee("hello", Window);
+
+        var stood = ada.Demo.NaxPosition;
+        ada.Press(Key.M);
+        ada.Hold(Key.W, 0.3);
+        Assert.Equal((false, ""), (ada.Host.Input.Typing, say.Text));
+        Assert.NotEqual(stood, ada.Demo.NaxPosition);
+        Assert.True(ada.IsOpen("map window"));
+        ada.Press(Key.M);
+
+        ada.Press(Key.Enter);
+        stood = ada.Demo.NaxPosition;
+        ada.Host.Input.Push(new(InputKind.Text) { Text = "w" });
+        ada.Hold(Key.W, 0.3);
+        Assert.Equal((true, "w"), (ada.Host.Input.Typing, say.Text));
+        Assert.Equal(stood, ada.Demo.NaxPosition);
+    }
+
+    [Theory]
+    [InlineData(1280, 720), InlineData(1920, 1080), InlineData(2400, 1080)]
+    public void By_default_the_own_character_and_a_foe_at_its_side_stand_clear_of_the_chat_and_the_slots(int width, int height)
+    {
+        var ada = Enter();
+        ada.Host.ScreenSize = new(width, height);
+        ada.Step(2);
+        var camera = ada.Host.Graphics.MainCamera!;
+        var right = Vector3.Normalize(Vector3.Transform(Vector3.UnitX, camera.Node.Rotation) with { Y = 0 });
+        Server.With(game => game.Get<Wildlife>().Spawn(Monsters.All[0], game.World.PlayerNamed("Ada")!.Place.Beside(-20 * right.X, -20 * right.Z)));
+        ada.StepUntil(() => ada.Demo.World.All.Values.Any(entity => entity.Kind == NaxEntityKind.Monster));
+        ada.Step(2);
+        ada.Screenshot($"chat-place-{width}");
+
+        var foe = ada.Demo.World.All.Values.First(entity => entity.Kind == NaxEntityKind.Monster);
+        Widget[] covers = [(Widget)ada.Host.Scene.Root.FindDeep(Window)!, (Widget)ada.Hud.BottomBar.Root.Find("slots")!];
+        foreach (var feet in new[] { ada.Demo.NaxPosition, new Vector3(foe.X, foe.Y, foe.Z) })
+        {
+            var body = BodyOnScreen(camera, feet, right);
+            Assert.All(covers, cover => Assert.False(cover.ScreenRect.Overlaps(body), $"{cover.Name} {cover.ScreenRect} covers {body}"));
+        }
+    }
+
+    [Theory]
+    [InlineData("ก", false)]
+    [InlineData("ह", true)]
+    [InlineData("中", false)]
+    public void A_full_line_in_a_script_of_wide_letters_reaches_others_as_its_sender_sees_it(string letter, bool whisper)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        if (whisper)
+        {
+            foreach (string channel in new[] { "LOCAL", "PARTY", "GUILD", "RACE", "MAP", "WORLD" })
+                ada.Click(channel, Window);
+            ada.Type("name", "Bob", Window);
+        }
+
+        ada.Type("say something", string.Concat(Enumerable.Repeat(letter, 120)), Window);
+        string line = ada.Control("say something", Window).Get<TextField>()!.Text;
+        ada.Press(Key.Enter);
+
+        ada.WaitToSee(line, Window);
+        bob.WaitToSee(line, Window);
+        Assert.False(bob.Shows("\uFFFD", Window));
+    }
+
     [Theory]
     [InlineData("Ev\"il")]
     [InlineData("a>b<c")]
@@ -102,6 +175,14 @@ public class ChatTests : GameTest
         var ada = Enter();
         ada.Hud.Chat.Add(NaxChatKind.Local, "Bob", codes, false);
         ada.WaitToSee(codes, Window);
+    }
+
+    /// <summary>Where a body of the usual size, standing there, is drawn on the screen.</summary>
+    private static Rect BodyOnScreen(Camera camera, Vector3 feet, Vector3 right)
+    {
+        Vector3[] corners = [feet - 5 * right, feet + 5 * right, feet - 5 * right + 18 * Vector3.UnitY, feet + 5 * right + 18 * Vector3.UnitY];
+        var shown = corners.Select(corner => camera.WorldToScreen(corner)).Select(point => new Vector2(point.X, point.Y)).ToArray();
+        return Rect.Between(shown.Aggregate(Vector2.Min), shown.Aggregate(Vector2.Max));
     }
 
     private static void ClickLink(TestGame game, string idStart) => game.Click(LinkPoint(game, idStart));

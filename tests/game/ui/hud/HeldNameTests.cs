@@ -1,4 +1,7 @@
+using ZELVO.Demo.Panels.Social;
+using ZELVO.Net;
 using ZELVO.Sandbox;
+using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
@@ -57,9 +60,38 @@ public sealed class HeldNameTests : GameTest
         See(ada, "Eleger Hero mestre da guilda", "guild");
     }
 
-    private static void See(TestGame game, string line, string within)
+    [Fact]
+    public void What_players_and_the_server_wrote_stays_as_written_in_the_vote_the_honours_and_the_auction()
+    {
+        var (gold, ada) = (Enter("Gold"), Enter("Ada"));
+        _ = ada.Demo;
+        NaxLang.Set("pt-br");
+        Assert.Equal(("Ouro", "Para quem é?"), (NaxLang.L("Gold"), NaxLang.L("Who is it for?")));
+
+        Server.With(game => game.Get<RaceVotes>().Open(game.World.PlayerNamed("Ada")!.Character.Race, "Who is it for?"));
+        See(ada, "A raça está votando:\nWho is it for?", "race vote", "Para quem");
+
+        ada.OpenFromMore("HONOURS");
+        ada.WaitToSee("taxa", "row 0");
+        Server.With("Ada", player =>
+            player.Send(new Packet(new(27, 112)).U8(1).U8(0).U32(7).Zeros(8).Name(Name).Name("Gold").U8(5).Zeros(4)));
+        See(ada, "Hero   <color=#9fb0c0>mestre Gold   taxa 5%", "row 0", "Ouro");
+        ada.Get<NaxHonorHud>().Close();
+
+        gold.OpenFromMore("AUCTION");
+        gold.Click("REGISTER", "auction window");
+        gold.Hud.SendToAuction(gold.Client.Items.First(item => (item.Table, item.Index) == ((int)ItemTable.Weapon, Items.Rifle.Index)));
+        gold.Type("price", "500");
+        gold.Click("REGISTER", "auction price");
+        gold.StepUntil(() => gold.Client.Listings.Count == 1);
+        ada.OpenFromMore("AUCTION");
+        ada.Click("Firearm");
+        See(ada, "Gold", "auction window", "Ouro");
+    }
+
+    private static void See(TestGame game, string line, string within, string translated = "Herói")
     {
         game.WaitToSee(line, within);
-        Assert.DoesNotContain(game.Texts(), text => text.Contains("Herói"));
+        Assert.DoesNotContain(game.Texts(within), text => text.Contains(translated));
     }
 }

@@ -87,6 +87,28 @@ public class PromptTests : GameTest
         ada.Screenshot("exchange");
     }
 
+    [Fact]
+    public void Two_exchanges_answered_late_each_report_their_own_change()
+    {
+        var ada = Enter();
+        ada.Click("MORE");
+        ada.Click("EXCHANGE", "more");
+
+        var release = Server.Script.HoldAnswers(12, 13);
+        foreach (var gold in new[] { "1", "2" })
+        {
+            ada.Type("gold", gold, "exchange");
+            ada.Click("BUY GOLD");
+        }
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 10).Count == 2, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        release();
+
+        ada.StepUntil(() => ada.Client.Gold == Server.With("Ada", player => player.Character.Gold) && ada.Shows("Vesk -"));
+        ada.Step(5);
+        Assert.True(ada.Shows("Vesk -4,000    Gold +2"), string.Join(" | ", ada.Texts("exchange")));
+    }
+
     private void InviteToParty(TestGame guest)
     {
         Server.With(game => game.Get<Parties>().Invite(game.World.PlayerNamed("Brenna")!, game.World.PlayerNamed("Ada")!));

@@ -55,6 +55,9 @@ public sealed partial class NaxBagHud : NaxWindow
         Place();
     }
 
+    /// <summary>Clears the line about the last answer, once what it spoke of is off the screen.</summary>
+    public void ForgetResult() => Say("");
+
     public void StoreClosed()
     {
         store = NoStore;

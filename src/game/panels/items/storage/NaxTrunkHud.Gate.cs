@@ -101,7 +101,7 @@ public sealed partial class NaxTrunkHud
             return;
         password.Text = made;
         SetMode(GateMode.Open);
-        gateNote.Text = $"Your new password is {NaxChatHud.Plain(made)}. Write it down.";
+        NaxLang.Put(gateNote, "Your new password is {0}. Write it down.", NaxChatHud.Plain(made));
     }
 
     private void PassGate()

@@ -18,8 +18,8 @@ public sealed partial class NaxStoreHud
         NaxUiArt.Chrome(window.Get<Image>()!, title, Close);
 
         var deal = new ArtGrid(new ArtGrid(window, 1).Put(MakeArt(window, "deal", "shop_deal"), 12, 48, 410.4f, 815.4f).Widget, ArtScale);
-        buyTab = deal.Tab("Purchase", 22, 18, 6, 92, 22, () => RunTap(_ => onSaleTab = false));
-        sellTab = deal.Tab("Sale", 22, 118, 6, 92, 22, () => RunTap(_ => onSaleTab = true));
+        buyTab = deal.Tab("Purchase", 22, 18, 6, 92, 22, () => RunTap(_ => ShowTab(sale: false)));
+        sellTab = deal.Tab("Sale", 22, 118, 6, 92, 22, () => RunTap(_ => ShowTab(sale: true)));
         Status = deal.Text("", 22, Align.MiddleCenter, 6, 32, 216, 28).Tinted(NaxTheme.TextTitle);
         BuildGoods(deal);
         BuildTotals(deal);

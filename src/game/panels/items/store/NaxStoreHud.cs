@@ -72,6 +72,16 @@ public sealed partial class NaxStoreHud : NaxWindow
             SendNext(client);
     }
 
+    // What was said of the last deal, here and in the bag, belongs to the tab it was made on.
+    private void ShowTab(bool sale)
+    {
+        if (onSaleTab == sale)
+            return;
+        onSaleTab = sale;
+        Say("");
+        Bag.ForgetResult();
+    }
+
     /// <summary>Sends the next request in line, passing over the sales of piles that have gone; when none is left, the line is done.</summary>
     private void SendNext(NaxClient client)
     {

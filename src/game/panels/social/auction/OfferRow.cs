@@ -28,7 +28,7 @@ internal sealed class OfferRow(ArtPane pane, int number, float y, Color under, A
         icon.ShowIcon(NaxItemData.Icon(table, index));
         name.Tinted(offer.Owner == client.Serial ? Own : Color.White).Text = NaxItemData.Name(table, index);
         string amount = NaxClient.DealStacks(table) ? $"<color=#ffffff>x{offer.Amount:N0}</color>  ·  " : "";
-        details.Text = $"{amount}{Plain(offer.Seller)}  ·  {NaxLang.Auto(NaxAuctionHud.Left(offer.LeftSec))}";
+        NaxLang.Keep(details, $"{amount}{Plain(offer.Seller)}  ·  {NaxLang.Auto(NaxAuctionHud.Left(offer.LeftSec))}");
         price.Tinted(offer.Price > client.Vesk ? TooDear : ArtPane.Gold).Text = $"{offer.Price:N0}";
         level.Text = NaxItemData.Level(table, index) is > 0 and var needed ? $"{needed}" : "-";
         jewels.Text = NaxItemData.Sockets(table, index) is > 0 and var sockets

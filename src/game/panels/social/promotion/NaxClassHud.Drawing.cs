@@ -26,7 +26,8 @@ public sealed partial class NaxClassHud
         rewards = MakeText(window, "", 24, Align.UpperLeft).PlaceAt(Anchor.TopLeft, new(910, -300), new(380, 340));
         rewardButtons = [.. Enumerable.Range(0, MaxRewards).Select(k => MakeRewardButton(window, k))];
         Status = LeftText(window, "", 24).Tinted(NaxTheme.TextHead).PlaceAt(Anchor.BottomLeft, new(390, 150), new(720, 60));
-        promote = MakeButton(window, "PROMOTE", Anchor.BottomLeft, new(230, 60), 400, NaxTheme.Confirm, () => RunTap(Promote), 80);
+        promote = MakeButton(window, "PROMOTE", Anchor.BottomLeft, new(230, 60), 400, NaxTheme.Confirm,
+            () => SendOnce(client => client.ClassChangeUnanswered, "Waiting for the answer to the promotion.", Promote), 80);
         MakeButton(window, "CLOSE", Anchor.BottomRight, new(-130, 60), 220, NaxTheme.Neutral, Close, 80);
         return window;
     }

@@ -130,12 +130,16 @@ public sealed partial class NaxElectionHud : NaxWindow
 
     private void DrawPopup(NaxRaceVote? vote)
     {
-        if (vote is not { Voted: false })
+        if (vote is not { Voted: false } || Client is { RaceVoteUnanswered: true })
         {
             votePanel.Active = false;
             return;
         }
-        voteText.Text = vote.About == "" ? "The race is voting." : "The race is voting:\n" + Plain(vote.About);
+        // The question is the server's own text: it is shown as it came, even where its words are in the table.
+        if (vote.About == "")
+            NaxLang.Put(voteText, "The race is voting.");
+        else
+            NaxLang.Put(voteText, "The race is voting:\n{0}", Plain(vote.About));
         if (!votePanel.Active)
             votePanel.ShowInFront();
     }

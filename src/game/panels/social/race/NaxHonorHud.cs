@@ -36,8 +36,9 @@ public sealed class NaxHonorHud : NaxWindow
         rows.RemoveRows();
         foreach (var honor in honors.Take(Shown))
         {
-            string line = $"{Plain(honor.Guild)}   <color=#9fb0c0>master {Plain(honor.Master)}   tax {honor.Tax}%</color>";
-            LeftText(AddRow(rows, 56), line, 24).Widget.Stretch(20, 0, 0, 0);
+            var line = LeftText(AddRow(rows, 56), "", 24);
+            line.Widget.Stretch(20, 0, 0, 0);
+            NaxLang.Put(line, "{0}   <color=#9fb0c0>master {1}   tax {2}%</color>", Plain(honor.Guild), Plain(honor.Master), honor.Tax);
         }
         Say(honors.Count == 0 ? "The race's leader has named no guild." : "");
     }

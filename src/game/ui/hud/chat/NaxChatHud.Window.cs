@@ -6,7 +6,9 @@ public sealed partial class NaxChatHud
     private const float FieldWidth = 355, WhisperWidth = 150;
     private const float EmojiHeight = 280;
 
-    private static readonly Vector2 Size = new(680, 300), Home = new(440, 18);
+    // At home the chat stands at the left, over the joystick and under the status box: the own character in the middle of the
+    // screen, and a foe at its side, stay in sight above the slots.
+    private static readonly Vector2 Size = new(680, 300), Home = new(18, 424);
 
     private static readonly (string Name, NaxChatKind Kind)[] Tabs =
     [
@@ -71,7 +73,8 @@ public sealed partial class NaxChatHud
         sendLabel = MakeButton(window, "LOCAL", Anchor.BottomLeft, new(72, 40), 120, NaxTheme.Neutral, NextChannel, 50).CaptionSize(18)
             .Caption();
         (whisper, say) = (Field("name", WhisperWidth), Field("say something", FieldWidth));
-        say.Limit = 120;
+        // What the field holds goes out whole: a line of letters that take three bytes each reaches its limit in bytes first.
+        (say.Limit, say.ByteLimit) = (120, NaxClient.LongestLine);
         say.Submitted += _ => Send();
 
         var faces = MakeButton(window, "EMOJI", Anchor.BottomRight, new(-150, 40), 50, NaxTheme.Primary, ToggleEmoji);

@@ -110,6 +110,8 @@ public sealed partial class NaxChatHud : Component
 
     protected override void LateUpdate()
     {
+        if (window.Shown && Host.Input.WasPressed(Key.Enter))
+            say.Focus();
         if (pill.Active)
         {
             var at = mover.WantedOnScreen;
@@ -156,8 +158,9 @@ public sealed partial class NaxChatHud : Component
         if (!command && sendKind == NaxChatKind.Whisper)
             text = $"/w {name} {text}";
         say.Text = "";
+        // The keys go back to the game once the line is out; Enter or a click in the field takes them again.
+        say.Blur();
         demo.SayFromHud(text, command ? NaxChat.Local : Style(sendKind).Channel);
-        say.Focus();
     }
 
     /// <param name="Who">The speaker; for a whisper, the other party.</param>

@@ -79,7 +79,12 @@ public sealed partial class NaxMobileHud : Component
         client.OnRenamed += code => AddChat(RenameResult(code));
         client.OnCrystal += code =>
             AddChat(code == 0 ? "The Quessas became a Quessa's Crystal." : $"The exchange was refused (code {code}).");
-        client.OnCoupon += code => AddChat(code == 0 ? "The premium coupon is in your bag." : $"The coupon was refused (code {code}).");
+        client.OnCoupon += code => AddChat(code switch
+        {
+            0 => "The premium coupon is in your bag.",
+            NaxClient.CouponRefusedWithoutCode => "The coupon was refused.",
+            _ => $"The coupon was refused (code {code}).",
+        });
         client.OnBound += code => AddChat(code switch
         {
             0 => "This is your bind point now: you come back here after dying.",

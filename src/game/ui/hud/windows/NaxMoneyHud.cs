@@ -6,7 +6,6 @@ public sealed class NaxMoneyHud : NaxWindow
     private TextField amount = null!;
     private Label money = null!;
     private Watched<(long, long)> balance;
-    private (long Vesk, long Gold) before;
 
     protected override Widget BuildWindow(Widget canvas)
     {
@@ -23,15 +22,15 @@ public sealed class NaxMoneyHud : NaxWindow
         return window;
     }
 
-    protected override void Hook(NaxClient client) => client.OnTradeResult += (operation, code) =>
+    protected override void Hook(NaxClient client) => client.OnExchanged += exchange =>
     {
-        if (operation != "exchange" || !IsOpen)
+        if (!IsOpen)
             return;
-        Say(code switch
+        Say(exchange.Code switch
         {
-            0 => $"Vesk {client.Vesk - before.Vesk:+#,0;-#,0;0}    Gold {client.Gold - before.Gold:+#,0;-#,0;0}",
+            0 => $"Vesk {exchange.VeskChange:+#,0;-#,0;0}    Gold {exchange.GoldChange:+#,0;-#,0;0}",
             1 => "You do not have that much.",
-            _ => $"The server refused (code {code}).",
+            _ => $"The server refused (code {exchange.Code}).",
         });
     };
 
@@ -49,7 +48,6 @@ public sealed class NaxMoneyHud : NaxWindow
             Say("Type how much gold.");
             return;
         }
-        before = (client.Vesk, client.Gold);
         client.ExchangeMoney(toGold, gold * rate);
     }
 }
