@@ -8,7 +8,7 @@ using ZELVO.Sandbox.Content;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>What a player does through a window; <see cref="Stall"/> holds back the lists of the bag over the next one.</summary>
-public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft, Stall }
+public enum ClickKind { Move, Split, Drop, Use, TakeOff, Buy, Sell, StoreIn, StoreOut, StoreMoney, Trade, Mail, Claim, List, TakeBack, Bid, Craft, Stall, Exchange, Collect }
 
 /// <summary>One thing that a player does through a window; the numbers choose what it is done to.</summary>
 public sealed record ItemClick(ClickKind Kind, int A, int B)
@@ -22,11 +22,12 @@ public sealed record ItemClick(ClickKind Kind, int A, int B)
 /// something to tap, as a sale to take back. Whatever is not on offer at the moment of the click, because an answer is still on
 /// its way, is let be.
 /// </summary>
-public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer server)
+public sealed partial class ItemClicker(TestGame first, TestGame second, SandboxServer server)
 {
     private const string Bag = "bag window", Card = "item card", Store = "store window", Storage = "storage window";
     private const string Gate = "storage password", Trade = "trade window", Mail = "mail", Auction = "auction window", Craft = "craft window";
-    private const string StoragePassword = "sesame";
+    /// <summary>The password of both players' storages.</summary>
+    public const string StoragePassword = "sesame";
 
     private static readonly Store[] Keepers = [Stores.Smith, Stores.Alchemist];
     private static readonly string[] RecipeTabs = ["WEAPONS", "ARMOUR", "BULLETS", "COMBINE"];
@@ -74,11 +75,12 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             ClickKind.StoreIn => Front(Storage, () => OpenStorage()) && TapInStorage(step.A),
             ClickKind.StoreOut => Front(Storage, () => OpenStorage()) && TapStored(step.A),
             ClickKind.StoreMoney => Front(Storage, () => OpenStorage()) && StorageMoney(step.A, step.B),
+            ClickKind.Exchange => ExchangeMoney(step),
+            ClickKind.Collect => Collect(step),
             ClickKind.Trade => Swap(step.A, step.B),
-            ClickKind.Mail => InBag(step.A, "MAIL") && Type("field character name", second.Client.Character!.Name, Mail) && Click("SEND", Mail),
+            ClickKind.Mail => MailItem(step),
             ClickKind.Claim => Claim(step.A),
-            ClickKind.List => InBag(step.A, "AUCTION") && Type("price", $"{step.B + 1}", "auction price") && Click("REGISTER", "auction price")
-                && ++listed > 0,
+            ClickKind.List => List(step),
             ClickKind.TakeBack => listed > 0 && Front(Auction, () => first.OpenFromMore("AUCTION")) && Click("REGISTER", Auction)
                 && WaitFor(first, () => first.Client.Listings.Count > 0) && $"take back {step.B % first.Client.Listings.Count}" is var row
                 && Click(row, Auction) && Click(row, Auction),
@@ -312,7 +314,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
     private bool StorageMoney(int a, int b)
     {
         string field = b % 2 == 0 ? "field vesk" : "field gold";
-        return Type(field, $"{a * 10}", Storage) && Click(b / 2 % 2 == 0 ? "PUT IN" : "TAKE OUT", Storage);
+        return Type(field, $"{a * 10}", Storage) && Send(first, b / 2 % 2 == 0 ? "PUT IN" : "TAKE OUT", Storage, Msg.TrunkMoneyAnswer, new Op(34, 18), b);
     }
 
     /// <summary>
@@ -406,7 +408,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         var carrying = second.Client.Letters.Where(letter => letter.HasItem || letter.HasGold).ToList();
         int row = second.Client.Letters.IndexOf(carrying[a % carrying.Count]) % 10;
         return Click(second, $"row {row}", "mailbox") && WaitFor(second, () => second.IsOpen("TAKE") || second.Shows("TAKE", Mail))
-            && Click(second, "TAKE", Mail);
+            && Send(second, "TAKE", Mail, Msg.PostClaimed, new Op(58, 9), a);
     }
 
     private bool Bid(int a)
@@ -437,7 +439,7 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
             if (!Click($"Bag {row.Slot / 20 + 1}", Craft) || !Click($"bag {row.Slot % 20}", Craft))
                 return false;
         }
-        return Click("TAKE OUT", Craft) || (Click("UPGRADE", "upgrade") && Click("SURE?", Craft));
+        return Click("TAKE OUT", Craft) || (Click("UPGRADE", "upgrade") && Send(first, "SURE?", Craft, Msg.CraftUpgraded, new Op(7, 17), step.B));
     }
 
     // The item card lies where the doll is, until it is closed.
@@ -489,6 +491,20 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         first.Step();
     }
 
+    /// <summary>
+    /// Opens the second player's storage, kept from before, with the other windows closed: what the storage window lists must be
+    /// what the server keeps, though he has taken letters and traded since he came in.
+    /// </summary>
+    public IEnumerable<string> SecondStorage()
+    {
+        second.Hud.CloseWindows();
+        second.Step();
+        second.OpenFromMore("STORAGE");
+        if (Type(second, "field storage password", StoragePassword, Gate) && Click(second, "OPEN", Gate) && WaitFor(second, () => second.IsOpen(Storage)))
+            return [];
+        return [$"the second player's storage does not open" + (missed is { } wait ? $", after waiting in vain for {wait}" : "")];
+    }
+
     /// <summary>Gives the password, making the storage first when the account has none, and waits for the window.</summary>
     private bool OpenStorage()
     {
@@ -534,11 +550,13 @@ public sealed class ItemClicker(TestGame first, TestGame second, SandboxServer s
         }
     }
 
-    private bool Type(string field, string text, string within)
+    private bool Type(string field, string text, string within) => Type(first, field, text, within);
+
+    private bool Type(TestGame game, string field, string text, string within)
     {
         try
         {
-            first.Type(field, text, within);
+            game.Type(field, text, within);
             Presses++;
             return true;
         }

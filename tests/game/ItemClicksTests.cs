@@ -84,10 +84,12 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
         Settle();
 
         // A closed storage window stops following the storage, and lists it afresh when it opens; opened, it must hold the server's.
+        // The second player's, kept from before, is opened only now, after his letters and trades have brought him new serials.
         List<string> faults =
         [
-            .. clicker.Faults, .. Disagreements(first), .. Stored(first, opened: false), .. Disagreements(second), .. Stored(second, opened: false),
-            .. Agreement.Listings(Server, first.Client), .. Agreement.Letters(Server, first.Client), .. Agreement.Letters(Server, second.Client),
+            .. clicker.Faults, .. Disagreements(first), .. Stored(first, opened: false), .. Disagreements(second),
+            .. clicker.SecondStorage(), .. Stored(second, opened: true),
+            .. Agreement.Listings(Server, first.Client), .. clicker.SoldAway(), .. Agreement.Letters(Server, first.Client), .. Agreement.Letters(Server, second.Client),
             .. clicker.StorageMisdrawn(), .. Stored(first, opened: true), .. clicker.BagMisdrawn(), .. clicker.Unusable(),
         ];
         foreach (var game in new[] { first, second })
@@ -113,6 +115,8 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             var character = Server.AddCharacter(EmailOf(name), Password, name);
             // More than one sale takes, so that a sale can leave part of a pile.
             Server.With(_ => character.Inventory.Bag.Add(new Item(Items.HealthPotion, 150)));
+            if (game == bob)
+                Server.With(world => world.Get<Storage>().Furnish(character.Account, ItemClicker.StoragePassword, "cave", Kept(), 12_000, 40));
             game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
         }
         foreach (var (game, name) in newcomers)
@@ -128,6 +132,10 @@ public class ItemClicksTests() : GameTest(OverARudeLine)
             game.Host.Graphics.Cover = game.Host.Scene.Root;
         return (ada, bob);
     }
+
+    /// <summary>What the second player's storage holds from before: cells on both of its pages, a pile among them.</summary>
+    private static Item[] Kept() =>
+        [new Item(Items.Firework, 7) { Slot = 0 }, new Item(Items.Sword) { Slot = 7 }, new Item(Items.Jewels[2], 3) { Slot = 33 }];
 
     /// <summary>
     /// Sends each player a request that changes nothing, until the server has heard nothing new over a whole round: what was sent

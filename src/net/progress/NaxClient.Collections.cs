@@ -55,11 +55,15 @@ public sealed partial class NaxClient
 
     public void CollectionAdd(int set, NaxItem? item, int slot)
     {
-        if (item is null || !InWorld)
+        if (!InWorld || item is null)
             return;
 
-        // The server counts a set's slots from 1.
+        // One of the pile goes into the set, and the answer names nothing: until it comes, the bag knows that the row is leaving,
+        // so that a list or a move meanwhile does not take the row for another.
+        ExpectDeparture(Msg.CollectionAdded, item.Serial, Taken(item, 1));
         feeding.Sent(set);
+
+        // The server counts a set's slots from 1.
         Send(Msg.CollectionAdd, new NaxWriter().I32(set).U16(item.Serial).U8(slot + 1).U8(0));
     }
 
@@ -91,6 +95,8 @@ public sealed partial class NaxClient
                 break;
             case Msg.CollectionAdded:
                 feeding.TrySettle(out _);
+                // The set's own codes count from 1 for a success, where the bag's count from 0.
+                SettleDeparture(Msg.CollectionAdded, body is [CollectionOk, ..] ? 0 : -1);
                 OnCollectionAdded(body);
                 break;
             case Msg.CollectionFull:

@@ -66,6 +66,10 @@ public sealed class Summoning(GameServer game) : Feature(game)
         World.TellOthers(animus, new Packet(Moving).U32(animus.Serial).Point(from).FlatPoint(animus.Position));
     }
 
+    /// <summary>The item of the animus that a player has summoned, and its serial in the world, for a test to compare.</summary>
+    public (int Item, uint Serial)? SummonedBy(Player player) =>
+        summoned.TryGetValue(player, out var animus) ? (animus.Item.Serial, animus.Serial) : null;
+
     private void List(Request request)
     {
         var owned = request.Player.Inventory.Animus;

@@ -24,7 +24,8 @@ public sealed class Materials
     public bool Match(IEnumerable<(ItemKind Kind, int Count)> bill) =>
         Totals(piles.Select(pile => (pile.Item.Kind, pile.Count))).SetEquals(Totals(bill));
 
-    public void Spend() => piles.ForEach(pile => bag.Take(pile.Item, pile.Count));
+    /// <summary>Takes them from the bag, and returns what was taken.</summary>
+    public List<Item> Spend() => [.. piles.Select(pile => bag.Take(pile.Item, pile.Count))];
 
     private static long Units(Item item) => item.Kind.Stacks ? item.Amount : 1;
 

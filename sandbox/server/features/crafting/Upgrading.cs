@@ -13,7 +13,7 @@ public sealed class Upgrading(GameServer game) : Feature(game)
 
     public override IEnumerable<Route> Routes => [On(7, 17, Upgrade), On(7, 19, TakeOut)];
 
-    private static void Upgrade(Request request)
+    private void Upgrade(Request request)
     {
         var (item, pile, stone) = ReadWork(request);
         var (jewels, held) = (new Materials(request), StonesIn(item));
@@ -21,27 +21,28 @@ public sealed class Upgrading(GameServer game) : Feature(game)
         Require(item.Kind.Sockets > 0, NoSockets);
         Require(held < item.Kind.Sockets, SocketsFull);
         Require(stone.Fits(item.Kind.Table), DoesNotFit);
-        request.Bag.Take(pile);
-        jewels.Spend();
+        World.Ledger.UsedUp(request.Bag.Take(pile));
+        jewels.Spend().ForEach(World.Ledger.UsedUp);
 
+        // The world's own draws, so that a run of the same requests ends the same.
         var luck = jewels.Kinds.Sum(Stones.Worth) + (JewelPlaces - jewels.Kinds.Count) * EmptyJewelPlace;
-        var took = Random.Shared.NextDouble() < Chances[held] * luck * (item.Kind.Level > 0 ? FullLevel / item.Kind.Level : 1);
+        var took = Game.Random.NextDouble() < Chances[held] * luck * (item.Kind.Level > 0 ? FullLevel / item.Kind.Level : 1);
         if (took)
             SetSocket(item, held, (uint)stone.Code);
         request.Reply(answer => took ? answer.Ok() : answer.U8(Spoil(request.Bag, item)));
     }
 
-    private static void TakeOut(Request request)
+    private void TakeOut(Request request)
     {
         var (item, pile, stone) = ReadWork(request);
         Require(stone == Stones.Restoring && StonesIn(item) > 0);
-        request.Bag.Take(pile);
+        World.Ledger.UsedUp(request.Bag.Take(pile));
         SetSocket(item, StonesIn(item) - 1, EmptySocket);
         request.ReplyOk();
     }
 
     /// <summary>The more stones the item held, the worse a failure is. Returns its code.</summary>
-    private static int Spoil(Bag bag, Item item)
+    private int Spoil(Bag bag, Item item)
     {
         switch (StonesIn(item))
         {
@@ -52,6 +53,7 @@ public sealed class Upgrading(GameServer game) : Feature(game)
                 return Stripped;
             default:
                 bag.Remove(item);
+                World.Ledger.UsedUp(item);
                 return Destroyed;
         }
     }

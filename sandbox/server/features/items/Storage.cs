@@ -38,6 +38,14 @@ public sealed partial class Storage(GameServer game) : Feature(game)
     /// <summary>The money in an account's storage, for a test to compare with what its client shows.</summary>
     public (long Vesk, long Gold) MoneyOf(Account account) => trunks.GetValueOrDefault(account) is { } trunk ? (trunk.Vesk, trunk.Gold) : (0, 0);
 
+    /// <summary>Gives an account a storage kept from before, with what lies in it, for a test to open as a player would.</summary>
+    public void Furnish(Account account, string password, string answer, IEnumerable<Item> cells, long vesk, long gold)
+    {
+        var trunk = trunks[account] = new Trunk(new Secret(password), new Secret(answer)) { Vesk = vesk, Gold = gold };
+        trunk.Cells.AddRange(cells);
+        trunk.Blocks = Math.Max(trunk.Blocks, trunk.Cells.Select(cell => cell.Slot / CellsPerBlock + 1).DefaultIfEmpty().Max());
+    }
+
     private void Create(Request request)
     {
         var trunk = new Trunk(new Secret(request.Text(PasswordSize)), new Secret(request.Skip(1).Text(AnswerSize)));

@@ -29,7 +29,9 @@ public sealed class Collecting(GameServer game) : Feature(game)
         albums[request.Character].TryAdd(number, new Begun(set));
         var begun = albums[request.Character][number];
         Require(begun.Codes[slot] == null, SlotFilled);
-        begun.Codes[slot] = request.Bag.Take(item).Kind.Code;
+        var taken = request.Bag.Take(item);
+        World.Ledger.UsedUp(taken);
+        begun.Codes[slot] = taken.Kind.Code;
         request.Player.Send(new Packet(AddAnswer).U8(Added));
         if (begun.IsFull)
             request.Player.Send(new Packet(Full).U32(number));

@@ -25,6 +25,10 @@ public sealed partial class Auction
     public IReadOnlyList<(int Item, uint Serial, long Price)> ListingsOf(Character seller) =>
         [.. offers.Where(offer => offer.Seller == seller).Select(offer => (offer.Item.Serial, offer.Serial, offer.Price))];
 
+    /// <summary>A seller's sales whose item has left the bag, or holds less than is on sale: none, while every window keeps to them.</summary>
+    public IReadOnlyList<(int Item, uint Serial)> OutOfStock(Character seller) =>
+        [.. offers.Where(offer => offer.Seller == seller && !offer.IsInStock).Select(offer => (offer.Item.Serial, offer.Serial))];
+
     /// <summary>Ends a player's sales unsold, as three days would.</summary>
     public void Expire(Player seller)
     {

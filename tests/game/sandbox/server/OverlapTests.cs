@@ -125,6 +125,13 @@ public sealed class OverlapTests
         ["eating the last rations of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.FieldRations),
         ["lighting the last firework of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.Firework),
         ["reading the last town scroll of a pile, then moving it onto another row"] = (ada, _) => UseLastThenMove(ada, Items.TownScroll),
+        ["giving the last ore of a pile to a collection, then moving it onto another row"] = (ada, _) =>
+        {
+            ada.Do(client => client.SplitStack(ada.Carried(Items.Ores[0]), 1));
+            var last = ada.Client.Items.Single(row => row.Amount == 1 && (row.Table, row.Index) == ((int)Items.Ores[0].Table, Items.Ores[0].Index));
+            ada.Client.CollectionAdd(CollectionSets.All.ToList().FindIndex(set => set.Wanted.Contains(Items.Ores[0])), last, 0);
+            ada.Client.MoveInBag(last, ada.Carried(Items.Trap).Slot);
+        },
         ["sending a row by letter, then moving it"] = (ada, _) =>
         {
             ada.Client.PostSend("Ada", "Kept", "", ada.Carried(Items.Staff), 0);

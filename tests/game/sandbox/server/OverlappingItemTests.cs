@@ -9,7 +9,7 @@ namespace ZELVO.Demo.Tests.Sandbox;
 /// Random runs of item actions, each taken without waiting for the answers before it, over a line that is late by 40 to 400 ms and
 /// lets independent answers overtake. Once a run settles, the client must agree with the server on every serial, amount and slot.
 /// </summary>
-public sealed class OverlappingItemTests
+public sealed partial class OverlappingItemTests
 {
     private const string Password = "open sesame";
 
@@ -24,6 +24,9 @@ public sealed class OverlappingItemTests
     {
         Buy, Sell, Drop, Loot, Split, Join, Equip, Unequip, Move, StoreIn, StoreOut, Trade, Offer, Lock, Confirm, Post, Letters, Claim, Drink,
         Use, Firework, Scroll, MoneyIn, MoneyOut, Rank,
+
+        // Companions, forces, trinkets, the storage, the auction, the upgrader, the collections and the money changer.
+        AnimusIn, AnimusOut, Summon, Dismiss, Learn, Rings, Reopen, List, TakeBack, Upgrade, Collect, Exchange,
     }
 
     /// <summary>
@@ -36,7 +39,8 @@ public sealed class OverlappingItemTests
     }
 
     // A trade takes three steps of Ada's to make, so that step comes oftener than the others.
-    private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>().Select(act => (act == Act.Trade ? 6 : 1, act)).ToArray());
+    private static readonly Gen<Act> Acts = Gen.Frequency(Enum.GetValues<Act>()
+        .Select(act => (act == Act.Trade ? 6 : 1, act)).ToArray());
 
     // Most faults so far lay in a row that was moved while something else was done to it, so one step in five ends in a move.
     private static readonly Gen<Step[]> Steps = Gen.Select(Acts, Gen.Int[0, 99], Gen.Int[0, 99], Gen.Int[0, 4], Gen.Int[0, 400],
@@ -49,38 +53,55 @@ public sealed class OverlappingItemTests
     private static readonly Gen<(int Line, bool Hints, Step[] Steps)> Runs =
         Gen.Select(Gen.Int[1, 1_000_000], Gen.Bool, Steps, (line, hints, steps) => (line, hints, steps));
 
+    // The kept runs, the same on every machine: so many sequences, drawn from this stream.
+    private const int KeptSequences = 300;
+    private const ulong KeptStream = 2026;
+
     private static int sequences, actions, trades, refused;
+    private static readonly int[] taken = new int[Enum.GetValues<Act>().Length];
 
     [Fact]
     public void Client_and_server_agree_after_any_run_of_overlapping_item_actions()
     {
-        // A longer run: ZELVO_ITEM_SEQUENCES=3000. A failure names its seed, and CsCheck_Seed=SEED ZELVO_ITEM_SEQUENCES=1 replays it.
-        long runs = long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked) ? asked : 200;
+        // A longer run of fresh sequences: ZELVO_ITEM_SEQUENCES=3000. A failure names its seed, and CsCheck_Seed=SEED
+        // ZELVO_ITEM_SEQUENCES=1 replays it.
         try
         {
-            Runs.Sample(
-                run => Run(run.Line, run.Hints, run.Steps),
-                iter: runs,
-                threads: 4,
-                print: run => $"line {run.Line}, {(run.Hints ? "serial hints" : "no serial hints")}: {string.Join(" ", run.Steps)}");
+            if (long.TryParse(Environment.GetEnvironmentVariable("ZELVO_ITEM_SEQUENCES"), out long asked))
+                Runs.Sample(Play, iter: asked, threads: 4, print: Describe);
+            else
+            {
+                Parallel.For(1, KeptSequences + 1, new ParallelOptions { MaxDegreeOfParallelism = 4 },
+                    kept => Runs.Sample(Play, seed: new PCG((uint)kept, KeptStream).ToString(), iter: 1, threads: 1, print: Describe));
+            }
         }
         finally
         {
             Console.WriteLine($"{sequences} sequences, {actions} actions, {trades} trades made, {refused} purchases refused");
+            Console.WriteLine(string.Join(", ", Enum.GetValues<Act>().Select(act => $"{act} {taken[(int)act]}")));
         }
     }
+
+    private static void Play((int Line, bool Hints, Step[] Steps) run) => Run(run.Line, run.Hints, run.Steps);
+
+    private static string Describe((int Line, bool Hints, Step[] Steps) run) =>
+        $"line {run.Line}, {(run.Hints ? "serial hints" : "no serial hints")}: {string.Join(" ", run.Steps)}";
 
     /// <summary>Plays a run as Ada, with Bo at her side to trade with, and checks both against the server.</summary>
     private static void Run(int line, bool serialHints, Step[] steps)
     {
         using var server = new SandboxServer(SandboxOptions.Still with { Line = OverlapTests.Slow(line), SerialHints = serialHints });
-        using var ada = Visitor.Enter(server, "Ada");
+        using var ada = Visitor.Enter(server, Newcomer(server));
         using var bo = Visitor.Enter(server, "Bo");
         var party = new Party(server, ada, bo);
-        Prepare(party);
+        // Half the runs leave the storage shut until she opens it in the middle of them, as its first listing of the session.
+        bool storageOpen = line % 2 == 0;
+        Prepare(party, storageOpen);
         var held = Held(server);
         Interlocked.Add(ref actions, steps.Length);
         Interlocked.Increment(ref sequences);
+        foreach (var step in steps)
+            Interlocked.Increment(ref taken[(int)step.Act]);
 
         // The line's seed also picks, step by step, who reads late, as a busy machine has it: she may act only after part of the
         // pause has passed unread, and take in a step's answers only after her next actions; he may answer only after her actions.
@@ -105,8 +126,11 @@ public sealed class OverlappingItemTests
         }
 
         Settle(server, ada, bo);
+        if (!ada.Client.TrunkReady)
+            ada.Do(client => client.TrunkOpen(Password));
         AssertAgree(server, ada, storage: true);
         AssertAgree(server, bo, storage: false);
+        AssertSameBelongings(server, ada);
         AssertEachItemOnce(server);
         Visitor.AssertSame("items held in all, less those made since (table, index, amount)", held, Held(server), "at the start", "at the end");
         Assert.Empty(server.Journal.Faults);
@@ -131,7 +155,7 @@ public sealed class OverlappingItemTests
         public int Touched { get; set; } = -1;
     }
 
-    private static void Prepare(Party party)
+    private static void Prepare(Party party, bool storageOpen)
     {
         var ada = party.Ada;
 
@@ -144,7 +168,8 @@ public sealed class OverlappingItemTests
             player.Character.Home = player.Place.Beside(60, 40);
         });
         ada.Do(client => client.TrunkCreate(Password, "blue"));
-        ada.Do(client => client.TrunkOpen(Password));
+        if (storageOpen)
+            ada.Do(client => client.TrunkOpen(Password));
 
         // Two piles of one kind, which she keeps apart, so that a merge has somewhere to land from the first step on.
         ada.Do(client => client.SplitStack(ada.Carried(Items.HealthPotion), 10));
@@ -164,13 +189,17 @@ public sealed class OverlappingItemTests
         ada.Client.OnDealEnded += line => Interlocked.Add(ref trades, line == "Trade complete." ? 1 : 0);
         ada.Client.OnTradeResult += (op, code) => Interlocked.Add(ref refused, op == "buy" && code != 0 ? 1 : 0);
 
-        // Bo takes what Ada sends him by letter.
+        // Bo takes what Ada sends him by letter, opening it first as the letters' window does, so that he knows its gold.
         var client = party.Bo.Client;
         HashSet<uint> claimed = [];
         client.OnPost += () =>
         {
             foreach (var letter in client.Letters.Where(letter => letter.HasItem && letter.From == "Ada" && claimed.Add(letter.Serial)))
+            {
+                if (!letter.Opened)
+                    client.PostRead(letter);
                 client.PostClaim(letter);
+            }
         };
 
         // He takes part in whatever trade Ada starts, each time as his mood takes him: he offers one of his rows, or waits for
@@ -253,7 +282,7 @@ public sealed class OverlappingItemTests
     {
         var client = party.Ada.Client;
         client.PostListed();
-        var rows = client.Items.OrderBy(row => row.Slot).ToList();
+        var rows = Free(client).OrderBy(row => row.Slot).ToList();
 
         // One step in three takes the row of the step before, if it may, as a player who uses a pile up and then moves it.
         NaxItem? Row(Func<NaxItem, bool>? which = null)
@@ -330,7 +359,8 @@ public sealed class OverlappingItemTests
                 client.DealConfirm();
                 break;
             case Act.Post when Row() is { } row:
-                client.PostSend(step.B % 2 == 0 ? "Ada" : "Bo", "Kept", "", row, 0);
+                // One letter in three carries gold with the item, now and then more than she has.
+                client.PostSend(step.B % 2 == 0 ? "Ada" : "Bo", "Kept", "", row, step.B % 3 == 0 ? GoldFor(client, step.A) : 0);
                 break;
             case Act.Letters:
                 // A fresh list of letters, which may come between a claim and its answers. The window ends the listing a
@@ -368,6 +398,9 @@ public sealed class OverlappingItemTests
             case Act.Rank:
                 client.AskRank(step.A % 3, 0);
                 break;
+            default:
+                TakeFurther(step, party, Row);
+                break;
         }
 
         // Onto another row, as a drag in the bag mostly is.
@@ -394,7 +427,7 @@ public sealed class OverlappingItemTests
                 client.DealAsk(party.Bo.Client.SelfIndex);
                 break;
             case { Locked: false } deal:
-                if (step.B % 2 == 0 && client.Items.OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
+                if (step.B % 2 == 0 && Free(client).OrderBy(row => row.Slot).ToList() is { Count: > 0 } rows)
                     client.DealAdd(rows[step.A % rows.Count], Array.IndexOf(deal.Mine, null), 1);
                 client.DealLock();
                 break;
@@ -436,13 +469,16 @@ public sealed class OverlappingItemTests
     private static NaxItem? StoreOut(NaxClient client, NaxTrunkCell cell)
     {
         const int InBag = NaxClient.TrunkBag, InBox = NaxClient.TrunkBox;
-        var pile = client.Items.Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount));
+        var pile = Free(client).Find(row => Joins(cell.Table, cell.Index, row.Table, row.Index, row.Amount));
         if (pile is not null)
             client.TrunkMerge(InBox, InBag, cell.Serial, pile.Serial, (int)Math.Min(cell.Amount, NaxClient.MaxStack - pile.Amount));
         else
             client.TrunkMove(InBox, InBag, cell.Serial, FirstFree(client));
         return pile;
     }
+
+    /// <summary>The rows that a window offers to act on: not those on sale at the auction, or on their way there.</summary>
+    private static List<NaxItem> Free(NaxClient client) => [.. client.Items.Where(row => !client.IsListed(row))];
 
     private static int FirstFree(NaxClient client) => Enumerable.Range(0, Bag.Cells).First(slot => client.Items.All(row => row.Slot != slot));
 
@@ -490,10 +526,14 @@ public sealed class OverlappingItemTests
         Assert.True(letters.Count == letters.Distinct().Count(), $"{visitor.Name}'s letters repeat: {string.Join(" ", Repeated(letters))}");
     }
 
-    /// <summary>Every item the server holds: in the bags, worn and stored by both players, in their letters and on the ground.</summary>
+    /// <summary>
+    /// Every item the server holds: in the bags, worn, learned, in the companions' slots and stored by both players, in their letters
+    /// and on the ground.
+    /// </summary>
     private static List<Item> Everything(GameServer game) =>
     [
         .. game.World.Players.SelectMany(player => player.Bag.Items.Concat(player.Inventory.Equipment)
+            .Concat(player.Inventory.Forces).Concat(player.Inventory.Animus)
             .Concat(game.Get<Storage>().CellsOf(player.Character.Account))
             .Concat(game.Get<Mail>().LettersOf(player.Character).Select(letter => letter.Item).OfType<Item>())),
         .. game.World.All<GroundItem>().Select(box => box.Item),
