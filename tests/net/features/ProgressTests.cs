@@ -58,4 +58,18 @@ public sealed class ProgressTests
 
         Assert.True(c is { Character.ClassCode: "BWF1", ClassHistory: [1, 2, NaxClient.NoClass] });
     }
+
+    [Fact]
+    public async Task Offers_that_come_after_the_player_reached_another_npc_stay_closed()
+    {
+        using var s = await Session.InWorld();
+        var events = new EventLog(s.Client);
+        s.Client.NpcQuests(7);
+        s.Client.NpcQuests(8);
+
+        s.Hear("24/21 01 05 @5", "24/21 01 06 @5");
+
+        Assert.Equal("QuestOffers(8, [6])", events.Take());
+        s.HasSent("24/20 07 @4", "24/20 08 @4");
+    }
 }
