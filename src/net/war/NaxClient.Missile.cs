@@ -28,9 +28,6 @@ public sealed partial class NaxClient
     public const int NuclearRefused = 11;
     public const int NuclearDead = 12;
 
-    // The armed controller, once its arming is answered.
-    private NaxItem? nuclearItem;
-
     // Every arming (its controller) and every trap laid (none) whose answer has not come, oldest first. The server refuses a
     // trap with the very answer that answers an arming, and answers them in the order they were asked, so the oldest record
     // tells whose answer it is.
@@ -81,12 +78,12 @@ public sealed partial class NaxClient
 
         if (code == 0)
         {
-            (NuclearReady, nuclearItem) = (true, controller);
+            NuclearReady = true;
             OnNuclearNote?.Invoke("The missile is ready: name its target with STRIKE.");
             return;
         }
 
-        (NuclearReady, nuclearItem) = (false, null);
+        NuclearReady = false;
         OnNuclearNote?.Invoke(NuclearWhy(code));
     }
 
@@ -99,7 +96,7 @@ public sealed partial class NaxClient
                 OnArmingOrTrapAnswer(body[0]);
                 break;
             case Msg.NuclearLaunched:
-                (NuclearReady, nuclearItem) = (false, null);
+                NuclearReady = false;
                 RefreshBag();
                 OnNuclearNote?.Invoke("The missile is on its way.");
                 break;
