@@ -14,34 +14,43 @@ public sealed partial class NaxClient
     private const int RenameCheck = 0;
     private const int RenameConfirm = 1;
 
-    private (int Potion, string Name)? renaming;
+    // Every step whose answer has not come. The answer names its step, and the server answers each step in order, so a
+    // check's answer confirms the very name that was checked.
+    private readonly InFlight<(int Step, int Potion, string Name)> renaming = new();
 
     public event Action<int>? OnRenamed;
+
+    /// <summary>A new name is being checked or confirmed.</summary>
+    public bool RenameUnanswered => !renaming.IsEmpty;
 
     public void Rename(NaxItem? potion, string name)
     {
         if (!InWorld || potion is null)
             return;
 
-        renaming = (potion.Serial, name);
         SendRenameStep(RenameCheck, potion.Serial, name);
     }
 
-    private void SendRenameStep(int step, int potion, string name) =>
+    private void SendRenameStep(int step, int potion, string name)
+    {
+        renaming.Sent((step, potion, name));
         Send(Msg.Rename, new NaxWriter().U8(step).U8(0).U16(potion).U8(0).Fixed(name, RenameSize));
+    }
 
     private void OnRenameReply(byte[] body)
     {
         if (body is not [var step, var code, ..])
             return;
 
-        if (step == RenameCheck && code == 0 && renaming is var (potion, name))
+        bool asked = renaming.TrySettle(request => request.Step == step, out var request);
+        if (step == RenameCheck && code == 0)
         {
-            SendRenameStep(RenameConfirm, potion, name);
+            // Only a name that was checked is confirmed; a check answer with nothing asked confirms nothing.
+            if (asked)
+                SendRenameStep(RenameConfirm, request.Potion, request.Name);
             return;
         }
 
-        renaming = null;
         RefreshBag();
         OnRenamed?.Invoke(code);
     }

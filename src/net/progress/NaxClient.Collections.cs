@@ -28,7 +28,9 @@ public sealed partial class NaxClient
     public const int CollectionWrong = 6;
     public const int CollectionLocked = 11;
 
-    private int collectionsPageAsked;
+    // The pages asked whose answer has not come, oldest first. A page names neither its number nor its walk, and the server
+    // answers in order.
+    private readonly InFlight<int> collectionPagesAsked = new();
 
     // The sets given an item, and those whose reward is claimed, that wait for their answers; each kind comes in turn.
     private readonly InFlight<int> feeding = new();
@@ -46,7 +48,10 @@ public sealed partial class NaxClient
         if (page == 0)
             Collections.Clear();
 
-        collectionsPageAsked = page;
+        if (!InWorld)
+            return;
+
+        collectionPagesAsked.Sent(page);
         SendInWorld(Msg.CollectionsAsk, new NaxWriter().I32(page));
     }
 
@@ -141,8 +146,10 @@ public sealed partial class NaxClient
             Collections[body.I32(at)] = new() { Set = body.I32(at), Slots = [.. codes], Complete = body[at + 52] != 0 };
         }
 
-        if (body[1] >= CollectionPage)
-            AskCollections(collectionsPageAsked + 1);
+        // A walk started afresh after this page was asked goes on by itself; this one stops here.
+        bool asked = collectionPagesAsked.TrySettle(out int page);
+        if (body[1] >= CollectionPage && asked && !collectionPagesAsked.Any(later => later == 0))
+            AskCollections(page + 1);
 
         OnCollections?.Invoke();
     }

@@ -27,7 +27,11 @@ public sealed partial class NaxClient
 
     private const int QuestRowSize = 14;
 
+    // The NPC asked last: offers from any other come after the player has moved on.
     private uint questNpc;
+
+    // The NPCs whose offers have not come, oldest first. The offers name no NPC, and the server answers in order.
+    private readonly InFlight<uint> questAsks = new();
 
     public event Action? OnQuests;
 
@@ -49,7 +53,11 @@ public sealed partial class NaxClient
 
     public void NpcQuests(uint npc)
     {
+        if (!InWorld)
+            return;
+
         questNpc = npc;
+        questAsks.Sent(npc);
         SendInWorld(Msg.QuestOffersAsk, new NaxWriter().U32(npc));
     }
 
@@ -97,7 +105,9 @@ public sealed partial class NaxClient
                 OnQuestResult?.Invoke("accept", body[0]);
                 break;
             case Msg.QuestOffers when body.Length > 0:
-                OnQuestOffers?.Invoke(questNpc, [.. body.Rows(1, sizeof(int), body[0]).Select(at => body.I32(at))]);
+                // Offers for an NPC that was asked before the last one belong to an NPC the player has left.
+                if (!questAsks.TrySettle(out uint npc) || npc == questNpc)
+                    OnQuestOffers?.Invoke(questNpc, [.. body.Rows(1, sizeof(int), body[0]).Select(at => body.I32(at))]);
                 break;
             case Msg.QuestGiveUpAnswer when body.Length > 0:
                 if (body[0] == 0)

@@ -28,6 +28,9 @@ public sealed partial class NaxClient
     private DateTime guildAskedAt = DateTime.MinValue;
     private uint appliedToGuild = NoGuildSerial;
 
+    // The applications whose answer has not come, by guild name, oldest first.
+    private readonly InFlight<string> guildApplications = new();
+
     public event Action? OnGuild;
 
     /// <summary>A word for the operation or outcome, and the server's code (-1 when it sent none).</summary>
@@ -60,9 +63,27 @@ public sealed partial class NaxClient
         SendInWorld(Msg.GuildDownload, OwnGuildBody());
     }
 
-    public void GuildApply(string name) => SendInWorld(Msg.GuildApply, new NaxWriter().Fixed(name, NameSize));
+    public void GuildApply(string name)
+    {
+        if (!InWorld)
+            return;
 
-    public void GuildApplyCancel() => SendInWorld(Msg.GuildApplyCancel, new NaxWriter().U32(appliedToGuild));
+        guildApplications.Sent(name);
+        SendInWorld(Msg.GuildApply, new NaxWriter().Fixed(name, NameSize));
+    }
+
+    /// <summary>An application waits for its answer, which names the guild a withdrawal must name.</summary>
+    public bool GuildApplyUnanswered => !guildApplications.IsEmpty;
+
+    /// <summary>Withdraws the application; false, with nothing sent, while an application is still unanswered.</summary>
+    public bool GuildApplyCancel()
+    {
+        if (!InWorld || GuildApplyUnanswered)
+            return false;
+
+        SendInWorld(Msg.GuildApplyCancel, new NaxWriter().U32(appliedToGuild));
+        return true;
+    }
 
     public void GuildAnswer(uint applicant, bool accept) => SendInWorld(Msg.GuildAnswer, new NaxWriter().Flag(accept).U32(applicant));
 

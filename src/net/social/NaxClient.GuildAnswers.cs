@@ -66,6 +66,7 @@ public sealed partial class NaxClient
                 GuildDownload();
                 return true;
             case Msg.GuildApplied:
+                guildApplications.TrySettle(out _);
                 if (body is [0, ..] and { Length: > 8 })
                     appliedToGuild = body.U32(1);
                 GuildResult("apply", body);

@@ -28,7 +28,10 @@ public sealed partial class NaxClient
     public const int NuclearRefused = 11;
     public const int NuclearDead = 12;
 
-    private NaxItem? nuclearItem;
+    // Every arming (its controller) and every trap laid (none) whose answer has not come, oldest first. The server refuses a
+    // trap with the very answer that answers an arming, and answers them in the order they were asked, so the oldest record
+    // tells whose answer it is.
+    private readonly InFlight<NaxItem?> armingsAndTraps = new();
 
     public event Action<string>? OnNuclearNote;
 
@@ -42,7 +45,7 @@ public sealed partial class NaxClient
         if (controller is null || !InWorld)
             return;
 
-        nuclearItem = controller;
+        armingsAndTraps.Sent(controller);
         Send(Msg.NuclearArm, new NaxWriter().U16(controller.Serial));
     }
 
@@ -62,24 +65,38 @@ public sealed partial class NaxClient
         _ => $"The missile was refused (code {code}).",
     };
 
+    private void OnArmingOrTrapAnswer(int code)
+    {
+        if (!armingsAndTraps.TrySettle(out var controller) || controller is null)
+        {
+            // A trap's refusal. Without any record it can only be one, as an arming always leaves its own; a bare success
+            // with nothing asked names nothing to report.
+            if (code != 0)
+                OnBuildNote?.Invoke($"The trap was refused (code {code}).");
+            return;
+        }
+
+        if (code == 0)
+        {
+            NuclearReady = true;
+            OnNuclearNote?.Invoke("The missile is ready: name its target with STRIKE.");
+            return;
+        }
+
+        NuclearReady = false;
+        OnNuclearNote?.Invoke(NuclearWhy(code));
+    }
+
     private void OnNuclearMessage(NaxMessage message)
     {
         var body = message.Body;
         switch (message.Id)
         {
-            case Msg.NuclearAnswer when body.Length > 0 && nuclearItem is null:
-                OnBuildNote?.Invoke($"The trap was refused (code {body[0]}).");
-                break;
-            case Msg.NuclearAnswer when body is [0, ..]:
-                NuclearReady = true;
-                OnNuclearNote?.Invoke("The missile is ready: name its target with STRIKE.");
-                break;
             case Msg.NuclearAnswer when body.Length > 0:
-                (NuclearReady, nuclearItem) = (false, null);
-                OnNuclearNote?.Invoke(NuclearWhy(body[0]));
+                OnArmingOrTrapAnswer(body[0]);
                 break;
             case Msg.NuclearLaunched:
-                (NuclearReady, nuclearItem) = (false, null);
+                NuclearReady = false;
                 RefreshBag();
                 OnNuclearNote?.Invoke("The missile is on its way.");
                 break;

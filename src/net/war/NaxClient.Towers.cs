@@ -49,8 +49,11 @@ public sealed partial class NaxClient
 
     public void MakeTrap(NaxItem? trap, int x, int y, int z)
     {
-        if (trap is not null)
-            SendInWorld(Msg.TrapMake, BuildRequest(TrapSkill, trap, x, y, z).PadTo(TrapBodySize));
+        if (trap is null || !InWorld)
+            return;
+
+        armingsAndTraps.Sent(null);
+        SendInWorld(Msg.TrapMake, BuildRequest(TrapSkill, trap, x, y, z).PadTo(TrapBodySize));
     }
 
     public void TrapBack(uint serial) => SendInWorld(Msg.TrapBack, new NaxWriter().U32(serial).U16(0));
@@ -67,6 +70,8 @@ public sealed partial class NaxClient
         }
 
         var (id, body) = (message.Id, message.Body);
+        if (id == Msg.TrapMade && body.Length > 0)
+            armingsAndTraps.TrySettle(laid => laid is null, out _);
         if (id == Msg.TrapCount && body.Length > 0)
             TrapsLaid = body[0];
         if (id is Msg.TowerMade or Msg.TrapMade && body is [0, ..] and { Length: > 8 })

@@ -67,6 +67,32 @@ public class CharacterTests
     }
 
     [Fact]
+    public async Task Two_renames_on_their_way_each_confirm_their_own_checked_name()
+    {
+        using var s = await Session.InWorld();
+        List<int> codes = [];
+        s.Client.OnRenamed += codes.Add;
+        s.Client.Rename(new NaxItem { Serial = 9 }, "Ann");
+        s.Client.Rename(new NaxItem { Serial = 8 }, "Bob");
+        s.Sent();
+        Assert.True(s.Client.RenameUnanswered);
+
+        s.Receive(7, 67, "00 00");
+        s.Expect(7, 66, Bytes.Sized(22, (0, "01 00 0900 00 416e6e")));
+        s.Receive(7, 67, "00 0A");
+        s.Receive(7, 67, "01 00");
+        s.Expect(3, 5);
+        s.Expect(3, 5);
+
+        // A check answer with no check on its way confirms nothing.
+        s.Receive(7, 67, "00 00");
+        s.ExpectNothing();
+
+        Assert.Equal([10, 0], codes);
+        Assert.False(s.Client.RenameUnanswered);
+    }
+
+    [Fact]
     public async Task Looks_count_only_for_the_player_who_was_asked_about()
     {
         using var s = await Session.InWorld();

@@ -91,4 +91,16 @@ public sealed class GuildTests
         Assert.Null(s.Client.Guild);
         Assert.Contains(s.Logs, line => line.StartsWith("guild 1B/03: "));
     }
+
+    [Fact]
+    public async Task An_application_is_withdrawn_only_once_its_answer_names_the_guild()
+    {
+        using var s = await Session.InWorld();
+        s.Client.GuildApply("Owls");
+        Assert.False(s.Client.GuildApplyCancel());
+        s.Hear("27/7 00 09 @9");
+        Assert.True(s.Client.GuildApplyCancel());
+
+        s.HasSent("27/6 'Owls' @17", "27/10 09 @4");
+    }
 }

@@ -58,4 +58,29 @@ public sealed class ProgressTests
 
         Assert.True(c is { Character.ClassCode: "BWF1", ClassHistory: [1, 2, NaxClient.NoClass] });
     }
+
+    [Fact]
+    public async Task Offers_that_come_after_the_player_reached_another_npc_stay_closed()
+    {
+        using var s = await Session.InWorld();
+        var events = new EventLog(s.Client);
+        s.Client.NpcQuests(7);
+        s.Client.NpcQuests(8);
+
+        s.Hear("24/21 01 05 @5", "24/21 01 06 @5");
+
+        Assert.Equal("QuestOffers(8, [6])", events.Take());
+        s.HasSent("24/20 07 @4", "24/20 08 @4");
+    }
+
+    [Fact]
+    public async Task A_set_filled_during_the_page_walk_restarts_it_and_asks_each_page_once()
+    {
+        using var s = await Session.InWorld();
+        const string fullPage = "3/223 00 20 @1954";
+        s.Client.AskCollections();
+        s.Hear("7/238 01", fullPage, fullPage, "3/223 00 01 @63");
+
+        s.HasSent("3/69 @4", "3/5", "3/69 @4", "3/69 01 @4");
+    }
 }

@@ -84,6 +84,41 @@ public sealed class RaceTests
     }
 
     [Fact]
+    public async Task A_trap_refusal_is_told_apart_from_the_arming_it_shares_its_answer_with()
+    {
+        using var s = await Session.InWorld();
+        const string Ready = "NuclearNote(The missile is ready: name its target with STRIKE.)";
+        var (c, events) = (s.Client, new EventLog(s.Client));
+        NaxItem controller = new() { Table = 26, Index = 50, Serial = 9 }, trap = new() { Table = 26, Index = 3, Serial = 4 };
+
+        // Armed, then a trap refused: the missile stays ready.
+        c.NuclearArm(controller);
+        s.Hear("60/0 00");
+        c.MakeTrap(trap, 0, 0, 0);
+        s.Hear("60/0 03");
+        Assert.True(c.NuclearReady);
+        Assert.Equal($"{Ready} BuildNote(The trap was refused (code 3).)", events.Take());
+
+        // A trap laid and a controller armed before either is answered: each answer goes to its own request.
+        s.Hear("60/3");
+        events.Take();
+        c.MakeTrap(trap, 0, 0, 0);
+        c.NuclearArm(controller);
+        s.Hear("60/0 03", "60/0 00");
+        Assert.True(c.NuclearReady);
+        Assert.Equal($"BuildNote(The trap was refused (code 3).) {Ready}", events.Take());
+
+        // A trap that is laid is settled by its own answer and takes none of the arming's.
+        s.Hear("60/3");
+        events.Take();
+        c.MakeTrap(trap, 0, 0, 0);
+        c.NuclearArm(controller);
+        s.Hear("17/28 00", "60/0 05");
+        Assert.False(c.NuclearReady);
+        Assert.Equal("BuildNote(Trap laid. It arms in 10 seconds.) NuclearNote(Only the race's leaders hold the missile.)", events.Take());
+    }
+
+    [Fact]
     public async Task The_war_the_dungeon_and_the_radar_run_on_the_clock()
     {
         using var s = await Session.InWorld();

@@ -124,4 +124,24 @@ public class FrameTests : GameTest
         ada.Click("RENAME");
         ada.StepUntil(() => Server.With(game => game.Accounts.CharacterNamed("CLOSE")) is not null);
     }
+
+    [Fact]
+    public void A_second_new_name_waits_until_the_first_is_answered()
+    {
+        var ada = Enter(prepare: character => character.Inventory.Bag.Add(Items.RenamePotion, 2));
+        var potion = ada.Client.Items.First(item => (item.Table, item.Index) == ((int)ItemTable.Potion, Items.RenamePotion.Index));
+        var release = Server.Script.HoldAnswers(7, 67);
+        ada.Hud.AskRename(potion);
+        ada.Type("field new name", "Adele");
+        ada.Click("RENAME");
+        ada.Hud.AskRename(potion);
+        ada.Type("field new name", "Ida");
+        ada.Click("RENAME");
+        Assert.True(ada.Shows("still being checked", "chat window"));
+        Assert.True(ada.IsOpen("rename"));
+
+        release();
+        ada.StepUntil(() => Server.With(game => game.Accounts.CharacterNamed("Adele")) is not null);
+        Assert.Equal(["Adele"], Server.Journal.Of(7, 66).Where(step => step.Body[0] == 0).Select(step => step.Body[5..].AsSpan().TrimEnd((byte)0).ToArray()).Select(System.Text.Encoding.ASCII.GetString));
+    }
 }

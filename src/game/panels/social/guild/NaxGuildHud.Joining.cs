@@ -39,8 +39,9 @@ public sealed partial class NaxGuildHud
 
     private static NaxLine Withdraw(NaxClient client)
     {
-        client.GuildApplyCancel();
-        return "application withdrawn";
+        if (client.GuildApplyUnanswered)
+            return "your application is still on its way";
+        return client.GuildApplyCancel() ? "application withdrawn" : "";
     }
 
     private void BuildManagement(Widget panel)

@@ -3,6 +3,7 @@ namespace ZELVO.Demo.Ui.Hud;
 // The small questions: a party, a trade, a new name.
 public sealed partial class NaxMobileHud
 {
+    private const string RenameWaiting = "Your last new name is still being checked.";
     private const int RenameBad = 5, RenameSame = 6, RenameMaster = 7, RenameTaken = 10;
 
     private Prompt partyAsk = null!, tradeAsk = null!;
@@ -58,6 +59,13 @@ public sealed partial class NaxMobileHud
 
     private void Rename()
     {
+        // One new name at a time: the prompt stays open until the last one is answered.
+        if (demo.Client is { RenameUnanswered: true })
+        {
+            AddChat(NaxLang.L(RenameWaiting));
+            return;
+        }
+
         if (renameField.Text.Trim() is [_, ..] name)
             demo.Client?.Rename(renaming, name);
         renameAsk.Hidden();
