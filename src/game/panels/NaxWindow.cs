@@ -121,7 +121,8 @@ public abstract class NaxWindow : Component
         RunTap(send);
     }
 
-    protected void Say(string line) => Status?.Text = line;
+    /// <summary>Writes on the window's status line; a window that draws that line from its own state keeps the line there.</summary>
+    protected virtual void Say(string line) => Status?.Text = line;
 
     /// <summary>Writes a sentence on the status line and in the chat.</summary>
     protected void Announce(string line)

@@ -45,6 +45,10 @@ public sealed partial class NaxClient
     public const int AmpNoTicket = 26;
     public const int AmpNotAtVein = 27;
 
+    // Batteries put in and piles taken out, until their answers. A take's answer names its pile; a battery's and a refusal name
+    // nothing, and the machine answers in the order it was asked, so they settle the oldest.
+    private readonly InFlight<(int Id, int Pile)> machineAsks = new();
+
     public event Action? OnAmp;
     public event Action<string>? OnAmpNote;
 
@@ -71,18 +75,26 @@ public sealed partial class NaxClient
 
     public void AmpSelectOre(int kind) => TellMachine(Msg.AmpSelectOre, new NaxWriter().U8(kind));
 
+    public bool AmpBatteryInUnanswered => machineAsks.Any(ask => ask.Id == Msg.AmpBatteryIn);
+
+    public bool AmpTakeUnanswered(NaxAmpOre? pile) => pile is not null && machineAsks.Any(ask => ask.Pile == pile.Serial);
+
     public void AmpBatteryIn(int slot, NaxItem? battery)
     {
-        if (battery is not null)
-            TellMachine(Msg.AmpBatteryIn, new NaxWriter().U8(slot).U16(battery.Serial));
+        if (AsItIsNow(battery) is not { } now || Amp is null || !InWorld)
+            return;
+        machineAsks.Sent((Msg.AmpBatteryIn, -1));
+        TellMachine(Msg.AmpBatteryIn, new NaxWriter().U8(slot).U16(now.Serial));
     }
 
     public void AmpBatteryOut(int slot) => TellMachine(Msg.AmpBatteryOut, new NaxWriter().U8(slot).U8(0));
 
     public void AmpTake(NaxAmpOre? pile)
     {
-        if (pile is not null)
-            SendInWorld(Msg.AmpTake, new NaxWriter().U16(pile.Serial).U16(NoSerial).U8(pile.Count));
+        if (pile is null || !InWorld)
+            return;
+        machineAsks.Sent((Msg.AmpTake, pile.Serial));
+        SendInWorld(Msg.AmpTake, new NaxWriter().U16(pile.Serial).U16(NoSerial).U8(pile.Count));
     }
 
     public void AmpAskInfo()

@@ -47,6 +47,8 @@ public sealed partial class NaxClient
                 Amp.Ore = body[4];
                 return true;
             case Msg.AmpBatteryPutIn or Msg.AmpBatteryTakenOut:
+                if (id == Msg.AmpBatteryPutIn)
+                    machineAsks.TrySettle(ask => ask.Id == Msg.AmpBatteryIn, out _);
                 RefreshBag();
                 AmpAskInfo();
                 return true;
@@ -60,6 +62,7 @@ public sealed partial class NaxClient
                 AmpMinePercent = body[0];
                 return true;
             case Msg.AmpRefused when body.Length > 0:
+                machineAsks.TrySettle(out _);
                 OnAmpNote?.Invoke(AmpWhy(body[0]));
                 return true;
             default:
@@ -82,6 +85,7 @@ public sealed partial class NaxClient
                 Amp?.Ore = LastOreKind;
                 return true;
             case Msg.AmpTaken when body.Length >= 3:
+                machineAsks.TrySettle(ask => ask.Pile == body.U16(0), out _);
                 AmpOres.RemoveAll(pile => pile.Serial == body.U16(0));
                 RefreshBag();
                 return true;

@@ -41,6 +41,10 @@ public sealed partial class NaxClient
     /// <summary>How long a fresh listing stays on sale, in seconds.</summary>
     public const int AuctionDays = 3 * 24 * 60 * 60;
 
+    // The page names no list, and the server answers the lists in the order they were asked, so each page is the oldest asked.
+    // A purchase names the list and the version of the page its row came from, not the list asked last.
+    private readonly InFlight<(int Division, int Group)> pagesAsked = new();
+    private readonly InFlight<uint> auctionBuys = new();
     private int auctionDivision;
     private int auctionGroup;
     private uint auctionVersion;
@@ -66,9 +70,16 @@ public sealed partial class NaxClient
 
     public int AuctionPages { get; private set; }
 
+    /// <summary>Whether a page that was asked for has not come yet.</summary>
+    public bool AuctionPageUnanswered => !pagesAsked.IsEmpty;
+
+    public bool AuctionBuyUnanswered => !auctionBuys.IsEmpty;
+
     public void AuctionList(int division, int group, int page)
     {
-        (auctionDivision, auctionGroup) = (division, group);
+        if (!InWorld)
+            return;
+        pagesAsked.Sent((division, group));
         SendInWorld(Msg.AuctionList, new NaxWriter().U8(0).U8(division).U8(group).Zeros(6).U8(page).U32(0));
     }
 
@@ -91,10 +102,15 @@ public sealed partial class NaxClient
     public bool IsTakingBack(NaxListing listing) => takingBack.Any(serial => serial == listing.Serial);
 
     /// <summary>Buys a row of the page last read. The request has room for a whole page of orders; one is used.</summary>
-    public void AuctionBuy(NaxAuctionRow row) =>
+    public void AuctionBuy(NaxAuctionRow row)
+    {
+        if (!InWorld)
+            return;
+        auctionBuys.Sent(row.Serial);
         SendInWorld(Msg.AuctionBuy, new NaxWriter()
             .U8(auctionDivision).U8(auctionGroup).U8(0).U32(auctionVersion).U8(0)
             .U8(1).U32(row.Serial).I64(row.Price).Zeros((AuctionPerPage - 1) * AuctionOrderSize).U32(0));
+    }
 
     public void AuctionRelist(NaxRelistOffer offer)
     {

@@ -17,6 +17,8 @@ public sealed partial class NaxClient
 
     private bool ApplyToAuction(int id, byte[] body)
     {
+        if (id == Msg.AuctionBought)
+            auctionBuys.TrySettle(out _);
         switch (id)
         {
             case Msg.AuctionPage:
@@ -37,6 +39,13 @@ public sealed partial class NaxClient
 
     private bool ParseAuctionList(byte[] body)
     {
+        // A page of a list the player has since left is not shown: the list asked since is on its way.
+        bool asked = pagesAsked.TrySettle(out var list);
+        if (!pagesAsked.IsEmpty)
+            return false;
+        if (asked)
+            (auctionDivision, auctionGroup) = list;
+
         AuctionRows.Clear();
         if (body.Length < AuctionPageHead)
             return false;

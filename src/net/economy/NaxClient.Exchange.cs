@@ -23,6 +23,8 @@ public sealed partial class NaxClient
     /// <summary>An exchange has been answered, with the change that this one alone made.</summary>
     public event Action<NaxExchange>? OnExchanged;
 
+    public bool ExchangeUnanswered => !exchanging.IsEmpty;
+
     /// <summary>The amount is in the money that is given away.</summary>
     public void ExchangeMoney(bool toGold, long amount)
     {

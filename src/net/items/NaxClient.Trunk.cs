@@ -35,6 +35,7 @@ public sealed partial class NaxClient
 
     // The new passwords of the changes whose answer has not come; the server answers them in the order they were asked.
     private readonly InFlight<string> passwordChanges = new();
+    private readonly InFlight<int> extending = new();
 
     // Kept while the storage is open, since it is listed again after every change.
     private string? trunkPassword;
@@ -131,7 +132,16 @@ public sealed partial class NaxClient
         SendInWorld(Msg.TrunkMoney, new NaxWriter().U8(way).U64((ulong)vesk).U64((ulong)gold));
 
     /// <summary>Buys another block of cells.</summary>
-    public void TrunkExtend() => SendInWorld(Msg.TrunkExtend);
+    public void TrunkExtend()
+    {
+        if (!InWorld)
+            return;
+        extending.Sent(TrunkBlocks);
+        Send(Msg.TrunkExtend);
+    }
+
+    /// <summary>Whether a purchase of more cells waits for its answer, which names nothing but comes in order.</summary>
+    public bool TrunkExtendUnanswered => !extending.IsEmpty;
 
     private static NaxWriter Password(string password) => new NaxWriter().Fixed(password, TrunkPasswordSize);
 

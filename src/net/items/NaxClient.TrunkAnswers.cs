@@ -127,6 +127,7 @@ public sealed partial class NaxClient
 
     private void OnTrunkExtended(byte[] body)
     {
+        extending.TrySettle(out _);
         if (!ReportTrunk("extend", body, 10))
             return;
 

@@ -18,6 +18,9 @@ public sealed partial class NaxClient
         [Msg.UnitSwapped] = new("swap", ChangesList: true),
     };
 
+    // Purchases, parts, loads and spare fills, each by the id of the answer it waits for.
+    private readonly InFlight<int> unitChanges = new();
+
     // The login worker calls this while the pump runs, so the list is built aside and then swapped in.
     private void ParseUnits(byte[] body)
     {
@@ -41,6 +44,7 @@ public sealed partial class NaxClient
                 AskUnits();
                 break;
             case var id when body.Length > 0 && UnitAnswers.TryGetValue(id, out var answer):
+                unitChanges.TrySettle(asked => asked == id, out _);
                 bool done = body[0] == 0 && body.Length >= answer.Needs;
                 if (done)
                     ApplyUnitSuccess(id, answer, body);

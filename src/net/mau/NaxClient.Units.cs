@@ -75,19 +75,28 @@ public sealed partial class NaxClient
 
     public void AskUnits() => Send(Msg.DownloadSpecialAsk);
 
-    public void UnitBuy(int frame) => SendInWorld(Msg.UnitBuy, new NaxWriter().U8(frame).U32(0));
+    /// <summary>Whether a purchase, a part, a load or a spare magazine waits for its answer.</summary>
+    public bool UnitChangeUnanswered => !unitChanges.IsEmpty;
+
+    public void UnitBuy(int frame)
+    {
+        if (!InWorld)
+            return;
+        unitChanges.Sent(Msg.UnitBought);
+        Send(Msg.UnitBuy, new NaxWriter().U8(frame).U32(0));
+    }
 
     public void UnitSell(NaxUnit? unit) => AskForUnit(Msg.UnitSell, unit, new NaxWriter().U32(0));
 
-    public void UnitTune(NaxUnit? unit, int kind, int row) => AskForUnit(Msg.UnitTune, unit, new NaxWriter().U8(1).U32(0).U8(kind).U8(row));
+    public void UnitTune(NaxUnit? unit, int kind, int row) => AskToChange(Msg.UnitTune, unit, new NaxWriter().U8(1).U32(0).U8(kind).U8(row));
 
     public void UnitRepair(NaxUnit? unit) => AskForUnit(Msg.UnitRepair, unit, new NaxWriter().U32(0).U32(0));
 
     public void UnitLoad(NaxUnit? unit, int gun, int bullet) =>
-        AskForUnit(Msg.UnitLoad, unit, new NaxWriter().U32(0).U16(gun == 0 ? bullet : NoMagazine).U16(gun == 1 ? bullet : NoMagazine));
+        AskToChange(Msg.UnitLoad, unit, new NaxWriter().U32(0).U16(gun == 0 ? bullet : NoMagazine).U16(gun == 1 ? bullet : NoMagazine));
 
     public void UnitFillSpare(NaxUnit? unit, int spare, int bullet) =>
-        AskForUnit(Msg.UnitFillSpare, unit, new NaxWriter().U8(1).U32(0).U8(spare).U16(bullet));
+        AskToChange(Msg.UnitFillSpare, unit, new NaxWriter().U8(1).U32(0).U8(spare).U16(bullet));
 
     /// <summary>Puts a spare magazine into a gun.</summary>
     public void UnitSwap(NaxUnit? unit, int spare, int gun) => AskForUnit(Msg.UnitSwap, unit, new NaxWriter().U8(spare).U8(gun));
@@ -123,6 +132,15 @@ public sealed partial class NaxClient
         }
 
         return null;
+    }
+
+    // The answer of each of these is the next message of its kind, and names only its code.
+    private void AskToChange(int id, NaxUnit? unit, NaxWriter order)
+    {
+        if (unit is null || !InWorld)
+            return;
+        unitChanges.Sent(id + 1);
+        AskForUnit(id, unit, order);
     }
 
     private void AskForUnit(int id, NaxUnit? unit, NaxWriter order)

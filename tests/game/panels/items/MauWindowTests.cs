@@ -52,6 +52,32 @@ public class MauWindowTests : BagTest
         Assert.Equal(-1, ada.Client.Units[0].Spare[0]);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "strip 0" })]
+    [InlineData(5, new[] { "PARTS", "part 1", "strip 1" })]
+    [InlineData(9, new[] { "AMMO", "gun 1", "strip 0" })]
+    [InlineData(11, new[] { "AMMO", "spare 0", "strip 0" })]
+    public void A_change_waits_for_its_answer_however_long_it_takes(int request, string[] pick)
+    {
+        var ada = AtKeeperWithMau();
+        int before = Server.Journal.Of(23, request).Count;
+        foreach (string control in pick)
+            ada.Click(control, "mau window");
+
+        var release = Server.Script.HoldAnswers(23, request + 1);
+        ada.Click("Confirm", "mau window");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(23, request).Count > before, TimeSpan.FromMinutes(1)));
+        ada.Step(60, frameSeconds: 0.1);
+        ada.Click("Confirm", "mau window");
+        Assert.True(ada.Shows("Waiting for the answer.", "mau window"));
+        var units = ada.Client.Units;
+        release();
+
+        ada.StepUntil(() => ada.Client.Units != units, "the MAUs are listed again");
+        ada.Step(5);
+        Assert.Equal(before + 1, Server.Journal.Of(23, request).Count);
+    }
+
     [Fact]
     public void A_called_mau_is_boarded_reloads_itself_and_is_destroyed()
     {

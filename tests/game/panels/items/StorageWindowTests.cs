@@ -149,6 +149,23 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
         Assert.Empty(ada.Client.Trunk);
     }
 
+    [Fact]
+    public void More_room_is_bought_once_while_its_answer_is_on_its_way()
+    {
+        var ada = Create(Enter());
+        var release = Server.Script.HoldAnswers(34, 8);
+        for (int tap = 0; tap < 4; tap++)
+            ada.Click("MORE ROOM");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(34, 7).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the answer to the last purchase."));
+        release();
+
+        ada.StepUntil(() => ada.Client.TrunkBlocks == 2);
+        ada.Step(5);
+        Assert.Single(Server.Journal.Of(34, 7));
+    }
+
     private static void Knock(TestGame game, string password)
     {
         OpenFromMore(game, "STORAGE");

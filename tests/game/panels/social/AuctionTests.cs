@@ -76,6 +76,65 @@ public sealed class AuctionTests : GameTest
     }
 
     [Fact]
+    public void A_page_and_a_purchase_are_asked_once_while_unanswered()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("AUCTION");
+        ada.Click("Sword");
+        ada.WaitToSee("1 / 2", Window);
+
+        int pages = Server.Journal.Of(30, 32).Count;
+        var release = Server.Script.HoldAnswers(30, 33);
+        ada.Click("▶", "listing");
+        ada.Click("▶", "listing");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(30, 32).Count > pages, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the page.", Window));
+        release();
+        ada.WaitToSee("2 / 2", Window);
+        Assert.Equal(pages + 1, Server.Journal.Of(30, 32).Count);
+
+        release = Server.Script.HoldAnswers(30, 31);
+        var buy = ada.Control("BUY", "listing");
+        ada.Click("offer 0");
+        ada.Click(buy);
+        ada.Click(buy);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(30, 30).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Click("offer 0");
+        ada.Click(buy);
+        ada.Click(buy);
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the purchase.", Window));
+        release();
+
+        ada.WaitToSee("Bought.", Window);
+        ada.Step(5);
+        Assert.Single(Server.Journal.Of(30, 30));
+        Assert.False(ada.Shows("Could not buy", Window));
+    }
+
+    [Fact]
+    public void A_purchase_names_the_list_its_row_came_from_while_another_is_asked()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("AUCTION");
+        ada.Click("Sword");
+        ada.WaitToSee("1 / 2", Window);
+
+        var release = Server.Script.HoldAnswers(30, 33);
+        ada.Click("Firearm");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(30, 32).Any(list => list.Body[2] != (int)WeaponType.Sword), TimeSpan.FromMinutes(1)));
+        ada.Click("offer 0");
+        var buy = ada.Control("BUY", "listing");
+        ada.Click(buy);
+        ada.Click(buy);
+        release();
+
+        ada.WaitToSee("Bought.", Window);
+        Assert.Equal((int)WeaponType.Sword, Server.Journal.Of(30, 30).Single().Body[1]);
+    }
+
+    [Fact]
     public void A_sale_is_taken_back_or_put_up_again_once_until_the_answer_comes()
     {
         var ada = Enter();

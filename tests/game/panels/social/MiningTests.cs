@@ -115,6 +115,52 @@ public class MiningTests : GameTest
         ada.WaitToSee("Ruby x3", OreWindow);
     }
 
+    [Fact]
+    public void The_machine_takes_one_battery_and_one_pile_at_a_time_and_never_a_battery_on_sale()
+    {
+        var ada = EnterMine(InVein);
+        ada.OpenFromMore("AUTOMINE");
+        ada.Click("BUY THE BOX", Automine);
+        ada.WaitToSee("The storage box is yours.", Automine);
+        ada.Demo.InstallMiner(ada.Client.Items.Find(item => item.Table == (int)ItemTable.Miner)!);
+        ada.WaitToSee("Battery 2: empty", Automine);
+        ada.Click("RED", Automine);
+
+        // On its way to the auction, the only battery is not free to use; the auction then refuses it.
+        Server.Script.Refuse(30, 3, 3);
+        var refusal = Server.Script.HoldAnswers(30, 29);
+        var battery = ada.Client.Items.Find(item => item.Table == NaxClient.BatteryTable)!;
+        ada.Client.AuctionSell(battery, (int)battery.Amount, 100);
+        var insert = ada.Get<Panels.Social.NaxAutomineHud>().Root.Find("INSERT")!;
+        ada.Click(insert);
+        Assert.True(ada.Shows("You have no charged battery.", Automine));
+        refusal();
+        ada.StepUntil(() => !ada.Client.IsListed(battery), "the auction's refusal");
+        Assert.Empty(Server.Journal.Of(14, 50));
+
+        var release = Server.Script.HoldAnswers(14, 51);
+        ada.Click(insert);
+        ada.Click(insert);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(14, 50).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the machine.", Automine));
+        release();
+        ada.WaitToSee(": 1,000 charge", Automine);
+
+        Server.Advance(3 * Automining.SecondsPerOre);
+        ada.WaitToSee("Red Ore x3", Automine);
+        release = Server.Script.HoldAnswers(14, 57);
+        ada.Click("TAKE", Automine);
+        ada.Click("TAKE", Automine);
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(14, 56).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        release();
+        ada.WaitToSee("In the box: 0.", Automine);
+        ada.Step(5);
+        Assert.Equal((1, 1), (Server.Journal.Of(14, 50).Count, Server.Journal.Of(14, 56).Count));
+        Assert.False(ada.Shows("The machine refused", Automine));
+    }
+
     private TestGame EnterMine(Place place) => Enter(prepare: character =>
     {
         character.LastPlace = place;

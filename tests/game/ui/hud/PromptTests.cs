@@ -94,12 +94,11 @@ public class PromptTests : GameTest
         ada.Click("MORE");
         ada.Click("EXCHANGE", "more");
 
+        // One from the window and one from elsewhere: the window sends no second while its first is unanswered.
         var release = Server.Script.HoldAnswers(12, 13);
-        foreach (var gold in new[] { "1", "2" })
-        {
-            ada.Type("gold", gold, "exchange");
-            ada.Click("BUY GOLD");
-        }
+        ada.Type("gold", "1", "exchange");
+        ada.Click("BUY GOLD");
+        ada.Client.ExchangeMoney(toGold: true, 2 * NaxClient.VeskPerGoldUnit);
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 10).Count == 2, TimeSpan.FromMinutes(1)));
         ada.Step(5);
         release();
@@ -107,6 +106,28 @@ public class PromptTests : GameTest
         ada.StepUntil(() => ada.Client.Gold == Server.With("Ada", player => player.Character.Gold) && ada.Shows("Vesk -"));
         ada.Step(5);
         Assert.True(ada.Shows("Vesk -4,000    Gold +2"), string.Join(" | ", ada.Texts("exchange")));
+    }
+
+    [Fact]
+    public void A_second_tap_waits_for_the_exchange_and_the_amount_is_not_sent_again()
+    {
+        var ada = Enter();
+        ada.Click("MORE");
+        ada.Click("EXCHANGE", "more");
+
+        var release = Server.Script.HoldAnswers(12, 13);
+        ada.Type("gold", "1", "exchange");
+        ada.Click("BUY GOLD");
+        ada.Click("BUY GOLD");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 10).Count > 0, TimeSpan.FromMinutes(1)));
+        ada.Step(5);
+        Assert.True(ada.Shows("Waiting for the exchange.", "exchange"));
+        release();
+
+        ada.WaitToSee("Vesk -2,000    Gold +1");
+        ada.Click("BUY GOLD");
+        Assert.True(ada.Shows("Type how much gold."));
+        Assert.Single(Server.Journal.Of(12, 10));
     }
 
     private void InviteToParty(TestGame guest)

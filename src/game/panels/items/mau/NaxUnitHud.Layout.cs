@@ -99,7 +99,7 @@ public sealed partial class NaxUnitHud
     private void BuildFoot(ArtGrid pane)
     {
         costLines.Add(pane.Text("", 16, Align.MiddleCenter, 8, 212, 212, 18).Tinted(Gold));
-        pane.Button("Confirm", "nax_wbtn", 20, 15, 234, 73, 27, () => RunTap(Confirm));
+        pane.Button("Confirm", "nax_wbtn", 20, 15, 234, 73, 27, () => SendOnce(client => client.UnitChangeUnanswered, "Waiting for the answer.", Confirm));
         pane.Button("Cancel", "nax_wbtn", 20, 140, 234, 73, 27, Tap(Cancel));
     }
 

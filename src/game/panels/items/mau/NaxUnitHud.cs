@@ -4,7 +4,6 @@ namespace ZELVO.Demo.Panels.Items;
 public sealed partial class NaxUnitHud : NaxWindow
 {
     private const int Guns = 2, Strip = 5, NoPick = -1;
-    private const double BuyingSeconds = 5;
 
     private readonly Pager strip = new(Strip);
     private Tab tab;
@@ -12,7 +11,6 @@ public sealed partial class NaxUnitHud : NaxWindow
     private int kind = NaxUnitData.ArmsPart;
     private int pick = NoPick;
     private bool armedSale, armedSwap;
-    private double buyingUntil;
 
     /// <summary>What the ammo view fills: one of the two guns, or after them a spare magazine.</summary>
     private int target;
@@ -50,8 +48,6 @@ public sealed partial class NaxUnitHud : NaxWindow
     private void OnResult(NaxClient client, string op, int code)
     {
         MarkDirty();
-        if (op == "buy")
-            buyingUntil = 0;
         if (op == "swap")
             EndReload(code);
         if (code != 0)
@@ -143,9 +139,6 @@ public sealed partial class NaxUnitHud : NaxWindow
             return;
         }
         Say("Buying...");
-        if (Host.Clock.Unscaled < buyingUntil)
-            return;
-        buyingUntil = Host.Clock.Unscaled + BuyingSeconds;
         client.UnitBuy(frame.i);
     }
 

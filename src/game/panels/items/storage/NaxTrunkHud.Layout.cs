@@ -42,7 +42,7 @@ public sealed partial class NaxTrunkHud
         goldField = AmountFields.Make(window, "gold", Anchor.BottomLeft, new(390, 96), new(226, 56));
         FooterButton("PUT IN", new(610, 96), new(170, 62), NaxTheme.Confirm, () => Money(NaxClient.TrunkIn));
         FooterButton("TAKE OUT", new(790, 96), new(170, 62), NaxTheme.Primary, () => Money(NaxClient.TrunkOut));
-        FooterButton("MORE ROOM", new(1010, 96), new(230, 62), NaxTheme.GoldDim, () => RunTap(Extend));
+        FooterButton("MORE ROOM", new(1010, 96), new(230, 62), NaxTheme.GoldDim, () => SendOnce(client => client.TrunkExtendUnanswered, "Waiting for the answer to the last purchase.", Extend));
         arrangeFace = FooterButton("ARRANGE", new(1010, 164), new(230, 56), NaxTheme.Neutral, ToggleArrange).Get<Image>()!;
         FooterButton("PASSWORD", new(1260, 164), new(230, 56), NaxTheme.Neutral, ShowPasswordPanel);
         Status = MakeText(window, "", 24, Align.MiddleLeft)

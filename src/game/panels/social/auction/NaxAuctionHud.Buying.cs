@@ -42,7 +42,7 @@ public sealed partial class NaxAuctionHud
         pageText = list.Text("", 22, new(60, 524, 90, 40), Align.MiddleCenter);
         list.TextButton("▶", new(150, 524, 44, 40), () => Turn(1));
         statusLine = list.Heading("", 20, new(200, 518, 324, 52));
-        buyButton = list.WideButton("BUY", new(530, 526, 112, 38), () => RunTap(Buy));
+        buyButton = list.WideButton("BUY", new(530, 526, 112, 38), () => SendOnce(client => client.AuctionBuyUnanswered, "Waiting for the purchase.", Buy));
     }
 
     private void DrawOffers(NaxClient client)
@@ -81,6 +81,9 @@ public sealed partial class NaxAuctionHud
 
     private bool IsArmed(NaxAuctionRow? offer) => offer is not null && buying.IsArmed((offer.Serial, offer.Price));
 
+    // The status line is drawn from the window's own state, which a redraw would otherwise write over.
+    protected override void Say(string line) => Tell(line);
+
     private void Tell(string line)
     {
         status = line;
@@ -100,11 +103,11 @@ public sealed partial class NaxAuctionHud
         Client?.AuctionList(division, group, page);
     }
 
-    private void Turn(int by)
+    private void Turn(int by) => SendOnce(client => client.AuctionPageUnanswered, "Waiting for the page.", client =>
     {
-        if (Client is { } client && client.AuctionPage + by is >= 0 and var page && page < client.AuctionPages)
+        if (client.AuctionPage + by is >= 0 and var page && page < client.AuctionPages)
             Ask(page);
-    }
+    });
 
     private void NextSort()
     {

@@ -98,7 +98,7 @@ public sealed class NaxAutomineHud : NaxWindow
         float y = -196 - 70 * slot;
         var text = LeftText(window, "", 24).PlaceAt(Anchor.TopLeft, new(240, y), new(420, 56));
         var button = MakeButton(
-            window, "INSERT", Anchor.TopLeft, new(570, y), 200, NaxTheme.Confirm, () => RunTap(client => Battery(client, slot)), 58);
+            window, "INSERT", Anchor.TopLeft, new(570, y), 200, NaxTheme.Confirm, () => SendOnce(client => client.AmpBatteryInUnanswered, "Waiting for the machine.", client => Battery(client, slot)), 58);
         return (text, button.CaptionSize(22));
     }
 
@@ -107,7 +107,7 @@ public sealed class NaxAutomineHud : NaxWindow
         var row = MakeImage(window, "row", Rounded, NaxTheme.Row).Widget
             .Place(Anchor.TopLeft, new(330, -350 - RowHeight * n), new(620, 52));
         var text = LeftText(row, "", 22).PlaceAt(Anchor.Left, new(230, 0), new(430, 44));
-        MakeButton(row, "TAKE", Anchor.Right, new(-70, 0), 120, NaxTheme.Confirm, () => RunTap(client => client.AmpTake(shownPiles[n])), 44)
+        MakeButton(row, "TAKE", Anchor.Right, new(-70, 0), 120, NaxTheme.Confirm, () => SendOnce(client => client.AmpTakeUnanswered(shownPiles[n]), "Waiting for the machine.", client => client.AmpTake(shownPiles[n])), 44)
             .CaptionSize(20);
         return (row, text);
     }

@@ -16,6 +16,8 @@ public static class NaxMineData
         return null;
     }
 
+    /// <summary>A charged battery that is free to use: not on sale, nor in a letter or another request on its way.</summary>
     internal static NaxItem? ChargedBattery(NaxClient client) =>
-        client.Items.Find(item => item is { Table: NaxClient.BatteryTable, Amount: > 0 });
+        client.Items.Where(item => item is { Table: NaxClient.BatteryTable, Amount: > 0 }).Select(client.AsItIsNow)
+            .FirstOrDefault(item => item is not null);
 }

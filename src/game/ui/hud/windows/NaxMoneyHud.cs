@@ -3,6 +3,8 @@ namespace ZELVO.Demo.Ui.Hud;
 /// <summary>Buys and sells gold for Vesk.</summary>
 public sealed class NaxMoneyHud : NaxWindow
 {
+    private const string Waiting = "Waiting for the exchange.";
+
     private TextField amount = null!;
     private Label money = null!;
     private Watched<(long, long)> balance;
@@ -15,8 +17,8 @@ public sealed class NaxMoneyHud : NaxWindow
         MakeText(window, "How much gold", 24, Align.MiddleLeft).PlaceAt(Anchor.TopLeft, new(170, -166), new(260, 44));
         amount = MakeField(window, "gold", default, default).PlaceAt(Anchor.TopLeft, new(460, -166), new(280, 64));
         amount.Kind = FieldKind.WholeNumber;
-        MakeButton(window, "BUY GOLD", Anchor.TopLeft, new(240, -256), 380, NaxTheme.Confirm, () => Exchange(toGold: true), 80);
-        MakeButton(window, "SELL GOLD", Anchor.TopLeft, new(630, -256), 380, NaxTheme.Primary, () => Exchange(toGold: false), 80);
+        MakeButton(window, "BUY GOLD", Anchor.TopLeft, new(240, -256), 380, NaxTheme.Confirm, () => SendOnce(Waits, Waiting, _ => Exchange(toGold: true)), 80);
+        MakeButton(window, "SELL GOLD", Anchor.TopLeft, new(630, -256), 380, NaxTheme.Primary, () => SendOnce(Waits, Waiting, _ => Exchange(toGold: false)), 80);
         Status = MakeText(window, "", 24).Tinted(NaxTheme.TextHead).PlaceAt(Anchor.Bottom, new(0, 112), new(790, 44));
         MakeButton(window, "CLOSE", Anchor.BottomRight, new(-130, 56), 220, NaxTheme.Neutral, Close, 70);
         return window;
@@ -48,6 +50,11 @@ public sealed class NaxMoneyHud : NaxWindow
             Say("Type how much gold.");
             return;
         }
+        // The amount goes with the request: a tap after the answer must be typed again, not repeat this one.
+        amount.Text = "";
         client.ExchangeMoney(toGold, gold * rate);
+        Say(Waiting);
     }
+
+    private static bool Waits(NaxClient client) => client.ExchangeUnanswered;
 }
