@@ -5,6 +5,7 @@ public static class CraftTexts
 {
     public const string NoSockets = "This item takes no quessas.";
     public const string DoesNotFit = "That quessa does not fit this item.";
+    public const string Waiting = "Waiting for the server to answer the last one...";
 
     private const string Enough = "#7be37b", Short = "#e08070";
     private const string Gap = "   ";
