@@ -35,7 +35,7 @@ public partial class HostilePeerTests : GameTest
         Assert.True(real.Length >= RecordedAtLeast, $"Only {real.Length} kinds were recorded; none of {Unheard(heard)}.");
         SpoilIntoTheSylvane(sylvane, heard);
         Quit(sylvane);
-        int handled = 0, namesOnShow = 0;
+        int handled = 0;
         NaxClient? counted = null;
         HashSet<NaxWindow> visited = [];
 
@@ -44,7 +44,7 @@ public partial class HostilePeerTests : GameTest
             var window = windows[sent * windows.Count / Messages];
             if (!window.IsOpen)
             {
-                namesOnShow += NoHostileMarkupOnShow(game);
+                NoHostileMarkupOnShow(game);
                 Reopen(game, window);
                 if (window is NaxBuffHud)
                     TapAnEffect(game);
@@ -53,7 +53,7 @@ public partial class HostilePeerTests : GameTest
                 (counted = game.Client).OnMessage += _ => handled++;
             visited.UnionWith(windows.Where(open => open.IsOpen));
             // Every batch: a hostile name may be on show for a few frames only, until the next message replaces it.
-            namesOnShow += NoHostileMarkupOnShow(game);
+            NoHostileMarkupOnShow(game);
             if (sent % (EachFrame * 2) == 0)
                 EverythingStandsSomewhere(game);
             var batch = Enumerable.Range(0, EachFrame).Select(_ => Spoilt(heard, real)).ToList();
@@ -63,7 +63,12 @@ public partial class HostilePeerTests : GameTest
             if (game.Demo.NetState != NaxState.InWorld)
                 Reopen(game, window);
         }
-        Assert.True(namesOnShow > 0, "No hostile name was ever on show.");
+        // A hostile line that is sure to come into view, in the chat of a player back in the world: shown, and shown as it is.
+        if (game.Demo.NetState != NaxState.InWorld)
+            Reopen(game, windows[0]);
+        CloseWindows(game);
+        Server.With("Ada", ada => ada.Send(Chat.NearLine(Chat.LocalChannel, ada, $"<color={Spoiler.Tags.Colour}>hostile</color>")));
+        game.StepUntil(() => NoHostileMarkupOnShow(game) > 0, "the hostile line on show");
         Assert.Empty(windows.Except(visited).Select(window => window.GetType().Name));
         Assert.Superset(Essentials, real.ToHashSet());
     }
@@ -258,17 +263,6 @@ public partial class HostilePeerTests : GameTest
         return new Packet(new(Msg.TypeOf(id), Msg.SubOf(id))).Bytes(body);
     }
 
-    /// <summary>The effects window is the line of a tapped effect: the companion casts one on Ada, and she taps it.</summary>
-    private void TapAnEffect(TestGame game)
-    {
-        var skin = Skills.Weapon.Single(skill => skill.Name == "Iron Skin");
-        Server.With("Ada", ada => ada.Send(new Packet(new(17, 10)).U8(1).U16(skin.EffectCode).U16(skin.Seconds).U32(ada.Serial).Name("Brenna")));
-        game.StepUntil(() => game.IsOpen("effect 0") && game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, "an effect on Ada");
-        // What the messages in between opened, a trade among them, may lie over the effect.
-        CloseWindows(game);
-        game.Click("effect 0");
-    }
-
     /// <summary>A hostile name must show as the text it is, not as the tags in it. Counts the texts on show that hold one.</summary>
     private static int NoHostileMarkupOnShow(TestGame game)
     {
@@ -315,17 +309,6 @@ public partial class HostilePeerTests : GameTest
     private static InputEvent[] Stroke(Vector2 from, Vector2? to) =>
         [new(InputKind.PointerDown) { Position = from }, new(InputKind.PointerMove) { Position = to ?? from },
             new(InputKind.PointerUp) { Position = to ?? from }];
-
-    /// <summary>The trade window shows only while there is a trade: a companion asks for one, and the player accepts.</summary>
-    private void StartTrade(TestGame game)
-    {
-        if (game.Client.Deal is not null)
-            return;
-        Server.With(world => world.Get<Trading>().Invite(world.World.PlayerNamed("Brenna")!, world.World.PlayerNamed("Ada")!));
-        game.StepUntil(() => game.IsOpen("trade invite"), "the companion's question");
-        game.Click("ACCEPT", "trade invite");
-        game.StepUntil(() => game.Client.Deal is not null, "a trade");
-    }
 
     private Vector2 Anywhere(TestGame game) => Within(new Rect(0, 0, game.Host.ScreenSize.X, game.Host.ScreenSize.Y));
 

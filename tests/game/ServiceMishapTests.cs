@@ -84,13 +84,19 @@ public class ServiceMishapTests : GameTest
                 game.Type("password", Password);
                 game.Click("LOGIN", within: "log in");
                 game.WaitToSee("A moment: the game's content is still downloading.");
+                game.Pass(1);
+                // Ten minutes on the wire's clock have not ended it: the pack is still on its way, and nothing has given up on it.
+                Assert.True(NaxContent.Downloading, "the stalled pack's download ended");
+                Assert.False(game.Shows(said), $"\"{said}\" is shown before the pack came whole");
+                Assert.Empty(game.Warnings);
                 release();
             }
             game.WaitToSee(said);
             game.StepUntil(() => NaxContent.CatalogChecked && !NaxContent.Downloading);
             game.StepUntil(() => logged == "" || game.Warnings.Any(line => line.Contains(logged)), $"a warning with \"{logged}\"");
             game.Pass(1);
-            Assert.False(path != CorePack && game.Shows(afterwards), $"\"{afterwards}\" is shown before the answer came whole");
+            if (path != CorePack)
+                Assert.False(game.Shows(afterwards), $"\"{afterwards}\" is shown before the answer came whole");
         }
         finally
         {

@@ -78,15 +78,23 @@ public class TestHost : IDisposable
 
     /// <summary>Steps frames, giving workers and peers real time between them, until a condition holds.</summary>
     /// <param name="frameSeconds">Longer frames let waits that are measured in game time pass in fewer of them.</param>
-    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", double frameSeconds = FrameSeconds)
+    /// <param name="withinPlay">
+    /// Seconds of the game's clock that the condition may take: for what the game itself must do in so long. The wall clock
+    /// then only guards against a hang.
+    /// </param>
+    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", double frameSeconds = FrameSeconds,
+        double withinPlay = double.PositiveInfinity)
     {
         using var current = Host.Enter();
         var watch = Stopwatch.StartNew();
+        double due = Host.Clock.Time + withinPlay;
         while (!condition())
         {
             FailOnErrors();
             if (watch.Elapsed > Patience)
                 throw new TimeoutException($"Never happened: {what}\n{string.Join('\n', LogLines.TakeLast(15))}");
+            if (Host.Clock.Time > due)
+                throw new TimeoutException($"Not within {withinPlay} s of play: {what}\n{string.Join('\n', LogLines.TakeLast(15))}");
             Step(1, frameSeconds);
             Thread.Sleep(1);
         }

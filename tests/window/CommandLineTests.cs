@@ -62,7 +62,7 @@ public sealed class CommandLineTests : IDisposable
     {
         for (int run = 0; run < 40; run++)
         {
-            foreach (var (options, code, printed) in new[] { ("--version", 0, "1.0.0"), ("--window 12", 1, "") })
+            foreach (var (options, code, printed) in new[] { ("--version", 0, "0.4.6-alpha"), ("--window 12", 1, "") })
             {
                 var start = RunningClient.StartInfo(options.Split(' '));
                 (start.FileName, start.RedirectStandardOutput) = (PublishedClient.Program, true);

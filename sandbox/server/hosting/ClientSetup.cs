@@ -11,8 +11,6 @@ public static class ClientSetup
             title = "Zelvo Sandbox",
             host = SandboxServer.Host,
             gamePort = server.Port,
-            version = ClientRelease.Version,
-            build = ClientRelease.Build,
             updateUrl = web?.Url ?? "",
         };
         Directory.CreateDirectory(folder);

@@ -29,9 +29,11 @@ public sealed partial class NaxClient
     private const int AnimusRowSize = 18;
     private const int NewAnimusPoints = 100;
 
-    private NaxItem? movingIn;
-    private NaxAnimus? movingOut;
-    private int recalling = -1;
+    // Moves between the bag and the slots share one answer, which names nothing: each settles the oldest move, in or out.
+    private readonly InFlight<AnimusMove> animusMoving = new();
+
+    // The serials of the animus being summoned, oldest first.
+    private readonly InFlight<int> recalling = new();
 
     public event Action? OnAnimus;
 
@@ -61,7 +63,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        movingIn = row;
+        animusMoving.Sent(new(row, null));
         Send(Msg.AnimusMove, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(AnimusStorage).U16(NoSerial));
     }
 
@@ -71,7 +73,7 @@ public sealed partial class NaxClient
         if (!InWorld || animus is null)
             return;
 
-        movingOut = animus;
+        animusMoving.Sent(new(null, animus));
         Send(Msg.AnimusMove, new NaxWriter().U8(AnimusStorage).U16(animus.Serial).U8(BagStorage).U16(NoSerial));
     }
 
@@ -81,7 +83,7 @@ public sealed partial class NaxClient
         if (!InWorld || animus is null)
             return;
 
-        recalling = animus.Serial;
+        recalling.Sent(animus.Serial);
         Send(Msg.AnimusRecall, new NaxWriter().U16(animus.Serial).U16(0).I32(Math.Max(0, animus.Hp)).I32(Math.Max(0, animus.Fp)));
     }
 
@@ -159,37 +161,39 @@ public sealed partial class NaxClient
 
     private void OnAnimusMoved(int code)
     {
-        if (code == 0 && movingIn is { } row)
+        if (animusMoving.TrySettle(out var move) && code == 0)
         {
-            Animus.Add(new NaxAnimus { Serial = row.Serial, Index = row.Index, Hp = NewAnimusPoints, Fp = NewAnimusPoints });
-            RemoveItem(row);
-            OnItems?.Invoke();
-        }
-        else if (code == 0 && movingOut is { } animus)
-        {
-            Animus.Remove(animus);
-            Gained(AnimusTable, animus.Index, animus.Serial);
-            RefreshBag();
+            if (move.In is { } row)
+            {
+                Animus.Add(new NaxAnimus { Serial = row.Serial, Index = row.Index, Hp = NewAnimusPoints, Fp = NewAnimusPoints });
+                RemoveItem(row);
+                OnItems?.Invoke();
+            }
+            else if (move.Out is { } animus)
+            {
+                Animus.RemoveAll(slot => slot.Serial == animus.Serial);
+                Gained(AnimusTable, animus.Index, animus.Serial);
+                RefreshBag();
+            }
         }
 
-        (movingIn, movingOut) = (null, null);
         OnAnimusResult?.Invoke("move", code);
     }
 
     private void OnAnimusRecalled(int code, byte[] body)
     {
+        int summoned = recalling.TrySettle(out int serial) ? serial : -1;
         if (code == AnimusTooSoon && AnimusWaitSeconds == 0)
         {
             AnimusReadyAt = UtcNow.AddSeconds(AnimusRecallSeconds);
         }
         else if (code == 0 && body.Length >= 13)
         {
-            (AnimusOutItem, AnimusOut, AnimusReadyAt) = (recalling, body.U32(1), DateTime.MinValue);
+            (AnimusOutItem, AnimusOut, AnimusReadyAt) = (summoned, body.U32(1), DateTime.MinValue);
             if (SummonedAnimus is { } animus)
                 (animus.Hp, animus.Fp) = (body.I32(5), body.I32(9));
         }
 
-        recalling = -1;
         OnAnimusResult?.Invoke("recall", code);
     }
 
@@ -198,6 +202,8 @@ public sealed partial class NaxClient
         if (body.Length >= 6 && AnimusOut != 0 && body.U32(2) == AnimusOut)
             AnimusWentBack();
     }
+
+    private sealed record AnimusMove(NaxItem? In, NaxAnimus? Out);
 
     private void AnimusWentBack() => (AnimusOut, AnimusOutItem, AnimusReadyAt) = (0, -1, UtcNow.AddSeconds(AnimusRecallSeconds));
 }

@@ -27,20 +27,36 @@ public sealed partial class NaxClient
     public const int UpgradeStripped = 101;
     public const int UpgradeBroke = 102;
 
+    // The upgrades, makes and combines that wait for their answers, by the answer each expects: each kind comes in turn.
+    private readonly InFlight<int> crafting = new();
+
     /// <summary>"make", "upgrade", "downgrade", "combine" or "combineex", and the server's code.</summary>
     public event Action<string, int>? OnCraftResult;
 
+    /// <summary>An upgrade, a make or a combine is still unanswered.</summary>
+    public bool IsCrafting => !crafting.IsEmpty;
+
     public void UpgradeItem(NaxItem item, NaxItem stone, NaxItem tool, IReadOnlyList<NaxItem> jewels) =>
-        SendInWorld(Msg.CraftUpgrade, WorkOn(item, stone, tool).Positions([.. jewels.Select(jewel => (jewel, 1))]));
+        Craft(Msg.CraftUpgrade, Msg.CraftUpgraded, WorkOn(item, stone, tool).Positions([.. jewels.Select(jewel => (jewel, 1))]));
 
     /// <summary>Takes a stone out again, with a restoration stone.</summary>
-    public void DowngradeItem(NaxItem item, NaxItem stone, NaxItem tool) => SendInWorld(Msg.CraftDowngrade, WorkOn(item, stone, tool));
+    public void DowngradeItem(NaxItem item, NaxItem stone, NaxItem tool) =>
+        Craft(Msg.CraftDowngrade, Msg.CraftDowngraded, WorkOn(item, stone, tool));
 
     public void MakeItem(NaxItem kit, int recipe, IReadOnlyList<(NaxItem Item, int Count)> materials) =>
-        SendInWorld(Msg.CraftMake, new NaxWriter().Position(kit, 1).U16(recipe).Positions(materials));
+        Craft(Msg.CraftMake, Msg.CraftMade, new NaxWriter().Position(kit, 1).U16(recipe).Positions(materials));
 
     public void CombineItem(int recipe, IReadOnlyList<(NaxItem Item, int Count)> materials) =>
-        SendInWorld(Msg.CraftCombine, new NaxWriter().U16(recipe).U16(NoSerial).Positions(materials, room: CombineMaterials));
+        Craft(Msg.CraftCombine, Msg.CraftCombined, new NaxWriter().U16(recipe).U16(NoSerial).Positions(materials, room: CombineMaterials));
+
+    private void Craft(int request, int answer, NaxWriter body)
+    {
+        if (!InWorld)
+            return;
+
+        crafting.Sent(answer);
+        Send(request, body);
+    }
 
     private static NaxWriter WorkOn(NaxItem item, NaxItem stone, NaxItem tool) =>
         new NaxWriter().Position(item, 1).Position(stone, 1).Position(tool, 1);
@@ -48,6 +64,7 @@ public sealed partial class NaxClient
     private void OnCraftMessage(NaxMessage message)
     {
         var body = message.Body;
+        crafting.TrySettle(answer => answer == message.Id, out _);
         if (body.Length == 0)
             return;
 

@@ -97,6 +97,6 @@ public sealed partial class NaxClient
         else
             AmpOres.Add(new() { Index = index, Count = count, Serial = serial });
 
-        HighSerial = Math.Max(HighSerial, serial + 1);
+        ledger.GivenAway([serial]);
     }
 }

@@ -48,7 +48,10 @@ public sealed partial class NaxClient
     // The items of sales and relists that wait for their answers, oldest first. A refusal answers either kind and names no item,
     // but the answers come in the order of the requests, so each settles the oldest. Until then the item counts as on sale: the
     // server may already have put it up, and a drop or a move would leave its listing naming another item.
-    private readonly Queue<int> puttingUp = [];
+    private readonly InFlight<int> puttingUp = new();
+
+    // The listings asked back that wait for their answers. A success names its listing; a refusal names none and settles the oldest.
+    private readonly InFlight<uint> takingBack = new();
 
     public event Action? OnAuction;
     public event Action<string>? OnAuctionNote;
@@ -75,8 +78,17 @@ public sealed partial class NaxClient
         SendInWorld(Msg.AuctionSell, new NaxWriter().Position(item, amount).U8(item.Table).U16(item.Index).I64(price).U8(0).U32(0));
     }
 
-    public void AuctionTakeBack(NaxListing listing) =>
-        SendInWorld(Msg.AuctionTakeBack, new NaxWriter().U8(0).U16(listing.Item).U32(listing.Serial));
+    public void AuctionTakeBack(NaxListing listing)
+    {
+        if (!InWorld)
+            return;
+
+        takingBack.Sent(listing.Serial);
+        Send(Msg.AuctionTakeBack, new NaxWriter().U8(0).U16(listing.Item).U32(listing.Serial));
+    }
+
+    /// <summary>The listing has been asked back, and the answer has not come.</summary>
+    public bool IsTakingBack(NaxListing listing) => takingBack.Any(serial => serial == listing.Serial);
 
     /// <summary>Buys a row of the page last read. The request has room for a whole page of orders; one is used.</summary>
     public void AuctionBuy(NaxAuctionRow row) =>
@@ -108,14 +120,21 @@ public sealed partial class NaxClient
                 return true;
         }
 
-        return puttingUp.Contains(item.Serial);
+        return puttingUp.Any(serial => serial == item.Serial);
+    }
+
+    /// <summary>The answers to auction requests sent before a map entry are not coming.</summary>
+    private void ForgetAuctionRequests()
+    {
+        puttingUp.Forget();
+        takingBack.Forget();
     }
 
     private void PuttingUp(NaxItem item)
     {
         if (InWorld)
         {
-            puttingUp.Enqueue(item.Serial);
+            puttingUp.Sent(item.Serial);
             OnAuction?.Invoke();
         }
     }

@@ -10,7 +10,7 @@ public sealed partial class NaxClient
     {
         // A settled listing changes what the item's views may offer even when nothing else of the auction changes.
         bool settled = message.Id is Msg.AuctionListed or Msg.AuctionRelisted or Msg.AuctionRefused
-            && puttingUp.TryDequeue(out _);
+            && puttingUp.TrySettle(out _);
         if (ApplyToAuction(message.Id, message.Body) || ApplyToSales(message.Id, message.Body) || settled)
             OnAuction?.Invoke();
     }

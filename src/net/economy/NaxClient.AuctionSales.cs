@@ -31,10 +31,12 @@ public sealed partial class NaxClient
                     OnAuctionNote?.Invoke($"Sold while you were away: {body.I64(1):N0} vesk after tax.");
                 return true;
             case Msg.AuctionTakenBack when body is [0, ..]:
+                SettleTakeBack(body);
                 EndListing(body);
                 OnAuctionNote?.Invoke("Taken back from the auction.");
                 return true;
             case Msg.AuctionTakenBack when body.Length > 0:
+                SettleTakeBack(body);
                 OnAuctionNote?.Invoke("Could not take it back: " + AuctionWhy(body[0]));
                 return false;
             case Msg.AuctionEnded when body.Length >= 7:
@@ -56,6 +58,13 @@ public sealed partial class NaxClient
 
     private void AddListing(byte[] body, int at) =>
         Listings.Add(new() { Item = body.U16(at), Price = body.I64(at + 2), Serial = body.U32(at + 10), LeftSec = AuctionDays });
+
+    /// <summary>A success names the listing it took back; anything else is the answer to the oldest request.</summary>
+    private void SettleTakeBack(byte[] body)
+    {
+        if (body.Length < 7 || !takingBack.TrySettle(serial => serial == body.U32(3), out _))
+            takingBack.TrySettle(out _);
+    }
 
     private void EndListing(byte[] body)
     {

@@ -16,6 +16,9 @@ public static partial class Msg
 // The cash shop, and the premium coupon.
 public sealed partial class NaxClient
 {
+    // The purchases that wait for their answers, by shop index. The answer names none, and they come in turn.
+    private readonly InFlight<int> cashBuying = new();
+
     public event Action? OnCash;
 
     /// <summary>0 for a purchase made, and never for a refusal.</summary>
@@ -32,8 +35,17 @@ public sealed partial class NaxClient
 
     public void CashOpen() => SendInWorld(Msg.CashOpen);
 
-    public void CashBuy(int shopIndex, int price, int table, int index, int amount) =>
-        SendInWorld(Msg.CashBuy, new NaxWriter().U8(1).Zeros(14).I32(price).U8(0).U8(table).U16(index).U16(shopIndex).U8(amount).Zeros(33));
+    /// <summary>A purchase is still unanswered.</summary>
+    public bool IsBuyingCash => !cashBuying.IsEmpty;
+
+    public void CashBuy(int shopIndex, int price, int table, int index, int amount)
+    {
+        if (!InWorld)
+            return;
+
+        cashBuying.Sent(shopIndex);
+        Send(Msg.CashBuy, new NaxWriter().U8(1).Zeros(14).I32(price).U8(0).U8(table).U16(index).U16(shopIndex).U8(amount).Zeros(33));
+    }
 
     public void AskPremiumCoupon() => SendInWorld(Msg.CouponAsk);
 
@@ -43,6 +55,7 @@ public sealed partial class NaxClient
         switch (message.Id)
         {
             case Msg.CashRefused when body.Length > 0:
+                cashBuying.TrySettle(out _);
                 OnCashBuy?.Invoke(body[0] == 0 ? -1 : body[0]);
                 break;
             case Msg.CashBalance when body.Length >= 4:
@@ -50,6 +63,7 @@ public sealed partial class NaxClient
                 OnCash?.Invoke();
                 break;
             case Msg.CashBought when body.Length >= 4:
+                cashBuying.TrySettle(out _);
                 Cash = body.U32(0);
                 OnCash?.Invoke();
                 OnCashBuy?.Invoke(0);

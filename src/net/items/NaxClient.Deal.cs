@@ -22,11 +22,13 @@ public sealed partial class NaxClient
     /// <summary>The refusal of a request to a player who stands too far away.</summary>
     public const int DealDistanceCode = 2;
 
-    private readonly Queue<(int Kind, long Amount)> dealBetting = [];
+    private readonly InFlight<(int Kind, long Amount)> dealBetting = new();
 
     // For each removal under way, the row that was hidden ahead of the answer, if any.
-    private readonly Queue<NaxDealRow?> dealRemoving = [];
-    private NaxDealRow? dealAdding;
+    private readonly InFlight<NaxDealRow?> dealRemoving = new();
+
+    // Offers on their way, each with its slot; the server answers them in turn.
+    private readonly InFlight<NaxDealRow> dealAdding = new();
 
     // Once the player has confirmed, the other's confirmation may hand over what is on offer at any moment.
     private bool dealConfirmSent;
@@ -56,15 +58,23 @@ public sealed partial class NaxClient
 
     public void DealLock() => SendInDeal(Msg.DealLock);
 
-    /// <summary>Offers a row, unless an earlier offer still waits for its answer.</summary>
+    /// <summary>Offers a row, unless an offer on its way already takes the slot or the row.</summary>
     public void DealAdd(NaxItem? row, int slot, int amount)
     {
-        if (!Dealing || row is null || !IsDealSlot(slot) || dealAdding is not null)
+        if (!Dealing || row is null || !IsDealSlot(slot) || dealAdding.Any(offer => offer.Slot == slot) || DealOffering(row))
             return;
 
-        dealAdding = new() { Slot = slot, Table = row.Table, Index = row.Index, Upgrade = row.Upgrade, Amount = amount, Item = row };
+        dealAdding.Sent(new() { Slot = slot, Table = row.Table, Index = row.Index, Upgrade = row.Upgrade, Amount = amount, Item = row });
         Send(Msg.DealAdd, new NaxWriter().U8(BagStorage).I32(row.Serial).U8(slot).U8(amount));
     }
+
+    /// <summary>The first slot of the player's side with no offer on it or on its way there; -1 when there is none.</summary>
+    public int DealFreeSlot() => Deal is { } deal
+        ? Enumerable.Range(0, DealSlots).FirstOrDefault(slot => deal.Mine[slot] is null && !dealAdding.Any(offer => offer.Slot == slot), -1)
+        : -1;
+
+    /// <summary>Whether an offer of the row is on its way to the table.</summary>
+    public bool DealOffering(NaxItem? row) => row is not null && dealAdding.Any(offer => offer.Item?.Serial == row.Serial);
 
     public void DealRemove(int slot) => SendDealRemove(slot, hidden: null);
 
@@ -84,7 +94,7 @@ public sealed partial class NaxClient
         if (!Dealing)
             return;
 
-        dealBetting.Enqueue((kind, amount));
+        dealBetting.Sent((kind, amount));
         Send(Msg.DealMoney, new NaxWriter().U8(kind).U64((ulong)amount));
     }
 
@@ -104,7 +114,7 @@ public sealed partial class NaxClient
     /// answer is still on its way counts too, as the server may have taken it before the confirmation.
     /// </summary>
     private long TradedAway(NaxItem row, long whole) => dealConfirmSent && Deal is { } deal
-        ? deal.Mine.Append(dealAdding).OfType<NaxDealRow>().Where(offer => offer.Item?.Serial == row.Serial)
+        ? deal.Mine.Concat(dealAdding.All).OfType<NaxDealRow>().Where(offer => offer.Item?.Serial == row.Serial)
             .Sum(offer => Math.Min(Taken(row, offer.Amount), whole))
         : 0;
 
@@ -119,7 +129,7 @@ public sealed partial class NaxClient
         if (!Dealing || !IsDealSlot(slot))
             return;
 
-        dealRemoving.Enqueue(hidden);
+        dealRemoving.Sent(hidden);
         Send(Msg.DealRemove, new NaxWriter().U8(slot));
     }
 }

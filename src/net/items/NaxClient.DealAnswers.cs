@@ -83,8 +83,9 @@ public sealed partial class NaxClient
     private void StartDeal(byte[] body)
     {
         var (me, other) = body.U32(2) == Serial ? (0, DealPartySize) : (DealPartySize, 0);
-        (dealAdding, dealConfirmSent) = (null, false);
-        dealRemoving.Clear();
+        dealConfirmSent = false;
+        dealAdding.Forget();
+        dealRemoving.Forget();
         Deal = new NaxDeal
         {
             Index = body.U16(other),
@@ -97,21 +98,19 @@ public sealed partial class NaxClient
 
     private void OnOfferAdded(bool accepted)
     {
-        if (accepted && dealAdding is { } row)
+        if (dealAdding.TrySettle(out var row) && accepted)
             Deal?.Mine[row.Slot] = row;
-
-        dealAdding = null;
     }
 
     private void OnOfferRemoved(bool refused)
     {
-        if (dealRemoving.TryDequeue(out var hidden) && refused && hidden is not null)
+        if (dealRemoving.TrySettle(out var hidden) && refused && hidden is not null)
             Deal?.Mine[hidden.Slot] = hidden;
     }
 
     private void OnMoneyOffered(bool accepted)
     {
-        if (dealBetting.TryDequeue(out var offer) && accepted && Deal is { } deal)
+        if (dealBetting.TrySettle(out var offer) && accepted && Deal is { } deal)
             (offer.Kind == DealGold ? ref deal.MyGold : ref deal.MyVesk) = offer.Amount;
     }
 
@@ -197,8 +196,9 @@ public sealed partial class NaxClient
         if (Deal is null)
             return;
 
-        (Deal, dealAdding, dealConfirmSent) = (null, null, false);
-        dealBetting.Clear();
+        (Deal, dealConfirmSent) = (null, false);
+        dealAdding.Forget();
+        dealBetting.Forget();
         OnDealEnded?.Invoke(line);
     }
 }

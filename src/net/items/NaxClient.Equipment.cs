@@ -19,8 +19,8 @@ public sealed partial class NaxClient
     public readonly List<(int Part, int Serial, int Table, int Index)> Worn = [];
 
     // The server answers the requests of each kind in turn, so an answer belongs to the oldest request of its kind still waiting.
-    private readonly Queue<NaxItem> wearing = [];
-    private readonly Queue<int> takingOff = [];
+    private readonly InFlight<NaxItem> wearing = new();
+    private readonly InFlight<int> takingOff = new();
 
     public void Equip(NaxItem? row)
     {
@@ -33,7 +33,7 @@ public sealed partial class NaxClient
         }
         else
         {
-            wearing.Enqueue(row);
+            wearing.Sent(row);
             Send(Msg.Wear, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0));
         }
     }
@@ -44,7 +44,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        takingOff.Enqueue(serial);
+        takingOff.Sent(serial);
         Send(Msg.WearOff, new NaxWriter().U8(TrinketAt(serial) >= 0 ? TrinketStorage : WornStorage).U16(serial).U8(0));
     }
 
@@ -60,13 +60,13 @@ public sealed partial class NaxClient
         }
 
         bool putOn = message.Id == Msg.WearAnswer;
-        if (putOn && wearing.TryDequeue(out var row) && code == 0)
+        if (putOn && wearing.TrySettle(out var row) && code == 0)
         {
             TakeOffPiece(Worn.FindIndex(piece => piece.Part == row.Table));
             Worn.Add((row.Table, row.Serial, row.Table, row.Index));
             RemoveItem(row);
         }
-        else if (!putOn && takingOff.TryDequeue(out int serial) && code == 0)
+        else if (!putOn && takingOff.TrySettle(out int serial) && code == 0)
         {
             TakeOffPiece(Worn.FindIndex(piece => piece.Serial == serial));
             TakeOffTrinket(serial);

@@ -13,7 +13,8 @@ public sealed partial class NaxClient
 
     public readonly List<(ushort Serial, int Index, int Uses)> Forces = [];
 
-    private int pendingBook = -1;
+    // Books being read; the answer names none, so it belongs to the oldest.
+    private readonly InFlight<int> reading = new();
 
     public event Action? OnForces;
 
@@ -22,7 +23,7 @@ public sealed partial class NaxClient
         if (!InWorld || book is null)
             return;
 
-        pendingBook = book.Serial;
+        reading.Sent(book.Serial);
         Send(Msg.ForceLearn, new NaxWriter().U8(BagStorage).U16(book.Serial).U8(0).U16(NoSerial));
     }
 
@@ -31,8 +32,7 @@ public sealed partial class NaxClient
         if (body is not [var code, ..])
             return;
 
-        var book = FindItem(pendingBook);
-        pendingBook = -1;
+        var book = reading.TrySettle(out int serial) ? FindItem(serial) : null;
         if (code != 0)
         {
             Log($"force book refused (code {code})");

@@ -18,10 +18,10 @@ public sealed partial class NaxClient
     private readonly HashSet<(int Table, int Index)> keptApart = [];
     private readonly HashSet<(int Table, int Index)> wontJoin = [];
     // The rows of the splits that wait for their answers, which come in turn.
-    private readonly Queue<NaxItem> splitting = [];
+    private readonly InFlight<NaxItem> splitting = new();
 
     // For each merge that waits for its answer, the kind it joins when the client sent it by itself; null for the player's own.
-    private readonly Queue<(int Table, int Index)?> merging = [];
+    private readonly InFlight<(int Table, int Index)?> merging = new();
     private (int Table, int Index)? joining;
     private DateTime joinSent;
 
@@ -32,7 +32,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        splitting.Enqueue(row);
+        splitting.Sent(row);
         keptApart.Add(row.Kind);
         ExpectDeparture(Msg.PileSplitAnswer, row.Serial, (byte)amount);
         Send(Msg.PileSplit, new NaxWriter().U16(row.Serial).U8(amount));
@@ -50,7 +50,7 @@ public sealed partial class NaxClient
             return;
 
         ExpectDeparture(Msg.PileMergeAnswer, from.Serial, (byte)amount, onto: to.Serial);
-        merging.Enqueue(automatic ? to.Kind : null);
+        merging.Sent(automatic ? to.Kind : null);
         Send(Msg.PileMerge, new NaxWriter().U16(from.Serial).U16(to.Serial).U8(amount));
     }
 
@@ -90,14 +90,14 @@ public sealed partial class NaxClient
         if (!split)
         {
             SettleDeparture(Msg.PileMergeAnswer, code);
-            if (merging.TryDequeue(out var automatic) && automatic is { } kind)
+            if (merging.TrySettle(out var automatic) && automatic is { } kind)
             {
                 OnPilesJoined(kind, code);
                 return;
             }
         }
 
-        if (split && splitting.TryDequeue(out var row) && code == 0 && body.Length >= 6)
+        if (split && splitting.TrySettle(out var row) && code == 0 && body.Length >= 6)
             Gained(row.Table, row.Index, body.U16(4));
 
         if (split)

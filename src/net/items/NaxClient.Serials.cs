@@ -49,18 +49,38 @@ public sealed partial class NaxClient
 
         HighSerial = -1;
         departures.Clear();
-        puttingUp.Clear();
+        ForgetAuctionRequests();
+        ForgetLetterRequests();
+        ForgetItemRequests();
         NumberForces(next);
         NumberAnimus();
         NumberAmp();
+    }
+
+    /// <summary>A new connection answers nothing that was asked on the one before.</summary>
+    private void ForgetItemRequests()
+    {
+        wearing.Forget();
+        takingOff.Forget();
+        embellishing.Forget();
+        splitting.Forget();
+        merging.Forget();
+        buying.Forget();
+        drinking.Forget();
+        reading.Forget();
+        animusMoving.Forget();
+        recalling.Forget();
+        calling.Forget();
     }
 
     /// <summary>Notes a request whose answer, when it is a success, takes an amount of a row out of the bag.</summary>
     /// <param name="serial">The row; null for a request that takes nothing from the bag but is answered alike.</param>
     /// <param name="arriving">A storage cell that the same success brings into the bag.</param>
     /// <param name="onto">A bag pile that the same success adds the amount to.</param>
-    private void ExpectDeparture(int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null, int? onto = null) =>
-        departures.Add(new(answer, serial, amount, arriving, onto));
+    /// <param name="intoTrunk">A storage cell that the same success adds the amount to.</param>
+    private void ExpectDeparture(
+        int answer, int? serial, long amount = WholeRow, NaxTrunkCell? arriving = null, int? onto = null, int? intoTrunk = null) =>
+        departures.Add(new(answer, serial, amount, arriving, onto, intoTrunk));
 
     /// <summary>What a request for an amount of a row takes: an item that does not stack goes whole, however many rounds it holds.</summary>
     private static long Taken(NaxItem row, long amount) => Stacks(row.Table) ? amount : WholeRow;
@@ -81,14 +101,15 @@ public sealed partial class NaxClient
         return IsHeldBack(row) ? 0 : Math.Max(0, whole - Claimed(row, whole));
     }
 
-    /// <summary>A row on its way onto the body or under a jewel, which nothing else may take meanwhile.</summary>
+    /// <summary>A row on its way onto the body, into the forces or the animus slots, which nothing else may take meanwhile.</summary>
     private bool IsHeldBack(NaxItem row) =>
-        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial);
+        wearing.Any(worn => worn.Serial == row.Serial) || embellishing.Any(put => put.Row.Serial == row.Serial)
+        || reading.Any(book => book == row.Serial) || animusMoving.Any(move => move.In?.Serial == row.Serial);
 
     /// <summary>How much of a row of this many items the departures, drinks and a confirmed trade on their way take.</summary>
     private long Claimed(NaxItem row, long whole) =>
         departures.Where(departure => departure.Serial == row.Serial).Sum(departure => Math.Min(departure.Amount, whole))
-        + drinking.Count(serial => serial == row.Serial) + TradedAway(row, whole);
+        + drinking.CountWhere(serial => serial == row.Serial) + TradedAway(row, whole);
 
     /// <summary>
     /// Applies an answer to the oldest departure of its kind, and returns that departure. What is left of the row afterwards is
@@ -110,6 +131,13 @@ public sealed partial class NaxClient
         {
             pile.Amount += settled.Amount;
             OnItems?.Invoke();
+        }
+
+        // Likewise a stored pile, until the listing that follows shows it.
+        if (settled.IntoTrunk is { } into && Trunk.Find(cell => cell.Serial == into) is { } stored)
+        {
+            stored.Amount += settled.Amount;
+            OnTrunk?.Invoke();
         }
 
         if (settled.Serial is not { } gone)
@@ -145,5 +173,5 @@ public sealed partial class NaxClient
         }
     }
 
-    private sealed record Departure(int Answer, int? Serial, long Amount, NaxTrunkCell? Arriving, int? Onto);
+    private sealed record Departure(int Answer, int? Serial, long Amount, NaxTrunkCell? Arriving, int? Onto, int? IntoTrunk);
 }

@@ -18,7 +18,7 @@ public sealed partial class NaxClient
     public const int VeskPerGoldUnit = 2000;
 
     // What each buy still waiting for its answer asked for; the server answers them in turn.
-    private readonly Queue<(int Table, int Index)> buying = [];
+    private readonly InFlight<(int Table, int Index)> buying = new();
 
     /// <summary>Buys the good at a position of a store's list. The answer does not say what it was, hence table and index.</summary>
     public void Buy(int store, int position, int amount, int table, int index)
@@ -26,7 +26,7 @@ public sealed partial class NaxClient
         if (!InWorld)
             return;
 
-        buying.Enqueue((table, index));
+        buying.Sent((table, index));
         Send(Msg.StoreBuy, StoreOrder(store).I32(position).U8(amount));
     }
 
@@ -53,7 +53,7 @@ public sealed partial class NaxClient
                 OnBought(body);
                 break;
             case Msg.StoreBuyRefused when body.Length >= 1:
-                buying.TryDequeue(out _);
+                buying.TrySettle(out _);
                 OnTradeResult?.Invoke("buy", body[0]);
                 break;
             case Msg.StoreSellAnswer when body.Length >= 1:
@@ -65,7 +65,7 @@ public sealed partial class NaxClient
     private void OnBought(byte[] body)
     {
         (Vesk, Gold) = (body.I64(0), body.I64(8));
-        if (buying.TryDequeue(out var kind) && body.Length >= 68)
+        if (buying.TrySettle(out var kind) && body.Length >= 68)
             Gained(kind.Table, kind.Index, body.U16(66));
 
         FinishItemOperation("buy", 0);

@@ -23,7 +23,7 @@ public sealed partial class NaxClient
     public readonly List<(int Table, int Index, int Amount, int Serial)> Trinkets = [];
 
     // Trinkets being put on, each with the worn one that makes room for it.
-    private readonly Queue<(NaxItem Row, int? Swap)> embellishing = [];
+    private readonly InFlight<(NaxItem Row, int? Swap)> embellishing = new();
 
     public static bool IsTrinket(int table) => table is RingTable or AmuletTable or BulletTable;
 
@@ -43,15 +43,32 @@ public sealed partial class NaxClient
 
     private void Embellish(NaxItem row)
     {
-        bool full = CountTrinkets(row.Table) >= (row.Table == BulletTable ? MaxBullets : MaxJewelsOfAKind);
-        int? swap = full ? Trinkets.First(trinket => trinket.Table == row.Table).Serial : null;
-        embellishing.Enqueue((row, swap));
+        // Room is made among the trinkets of the kind as they will be once those on their way are on: each of those has already
+        // taken the place of the one it named, and a later one makes room by the oldest of what is left.
+        var worn = TrinketsToCome(row.Table);
+        int? swap = worn.Count >= (row.Table == BulletTable ? MaxBullets : MaxJewelsOfAKind) ? worn[0] : null;
+        embellishing.Sent((row, swap));
         Send(Msg.WearTrinket, new NaxWriter().U8(BagStorage).U16(row.Serial).U8(0).U16(swap ?? NoSerial));
+    }
+
+    /// <summary>The serials of the trinkets of a kind, oldest first, once every trinket on its way is on.</summary>
+    private List<int> TrinketsToCome(int table)
+    {
+        List<int> worn = [.. Trinkets.Where(trinket => trinket.Table == table).Select(trinket => trinket.Serial)];
+        foreach (var (coming, swap) in embellishing.All.Where(put => put.Row.Table == table))
+        {
+            if (swap is { } swapped)
+                worn.Remove(swapped);
+
+            worn.Add(coming.Serial);
+        }
+
+        return worn;
     }
 
     private void OnEmbellish(int code)
     {
-        if (embellishing.TryDequeue(out var put) && code == 0)
+        if (embellishing.TrySettle(out var put) && code == 0)
         {
             if (put.Swap is { } swapped)
                 TakeOffTrinket(swapped);

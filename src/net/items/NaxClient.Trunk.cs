@@ -100,7 +100,16 @@ public sealed partial class NaxClient
         outOfTrunk: null,
         outOfBag: from == TrunkBag ? serial : null,
         amount,
-        intoBag: to == TrunkBag ? other : null);
+        intoBag: to == TrunkBag ? other : null,
+        intoTrunk: to == TrunkBox ? other : null);
+
+    /// <summary>
+    /// How much the merges on their way add to a pile of the bag or the storage, which has that much less room for another until
+    /// their answers come.
+    /// </summary>
+    public long TrunkComing(int side, int serial) => departures
+        .Where(departure => (side == TrunkBox ? departure.IntoTrunk : departure.Onto) == serial)
+        .Sum(departure => departure.Amount);
 
     /// <summary>Joins two piles inside the storage.</summary>
     public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount) => SendInWorld(
@@ -128,12 +137,14 @@ public sealed partial class NaxClient
 
     private static NaxWriter Ends(int from, int to, int serial) => new NaxWriter().U8(from).U8(to).U16(serial);
 
-    private void Transfer(int id, NaxWriter body, int? outOfTrunk, int? outOfBag, long amount = WholeRow, int? intoBag = null)
+    private void Transfer(
+        int id, NaxWriter body, int? outOfTrunk, int? outOfBag, long amount = WholeRow, int? intoBag = null, int? intoTrunk = null)
     {
         if (!InWorld)
             return;
 
-        ExpectDeparture(Msg.TrunkMoveAnswer, outOfBag, amount, arriving: Trunk.Find(cell => cell.Serial == outOfTrunk), onto: intoBag);
+        var arriving = Trunk.Find(cell => cell.Serial == outOfTrunk);
+        ExpectDeparture(Msg.TrunkMoveAnswer, outOfBag, amount, arriving, onto: intoBag, intoTrunk);
         Send(id, body);
     }
 }

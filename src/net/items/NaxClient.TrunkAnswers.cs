@@ -84,8 +84,7 @@ public sealed partial class NaxClient
         var rows = body.Rows(TrunkHeader + TrunkListRows * TrunkCellSize, TrunkCellSize, TrunkListRows);
         Trunk.Clear();
         Trunk.AddRange(rows.Select(at => NaxTrunkCell.Read(body, at)).Where(cell => !cell.IsEmpty));
-        foreach (var cell in Trunk)
-            HighSerial = Math.Max(HighSerial, cell.Serial + 1);
+        ledger.GivenAway([.. Trunk.Select(cell => cell.Serial)]);
 
         TrunkReady = true;
         SeparateCells();

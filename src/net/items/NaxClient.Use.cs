@@ -34,7 +34,7 @@ public sealed partial class NaxClient
     public int SiegeKit = -1;
 
     // The potions drunk and not yet answered, each one of its pile, oldest first; the answers come in turn.
-    private readonly List<int> drinking = [];
+    private readonly InFlight<int> drinking = new();
 
     public event Action<bool>? OnSiege;
 
@@ -81,7 +81,7 @@ public sealed partial class NaxClient
         if (!InWorld || row is null)
             return;
 
-        drinking.Add(row.Serial);
+        drinking.Sent(row.Serial);
         Send(Msg.UsePotion, Aim(targetKind, targetIndex).U32(targetSerial).U8(BagStorage).U16(row.Serial).U8(0));
     }
 
@@ -192,10 +192,11 @@ public sealed partial class NaxClient
     /// </summary>
     private void SettleDrink(byte[] body)
     {
-        if (body.Length == 0 || drinking.Count == 0)
+        if (body.Length == 0)
             return;
 
-        int named = body is { Length: >= 16 } and [0, ..] ? drinking.IndexOf(body.U16(1)) : -1;
-        drinking.RemoveAt(Math.Max(0, named));
+        int? named = body is { Length: >= 16 } and [0, ..] ? body.U16(1) : null;
+        if (named is not { } serial || !drinking.TrySettle(drunk => drunk == serial, out _))
+            drinking.TrySettle(out _);
     }
 }

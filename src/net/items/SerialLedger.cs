@@ -32,10 +32,29 @@ internal sealed class SerialLedger
     /// answers named no serial: to those still waiting for one, in the order they came, such as a letter's item; the rest to items
     /// that a later list may show.
     /// </summary>
-    public void GivenBelow(int next)
+    public void GivenBelow(int next) => GivenBelow(next, new HashSet<int>());
+
+    /// <summary>
+    /// Notes serials that the server gave to things outside the bag, as the storage's cells at its first opening. Those it
+    /// passed over on the way went to items whose answers named no serial, as with <see cref="GivenBelow(int)"/>; these
+    /// themselves belong to no bag row.
+    /// </summary>
+    public void GivenAway(IReadOnlyCollection<int> serials)
+    {
+        if (serials.Count == 0)
+            return;
+
+        unnamed.ExceptWith(serials);
+        GivenBelow(serials.Max() + 1, serials.ToHashSet());
+    }
+
+    private void GivenBelow(int next, IReadOnlySet<int> away)
     {
         for (int passed = Math.Max(0, HighSerial); HighSerial >= 0 && passed < next; passed++)
         {
+            if (away.Contains(passed))
+                continue;
+
             if (gained.FindIndex(arrival => arrival.Serial is null) is var waiting and >= 0)
                 gained[waiting] = gained[waiting] with { Serial = passed };
             else

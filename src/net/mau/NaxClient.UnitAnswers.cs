@@ -41,10 +41,11 @@ public sealed partial class NaxClient
                 AskUnits();
                 break;
             case var id when body.Length > 0 && UnitAnswers.TryGetValue(id, out var answer):
-                if (body[0] == 0 && body.Length >= answer.Needs)
+                bool done = body[0] == 0 && body.Length >= answer.Needs;
+                if (done)
                     ApplyUnitSuccess(id, answer, body);
-                if (id == Msg.UnitCalled)
-                    pendingUnit = NoUnit;
+                if (id == Msg.UnitCalled && calling.TrySettle(out int called) && done)
+                    UnitOut = called;
                 OnUnitResult?.Invoke(answer.Verb, body[0]);
                 break;
             default:
@@ -68,9 +69,6 @@ public sealed partial class NaxClient
                 break;
             case Msg.UnitSold:
                 UnitPaid = body.I32(12);
-                break;
-            case Msg.UnitCalled:
-                UnitOut = pendingUnit;
                 break;
             case Msg.UnitReturned:
                 (UnitOut, Riding) = (NoUnit, false);

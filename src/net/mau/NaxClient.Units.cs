@@ -48,7 +48,8 @@ public sealed partial class NaxClient
 
     private const int NoUnit = -1;
 
-    private int pendingUnit = NoUnit;
+    // The slots of the MAUs being called out, oldest first: each answer settles the oldest call.
+    private readonly InFlight<int> calling = new();
 
     public event Action? OnUnits;
 
@@ -96,7 +97,7 @@ public sealed partial class NaxClient
         if (unit is null || !InWorld)
             return;
 
-        pendingUnit = unit.Slot;
+        calling.Sent(unit.Slot);
         AskForUnit(Msg.UnitCall, unit, new NaxWriter().U32(0).Coordinate(x).Coordinate(y).Coordinate(z).U32(0));
     }
 

@@ -30,6 +30,10 @@ public sealed partial class NaxClient
 
     private int collectionsPageAsked;
 
+    // The sets given an item, and those whose reward is claimed, that wait for their answers; each kind comes in turn.
+    private readonly InFlight<int> feeding = new();
+    private readonly InFlight<int> claimingSets = new();
+
     public event Action? OnCollections;
     public event Action<string>? OnCollectionNote;
 
@@ -46,14 +50,27 @@ public sealed partial class NaxClient
         SendInWorld(Msg.CollectionsAsk, new NaxWriter().I32(page));
     }
 
+    /// <summary>An item given to the set, or a claim of its reward, is still unanswered.</summary>
+    public bool IsCollecting(int set) => feeding.Any(fed => fed == set) || claimingSets.Any(claimed => claimed == set);
+
     public void CollectionAdd(int set, NaxItem? item, int slot)
     {
+        if (item is null || !InWorld)
+            return;
+
         // The server counts a set's slots from 1.
-        if (item is not null)
-            SendInWorld(Msg.CollectionAdd, new NaxWriter().I32(set).U16(item.Serial).U8(slot + 1).U8(0));
+        feeding.Sent(set);
+        Send(Msg.CollectionAdd, new NaxWriter().I32(set).U16(item.Serial).U8(slot + 1).U8(0));
     }
 
-    public void CollectionClaim(int set) => SendInWorld(Msg.CollectionClaim, new NaxWriter().I32(set));
+    public void CollectionClaim(int set)
+    {
+        if (!InWorld)
+            return;
+
+        claimingSets.Sent(set);
+        Send(Msg.CollectionClaim, new NaxWriter().I32(set));
+    }
 
     public static string CollectionWhy(int code) => code switch
     {
@@ -72,21 +89,41 @@ public sealed partial class NaxClient
             case Msg.CollectionsPage when body.Length >= 2:
                 ParseCollections(body);
                 break;
-            case Msg.CollectionAdded when body is [CollectionOk, ..]:
-                RefreshBag();
-                AskCollections();
-                break;
-            case Msg.CollectionAdded when body.Length > 0:
-                OnCollectionNote?.Invoke(CollectionWhy(body[0]));
+            case Msg.CollectionAdded:
+                feeding.TrySettle(out _);
+                OnCollectionAdded(body);
                 break;
             case Msg.CollectionFull:
                 OnCollectionNote?.Invoke("The set is full: its bonus is yours.");
                 break;
-            case Msg.CollectionClaimed when body.Length > 0:
-                RefreshBag();
-                OnCollectionNote?.Invoke(body[0] == 0 ? "Reward taken." : $"The reward was refused (code {body[0]}).");
+            case Msg.CollectionClaimed:
+                claimingSets.TrySettle(out _);
+                OnRewardClaimed(body);
                 break;
         }
+    }
+
+    private void OnCollectionAdded(byte[] body)
+    {
+        switch (body)
+        {
+            case [CollectionOk, ..]:
+                RefreshBag();
+                AskCollections();
+                break;
+            case [var code, ..]:
+                OnCollectionNote?.Invoke(CollectionWhy(code));
+                break;
+        }
+    }
+
+    private void OnRewardClaimed(byte[] body)
+    {
+        if (body is not [var code, ..])
+            return;
+
+        RefreshBag();
+        OnCollectionNote?.Invoke(code == 0 ? "Reward taken." : $"The reward was refused (code {code}).");
     }
 
     private void ParseCollections(byte[] body)

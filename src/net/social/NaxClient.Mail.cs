@@ -31,9 +31,11 @@ public sealed partial class NaxClient
     public const int PostBadGold = -1;
 
     private bool listingLetters;
-    // The letters claimed and deleted that wait for their answers, which come in turn for each kind of request.
-    private readonly Queue<NaxLetter> claiming = [];
-    private readonly Queue<NaxLetter> deleting = [];
+    // The letters sent (by the serial of the item each carries), claimed and deleted that wait for their answers, which come in
+    // turn for each kind of request.
+    private readonly InFlight<int?> posting = new();
+    private readonly InFlight<NaxLetter> claiming = new();
+    private readonly InFlight<NaxLetter> deleting = new();
 
     public event Action? OnPost;
     public event Action<string>? OnPostNote;
@@ -47,6 +49,12 @@ public sealed partial class NaxClient
     public List<NaxLetter> Letters { get; } = [];
 
     public int UnreadLetters => Letters.Count(letter => !letter.Read);
+
+    /// <summary>A letter sent is still unanswered.</summary>
+    public bool IsPosting => !posting.IsEmpty;
+
+    /// <summary>A claim of what the letter carries is still unanswered.</summary>
+    public bool IsClaiming(NaxLetter? letter) => letter is not null && claiming.Any(claim => claim.Serial == letter.Serial);
 
     /// <summary>Asks for all letters. The list has no end mark, so arrivals go unannounced until <see cref="PostListed"/>.</summary>
     public void PostList()
@@ -82,6 +90,7 @@ public sealed partial class NaxClient
         // A letter takes its item out of the bag, like a sale, and one without an item is answered alike. It takes the pile as the
         // client sees it, and the server may have added to it meanwhile.
         ExpectDeparture(Msg.PostSent, item?.Serial, item is null ? WholeRow : Taken(item, WholePile(item)));
+        posting.Sent(item?.Serial);
         Send(Msg.PostSend, letter.U32((uint)gold).U32(0));
     }
 
@@ -91,13 +100,21 @@ public sealed partial class NaxClient
     public void PostClaim(NaxLetter? letter)
     {
         if (AskAboutLetter(Msg.PostClaim, letter))
-            claiming.Enqueue(letter!);
+            claiming.Sent(letter!);
     }
 
     public void PostDelete(NaxLetter? letter)
     {
         if (AskAboutLetter(Msg.PostDelete, letter))
-            deleting.Enqueue(letter!);
+            deleting.Sent(letter!);
+    }
+
+    /// <summary>The answers to letter requests sent before a map entry are not coming.</summary>
+    private void ForgetLetterRequests()
+    {
+        posting.Forget();
+        claiming.Forget();
+        deleting.Forget();
     }
 
     private static int WholePile(NaxItem item) => Stacks(item.Table) ? (int)item.Amount : 1;

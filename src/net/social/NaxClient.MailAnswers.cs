@@ -18,14 +18,14 @@ public sealed partial class NaxClient
                 OnLetterBody(body);
                 break;
             case Msg.PostClaimed when body is [0, ..]:
-                OnLetterClaimed(claiming.TryDequeue(out var claimed) ? claimed : null);
+                OnLetterClaimed(claiming.TrySettle(out var claimed) ? claimed : null);
                 break;
             case Msg.PostClaimed when body.Length > 0:
-                claiming.TryDequeue(out _);
+                claiming.TrySettle(out _);
                 OnPostNote?.Invoke("Nothing to take: your bag may be full.");
                 break;
             case Msg.PostDeleted:
-                if (deleting.TryDequeue(out var deleted) && body is [0, ..])
+                if (deleting.TrySettle(out var deleted) && body is [0, ..])
                     Letters.Remove(deleted);
                 OnPost?.Invoke();
                 break;
@@ -35,6 +35,7 @@ public sealed partial class NaxClient
     private void OnLetterSent(byte[] body)
     {
         SettleDeparture(Msg.PostSent, body[0]);
+        posting.TrySettle(out _);
         if (body[0] == 0)
         {
             Gold = body.I64(1);
@@ -66,7 +67,7 @@ public sealed partial class NaxClient
     {
         // A fresh list may have forgotten a letter that a claim still waits for, whose gold the claim's answer must count.
         var serial = body.U32(1);
-        var read = Letters.Concat(claiming).Where(letter => letter.Serial == serial).Distinct().ToList();
+        var read = Letters.Concat(claiming.All).Where(letter => letter.Serial == serial).Distinct().ToList();
         if (read.Count == 0)
             return;
 

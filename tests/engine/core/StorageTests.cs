@@ -101,7 +101,8 @@ public sealed class StorageTests : IDisposable
         using var run = new TestHost(options => options with { ResourceDirectories = [folder["shipped"]] });
         int waiting = HeldFile.Waiting;
         var reading = run.Host.Resources.LoadAsync<Sprite>("UI/slow");
-        SpinWait.SpinUntil(() => HeldFile.Waiting > waiting, TimeSpan.FromSeconds(5));
+        // Only while the worker is inside the read does letting go meet it; a long limit, since a busy machine starts workers late.
+        Assert.True(SpinWait.SpinUntil(() => HeldFile.Waiting > waiting, TimeSpan.FromSeconds(60)), "the worker never began to read");
 
         var letting = Task.Run(run.Host.Resources.ReleaseUnused);
         Assert.True(SpinWait.SpinUntil(() => letting.IsCompleted, TimeSpan.FromSeconds(10)), "letting go waited for the reading");

@@ -1,7 +1,8 @@
+using System.Diagnostics;
 using System.Text;
-using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using ZELVO.Demo.Panels;
 using ZELVO.Engine.Widgets;
@@ -18,9 +19,8 @@ public sealed class LauncherTests : GameTest
         var game = Start(packs: true);
         game.WaitToSee("Content ready.");
         game.WaitToSee("Up to date");
-        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(HostOptions.ShippedResources, "zelvo_config.json")))!;
-        Assert.True(game.Shows($"({shipped["version"]})", within: "update"));
-        Assert.True(game.Shows($"v{shipped["version"]}  (build {shipped["build"]})"));
+        Assert.True(game.Shows("(0.4.6-alpha)", within: "update"));
+        Assert.True(game.Shows("v0.4.6-alpha  (build 28)"));
         game.WaitToSee("online");
         // The launcher covers the world, which is not drawn behind it, and is drawn again once the launcher gives way.
         Assert.Empty(game.Host.Graphics.DrawLists);
@@ -148,9 +148,15 @@ public sealed class LauncherTests : GameTest
     [Fact]
     public void A_ping_that_fails_in_any_way_shows_that_the_server_gives_no_answer()
     {
-        var game = Start(configure: options => options with { NetworkTime = new ClockWithoutTimers() });
+        var clock = new ClockWithoutTimers();
+        var game = Start(configure: options => options with { NetworkTime = clock });
         game.Click("SERVERS");
-        game.WaitToSee("no answer");
+        game.StepUntil(() => clock.Refused > 0, "a ping asks its clock for a time limit");
+        // What the ping's worker comes to shows in the frame after; the limit is only against a hang.
+        var watch = Stopwatch.StartNew();
+        while (game.Shows("asking...") && watch.Elapsed < TimeSpan.FromSeconds(30))
+            game.Step();
+        Assert.True(game.Shows("no answer") && !game.Shows("asking..."), $"The list shows: {string.Join(" | ", game.Texts())}");
     }
 
     [Theory]
@@ -163,7 +169,8 @@ public sealed class LauncherTests : GameTest
         Web = new WebServices(null);
         Web.Publish("version.json", Encoding.UTF8.GetBytes($$"""{"version":"2.0","code":999,"apk":"{{named}}","notes":"Dragons"}"""));
         var desktop = new Browser();
-        var game = Start(configure: options => options with { Platform = desktop });
+        // The version file's stall limit runs on a clock of the test's, which a starved machine does not move.
+        var game = Start(configure: options => options with { Platform = desktop, NetworkTime = new FakeTimeProvider() });
 
         game.WaitToSee("Version 2.0 is out.");
         game.Click("DOWNLOAD UPDATE");
@@ -195,8 +202,16 @@ public sealed class LauncherTests : GameTest
     /// <summary>A clock that cannot make timers, so that a ping's own time limit fails.</summary>
     private sealed class ClockWithoutTimers : TimeProvider
     {
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+        private int refused;
+
+        /// <summary>Timers asked for, and refused, so far.</summary>
+        public int Refused => Volatile.Read(ref refused);
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            Interlocked.Increment(ref refused);
             throw new NotSupportedException("This clock makes no timers.");
+        }
     }
 
     private sealed class Browser : Platform

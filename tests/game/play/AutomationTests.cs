@@ -96,8 +96,9 @@ public class AutomationTests : GameTest
             game.Get<Wildlife>().Spawn(Monsters.All[0], player.Place.Beside(20, -90));
         });
 
-        // The hunt lasts some fifteen seconds of play: frames as long as a slow machine's let that pass in fewer of them.
-        ada.StepUntil(() => macro.AutoBot.StatusLine.Contains("waiting for monsters\n2 kills"), frameSeconds: 0.1);
+        // The hunt lasts some fifteen seconds of play, and a busy machine's answers may cost it a few more: frames as long as a
+        // slow machine's let that pass in fewer of them.
+        ada.StepUntil(() => macro.AutoBot.StatusLine.Contains("waiting for monsters\n2 kills"), frameSeconds: 0.1, withinPlay: 45);
 
         Assert.InRange(ada.Demo.FlatDistance(home.X, home.Y), 0, 30);
         Assert.NotEmpty(Server.Journal.Of(7, 7));

@@ -117,9 +117,12 @@ public sealed class EnteringTests : PlayTest
         }
         ada.StepUntil(() => Logged(ada, Whole));
 
-        int first = frames.FindIndex(frame => frame.Whole);
-        Assert.All(frames[..first], frame => Assert.False(frame.Drawn));
-        Assert.All(frames[first..], frame => Assert.True(frame.Drawn));
+        // Judged in the frame that uncovers the world: whole there, and drawn from then on. Wholeness is read here late in each
+        // frame, after the game has looked, so the world may turn whole at the end of the frame before.
+        int uncovered = frames.FindIndex(frame => frame.Drawn);
+        Assert.True(uncovered >= 0 && frames[uncovered].Whole, $"the world was uncovered in frame {uncovered} before it stood whole");
+        Assert.All(frames[uncovered..], frame => Assert.True(frame.Drawn));
+        Assert.InRange(frames.FindIndex(frame => frame.Whole), uncovered - 1, uncovered);
         Assert.Equal(NaxFrontEnd.Mode.Loading, screenWhileHeld);
         Assert.All(Bodies(ada), root => Assert.NotNull(root.GetInChildren<NaxAnimatedModel>()));
         Assert.Contains(Bodies(ada), root => root.GetInChildren<NaxAnimatedModel>()?.Folder == "npc_banker");

@@ -89,7 +89,8 @@ public sealed class QuittingTests : PlayTest
 
         Assert.True(request?.Wait(TimeSpan.FromSeconds(5)) ?? true, "the request waited on");
         Assert.Equal(NaxState.Closed, client.State);
-        Thread.Sleep(500);
+        // The held answer goes out to the closed connection, or is dropped with it.
+        Assert.True(SpinWait.SpinUntil(() => Server.Unsent == 0, TimeSpan.FromSeconds(30)), "the held answer never left");
         Assert.Empty(ada.TakeErrors());
     }
 

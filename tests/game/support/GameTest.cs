@@ -7,7 +7,7 @@ using ZELVO.Sandbox.Content;
 namespace ZELVO.Demo.Tests;
 
 /// <summary>A test of the whole game: a sandbox of its own, and as many headless clients on it as it starts.</summary>
-public abstract class GameTest : IDisposable
+public abstract partial class GameTest : IDisposable
 {
     protected const string Password = "secret-word";
 

@@ -15,7 +15,10 @@ public sealed partial class TestGame
     public void WaitToSee(string text, string? within = null) => StepUntil(() => Shows(text, within), $"\"{text}\" is shown");
 
     /// <summary>A widget of that name is on show.</summary>
-    public bool IsOpen(string name) => Shown(null).Any(widget => widget.Name == name);
+    public bool IsOpen(string name) => Showing(name) is not null;
+
+    /// <summary>The widget of that name that is on show, if any.</summary>
+    public Widget? Showing(string name) => Shown(null).FirstOrDefault(widget => widget.Name == name);
 
     /// <summary>
     /// The topmost control that a click can reach, by its name or its caption; failing that, by a part of its caption.

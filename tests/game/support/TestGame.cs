@@ -63,6 +63,15 @@ public sealed partial class TestGame : TestHost
         Step(2);
     }
 
+    /// <summary>The server answers a connection's requests in turn, so a fresh bag list comes after every answer before it.</summary>
+    public void AwaitEveryAnswer()
+    {
+        var before = Client.Items[0];
+        Client.RefreshBag();
+        StepUntil(() => Client.Items[0] != before, "the bag is listed again");
+        Step(2);
+    }
+
     /// <summary>Leaves a picture of the canvases among the screenshots, over a flat colour where the world would be.</summary>
     public void Screenshot(string name)
     {

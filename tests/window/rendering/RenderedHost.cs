@@ -43,6 +43,16 @@ internal sealed unsafe class RenderedHost : TestHost
         return Color.FromBytes(bytes[0], bytes[1], bytes[2]);
     }
 
+    /// <summary>The buffer bound last to a uniform block of the shaders, and the storage it has on the card, in bytes.</summary>
+    public (uint Buffer, int Bytes) UniformBuffer(uint block)
+    {
+        gl.GetInteger(GLEnum.UniformBufferBinding, block, out int buffer);
+        gl.BindBuffer(BufferTargetARB.CopyReadBuffer, (uint)buffer);
+        gl.GetBufferParameter(BufferTargetARB.CopyReadBuffer, BufferPNameARB.Size, out int bytes);
+        gl.BindBuffer(BufferTargetARB.CopyReadBuffer, 0);
+        return ((uint)buffer, bytes);
+    }
+
     /// <summary>The compiled shaders that still exist, among the first names that OpenGL hands out.</summary>
     public int ShaderObjects() => Enumerable.Range(1, 1000).Count(name => gl.IsShader((uint)name));
 

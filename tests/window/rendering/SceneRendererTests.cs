@@ -1,5 +1,6 @@
 using SkiaSharp;
 using ZELVO.Engine.Graphics;
+using ZELVO.Desktop.Rendering;
 
 namespace ZELVO.Desktop.Tests.Rendering;
 
@@ -60,6 +61,7 @@ public sealed class SceneRendererTests : IDisposable
         test.Draw();
         AssertColor(Red, new(10, 0, 0));
         AssertColor(Blue, new(0, 10, 0));
+        var one = Poses();
 
         // More poses than the frame before take more room on the card, and fewer leave the rest of it behind.
         var standing = new[] { -20, -40 }.Select(x => limb.Instantiate(stage)).ToList();
@@ -69,6 +71,9 @@ public sealed class SceneRendererTests : IDisposable
         AssertColor(Red, new(-40, 10, 0));
         AssertColor(Red, new(10, 0, 0));
         AssertColor(Blue, new(0, 10, 0));
+        var three = Poses();
+        Assert.Equal(one.Buffer, three.Buffer);
+        Assert.InRange(three.Bytes, one.Bytes * 3 / 2, int.MaxValue);
 
         standing[0].Destroy();
         player.Time = 0;
@@ -76,6 +81,7 @@ public sealed class SceneRendererTests : IDisposable
         AssertColor(Blue, new(-20, 10, 0));
         AssertColor(Red, new(-40, 10, 0));
         AssertColor(Red, new(0, 10, 0));
+        Assert.Equal(three, Poses());
 
         // A crowd far behind, whose poses fill more room than any frame before, and a body bent after them.
         for (int body = 0; body < Skin.MostJoints / 2; body++)
@@ -88,7 +94,17 @@ public sealed class SceneRendererTests : IDisposable
         test.Draw();
         AssertColor(Red, new(-10, 0, 0));
         AssertColor(Blue, new(-20, 10, 0));
+        var crowd = Poses();
+        Assert.Equal(one.Buffer, crowd.Buffer);
+        Assert.InRange(crowd.Bytes, three.Bytes + 1, int.MaxValue);
+
+        // The same crowd again asks the card for nothing new.
+        test.Draw();
+        Assert.Equal(crowd, Poses());
     }
+
+    /// <summary>The buffer that holds the frame's poses, and its room on the card.</summary>
+    private (uint Buffer, int Bytes) Poses() => test.UniformBuffer(ShaderProgram.PaletteBlock);
 
     [Fact]
     public void A_shadow_falls_away_from_the_sun_until_shadows_are_switched_off()

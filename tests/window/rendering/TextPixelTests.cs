@@ -67,11 +67,31 @@ public sealed class TextPixelTests : IDisposable
     [Fact]
     public void A_chat_line_mixes_scripts_and_directions_in_one_row()
     {
+        const float Size = 70;
         var line = Put("<color=#6fe6ff>[Local]</color> <link=\"w:نور\"><color=#ffd27a>نور</color></link>: مرحبا 42! नमस्ते สวัสดี To AV", 0);
-        line.FontSize = 70;
+        line.FontSize = Size;
         using var picture = Draw();
         Save(picture, "text-chat-line");
         var layout = line.Layout;
+        string plain = string.Concat(layout.Chars.Select(each => char.ConvertFromUtf32(each.Char.Code)));
+        Assert.Equal("[Local] نور: مرحبا 42! नमस्ते สวัสดี To AV", plain);
+        Assert.Equal((0, plain.Length), (layout.Lines.Single().Start, layout.Lines.Single().End));
+
+        // Left to right on the screen: the Arabic words and their number read from the right, inside a row that reads from the left.
+        string[] shown = ["[Local]", "4", "2", "مرحبا", "نور", "!", "नमस्ते", "สวัสดี", "To", "AV"];
+        var spans = shown.Select(run => (run, Span: SpanOf(layout, plain, run))).ToList();
+        foreach (var (left, right) in spans.Zip(spans.Skip(1)))
+            Assert.True(left.Span.Right <= right.Span.Left + 0.5f, $"\"{left.run}\" ends at {left.Span.Right}, after \"{right.run}\" starts at {right.Span.Left}");
+
+        // Each run is shaped in the row as it is alone, joined, stacked or kerned: not as its letters set one by one.
+        foreach (string run in new[] { "مرحبا", "नमस्ते", "สวัสดี", "AV" })
+        {
+            int from = plain.IndexOf(run, StringComparison.Ordinal);
+            var inRow = GlyphsOf(layout, from, from + run.Length);
+            Assert.Equal(GlyphsOf(LaidOut(run, Size), 0, run.Length), inRow);
+            Assert.NotEqual(AsLetters(run, Size), inRow);
+        }
+
         var name = layout.Chars.First(each => each.Char.Style.Link is not null);
         Assert.Equal("w:نور", layout.LinkAt(new Vector2(name.X + name.Width / 2, layout.Top + layout.Lines[0].Baseline - 5)));
     }
@@ -144,12 +164,7 @@ public sealed class TextPixelTests : IDisposable
         new Widget("text", canvas).Place(Anchor.BottomLeft, new(100 + x, 300), new(1700, 300), Anchor.BottomLeft)
             .Add(new Label { Text = text, FontSize = FontSize, Wrap = false });
 
-    private float Advance(string text)
-    {
-        var layout = new TextLayout(test.Host.Ui.Fonts);
-        layout.Set(text, new TextFormat(FontSize), new Vector2(10000, 1000));
-        return layout.NaturalWidth;
-    }
+    private float Advance(string text) => LaidOut(text, FontSize).NaturalWidth;
 
     /// <summary>The ink of some pieces of text, each in a label of its own at its distance from the first.</summary>
     private Ink InkOf(params (string Text, float X)[] pieces)
@@ -161,6 +176,41 @@ public sealed class TextPixelTests : IDisposable
     }
 
     private SKBitmap Draw() => test.DrawInterface(skia);
+
+    private TextLayout LaidOut(string text, float size)
+    {
+        var layout = new TextLayout(test.Host.Ui.Fonts);
+        layout.Set(text, new TextFormat(size), new Vector2(10000, 1000));
+        return layout;
+    }
+
+    /// <summary>The glyphs that the letters of a text make when each is set alone, one after another.</summary>
+    private List<(ushort Id, int X, int Rise)> AsLetters(string text, float size)
+    {
+        List<(ushort Id, int X, int Rise)> glyphs = [];
+        float x = 0;
+        foreach (var letter in text.Select(letter => LaidOut(letter.ToString(), size)))
+        {
+            glyphs.AddRange(GlyphsOf(letter, 0, 1).Select(glyph => glyph with { X = glyph.X + (int)MathF.Round(x) }));
+            x += letter.NaturalWidth;
+        }
+        return glyphs;
+    }
+
+    /// <summary>Where the characters of a run lie in its row, from the left of the leftmost to the right of the rightmost.</summary>
+    private static (float Left, float Right) SpanOf(TextLayout layout, string plain, string run)
+    {
+        int from = plain.IndexOf(run, StringComparison.Ordinal);
+        var chars = layout.Chars.Skip(from).Take(run.Length).ToList();
+        return (chars.Min(each => each.X), chars.Max(each => each.X + each.Width));
+    }
+
+    /// <summary>The glyphs of the characters from one index to another, left to right, each at its whole-pixel distance from the first.</summary>
+    private static List<(ushort Id, int X, int Rise)> GlyphsOf(TextLayout layout, int from, int to)
+    {
+        var glyphs = layout.Glyphs.Where(glyph => glyph.Char >= from && glyph.Char < to).OrderBy(glyph => glyph.X).ToList();
+        return [.. glyphs.Select(glyph => (glyph.Glyph.Id, (int)MathF.Round(glyph.X - glyphs[0].X), (int)MathF.Round(glyph.Rise)))];
+    }
 
     /// <summary>What Skia holds on the graphics card, in bytes.</summary>
     private long CardBytes()

@@ -29,7 +29,7 @@ public static class NaxCombineEx
 
     /// <summary>The recipes that the client's bag can pay now, the likeliest first.</summary>
     public static List<Offer> Offers(NaxClient client) =>
-        Offers([.. client.Items.Where(item => !client.IsListed(item))], client.Character?.RaceSex ?? 0);
+        Offers([.. client.Items.Where(item => client.AsItIsNow(item) is not null)], client.Character?.RaceSex ?? 0);
 
     /// <summary>The recipes that these items can pay for a character of that race-and-sex, the likeliest first.</summary>
     public static List<Offer> Offers(IReadOnlyList<NaxItem> bag, int raceSex)

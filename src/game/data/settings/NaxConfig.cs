@@ -16,8 +16,6 @@ public sealed class NaxConfig
     public int gamePort = 27830;
     public string productName = "Zelvo";
     public string packageName = Platform.ApplicationId;
-    public string version = "0.4.6-alpha";
-    public int build = 28;
     /// <summary>The base address of the update, content, data and offlevel services; empty for none.</summary>
     public string updateUrl = "";
     /// <summary>The launcher's server list; without entries it lists <see cref="host"/> under <see cref="title"/>.</summary>

@@ -57,7 +57,7 @@ public sealed partial class NaxLauncher
         notes = newest.notes;
         RefreshNews();
         var version = NaxChatHud.Plain(newest.version);
-        if (newest.code <= Config.build)
+        if (newest.code <= Release.Build)
         {
             NaxLang.Put(updateState, "<color=#7be37b>Up to date</color>  ({0})", version);
             return;
@@ -65,7 +65,7 @@ public sealed partial class NaxLauncher
 
         apkUrl = PackageAddress(newest.apk) ?? PackageAddress(DefaultPackage);
         apkFullUrl = PackageAddress(newest.apkFull);
-        NaxLang.Put(updateState, "<color=#ffb829>Version {0} is out.</color>  This is {1}.", version, Config.version);
+        NaxLang.Put(updateState, "<color=#ffb829>Version {0} is out.</color>  This is {1}.", version, Release.Version);
         updateButton.Active = true;
     }
 
@@ -85,7 +85,7 @@ public sealed partial class NaxLauncher
     private void RefreshNews()
     {
         var body = notes.Length > 0 ? notes : NaxLang.L("No notes yet for this version.");
-        NaxLang.Keep(newsText, $"<color=#ffb829>{Config.title}  {Config.version}</color>\n\n{body}");
+        NaxLang.Keep(newsText, $"<color=#ffb829>{Config.title}  {Release.Version}</color>\n\n{body}");
     }
 
     /// <summary>The service's version.json.</summary>

@@ -132,7 +132,7 @@ public sealed partial class NaxLauncher : Component
     {
         var versionText = MakeText(root, "", 22, Align.LowerLeft);
         Corner(versionText.Widget, Anchor.BottomLeft, 40, 26, 600, 40);
-        NaxLang.Put(versionText, "v{0}  (build {1})", Config.version, Config.build);
+        NaxLang.Put(versionText, "v{0}  (build {1})", Release.Version, Release.Build);
 
         var music = MakeButton(root, "", Anchor.BottomLeft, new(84, 110), 88, Color.Black.WithAlpha(0.55f), ToggleMusic, 56);
         soundText = music.Caption();

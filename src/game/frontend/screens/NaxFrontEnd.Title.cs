@@ -32,7 +32,7 @@ public sealed partial class NaxFrontEnd
 
         credits = Dialog(titleUi, "credits", new(0, 60), new(900, 520), "wash", new(0.02f, 0.03f, 0.05f, 0.9f));
         credits.Add(new Button(() => credits.Active = false) { Tints = false });
-        NaxLang.Put(Text(credits, "", 26), CreditsNote, NaxConfig.Current.productName, NaxConfig.Current.version);
+        NaxLang.Put(Text(credits, "", 26), CreditsNote, NaxConfig.Current.productName, Release.Version);
     }
 
     private void StartPlay()

@@ -30,9 +30,11 @@ public abstract class BagPagesTest(string window, string tabPrefix) : GameTest
         game.Step(2);
     }
 
-    protected void TapInBag(TestGame game, ItemKind kind)
+    protected void TapInBag(TestGame game, ItemKind kind) => TapInBag(game, Rows(game, kind).First());
+
+    protected void TapInBag(TestGame game, NaxItem row)
     {
-        var slot = Rows(game, kind).First().Slot;
+        var slot = row.Slot;
         var cell = game.Control($"bag {slot % 20}", window);
         // By name alone, since a pile's amount may read like a tab.
         game.Click(cell.ParentWidget!.Children.ToArray().OfType<Widget>().Last(tab => tab.Name == $"{tabPrefix}{slot / 20 + 1}"));

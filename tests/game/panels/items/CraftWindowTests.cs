@@ -37,17 +37,20 @@ public class CraftWindowTests() : BagPagesTest("craft window", "Bag ")
     }
 
     [Fact]
-    public void A_reload_that_takes_the_jewels_disarms_and_another_character_finds_nothing_chosen()
+    public void A_reload_keeps_the_jewels_one_put_on_sale_falls_out_and_disarms_and_another_character_finds_nothing_chosen()
     {
         var ada = Open(Enter());
         Choose(ada, Items.Rifle, Items.Quessas[0], Items.Jewels[0]);
         ada.Click("UPGRADE", "upgrade");
         AwaitBag(ada, ada.Client.RefreshBag);
-        Assert.False(ada.Shows("SURE?"));
-
-        ada.Click("UPGRADE", "upgrade");
-        AwaitBag(ada, ada.Client.RefreshBag);
+        Assert.True(ada.Shows("Chance 93.75%"), "the jewel is still laid out");
         Assert.True(ada.Shows("SURE?"));
+
+        ada.Client.AuctionSell(Rows(ada, Items.Jewels[0]).First(), 5, 500);
+        ada.StepUntil(() => ada.Client.Listings.Count == 1, "the jewels are on sale");
+        AwaitBag(ada, ada.Client.RefreshBag);
+        Assert.True(ada.Shows("Chance 75%"));
+        Assert.False(ada.Shows("SURE?"));
 
         SwitchTo(ada, "Bob");
         Open(ada);

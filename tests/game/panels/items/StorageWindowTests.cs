@@ -45,6 +45,50 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
     }
 
     [Fact]
+    public void An_item_taken_up_to_arrange_and_put_up_at_the_auction_meanwhile_stays_in_the_bag()
+    {
+        var ada = Create(Enter());
+        ada.Click("ARRANGE");
+        TapInBag(ada, Items.Rifle);
+        Assert.True(ada.Shows("Tap where it goes."));
+        ada.Client.AuctionSell(Rows(ada, Items.Rifle).Single(), 1, 500);
+        ada.StepUntil(() => ada.Client.Listings.Count == 1, "the rifle is on sale");
+        ada.Click("box 0");
+        AwaitBag(ada, ada.Client.RefreshBag);
+
+        Assert.Empty(Server.Journal.Of(34, 14));
+        Assert.Equal(1, Held(ada, Items.Rifle));
+        Assert.True(ada.Shows("That item is on sale at the auction."));
+        AwaitSameBagAsServer(ada);
+    }
+
+    [Fact]
+    public void Two_piles_tapped_onto_one_stored_pile_before_an_answer_fill_it_and_nothing_is_refused()
+    {
+        var ada = Create(Enter());
+        Move(ada, () => TapInBag(ada, Items.HealthPotion));
+        Server.With("Ada", player => player.Bag.Add(Items.HealthPotion, 170));
+        AwaitBag(ada, ada.Client.RefreshBag);
+        ada.Client.SplitStack(Rows(ada, Items.HealthPotion).Single(), 50);
+        ada.StepUntil(() => Rows(ada, Items.HealthPotion).Count() == 2, "the pile is split");
+        var piles = Rows(ada, Items.HealthPotion).OrderBy(row => row.Amount).ToList();
+
+        // Stored 50, then 50 and 120 on their way: the second may add only what the first leaves room for.
+        List<int> moves = [];
+        ada.Client.OnTrunkResult += (verb, code) => moves.AddRange(verb == "move" ? [code] : []);
+        var release = Server.Script.HoldAnswers(34, 17);
+        Move(ada, () =>
+        {
+            TapInBag(ada, piles[0]);
+            TapInBag(ada, piles[1]);
+            release();
+        });
+        AwaitSameBagAsServer(ada);
+        Assert.Equal((200, 20), (ada.Client.Trunk.Single().Amount, Held(ada, Items.HealthPotion)));
+        Assert.Equal([0, 0], moves);
+    }
+
+    [Fact]
     public void A_password_is_changed_and_a_forgotten_one_is_replaced()
     {
         var ada = Create(Enter());

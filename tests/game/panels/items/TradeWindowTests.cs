@@ -1,3 +1,4 @@
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -8,11 +9,7 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
     [Fact]
     public void Two_players_swap_goods_and_money()
     {
-        var (ada, bob) = (Enter("Ada"), Enter("<b>Bob"));
-        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("<b>Bob") && bob.Demo.World.Names.ContainsValue("Ada"));
-        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("<b>Bob")!));
-        bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
+        var (ada, bob) = Trading("<b>Bob");
         ada.WaitToSee("TRADE WITH <\u200BB>BOB");
         bob.WaitToSee("TRADE WITH ADA");
 
@@ -50,6 +47,47 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         Assert.Equal(60, Held(bob, Items.HealthPotion));
     }
 
+    [Fact]
+    public void An_item_picked_and_then_put_up_at_the_auction_is_not_offered()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue("Bob"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        ada.WaitToSee("TRADE WITH BOB");
+
+        TapInBag(ada, Items.Staff);
+        var release = Server.Script.HoldAnswers(Msg.AuctionListed >> 8, Msg.AuctionListed & 255);
+        ada.Client.AuctionSell(Rows(ada, Items.Staff).Single(), 1, 500);
+        ada.Click("ADD", Window);
+        release();
+        ada.AwaitEveryAnswer();
+
+        Assert.Empty(Server.Journal.Of(Msg.DealAdd >> 8, Msg.DealAdd & 255));
+        Assert.All(ada.Client.Deal!.Mine, row => Assert.Null(row));
+    }
+
+    [Fact]
+    public void Two_goods_put_on_the_table_before_an_answer_are_both_offered()
+    {
+        var (ada, _) = Trading("Bob");
+        ada.WaitToSee("TRADE WITH BOB");
+
+        var release = Server.Script.HoldAnswers(18, 14);
+        TapInBag(ada, Items.Staff);
+        ada.Click("ADD", Window);
+        TapInBag(ada, Items.Rifle);
+        ada.Click("ADD", Window);
+        release();
+
+        ada.StepUntil(() => ada.Client.Deal!.Mine.Count(row => row is not null) == 2, "both goods are on the table");
+        var offered = Server.With(game => game.Get<Trading>().OfferOf(game.World.PlayerNamed("Ada")!))!.Value.Items;
+        Assert.Equal(
+            offered.OrderBy(offer => offer.Key).Select(offer => (offer.Key, offer.Value.Kind.Index, (int)offer.Value.Kind.Table)),
+            ada.Client.Deal!.Mine.Index().Where(row => row.Item is not null).Select(row => (row.Index, row.Item!.Index, row.Item.Table)));
+    }
+
     [Theory]
     [InlineData(1, 2, "Too far away to trade.")]
     [InlineData(1, 5, "The trade request failed (code 5).")]
@@ -64,27 +102,50 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
         {
             ada.Demo.SelectTarget(ada.Demo.World.All.Values.First(entity => ada.Demo.World.Names.GetValueOrDefault(entity.Serial) == "Bob"));
             ada.Step();
-            ada.Click("TRADE", "target");
-            ada.WaitToSee(line, "chat window");
+            Refused(ada, sub, () => ada.Click("TRADE", "target"), line, "chat window");
             return;
         }
 
         Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed("Bob")!));
         bob.WaitToSee("wants to trade");
-        bob.Click("ACCEPT");
         if (sub == 4)
         {
-            bob.WaitToSee(line, "chat window");
+            Refused(bob, sub, () => bob.Click("ACCEPT"), line, "chat window");
             return;
         }
+        bob.Click("ACCEPT");
         foreach (var game in new[] { bob, ada })
         {
             game.WaitToSee("TRADE WITH", Window);
             game.Click("LOCK");
         }
         ada.StepUntil(() => ada.Client.Deal is { Locked: true, TheirLock: true });
-        ada.Click("TRADE", Window);
-        ada.WaitToSee(line, Window);
+        Refused(ada, sub, () => ada.Click("TRADE", Window), line, Window);
+    }
+
+    /// <summary>
+    /// The player taps, the server's refusal comes back as the answer that follows the request, and the frame that reads it
+    /// tells the player why.
+    /// </summary>
+    private void Refused(TestGame game, int sub, Action tap, string line, string within)
+    {
+        bool answered = false;
+        game.Client.OnMessage += message => answered |= (message.Type, message.Sub) == (18, sub + 1) && Server.Script.Unused == 0;
+        tap();
+        game.StepUntil(() => answered, "the server's refusal");
+        game.Step();
+        Assert.True(game.Shows(line, within), $"\"{line}\" is not shown once the refusal has come");
+    }
+
+    /// <summary>Ada and the other see each other, the server asks the other to trade with her, and the other accepts.</summary>
+    private (TestGame Ada, TestGame Other) Trading(string other)
+    {
+        var (ada, bob) = (Enter("Ada"), Enter(other));
+        ada.StepUntil(() => ada.Demo.World.Names.ContainsValue(other) && bob.Demo.World.Names.ContainsValue("Ada"));
+        Server.With(game => game.Get<Trading>().Invite(game.World.PlayerNamed("Ada")!, game.World.PlayerNamed(other)!));
+        bob.WaitToSee("wants to trade");
+        bob.Click("ACCEPT");
+        return (ada, bob);
     }
 
     private void Offer(TestGame game, ItemKind kind, string button)

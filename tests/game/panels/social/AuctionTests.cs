@@ -1,4 +1,5 @@
 using ZELVO.Demo.Panels.Items;
+using ZELVO.Engine.Widgets;
 using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
@@ -72,6 +73,69 @@ public sealed class AuctionTests : GameTest
             Assert.True(ada.Shows("Tap a row first.", Window));
         }
         Assert.Empty(Server.Journal.Of(Msg.AuctionBuy >> 8, Msg.AuctionBuy & 255));
+    }
+
+    [Fact]
+    public void A_sale_is_taken_back_or_put_up_again_once_until_the_answer_comes()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("AUCTION");
+        ada.Click("REGISTER", Window);
+        PutUpRifle(ada, "500");
+        var takenBack = Server.Script.HoldAnswers(Msg.AuctionTakenBack >> 8, Msg.AuctionTakenBack & 255);
+        TapTwiceAndAgain(ada, "take back 0", "take back 0", Msg.AuctionTakeBack);
+        takenBack();
+        ada.StepUntil(() => ada.Client.Listings.Count == 0, "the sale is taken back");
+
+        PutUpRifle(ada, "20");
+        Server.With(game => game.Get<Auction>().Expire(game.World.PlayerNamed("Ada")!));
+        ada.StepUntil(() => ada.IsOpen("RE-LIST"));
+        var relisted = Server.Script.HoldAnswers(Msg.AuctionRelisted >> 8, Msg.AuctionRelisted & 255);
+        TapTwiceAndAgain(ada, "RE-LIST", "SURE?", Msg.AuctionRelist);
+        relisted();
+        ada.StepUntil(() => ada.Client.Listings.Count == 1, "the sale is up again");
+
+        ada.AwaitEveryAnswer();
+        Assert.Single(Server.Journal.Of(Msg.AuctionTakeBack >> 8, Msg.AuctionTakeBack & 255));
+        Assert.Single(Server.Journal.Of(Msg.AuctionRelist >> 8, Msg.AuctionRelist & 255));
+        Assert.False(ada.Shows("Could not"));
+        Assert.False(ada.Shows("can no longer be put up again"));
+    }
+
+    [Fact]
+    public void The_price_window_lists_the_pile_as_it_is_when_it_goes_up()
+    {
+        var ada = Enter(prepare: character => character.Inventory.Bag.Items.First(item => item.Kind == Items.HealthPotion).Amount = 150);
+        var potions = ada.Client.Items.First(item => (item.Table, item.Index) == ((int)Items.HealthPotion.Table, Items.HealthPotion.Index));
+        ada.Hud.SendToAuction(potions);
+        ada.Step();
+        Assert.Equal("150", ada.Control("amount", "auction price").Get<TextField>()!.Text);
+
+        ada.Client.SplitStack(potions, 75);
+        ada.StepUntil(() => ada.Client.AsItIsNow(potions)?.Amount == 75, "the split is answered");
+        ada.Step();
+        Assert.Equal("75", ada.Control("amount", "auction price").Get<TextField>()!.Text);
+        ada.Screenshot("auction-price-split");
+        ada.Click("REGISTER", "auction price");
+        ada.StepUntil(() => ada.Client.Listings.Count == 1 || ada.Shows("The auction refused"), "the answer");
+
+        Assert.False(ada.Shows("The auction refused"));
+        Assert.Equal(75, Server.Journal.Of(Msg.AuctionSell >> 8, Msg.AuctionSell & 255).Single().Body[3]);
+    }
+
+    /// <summary>Sends a request with two taps while its answer is held, then taps twice more, which must only say that it waits.</summary>
+    private void TapTwiceAndAgain(TestGame seller, string first, string second, int request)
+    {
+        seller.Click(first, "registration");
+        seller.Click(second, "registration");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(request >> 8, request & 255).Count == 1, TimeSpan.FromMinutes(1)));
+        seller.Step(3);
+        seller.Click(first, "registration");
+        if (first == second || seller.Shows(second, "registration"))
+            seller.Click(second, "registration");
+        SpinWait.SpinUntil(() => Server.Journal.Of(request >> 8, request & 255).Count > 1, TimeSpan.FromSeconds(2));
+        Assert.Single(Server.Journal.Of(request >> 8, request & 255));
+        Assert.True(seller.Shows("...", "registration"));
     }
 
     private static void PutUpRifle(TestGame seller, string price)

@@ -63,6 +63,36 @@ public sealed class MailTests : GameTest
     }
 
     [Fact]
+    public void A_second_tap_on_send_or_take_waits_for_the_answer_to_the_first()
+    {
+        var (ada, bob) = (Enter("Ada"), Enter("Bob"));
+        long gold = ada.Client.Gold;
+        ada.OpenFromMore("MAIL");
+        ada.Click("WRITE", "mail");
+        ada.Type("field character name", "Bob");
+        ada.Type("field gold", "40");
+        var sent = TapTwiceBeforeTheAnswer(ada, "SEND", Msg.PostSend, Msg.PostSent);
+        Assert.True(ada.Shows("Sending..."));
+        sent();
+        ada.WaitToSee("Sent. It cost 5 gold.");
+        ada.AwaitEveryAnswer();
+        Assert.Single(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
+        Assert.Equal(gold - 45, Server.With("Ada", player => player.Character.Gold));
+
+        bob.OpenFromMore("MAIL");
+        bob.StepUntil(() => bob.Client.Letters.Any(letter => letter.HasGold));
+        bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.HasGold)}", "mailbox");
+        bob.WaitToSee("gold", "letter");
+        var taken = TapTwiceBeforeTheAnswer(bob, "TAKE", Msg.PostClaim, Msg.PostClaimed);
+        Assert.True(bob.Shows("Taking it from the letter..."));
+        taken();
+        bob.WaitToSee("Taken from the letter.");
+        bob.AwaitEveryAnswer();
+        Assert.Single(Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255));
+        Assert.False(bob.Shows("Nothing to take"));
+    }
+
+    [Fact]
     public void Nothing_is_sent_with_impossible_gold_or_when_the_attachment_is_gone()
     {
         var ada = Enter();
@@ -95,6 +125,17 @@ public sealed class MailTests : GameTest
             game.Click("WRITE", "mail");
             Assert.Equal(kept ? ("Cid", "Only for Cid.") : ("", ""), (Typed(game, "character name"), Typed(game, "your letter")));
         }
+    }
+
+    /// <summary>Taps a control, and again once the server has its request but holds the answer; returns what lets the answer go.</summary>
+    private Action TapTwiceBeforeTheAnswer(TestGame game, string control, int request, int answer)
+    {
+        var release = Server.Script.HoldAnswers(answer >> 8, answer & 255);
+        game.Click(control, "mail");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(request >> 8, request & 255).Count == 1, TimeSpan.FromMinutes(1)));
+        game.Step(3);
+        game.Click(control, "mail");
+        return release;
     }
 
     private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;

@@ -63,11 +63,12 @@ public sealed class LineTests
         Handled(server, asked + 2);
         clock.Advance(Latency + Jitter);
         if (reorders)
-            ada.Until(() => arrivals.Count == 1);
+            ada.Until(() => arrivals.Count == 1 && server.Unsent == 1);
         else
             Thread.Sleep(100);
         ada.Client.Pump();
-        Assert.Equal(reorders ? ["record"] : [], arrivals);
+        // Both are due; the held answer keeps itself back and, in a lane of one, the record behind it.
+        Assert.Equal((reorders ? "record" : "", reorders ? 1 : 2), (string.Join(", ", arrivals), server.Unsent));
 
         release();
         ada.Until(() => arrivals.Count == 2);

@@ -113,6 +113,8 @@ public sealed class EntityViewTests : PlayTest
     [Fact]
     public void The_own_animus_keeps_behind_its_walking_master_and_its_name_is_sized_like_the_others()
     {
+        EnterAt(Field.Beside(0, 250), "Bo");
+        uint bo = Server.With(game => game.World.PlayerNamed("Bo")!.Serial);
         var ada = EnterAt(Field, raceSex: 3, classCode: "CFB0");
         ada.Client.AnimusRecall(ada.Client.Animus[0]);
         ada.StepUntil(() => ada.Demo.World.Find(ada.Client.AnimusOut) is not null);
@@ -128,8 +130,12 @@ public sealed class EntityViewTests : PlayTest
         // Found by its body, not its place: ground that arrives late puts the view at its reported height until the next frame.
         var body = views.Body(ada.Client.AnimusOut)!.Root;
         var name = views.Node.GetAllInChildren<WorldText>().Single(text => text.Node.Parent == body);
-        float distance = Vector3.Distance(name.Node.Position, ada.Host.Graphics.MainCamera!.Node.Position);
-        Assert.Equal(Math.Clamp(distance * 0.006f, 0.35f, 4), name.Node.LocalScale.X, 0.05f);
+        var eye = ada.Host.Graphics.MainCamera!.Node.Position;
+        // On the screen it stands as tall as the name of a player further off: a name's size is its scale over its distance.
+        var bos = views.Node.GetAllInChildren<WorldText>().Single(text => text.Node.Parent == views.Body(bo)!.Root);
+        float near = Vector3.Distance(name.Node.Position, eye), far = Vector3.Distance(bos.Node.Position, eye);
+        Assert.True(far > 3 * near, $"Bo stands {far} from the camera, the animus {near}");
+        Assert.InRange(name.Node.LocalScale.X / near / (bos.Node.LocalScale.X / far), 0.8f, 1.25f);
     }
 
     private static WebServices PublishLateWeapon()

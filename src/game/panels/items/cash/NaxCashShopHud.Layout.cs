@@ -32,7 +32,7 @@ public sealed partial class NaxCashShopHud
         cashText = MakeText(window, "", 28, Align.MiddleLeft).PlaceAt(Anchor.BottomLeft, new(230, 60), new(400, 60));
         pickText = MakeText(window, "", 22, Align.MiddleLeft).PlaceAt(Anchor.BottomLeft, new(690, 75), new(520, 34));
         Status = MakeText(window, "", 20, Align.MiddleLeft).PlaceAt(Anchor.BottomLeft, new(690, 42), new(520, 30)).Tinted(StatusColor);
-        buyText = BarButton("BUY", x: -690, width: 260, NaxTheme.Confirm, () => RunTap(Buy)).Caption();
+        buyText = BarButton("BUY", x: -690, width: 260, NaxTheme.Confirm, () => SendOnce(client => client.IsBuyingCash, "still buying: wait for the answer", Buy)).Caption();
         BarButton("<", x: -470, width: 100, NaxTheme.Neutral, () => RunTap(_ => pager.Turn(-1)));
         pageText = MakeText(window, "", 22).PlaceAt(Anchor.BottomRight, new(-370, 60), new(100, 40));
         BarButton(">", x: -270, width: 100, NaxTheme.Neutral, () => RunTap(_ => pager.Turn(1)));

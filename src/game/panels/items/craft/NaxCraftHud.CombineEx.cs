@@ -41,8 +41,15 @@ public sealed partial class NaxCraftHud
         }
         else if (armedManual.Confirms(offer.Recipe.Manual))
         {
+            // The offer was drawn before the second tap, and its items may have gone or gone on sale since.
+            var slots = offer.Slots.Select(slot => (Item: client.AsItIsNow(slot.Item), slot.Count)).ToList();
+            if (slots.Exists(slot => slot.Item is null))
+            {
+                Say(CraftTexts.Answer("combineex", NaxClient.CombineExFailed));
+                return;
+            }
             Say("");
-            client.CombineEx(offer.Recipe.Manual, offer.Slots);
+            client.CombineEx(offer.Recipe.Manual, [.. slots.Select(slot => (slot.Item!, slot.Count))]);
         }
         else
         {

@@ -28,7 +28,7 @@ public sealed partial class NaxCraftHud
         jewelSlots = [.. Enumerable.Range(0, NaxClient.MaxJewels).Select(BuildJewelSlot)];
 
         chance = UpgradeText("", 26, Align.UpperLeft, new(1198, -470), new(760, 150));
-        go = MakeButton(upgradePane, "UPGRADE", Anchor.TopLeft, new(1170, -620), 360, NaxTheme.Confirm, () => RunTap(Go), 74);
+        go = MakeButton(upgradePane, "UPGRADE", Anchor.TopLeft, new(1170, -620), 360, NaxTheme.Confirm, () => SendOnce(Crafting, CraftTexts.Waiting, Go), 74);
     }
 
     private Image BuildBagTab(int page) =>

@@ -9,7 +9,7 @@ public sealed partial class NaxCraftHud
     private bool onlyReady = true;
 
     private static CraftBill BillOf(NaxClient client, NaxCraftData.Recipe recipe) =>
-        new(recipe, [.. client.Items.Where(item => !client.IsListed(item))]);
+        new(recipe, [.. client.Items.Where(item => client.AsItIsNow(item) is not null)]);
 
     private void RefreshRecipes(NaxClient client)
     {
@@ -32,7 +32,7 @@ public sealed partial class NaxCraftHud
         foreach (var (recipe, bill) in PageOf(entries))
         {
             AddRow(NaxItemData.Icon(recipe.t, recipe.i), CraftTexts.Row(recipe, bill), kit == CombineKit ? "COMBINE" : "MAKE",
-                bill.Ready ? NaxTheme.Confirm : NaxTheme.Neutral, () => Make(client, recipe));
+                bill.Ready ? NaxTheme.Confirm : NaxTheme.Neutral, () => SendOnce(Crafting, CraftTexts.Waiting, now => Make(now, recipe)));
         }
         if (entries.Count == 0)
             Say(onlyReady ? "Nothing you can make with what you carry." : "No recipes.");

@@ -68,8 +68,11 @@ public sealed partial class NaxCraftHud : NaxWindow
             RefreshRecipes(client);
     }
 
+    private static bool Crafting(NaxClient client) => client.IsCrafting;
+
+    /// <summary>A tool goes with the request like any other item, so one on sale at the auction is no use.</summary>
     private static NaxItem? Tool(NaxClient client, int index) =>
-        client.Items.Find(item => item.Table == NaxClient.ToolTable && item.Index == index);
+        client.Items.Find(item => item.Table == NaxClient.ToolTable && item.Index == index && client.AsItIsNow(item) is not null);
 
     private Image BuildTab(int k) =>
         MakeButton(window, TabNames[k], Anchor.TopLeft, new(130 + 226 * k, -46), 216, NaxTheme.Neutral, () => Show(k), 60)

@@ -37,12 +37,17 @@ internal sealed class UpgradeChoice
             Jewels.RemoveAt(place);
     }
 
-    /// <summary>Every list of the bag replaces its rows. The first tap was given for the choice as it was, so a loss disarms.</summary>
+    /// <summary>
+    /// Every list of the bag replaces its rows, so each choice is found again by its serial; one that has gone, or has been put
+    /// up at the auction since, falls out. The first tap was given for the choice as it was, so a loss disarms.
+    /// </summary>
     public void KeepInStep(NaxClient client)
     {
         var before = Count();
-        (Item, Quessa) = (client.FindAgain(Item), client.FindAgain(Quessa));
-        Jewels.RemoveAll(jewel => !client.Items.Contains(jewel));
+        (Item, Quessa) = (client.AsItIsNow(Item), client.AsItIsNow(Quessa));
+        var jewels = Jewels.Select(client.AsItIsNow).OfType<NaxItem>().Distinct().ToList();
+        Jewels.Clear();
+        Jewels.AddRange(jewels);
         Armed &= Count() == before;
     }
 

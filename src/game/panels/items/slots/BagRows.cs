@@ -13,7 +13,7 @@ internal static class BagRows
     /// </summary>
     public static bool SellWhatIsLeft(this NaxClient client, int store, NaxItem? row, int most)
     {
-        var now = client.FindAgain(row);
+        var now = client.AsItIsNow(row);
         long left = now is null ? 0 : Math.Min(client.Unclaimed(now), most);
         if (left == 0)
             return false;

@@ -9,6 +9,12 @@ public sealed partial class NaxTrunkHud
         if (held is { } moved)
         {
             held = null;
+            // It was taken up a tap ago: it may have gone on sale, or gone, since.
+            if (Unfree(client, moved) is { } why)
+            {
+                Say(why);
+                return;
+            }
             Say("");
             TrunkMoves.Arrange(client, moved, side, slot);
         }
@@ -20,13 +26,28 @@ public sealed partial class NaxTrunkHud
 
     private void TakeUp(NaxClient client, TrunkRow row)
     {
-        held = arranging ? row : null;
-        if (arranging)
+        held = null;
+        if (Unfree(client, row) is { } why)
+        {
+            Say(why);
+        }
+        else if (arranging)
+        {
+            held = row;
             Say("Tap where it goes.");
-        else if (row.Side == Bag && client.IsListed(client.FindItem(row.Serial)))
-            Say("That item is on sale at the auction.");
+        }
         else
+        {
             Say(TrunkMoves.Across(client, row) ? "" : "The storage is full.");
+        }
+    }
+
+    /// <summary>Why a bag row may not move now: it is on sale at the auction, or requests on their way already take all of it.</summary>
+    private static string? Unfree(NaxClient client, TrunkRow row)
+    {
+        if (row.Side != Bag || client.FindItem(row.Serial) is not { } item || client.AsItIsNow(item) is not null)
+            return null;
+        return client.IsListed(item) ? "That item is on sale at the auction." : "That item is on its way already.";
     }
 
     private void ToggleArrange()

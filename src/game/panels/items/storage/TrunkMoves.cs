@@ -2,16 +2,17 @@ namespace ZELVO.Demo.Panels.Items;
 
 /// <summary>An item on either side of the storage window, as far as moving it goes.</summary>
 /// <param name="Side"><see cref="NaxClient.TrunkBag"/> or <see cref="NaxClient.TrunkBox"/>.</param>
-internal sealed record TrunkRow(int Side, int Serial, int Table, int Index, long Amount, int Slot)
+/// <param name="Coming">What merges on their way add to the pile, which has that much less room meanwhile.</param>
+internal sealed record TrunkRow(int Side, int Serial, int Table, int Index, long Amount, int Slot, long Coming = 0)
 {
     public bool Is(TrunkRow? other) =>
         other is not null && (Side, Serial, Table, Index) == (other.Side, other.Serial, other.Table, other.Index);
 
     public bool Joins(TrunkRow pile) =>
-        NaxClient.Stacks(Table) && (Table, Index) == (pile.Table, pile.Index) && pile.Amount < NaxClient.MaxStack;
+        NaxClient.Stacks(Table) && (Table, Index) == (pile.Table, pile.Index) && pile.Amount + pile.Coming < NaxClient.MaxStack;
 
     /// <summary>How much of this pile the other has room for.</summary>
-    public int AmountFor(TrunkRow pile) => (int)Math.Min(Amount, NaxClient.MaxStack - pile.Amount);
+    public int AmountFor(TrunkRow pile) => (int)Math.Min(Amount, NaxClient.MaxStack - pile.Amount - pile.Coming);
 }
 
 /// <summary>Chooses the request that moves an item within or between the bag and the storage.</summary>
@@ -20,8 +21,10 @@ internal static class TrunkMoves
     private const int Bag = NaxClient.TrunkBag, Box = NaxClient.TrunkBox;
 
     public static IEnumerable<TrunkRow> Rows(NaxClient client, int side) => side == Box
-        ? client.Trunk.Select(cell => new TrunkRow(Box, cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot))
-        : client.Items.Select(item => new TrunkRow(Bag, item.Serial, item.Table, item.Index, item.Amount, item.Slot));
+        ? client.Trunk.Select(cell => new TrunkRow(
+            Box, cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot, client.TrunkComing(Box, cell.Serial)))
+        : client.Items.Select(item => new TrunkRow(
+            Bag, item.Serial, item.Table, item.Index, item.Amount, item.Slot, client.TrunkComing(Bag, item.Serial)));
 
     public static TrunkRow? At(NaxClient client, int side, int slot) => Rows(client, side).FirstOrDefault(row => row.Slot == slot);
 

@@ -38,7 +38,8 @@ public sealed partial class NaxTradeHud : NaxWindow
         item.Table != NaxUnitData.KeyTable && !NaxItemData.NoExchange(item.Table, item.Index) && !client.IsListed(item);
 
     // An offer keeps the row of the bag as it was then, and every list of the bag replaces the rows.
-    private static bool Offered(NaxClient client, NaxDeal deal, NaxItem item) => deal.Mine.Any(row => client.FindAgain(row?.Item) == item);
+    private static bool Offered(NaxClient client, NaxDeal deal, NaxItem item) =>
+        deal.Mine.Any(row => client.FindAgain(row?.Item) == item) || client.DealOffering(item);
 
     /// <summary>Runs a tap's action while there is a trade, and redraws.</summary>
     private void InDeal(Action<NaxClient, NaxDeal> action) => RunTap(client =>
@@ -63,9 +64,9 @@ public sealed partial class NaxTradeHud : NaxWindow
 
     private void Put(int amount) => InDeal((client, deal) =>
     {
-        if (deal.Locked || client.FindAgain(picked) is not { } item)
+        if (deal.Locked || client.AsItIsNow(picked) is not { } item)
             return;
-        var free = Array.IndexOf(deal.Mine, null);
+        var free = client.DealFreeSlot();
         if (free < 0)
         {
             Say("The table is full.");

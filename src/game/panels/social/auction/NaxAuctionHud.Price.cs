@@ -13,6 +13,7 @@ public sealed partial class NaxAuctionHud
     private TextField priceField = null!;
     private TextField amountField = null!;
     private NaxItem? selling;
+    private Watched<long> shownAmount;
 
     public void AskPrice(NaxItem? item)
     {
@@ -27,6 +28,20 @@ public sealed partial class NaxAuctionHud
     }
 
     private static long StackOf(NaxItem item) => NaxClient.DealStacks(item.Table) ? Math.Max(item.Amount, 1) : 1;
+
+    /// <summary>
+    /// What of the pile can go up now: a split, a sale or a use since the window opened leaves less of it, and requests on their
+    /// way count before their answers come. Nothing when the item has gone or is on sale.
+    /// </summary>
+    private static long AmountNow(NaxClient client, NaxItem? chosen) => client.AsItIsNow(chosen) is not { } item ? 0
+        : NaxClient.DealStacks(item.Table) ? Math.Min(StackOf(item), client.Unclaimed(item)) : 1;
+
+    /// <summary>The amount on show follows the pile while the window is open.</summary>
+    private void FollowPile(NaxClient client)
+    {
+        if (priceWindow.Active && AmountNow(client, selling) is var amount && shownAmount.Changed(amount))
+            amountField.Text = $"{Math.Min(amount, NaxClient.AuctionMaxStack)}";
+    }
 
     private void BuildPriceWindow(Widget canvas)
     {
@@ -51,26 +66,29 @@ public sealed partial class NaxAuctionHud
     private void ShowPriceWindow(NaxItem item)
     {
         selling = item;
+        shownAmount = default;
         sellIcon.ShowIcon(NaxItemData.Icon(item.Table, item.Index));
         sellName.Text = NaxItemData.Name(item.Table, item.Index);
-        amountField.Text = $"{Math.Min(StackOf(item), NaxClient.AuctionMaxStack)}";
         priceField.Text = $"{Math.Max(NaxItemData.Price(item.Table, item.Index), 1)}";
         sellNote.Text = $"The server keeps {NaxClient.AuctionTaxPercent}% of the sale."
             + (StackOf(item) > 1 ? "\nThe whole stack goes up: split it in the bag to sell part." : "");
         priceWindow.ShowInFront();
+        if (Client is { } client)
+            FollowPile(client);
     }
 
     private void Sell(NaxClient client)
     {
-        if (client.FindAgain(selling) is not { } item)
-            sellNote.Text = "That item is no longer in your bag.";
+        long amount = AmountNow(client, selling);
+        if (client.AsItIsNow(selling) is not { } item)
+            sellNote.Text = client.IsListed(client.FindAgain(selling)) ? "That item is up already." : "That item is no longer in your bag.";
         else if (priceField.Number() <= 0)
             sellNote.Text = "Name a price.";
-        else if (StackOf(item) > NaxClient.AuctionMaxStack)
+        else if (amount > NaxClient.AuctionMaxStack)
             sellNote.Text = $"At most {NaxClient.AuctionMaxStack} in one stack.";
         else
         {
-            client.AuctionSell(item, (int)amountField.Number(), priceField.Number());
+            client.AuctionSell(item, (int)amount, priceField.Number());
             priceWindow.Active = false;
             if (Registering)
                 regNote.Text = "...";

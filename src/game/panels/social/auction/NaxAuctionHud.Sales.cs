@@ -21,12 +21,14 @@ public sealed partial class NaxAuctionHud
             registration.Heading(head, 19, new(x, 2, width, 20));
         regRows = Times(Rows, MakeSaleRow);
         regNote = registration.Heading("", 18, new(8, 452, 224, 76));
+        // What waits for the server is said under the rows, where the taps that sent it were answered.
+        Status = regNote;
     }
 
     private SaleRow MakeSaleRow(int i)
     {
         float y = 24 + RowPitch * i;
-        void Tap() => RunTap(client => Del(client, i));
+        void Tap() => SendOnce(client => Unanswered(client, i), "...", client => Del(client, i));
         var takeBack = registration.TapArea($"take back {i}", new(166, y - 2, 62, 40), Tap);
         return new(
             registration.Icon("icon", new(17, y + 1, 32, 32)),
@@ -63,6 +65,14 @@ public sealed partial class NaxAuctionHud
     private (int, bool, uint, long) ArmOf(int row) => (row, sales[row].Listing is not null, sales[row].Serial, sales[row].Price);
 
     private bool IsSaleArmed(int row) => row < sales.Length && withdrawing.IsArmed(ArmOf(row));
+
+    /// <summary>The row's sale has been asked back, or put up again, and the answer has not come.</summary>
+    private bool Unanswered(NaxClient client, int row) => sales.ElementAtOrDefault(row) switch
+    {
+        { Listing: { } listing } => client.IsTakingBack(listing),
+        { Offer: { } offer } => client.IsListed(client.FindItem(offer.Item)),
+        _ => false,
+    };
 
     private void Del(NaxClient client, int row)
     {

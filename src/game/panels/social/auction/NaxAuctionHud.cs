@@ -73,8 +73,12 @@ public sealed partial class NaxAuctionHud : NaxWindow
     protected override void Tick(NaxClient? client)
     {
         if (client is null)
+        {
             priceWindow.Active = false;
-        else if (IsOpen && shownMoney.Changed(client.Vesk))
+            return;
+        }
+        FollowPile(client);
+        if (IsOpen && shownMoney.Changed(client.Vesk))
         {
             money.Text = $"{client.Vesk:N0} Vesk";
             MarkDirty();

@@ -17,7 +17,8 @@ internal sealed record CollectionLine(NaxCollectionData.Set Set, NaxCollection? 
     /// <summary>The lines in the table's order, with the complete sets last.</summary>
     public static CollectionLine[] Gather(NaxClient client)
     {
-        var bag = client.Items.LastBy(item => (item.Table, item.Index));
+        // An item on sale at the auction, or wholly taken by requests on their way, feeds no set.
+        var bag = client.Items.Where(item => client.AsItIsNow(item) is not null).LastBy(item => (item.Table, item.Index));
         return
         [
             .. NaxCollectionData.All.Select(set => Of(set, client.Collections.GetValueOrDefault(set.i), bag))

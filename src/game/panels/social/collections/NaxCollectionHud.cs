@@ -7,6 +7,7 @@ public sealed class NaxCollectionHud : NaxWindow
 {
     private const int Rows = 8;
     private const float RowHeight = 76;
+    private const string Waiting = "Waiting for the answer about that set...";
 
     private readonly Pager pager = new(Rows);
     private Label summary = null!;
@@ -61,19 +62,28 @@ public sealed class NaxCollectionHud : NaxWindow
     {
         var row = MakeImage(window, "row", Rounded, NaxTheme.Row).Widget.Place(Anchor.Top, new(0, -124 - RowHeight * n), new(1240, 68));
         var text = LeftText(row, "", 22).PlaceAt(Anchor.Left, new(490, 0), new(950, 62));
-        return (row, text, MakeButton(row, "ADD", Anchor.Right, new(-100, 0), 180, NaxTheme.Confirm, () => Press(n), 52).CaptionSize(20));
+        void Tap() => SendOnce(client => Unanswered(client, n), Waiting, client => Press(client, n));
+        return (row, text, MakeButton(row, "ADD", Anchor.Right, new(-100, 0), 180, NaxTheme.Confirm, Tap, 52).CaptionSize(20));
     }
+
+    private bool Unanswered(NaxClient client, int row) => LineOf(row) is { } line && client.IsCollecting(line.Set.i);
 
     private CollectionLine? LineOf(int row) => lines.ElementAtOrDefault(pager.First + row);
 
     private void Turn(int by) => RunTap(_ => pager.Turn(by));
 
-    private void Press(int row)
+    private void Press(NaxClient client, int row)
     {
         var line = LineOf(row);
-        if (line is { Item: { } item })
-            Client?.CollectionAdd(line.Set.i, item, line.Slot);
+        if (line is { Item: { } chosen })
+        {
+            // The line was drawn before the tap; what it offers may have gone on sale since.
+            if (client.AsItIsNow(chosen) is { } item)
+                client.CollectionAdd(line.Set.i, item, line.Slot);
+            else
+                Say("That item is gone or on sale at the auction.");
+        }
         else if (line is { CanClaim: true })
-            Client?.CollectionClaim(line.Set.i);
+            client.CollectionClaim(line.Set.i);
     }
 }

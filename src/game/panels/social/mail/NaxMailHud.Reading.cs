@@ -3,6 +3,8 @@ namespace ZELVO.Demo.Panels.Social;
 // The open letter, and what it carries.
 public sealed partial class NaxMailHud
 {
+    private const string Taking = "Taking it from the letter...";
+
     private readonly SecondTap<uint> deleting = new();
 
     private ArtPane readPane = null!;
@@ -31,7 +33,7 @@ public sealed partial class NaxMailHud
         letterText = pane.Fitted(22, 12, new(24, 124, 272, 142), Align.UpperLeft);
         carriedIcon = pane.Icon("icon", new(20, 278, 32, 32));
         carried = pane.Fitted(19, 14, new(84, 283, 154, 21));
-        take = pane.TextButton("TAKE", new(240, 283, 56, 21), () => Client?.PostClaim(open));
+        take = pane.TextButton("TAKE", new(240, 283, 56, 21), () => SendOnce(client => client.IsClaiming(open), Taking, Take));
         ArtPane.Plate(take, "plate", "post_take", ArtPane.Gold).Passive().StretchFull().Widget.SendToBack();
         take.Caption().Tinted(new(0.1f, 0.1f, 0.1f)).Outline = null;
         remove = pane.WideButton("DELETE", new(190, 314, 115, 30), () => RunTap(Delete));
@@ -61,6 +63,14 @@ public sealed partial class NaxMailHud
         ShowPane(writing: false);
         if (!letter.Opened)
             client.PostRead(letter);
+    }
+
+    private void Take(NaxClient client)
+    {
+        if (open is null)
+            return;
+        Say(Taking);
+        client.PostClaim(open);
     }
 
     private void Delete(NaxClient client)

@@ -4,6 +4,7 @@ namespace ZELVO.Demo.Panels.Social;
 public sealed partial class NaxMailHud
 {
     private const int GoldDigits = 12;
+    private const string Sending = "Sending...";
 
     private ArtPane writePane = null!;
     private TextField toField = null!;
@@ -30,7 +31,7 @@ public sealed partial class NaxMailHud
     private void BuildWriting(ArtPane pane)
     {
         pane.Heading("New letter", 24, new(18, 10, 170, 34), Align.MiddleLeft);
-        pane.WideButton("SEND", new(190, 10, 115, 34), () => RunTap(Send));
+        pane.WideButton("SEND", new(190, 10, 115, 34), () => SendOnce(client => client.IsPosting, Sending, Send));
         pane.Heading("To", 20, new(18, 66, 80, 21));
         toField = pane.Field("character name", 22, new(104, 66, 197, 21), FieldKind.Text);
         pane.Heading("Title", 20, new(18, 92, 80, 21));
@@ -84,17 +85,19 @@ public sealed partial class NaxMailHud
     private void Send(NaxClient client)
     {
         string to = toField.Text.Trim();
-        var item = client.FindAgain(attachment);
+        var item = client.AsItIsNow(attachment);
         if (to == "")
             Say("Who is it for?");
         else if (item is null && attachment is not null)
         {
+            Say(client.IsListed(client.FindAgain(attachment))
+                ? "Not sent: the attached item is on sale at the auction."
+                : "Not sent: the attached item is no longer in your bag.");
             attachment = null;
-            Say("Not sent: the attached item is no longer in your bag.");
         }
         else
         {
-            Say("Sending...");
+            Say(Sending);
             client.PostSend(to, titleField.Text, textField.Text, attachment = item, goldField.Number());
         }
     }
