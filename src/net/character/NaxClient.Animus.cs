@@ -37,6 +37,12 @@ public sealed partial class NaxClient
 
     public event Action? OnAnimus;
 
+    /// <summary>A summon is still unanswered.</summary>
+    public bool IsSummoningAnimus => !recalling.IsEmpty;
+
+    /// <summary>A move between the bag and the animus slots is still unanswered.</summary>
+    public bool IsMovingAnimus => !animusMoving.IsEmpty;
+
     /// <summary>"move", "recall", "return" or "target", and the server's code.</summary>
     public event Action<string, int>? OnAnimusResult;
 

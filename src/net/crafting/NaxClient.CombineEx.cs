@@ -25,13 +25,23 @@ public sealed partial class NaxClient
 
     private const string CombineExVerb = "combineex";
 
-    private bool combineExAgain;
+    // The combinations that wait for their offers and then for their results; each kind of answer comes in turn.
+    private readonly InFlight<Combination> combining = new();
 
     /// <summary>The key of the note that holds this character's unfinished combination.</summary>
     public string CombineExNote => $"zelvo.combineex.{Character?.Serial ?? 0}";
 
-    public void CombineEx(int manual, IReadOnlyList<(NaxItem Item, int Count)> materials) =>
-        SendInWorld(Msg.CombineEx, new NaxWriter().I32(manual).Positions(materials, room: CombineExSlots).U32(0));
+    /// <summary>A combination still waits for its offer or its result.</summary>
+    public bool IsCombiningEx => !combining.IsEmpty;
+
+    public void CombineEx(int manual, IReadOnlyList<(NaxItem Item, int Count)> materials)
+    {
+        if (!InWorld)
+            return;
+
+        combining.Sent(new Combination());
+        Send(Msg.CombineEx, new NaxWriter().I32(manual).Positions(materials, room: CombineExSlots).U32(0));
+    }
 
     private void CombineExAccept(int dialog, uint key, int rows)
     {
@@ -45,26 +55,45 @@ public sealed partial class NaxClient
     private void OnCombineEx(NaxMessage message)
     {
         var body = message.Body;
-        switch (message.Id)
+        if (body.Length == 0)
+            return;
+
+        if (message.Id == Msg.CombineExOffer)
         {
-            case Msg.CombineExOffer when body is [0, ..] and { Length: > 15 }:
+            // The offer answers the oldest combination not yet offered; one accepted waits on for its result.
+            var asked = combining.All.FirstOrDefault(combination => !combination.Accepted);
+            OnCombineExOffer(body, asked);
+            if (asked is { Accepted: false })
+                combining.TrySettle(combination => combination == asked, out _);
+        }
+        else if (message.Id == Msg.CombineExResult)
+        {
+            bool recovered = combining.TrySettle(combination => combination.Accepted, out var done) && done.Recovered;
+            SaveNote?.Invoke(CombineExNote, "");
+            RefreshBag();
+            OnCraftResult?.Invoke(CombineExVerb, body[0] == 0 && recovered ? CombineExRecovered : body[0]);
+        }
+    }
+
+    private void OnCombineExOffer(byte[] body, Combination? asked)
+    {
+        switch (body)
+        {
+            case [0, ..] and { Length: > 15 }:
                 SaveNote?.Invoke(CombineExNote, $"{body[1]} {body.U32(10)} {body[15]}");
                 CombineExAccept(dialog: body[1], key: body.U32(10), rows: body[15]);
+                asked?.Accepted = true;
                 break;
-            case Msg.CombineExOffer when body is [CombineExPending, ..]:
-                combineExAgain = AcceptNotedCombination();
-                if (!combineExAgain)
+            case [CombineExPending, ..]:
+                bool again = AcceptNotedCombination();
+                if (asked is not null)
+                    (asked.Accepted, asked.Recovered) = (again, again);
+                if (!again)
                     OnCraftResult?.Invoke(CombineExVerb, CombineExPending);
                 break;
-            case Msg.CombineExOffer when body.Length > 0:
+            default:
                 RefreshBag();
                 OnCraftResult?.Invoke(CombineExVerb, body[0]);
-                break;
-            case Msg.CombineExResult when body.Length > 0:
-                SaveNote?.Invoke(CombineExNote, "");
-                RefreshBag();
-                OnCraftResult?.Invoke(CombineExVerb, body[0] == 0 && combineExAgain ? CombineExRecovered : body[0]);
-                combineExAgain = false;
                 break;
         }
     }
@@ -79,5 +108,12 @@ public sealed partial class NaxClient
 
         CombineExAccept(dialog, key, rows);
         return true;
+    }
+
+    /// <summary>A combination on its way: accepted once its offer has come, and recovered when that offer was an older one.</summary>
+    private sealed class Combination
+    {
+        public bool Accepted;
+        public bool Recovered;
     }
 }

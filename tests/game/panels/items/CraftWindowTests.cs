@@ -93,6 +93,31 @@ public class CraftWindowTests() : BagPagesTest("craft window", "Bag ")
         Assert.True(ada.Shows("You are short of materials."));
     }
 
+    [Fact]
+    public void A_combination_is_sent_once_while_its_offer_is_unanswered()
+    {
+        var ada = Open(Enter());
+        ada.Click("COMBINE EX");
+        ada.WaitToSee("50%, or 2 others");
+        var release = Server.Script.HoldAnswers(7, 33);
+        ada.Click("COMBINE", "recipe 0");
+        ada.Click("SURE?", "recipe 0");
+        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(7, 32).Count == 1, TimeSpan.FromMinutes(1)));
+        ada.Step(3);
+
+        ada.Click("COMBINE", "recipe 0");
+        if (ada.Shows("SURE?", "recipe 0"))
+            ada.Click("SURE?", "recipe 0");
+        SpinWait.SpinUntil(() => Server.Journal.Of(7, 32).Count > 1, TimeSpan.FromSeconds(2));
+        Assert.Single(Server.Journal.Of(7, 32));
+        Assert.True(ada.Shows("Waiting for the server"));
+        release();
+        ada.StepUntil(() => Held(ada, Items.BattleElixir) == 6);
+        AwaitSameBagAsServer(ada);
+
+        Assert.Single(Server.Journal.Of(7, 32));
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]

@@ -5,6 +5,8 @@ namespace ZELVO.Demo.Panels.Items;
 /// <summary>The animus companions of a Sylvane: summons them, sends them back and gives them orders.</summary>
 public sealed class NaxAnimusHud : NaxWindow
 {
+    private const string Waiting = "Waiting for the answer...";
+
     private Widget rows = null!;
     private Watched<int> shownWait;
 
@@ -64,8 +66,10 @@ public sealed class NaxAnimusHud : NaxWindow
             return;
         }
         var (text, color) = wait == 0 ? ("SUMMON", NaxTheme.Confirm) : ($"WAIT {wait}s", NaxTheme.Neutral);
-        MakeButton(row, text, Anchor.Right, new(-300, 0), 190, color, () => Summon(client, animus), 72).CaptionSize(wait == 0 ? 26 : 24);
-        MakeButton(row, "TO BAG", Anchor.Right, new(-104, 0), 180, NaxTheme.Neutral, () => client.AnimusBack(animus), 72);
+        MakeButton(row, text, Anchor.Right, new(-300, 0), 190, color,
+            () => SendOnce(now => now.IsSummoningAnimus, Waiting, now => Summon(now, animus)), 72).CaptionSize(wait == 0 ? 26 : 24);
+        MakeButton(row, "TO BAG", Anchor.Right, new(-104, 0), 180, NaxTheme.Neutral,
+            () => SendOnce(now => now.IsMovingAnimus, Waiting, now => now.AnimusBack(animus)), 72);
     }
 
     private void Summon(NaxClient client, NaxAnimus animus)

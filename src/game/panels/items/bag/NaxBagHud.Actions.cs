@@ -15,11 +15,11 @@ public sealed partial class NaxBagHud
 
     private readonly SecondTap<(int Serial, int Table, int Index)> drop = new();
 
-    /// <summary>Does an item's default action, for the quick slots; the window stays as it is.</summary>
+    /// <summary>Does an item's default action, for the quick slots; the window stays as it is. An item on sale is left alone.</summary>
     public void Activate(NaxItem? item)
     {
-        if (item is not null && Demo.Client is { } client)
-            KindAction(client, item)?.Act();
+        if (Demo.Client is { } client && client.AsItIsNow(item) is { } row)
+            KindAction(client, row)?.Act();
     }
 
     private CardAction? KindAction(NaxClient client, NaxItem item)

@@ -22,7 +22,8 @@ public sealed partial class NaxCraftHud
         {
             var armed = armedManual.IsArmed(offer.Recipe.Manual);
             AddRow(NaxItemData.Icon(offer.Table, offer.Index), CraftTexts.Row(offer), armed ? "SURE?" : "COMBINE",
-                armed ? NaxTheme.Gold : NaxTheme.Confirm, () => RunTap(_ => CombineEx(client, offer)));
+                armed ? NaxTheme.Gold : NaxTheme.Confirm,
+                () => SendOnce(now => now.IsCombiningEx, CraftTexts.Waiting, _ => CombineEx(client, offer)));
         }
         if (offers.Count == 0)
             Say("Nothing you carry fits a recipe.");

@@ -41,15 +41,21 @@ public sealed partial class NaxMacroHud
         }
     }
 
-    /// <summary>Drinks the potion with that index, or for an index below 0 the bag's first of the kind.</summary>
+    /// <summary>
+    /// Drinks the potion with that index, or for an index below 0 the bag's first of the kind. A pile on sale at the auction, or
+    /// one that the drinks on their way already empty, is passed over.
+    /// </summary>
     private bool Drink(int index, char? kind = null)
     {
         foreach (var item in Bag)
         {
             bool fits = index >= 0 ? item.Index == index : NaxItemData.PotionKind(item.Table, item.Index) == kind;
-            if (!fits || item is not { Table: NaxItemData.PotionTable, Amount: > 0 } || Client is not { } client)
+            if (!fits || item is not { Table: NaxItemData.PotionTable, Amount: > 0 } || Client is not { } client
+                || client.AsItIsNow(item) is not { } pile)
+            {
                 continue;
-            client.UsePotion(item);
+            }
+            client.UsePotion(pile);
             NaxSound.Potion(item.Table, item.Index, client.Character?.RaceSex ?? 0);
             return true;
         }

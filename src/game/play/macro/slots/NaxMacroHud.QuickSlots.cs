@@ -57,12 +57,13 @@ public sealed partial class NaxMacroHud
     private static bool Holds(NaxQuickSlot slot, NaxItem item) =>
         (item.Table, item.Index) == (slot.table, slot.value) && (item.Table != UnitKeyTable || item.Upgrade == slot.machine);
 
+    /// <summary>The bag's first row of the slot's kind that can still be taken: not on sale, not all on its way already.</summary>
     private NaxItem? BagItem(NaxQuickSlot slot)
     {
         foreach (var item in Bag)
         {
-            if (Holds(slot, item))
-                return item;
+            if (Holds(slot, item) && Client?.AsItIsNow(item) is { } row)
+                return row;
         }
         return null;
     }
