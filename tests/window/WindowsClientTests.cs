@@ -46,7 +46,7 @@ public sealed class WindowsClientTests(Wine wine) : IClassFixture<Wine>, IDispos
     /// </summary>
     [Theory]
     [InlineData("--help", 0, "--data-dir <DIR>   The folder for settings, caches and the log", "")]
-    [InlineData("--version", 0, "1.0.0", "")]
+    [InlineData("--version", 0, "0.4.6-alpha", "")]
     [InlineData("--window 12", 1, "", "The window's size must be given as WxH, such as 1280x720.")]
     public void The_Windows_client_answers_its_command_line_on_the_output_it_is_given(string options, int code, string printed, string refused)
     {

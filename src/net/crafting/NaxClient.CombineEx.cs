@@ -88,6 +88,9 @@ public sealed partial class NaxClient
                 bool again = AcceptNotedCombination();
                 if (asked is not null)
                     (asked.Accepted, asked.Recovered) = (again, again);
+                else if (again)
+                    // A new client that finds its noted combination waiting accepts it, and that acceptance waits for its result.
+                    combining.Sent(new Combination { Accepted = true, Recovered = true });
                 if (!again)
                     OnCraftResult?.Invoke(CombineExVerb, CombineExPending);
                 break;

@@ -87,11 +87,14 @@ public sealed class CraftingTests
         Assert.True(c.Amp is { Item: 0x33, Filled: 5, Ore: 2, Battery: [100, 50] });
         Assert.True(c is { AmpOres: [{ Index: 3, Count: 8 }, { Serial: 77, Count: 2 }], HighSerial: 78 });
 
+        // The battery goes in from the bag, as it is there when the request leaves.
+        s.Bag((13, 4, 1, 0));
+        var battery = Assert.Single(c.Items);
         c.AmpSelectOre(4);
-        c.AmpBatteryIn(1, new() { Serial = 0x21 });
+        c.AmpBatteryIn(1, battery);
         c.AmpBatteryOut(1);
         c.AmpUninstall();
-        s.HasSent("14/63 01", "14/48 09 @4 04", "14/50 09 @4 01 21 00", "14/52 09 @4 01 00", "14/46 09 @6");
+        s.HasSent("14/63 01", "14/48 09 @4 04", $"14/50 09 @4 01 {battery.Serial & 255:X2} {battery.Serial >> 8:X2}", "14/52 09 @4 01 00", "14/46 09 @6");
 
         s.Hear("14/57 4C 00 00", "14/47 @5 01 01 @9");
         Assert.True(c is { Amp: null, AmpOres: [{ Serial: 77 }] });

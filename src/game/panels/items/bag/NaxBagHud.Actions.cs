@@ -9,6 +9,7 @@ public sealed partial class NaxBagHud
     private const int QuessaTable = NaxClient.ResourceTable, DungeonKeyTable = NaxClient.DarkHoleTable;
     private const int TowerTable = NaxClient.TowerTable, TrapTable = NaxClient.TrapTable, MinerTable = NaxClient.MinerTable, RadarTable = NaxClient.RadarTable;
     private const string NamePotion = "ipche01", QuessaCode = "irqes";
+    private const string GoneOrOnSale = "That item is gone or on sale at the auction.", WaitingForAnswer = "Waiting for the answer...";
 
     private static readonly Color Placing = new(0.3f, 0.5f, 0.55f), Arcane = new(0.45f, 0.3f, 0.7f);
     private static readonly Color Sorting = new(0.3f, 0.45f, 0.5f), Rust = new(0.55f, 0.35f, 0.25f);
@@ -52,7 +53,19 @@ public sealed partial class NaxBagHud
             return [link];
         if (store != NoStore)
             return [new("SELL", Rust, () => client.SellWhatIsLeft(store, item, MostSold)), link];
-        return [.. OwnersActions(client, item), link];
+        return [.. OwnersActions(client, item).Select(action => action with { Act = () => ActOnItAsItIsNow(client, item, action.Label) }), link];
+    }
+
+    /// <summary>
+    /// Runs a card's action on the row as it is when the button is tapped, not as it was drawn: a list, a sale or the answer to an
+    /// earlier tap may have changed or taken it since. A row still held by a request on its way waits for that answer.
+    /// </summary>
+    private void ActOnItAsItIsNow(NaxClient client, NaxItem drawn, string label)
+    {
+        if (client.AsItIsNow(drawn) is { } now)
+            OwnersActions(client, now).FirstOrDefault(action => action.Label == label)?.Act();
+        else
+            Say(client.FindItem(drawn.Serial) is null || client.IsListed(drawn) ? GoneOrOnSale : WaitingForAnswer);
     }
 
     private IEnumerable<CardAction> OwnersActions(NaxClient client, NaxItem item)
