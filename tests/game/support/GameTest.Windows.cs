@@ -70,7 +70,9 @@ public abstract partial class GameTest
             PressInHolster(game, button);
         else if (MoreTiles.TryGetValue(type, out string? tile))
         {
-            PressInHolster(game, "MORE");
+            // MORE toggles its tiles, and the player's earlier taps may have left them open.
+            if (!game.IsOpen("more"))
+                PressInHolster(game, "MORE");
             game.Click(tile, "more");
         }
         else if (window is NaxWorldMapHud)
