@@ -1,5 +1,4 @@
 using ZELVO.Demo.Panels;
-using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
@@ -71,14 +70,11 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Quit(game);
     }
 
-    /// <summary>
-    /// Opens the window alone by its button, going back into the world first by the front end if the person has left it;
-    /// names it if it will not open.
-    /// </summary>
-    private string? Reopen(TestGame game, Guide guide, NaxWindow window)
+    /// <summary>Opens the window alone, going back into the world first by the front end if the person has left it.</summary>
+    private void Reopen(TestGame game, Guide guide, NaxWindow window)
     {
         guide.Reach(Screen.World);
-        return OpenAsAPlayer(game, window);
+        Reopen(game, window);
     }
 
     /// <summary>What is still pressed once every finger and key has been let go, or holds the keyboard from out of sight.</summary>
@@ -94,8 +90,8 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     /// as the trade, which shows for as long as its trade lasts. The developer's overlay lies over everything by its nature,
     /// and the F1 that shows it hides it again.
     /// </summary>
-    private static string? Covering(TestGame game, Widget window) =>
-        game.Host.Ui.HitTest(window.ScreenRect.Center) is { } hit && !hit.IsWithin(window)
+    private static string? Covering(TestGame game, NaxWindow window) =>
+        game.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root)
             && hit.Canvas?.Name != "ZELVO debug" && !game.Demo.Node.GetAllInChildren<NaxWindow>().Any(open => open.IsOpen && hit.IsWithin(open.Root))
             ? hit.ScenePath : null;
 
@@ -145,19 +141,14 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         {
             if (pressing && guide.Where != Screen.World)
                 return false;
-            // A window that would not open is not waited for again in its turn.
-            if (Faults.Count == 0 && run.Reopen(game, guide, Window) is { } fault)
-                Faults.Add(fault);
+            run.Reopen(game, guide, Window);
             return true;
         }
 
-        public override string? Leave(PacedInputTests run, TestGame game, Guide guide) =>
-            Faults.Count > 0 ? Faults[0]
-            : run.Reopen(game, guide, Window) is { } fault ? fault
-            : Opening(game, Window) is { } shown && Covering(game, shown) is { } cover ? $"{Name} is covered by {cover}"
-            : null;
-
-        /// <summary>Each time the window would not open during its turn.</summary>
-        private List<string> Faults { get; } = [];
+        public override string? Leave(PacedInputTests run, TestGame game, Guide guide)
+        {
+            run.Reopen(game, guide, Window);
+            return Window.IsOpen && Covering(game, Window) is { } cover ? $"{Name} is covered by {cover}" : null;
+        }
     }
 }

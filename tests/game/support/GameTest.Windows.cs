@@ -73,6 +73,7 @@ public abstract partial class GameTest
             // MORE toggles its tiles, and the player's earlier taps may have left them open.
             if (!game.IsOpen("more"))
                 PressInHolster(game, "MORE");
+            game.StepUntil(() => game.IsOpen("more"), "the MORE tiles");
             game.Click(tile, "more");
         }
         else if (window is NaxWorldMapHud)
