@@ -14,14 +14,8 @@ public class AnimusWindowTests : GameTest
         ada.OpenFromMore("ANIMUS");
         ada.WaitToSee(button, "animus 0");
         var release = Server.Script.HoldAnswers(answerType, answerSub);
-        ada.Click(button, "animus 0");
-        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(type, sub).Count == 1, TimeSpan.FromMinutes(1)));
-        ada.Step(3);
-
-        ada.Click(button, "animus 0");
-        SpinWait.SpinUntil(() => Server.Journal.Of(type, sub).Count > 1, TimeSpan.FromSeconds(2));
-        Assert.Single(Server.Journal.Of(type, sub));
-        Assert.True(ada.Shows("Waiting for the answer", Window));
+        void Tap() => ada.Click(button, "animus 0");
+        TapTwiceWhileUnanswered(ada, Tap, Tap, type, sub, Window);
         release();
         ada.StepUntil(() => ada.Shows("", Window) && !ada.Shows("Waiting", Window), "the answer");
         ada.Step(10);

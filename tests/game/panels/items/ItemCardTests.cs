@@ -18,14 +18,7 @@ public class ItemCardTests : BagTest
         var ada = Enter(prepare: Carrying((kind == "axe" ? Kinds.Axe : Kinds.ForceBooks[^1], 1), (Kinds.HealthPotion, 5)));
         ada.Click("BAG");
         var release = Server.Script.HoldAnswers(type, sub + 1);
-        Act(ada, 0, button);
-        Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(type, sub).Count == 1, TimeSpan.FromMinutes(1)));
-        ada.Step(3);
-
-        ada.Click(button, "item card");
-        SpinWait.SpinUntil(() => Server.Journal.Of(type, sub).Count > 1, TimeSpan.FromSeconds(2));
-        Assert.Single(Server.Journal.Of(type, sub));
-        Assert.True(ada.Shows("Waiting for the answer", Bag));
+        TapTwiceWhileUnanswered(ada, () => Act(ada, 0, button), () => ada.Click(button, "item card"), type, sub, Bag);
         release();
         Reload(ada);
 
