@@ -71,6 +71,7 @@ public sealed partial class NaxClient
         animusMoving.Forget();
         recalling.Forget();
         calling.Forget();
+        trunkJoins.Forget();
     }
 
     /// <summary>Notes a request whose answer, when it is a success, takes an amount of a row out of the bag.</summary>

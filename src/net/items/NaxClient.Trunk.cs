@@ -37,6 +37,9 @@ public sealed partial class NaxClient
     private readonly InFlight<string> passwordChanges = new();
     private readonly InFlight<int> extending = new();
 
+    // Joins inside the storage whose answer has not come; each kind of join is answered in the order it was asked.
+    private readonly InFlight<TrunkJoining> trunkJoins = new();
+
     // Kept while the storage is open, since it is listed again after every change.
     private string? trunkPassword;
     private int? trunkBeeper;
@@ -110,12 +113,23 @@ public sealed partial class NaxClient
     /// </summary>
     public long TrunkComing(int side, int serial) => departures
         .Where(departure => (side == TrunkBox ? departure.IntoTrunk : departure.Onto) == serial)
-        .Sum(departure => departure.Amount);
+        .Sum(departure => departure.Amount)
+        + (side == TrunkBox ? trunkJoins.All.Where(join => join.Onto == serial).Sum(join => join.Amount) : 0);
+
+    /// <summary>What a stored pile holds once the joins on their way have taken from it.</summary>
+    public long TrunkLeft(NaxTrunkCell cell) =>
+        cell.Amount - trunkJoins.All.Where(join => join.From == cell.Serial).Sum(join => join.Amount);
 
     /// <summary>Joins two piles inside the storage.</summary>
-    public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount) => SendInWorld(
-        cell.Table == PotionTable ? Msg.TrunkJoinPotions : Msg.TrunkJoin,
-        new NaxWriter().U16(cell.Serial).U16(other.Serial).U16(amount).U8(TrunkBox));
+    public void TrunkJoin(NaxTrunkCell cell, NaxTrunkCell other, int amount)
+    {
+        if (!InWorld)
+            return;
+
+        bool potions = cell.Table == PotionTable;
+        trunkJoins.Sent(new(potions ? Msg.TrunkJoinPotionsAnswer : Msg.TrunkJoinAnswer, cell.Serial, other.Serial, amount));
+        Send(potions ? Msg.TrunkJoinPotions : Msg.TrunkJoin, new NaxWriter().U16(cell.Serial).U16(other.Serial).U16(amount).U8(TrunkBox));
+    }
 
     /// <summary>Moves a cell inside the storage, at once.</summary>
     public void TrunkPlace(NaxTrunkCell cell, int slot)
@@ -142,6 +156,8 @@ public sealed partial class NaxClient
 
     /// <summary>Whether a purchase of more cells waits for its answer, which names nothing but comes in order.</summary>
     public bool TrunkExtendUnanswered => !extending.IsEmpty;
+
+    private sealed record TrunkJoining(int Answer, int From, int Onto, long Amount);
 
     private static NaxWriter Password(string password) => new NaxWriter().Fixed(password, TrunkPasswordSize);
 

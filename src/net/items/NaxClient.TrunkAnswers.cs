@@ -35,8 +35,8 @@ public sealed partial class NaxClient
         { Msg.TrunkListing, 1, (client, body) => client.ParseTrunk(body) },
         { Msg.TrunkPasswordAnswer, 1, (client, body) => client.OnTrunkPasswordChanged(body[0]) },
         { Msg.TrunkExtendAnswer, 1, (client, body) => client.OnTrunkExtended(body) },
-        { Msg.TrunkJoinAnswer, 1, (client, body) => client.OnTrunkJoined(body[0]) },
-        { Msg.TrunkJoinPotionsAnswer, 1, (client, body) => client.OnTrunkJoined(body[0]) },
+        { Msg.TrunkJoinAnswer, 1, (client, body) => client.OnTrunkJoined(Msg.TrunkJoinAnswer, body[0]) },
+        { Msg.TrunkJoinPotionsAnswer, 1, (client, body) => client.OnTrunkJoined(Msg.TrunkJoinPotionsAnswer, body[0]) },
         { Msg.TrunkMoveAnswer, 2, (client, body) => client.OnTrunkMoved(body) },
         { Msg.TrunkMoneyAnswer, 1, (client, body) => client.OnTrunkMoney(body) },
         { Msg.TrunkForgotAnswer, 1, (client, body) => client.OnTrunkRecovered(body) },
@@ -135,11 +135,27 @@ public sealed partial class NaxClient
         OnTrunk?.Invoke();
     }
 
-    private void OnTrunkJoined(int code)
+    private void OnTrunkJoined(int answer, int code)
     {
+        // Until the listing that follows shows it, the two piles hold what the join left them, so that a join asked meanwhile
+        // counts from the amounts the server has.
+        if (trunkJoins.TrySettle(join => join.Answer == answer, out var join) && code == 0)
+            Poured(join);
+
         OnTrunkResult?.Invoke("join", code);
         if (code == 0)
             TrunkAgain();
+    }
+
+    private void Poured(TrunkJoining join)
+    {
+        if (Trunk.Find(cell => cell.Serial == join.From) is { } from)
+            from.Amount -= join.Amount;
+        if (Trunk.Find(cell => cell.Serial == join.Onto) is { } onto)
+            onto.Amount += join.Amount;
+
+        Trunk.RemoveAll(cell => cell.Amount <= 0);
+        OnTrunk?.Invoke();
     }
 
     private void OnTrunkMoved(byte[] body)

@@ -1,4 +1,5 @@
 using ZELVO.Engine.Widgets;
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 
@@ -86,6 +87,40 @@ public class StorageWindowTests() : BagPagesTest("storage window", "")
         AwaitSameBagAsServer(ada);
         Assert.Equal((200, 20), (ada.Client.Trunk.Single().Amount, Held(ada, Items.HealthPotion)));
         Assert.Equal([0, 0], moves);
+    }
+
+    [Fact]
+    public void Stored_piles_joined_one_after_another_before_an_answer_each_move_what_is_there_then()
+    {
+        var ada = Enter();
+        Item Stored(int amount, int slot) => new(Items.HealthPotion, amount) { Slot = slot };
+        Server.With(game => game.Get<Storage>().Furnish(
+            game.World.PlayerNamed("Ada")!.Character.Account, "sesame", "cave",
+            [Stored(50, 0), Stored(100, 1), Stored(100, 2), Stored(100, 3)], 0, 0));
+        Move(ada, () => Knock(ada, "sesame"));
+        ada.Click("ARRANGE");
+
+        // 100 onto the 50, then 100 more onto it, which has room for 50 only, then what is left of that pile onto the last one.
+        List<int> joins = [];
+        ada.Client.OnTrunkResult += (verb, code) => joins.AddRange(verb == "join" ? [code] : []);
+        var release = Server.Script.HoldAnswers(Msg.TrunkJoinPotionsAnswer >> 8, Msg.TrunkJoinPotionsAnswer & 255);
+        Move(ada, () =>
+        {
+            foreach (var (from, onto) in new[] { (1, 0), (2, 0), (2, 3) })
+            {
+                ada.Click($"box {from}");
+                ada.Click($"box {onto}");
+            }
+            release();
+            ada.StepUntil(() => joins.Count == 3, "every join is answered");
+        });
+
+        Assert.Equal([0, 0, 0], joins);
+        var stored = Server.With(game => game.Get<Storage>().CellsOf(game.World.PlayerNamed("Ada")!.Character.Account)
+            .Select(cell => (cell.Slot, cell.Amount)).OrderBy(cell => cell.Slot).ToList());
+        Assert.Equal([(0, 200L), (3, 150L)], stored);
+        Assert.Equal(stored, ada.Client.Trunk.Select(cell => (cell.Slot, cell.Amount)).OrderBy(cell => cell.Slot));
+        Assert.False(ada.Shows("Those two do not join."));
     }
 
     [Fact]

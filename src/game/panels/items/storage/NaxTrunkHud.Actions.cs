@@ -42,10 +42,14 @@ public sealed partial class NaxTrunkHud
         }
     }
 
-    /// <summary>Why a bag row may not move now: it is on sale at the auction, or requests on their way already take all of it.</summary>
+    /// <summary>
+    /// Why a row may not move now: a bag row on sale at the auction, or a row that requests on their way already take all of.
+    /// </summary>
     private static string? Unfree(NaxClient client, TrunkRow row)
     {
-        if (row.Side != Bag || client.FindItem(row.Serial) is not { } item || client.AsItIsNow(item) is not null)
+        if (row.Side == Box)
+            return TrunkMoves.Rows(client, Box).FirstOrDefault(row.Is) is { Amount: <= 0 } ? "That item is on its way already." : null;
+        if (client.FindItem(row.Serial) is not { } item || client.AsItIsNow(item) is not null)
             return null;
         return client.IsListed(item) ? "That item is on sale at the auction." : "That item is on its way already.";
     }

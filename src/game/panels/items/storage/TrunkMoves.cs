@@ -22,7 +22,7 @@ internal static class TrunkMoves
 
     public static IEnumerable<TrunkRow> Rows(NaxClient client, int side) => side == Box
         ? client.Trunk.Select(cell => new TrunkRow(
-            Box, cell.Serial, cell.Table, cell.Index, cell.Amount, cell.Slot, client.TrunkComing(Box, cell.Serial)))
+            Box, cell.Serial, cell.Table, cell.Index, client.TrunkLeft(cell), cell.Slot, client.TrunkComing(Box, cell.Serial)))
         : client.Items.Select(item => new TrunkRow(
             Bag, item.Serial, item.Table, item.Index, item.Amount, item.Slot, client.TrunkComing(Bag, item.Serial)));
 
