@@ -76,6 +76,13 @@ public sealed partial class NaxClient
     /// <summary>Whether an offer of the row is on its way to the table.</summary>
     public bool DealOffering(NaxItem? row) => row is not null && dealAdding.Any(offer => offer.Item?.Serial == row.Serial);
 
+    /// <summary>
+    /// Whether a row is on the player's side of the open trade, or on its way there: the trade may hand it over at any moment, so
+    /// it must not go up at the auction meanwhile.
+    /// </summary>
+    public bool OnDealTable(NaxItem? row) =>
+        row is not null && Deal is { } deal && (deal.Mine.Any(offer => offer?.Item?.Serial == row.Serial) || DealOffering(row));
+
     public void DealRemove(int slot) => SendDealRemove(slot, hidden: null);
 
     /// <summary>Takes an offer back and empties its slot at once; it returns if the server refuses.</summary>

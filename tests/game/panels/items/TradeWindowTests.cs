@@ -69,6 +69,37 @@ public class TradeWindowTests() : BagPagesTest("trade window", "Bag ")
     }
 
     [Fact]
+    public void An_item_on_the_table_is_not_put_up_at_the_auction()
+    {
+        var (ada, _) = Trading("Bob");
+        ada.WaitToSee("TRADE WITH BOB");
+        Offer(ada, Items.Staff, "ADD");
+
+        // Chosen at the auction once it is on the table, and put on the table while the price window is open.
+        void ToAuction(ItemKind kind)
+        {
+            var slot = Rows(ada, kind).Single().Slot;
+            ada.Click($"bag {slot / 20 + 1}", "bag window");
+            ada.Click($"cell {slot % 20}", "bag window");
+            ada.Click("AUCTION", "item card");
+        }
+
+        ada.Click("BAG");
+        ToAuction(Items.Staff);
+        Assert.True(ada.Shows("That item is on the trade table."));
+        ToAuction(Items.Rifle);
+        ada.Client.DealAdd(Rows(ada, Items.Rifle).Single(), ada.Client.DealFreeSlot(), 1);
+        ada.StepUntil(() => ada.Client.Deal!.Mine.Count(row => row is not null) == 2, "the rifle is on the table");
+        ada.Click("REGISTER", "auction price");
+        ada.Step(5);
+        ada.Screenshot("auction-price-on-trade-table");
+
+        Assert.Empty(Server.Journal.Of(Msg.AuctionSell >> 8, Msg.AuctionSell & 255));
+        Assert.True(ada.Shows("That item is on the trade table.", "auction price"));
+        Assert.Empty(ada.Client.Listings);
+    }
+
+    [Fact]
     public void Two_goods_put_on_the_table_before_an_answer_are_both_offered()
     {
         var (ada, _) = Trading("Bob");

@@ -5,6 +5,7 @@ public sealed partial class NaxAuctionHud
 {
     private const float PriceK = 1.6f;
     private const float PriceW = 316, PriceH = 271;
+    private const string OnTheTable = "That item is on the trade table.";
 
     private Widget priceWindow = null!;
     private Image sellIcon = null!;
@@ -21,6 +22,8 @@ public sealed partial class NaxAuctionHud
             return;
         if (client.IsListed(item))
             Note("That item is up already.");
+        else if (client.OnDealTable(item))
+            Note(OnTheTable);
         else if (NaxItemData.NoExchange(item.Table, item.Index))
             Note("That item cannot be sold.");
         else
@@ -82,6 +85,8 @@ public sealed partial class NaxAuctionHud
         long amount = AmountNow(client, selling);
         if (client.AsItIsNow(selling) is not { } item)
             sellNote.Text = client.IsListed(client.FindAgain(selling)) ? "That item is up already." : "That item is no longer in your bag.";
+        else if (client.OnDealTable(item))
+            sellNote.Text = OnTheTable;
         else if (priceField.Number() <= 0)
             sellNote.Text = "Name a price.";
         else if (amount > NaxClient.AuctionMaxStack)

@@ -78,6 +78,11 @@ public sealed partial class NaxAuctionHud
     {
         if (sales.ElementAtOrDefault(row) is not { } sale)
             return;
+        if (sale.Offer is not null && client.OnDealTable(client.FindItem(sale.Item)))
+        {
+            regNote.Text = OnTheTable;
+            return;
+        }
         if (!withdrawing.Confirms(ArmOf(row)))
         {
             regNote.Text = sale.Listing is null ? "Put it up again at the same price? Tap again." : "Take it back? Tap X again.";
