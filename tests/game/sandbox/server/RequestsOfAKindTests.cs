@@ -159,6 +159,39 @@ public sealed class RequestsOfAKindTests
         Assert.Empty(server.Journal.Faults);
     }
 
+    /// <summary>
+    /// A ring is refused while later ones, which made room as if it were on, are on their way. Each later ring names a ring that
+    /// the server still has on, which would have come off had the first gone on, or one that the server refuses it for, and the
+    /// client ends as the server does.
+    /// </summary>
+    /// <param name="worn">How many rings are worn before the new ones are put on.</param>
+    /// <param name="refusals">How many of the new rings the server refuses, the first included.</param>
+    /// <param name="left">How many rings are worn in the end.</param>
+    [Theory]
+    [InlineData(1, 2, 1, 1)]
+    [InlineData(2, 3, 2, 2)]
+    public void A_ring_refused_while_the_next_ones_are_on_their_way_leaves_the_client_as_the_server(
+        int worn, int rings, int refusals, int left)
+    {
+        using var server = new SandboxServer(SandboxOptions.Still);
+        using var ada = Enter(server);
+        if (worn == 2)
+            ada.Do(client => client.Equip(ada.Carried(Items.Rings[1])));
+        Assert.Equal(worn, ada.Client.CountTrinkets(NaxClient.RingTable));
+
+        List<string> refused = [];
+        ada.Client.OnTradeResult += (word, code) => Refused(refused, word, code);
+        Give(ada, server, [.. Enumerable.Repeat(Items.Rings[2], rings)]);
+        server.Script.Refuse(Msg.WearTrinket >> 8, Msg.WearTrinket & 255, 1);
+        PutOnAll(ada, Items.Rings[2]);
+        ada.Settle();
+
+        Assert.Equal(refusals, refused.Count);
+        Assert.Equal(left, ada.Client.CountTrinkets(NaxClient.RingTable));
+        ada.AssertSameInventoryAsServer();
+        Assert.Empty(server.Journal.Faults);
+    }
+
     private static void Refused(List<string> refused, string word, int code)
     {
         if (code != 0)
