@@ -19,6 +19,12 @@ internal sealed class SoakBenchmark : IBenchmark
     // is read from the rounds after them.
     private const int Filling = 4;
 
+    // The sandbox handles requests on its own threads, in wall time, and on a starved machine the frames would run through a
+    // round's game time before it had heard the bot. So the game's clock waits for the line each second of game time, and only
+    // a line that never catches up counts as a hang.
+    private const int FramesOfALineWait = 10;
+    private static readonly TimeSpan Hang = TimeSpan.FromMinutes(2);
+
     public IEnumerable<Figure> Run()
     {
         using var game = new GameInTown(monsters: true);
@@ -105,10 +111,25 @@ internal sealed class SoakBenchmark : IBenchmark
             game.Server.With(GameInTown.Name, player => player.Hp = player.MaxHp);
             game.Server.Advance(FrameSeconds);
             game.Test.Step(1, FrameSeconds);
+            if (frame % FramesOfALineWait == 0)
+                CatchUp(game);
         }
         bot.Stop("");
+        CatchUp(game);
         if (Blows(game) == blows)
             throw new InvalidOperationException($"The auto-bot struck nothing on {map.Name} in round {round}.");
+    }
+
+    /// <summary>
+    /// Waits until the server has handled all that the client has sent and has written out all it had: it answers a request
+    /// that changes nothing after every one before it.
+    /// </summary>
+    private static void CatchUp(GameInTown game)
+    {
+        int asked = game.Server.Journal.Of(3, 49).Count;
+        game.Demo.Client!.Send(3, 49, [1]);
+        if (!SpinWait.SpinUntil(() => game.Server.Journal.Of(3, 49).Count > asked && game.Server.Unsent == 0, Hang))
+            throw new TimeoutException($"The sandbox did not catch up with the client within {Hang.TotalMinutes} minutes.");
     }
 
     /// <summary>The attacks, plain and with skills or forces, that the server has received so far.</summary>

@@ -8,6 +8,9 @@ internal sealed class Device : IDisposable
     /// <summary>Holds "data", "resources" and "embedded".</summary>
     public TempFolder Disk { get; } = new();
 
+    /// <summary>The clock of the runs' time limits on the network; the real one unless a test holds them.</summary>
+    public TimeProvider NetworkTime { get; init; } = TimeProvider.System;
+
     public Device With(string resource, string text)
     {
         Disk.Write("resources/" + resource, text);
@@ -24,6 +27,7 @@ internal sealed class Device : IDisposable
             ResourceDirectories = [Disk["resources"]],
             EmbeddedContentDirectory = Disk["embedded"],
             Platform = new Platform { MachineId = machine, Language = language },
+            NetworkTime = NetworkTime,
         });
     }
 

@@ -1,11 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 
 namespace ZELVO.Demo.Tests.Data;
 
 public sealed class SyncTests : IDisposable
 {
-    private readonly Device device = new Device().With("items.json", "built in");
+    // The fetches' time limits run on a clock that no test moves: on a starved machine a reply from loopback can take longer
+    // than the manifest's limit, and a sync meant to succeed would fail. A hang still ends the test, at the frames' patience.
+    private readonly Device device = new Device { NetworkTime = new FakeTimeProvider() }.With("items.json", "built in");
     private readonly FileServer server = new();
 
     public static TheoryData<string> HostileNames =>
@@ -63,7 +66,7 @@ public sealed class SyncTests : IDisposable
     {
         var run = device.Start();
         Publish(server, "1", ("items", "items 1"));
-        Sync(run);
+        Assert.Equal(1, Sync(run));
         Publish(server, "2", ("items", "items 2"), (name, "evil"));
         server.ForgetRequests();
 

@@ -205,24 +205,35 @@ public sealed class FightTests : PlayTest
     public void A_long_fight_leaves_as_many_objects_in_the_world_as_it_found()
     {
         var ada = EnterAt(Field, raceSex: 3, classCode: "CFB0");
+        // A force that leaves while the staff's killing blow is on its way is refused, and fairly: the server answers in turn,
+        // so the death has come before the refusal. Any other refusal finds the monster alive.
+        NaxEntity? monster = null;
+        List<string> unexplained = [];
+        ada.Client.OnMessage += message =>
+        {
+            if (message.Is(5, 6) && message.Body is [not 0 and var code, ..] && monster is { Dead: false })
+                unexplained.Add($"code {code} at {ada.Demo.TargetInfo}");
+        };
         Fight(rounds: 1);
         int before = Objects(ada.Host.Scene.Root);
 
         Fight(rounds: 4);
 
         Assert.Equal(before, Objects(ada.Host.Scene.Root));
-        Assert.DoesNotContain(ada.Demo.Lines, line => line.Contains("refused by the server"));
+        Assert.Empty(unexplained);
 
         // Near enough to stay on the spot, since the map's props come and go with the distance.
         void Fight(int rounds)
         {
             for (int round = 0; round < rounds; round++)
             {
-                var monster = Spawn(ada, north: 15, record: 0);
+                var foe = monster = Spawn(ada, north: 15, record: 0);
                 // The force as carried, under its book's serial: the forces table's own row names no item, and the server
                 // would refuse it, leaving the monster to the staff.
                 ada.Demo.CastSkill(ada.Demo.Skills.Get(NaxSkillBook.ForceBase + round % 3));
-                ada.StepUntil(() => monster.Dead);
+                ada.StepUntil(() => foe.Dead);
+                // Every answer to this round's attacks is in before the next monster comes.
+                Quiet.Settle(Server, [ada], TestHost.FrameSeconds);
             }
             Await(ada, () => ada.Client.Ground.Count > 0);
             ada.StepUntil(() => ada.Client.Ground.Count == 0);

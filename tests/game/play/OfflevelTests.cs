@@ -113,7 +113,9 @@ public class OfflevelTests : GameTest
     [Fact]
     public void Minimising_calls_off_an_arm_under_way_and_the_hunt_goes_on_after_restoring()
     {
-        var ada = EnterAtBotTab();
+        // The service's answers are waited for on a clock that stays still: on a starved machine an arm's answer may come after
+        // its limit, and the arm tried again a minute of game time later would change what this test counts.
+        var ada = EnterAtBotTab(options => options with { NetworkTime = new FakeTimeProvider() });
         var (bot, giveKey) = (ada.Get<NaxAutoBot>(), Server.Script.Hold(108, 3));
         ada.Click("START", Window);
         // Saving the rules starts another arm within three seconds.
@@ -327,9 +329,9 @@ public class OfflevelTests : GameTest
         Assert.DoesNotContain(ada.Texts(), text => text.Contains("did not answer"));
     }
 
-    private TestGame EnterAtBotTab()
+    private TestGame EnterAtBotTab(Func<HostOptions, HostOptions>? configure = null)
     {
-        var ada = Enter();
+        var ada = Enter(configure: configure);
         ada.Press(Key.Y);
         ada.Click("AutoBot", Window);
         ada.WaitToSee("Auto offlevel ready", Window);

@@ -86,14 +86,14 @@ public abstract partial class GameTest : IDisposable
     /// <summary>Starts a game and stands in the world as that character, who is made on first use and may be prepared then.</summary>
     /// <param name="listen">Given the new client before its first message is handled.</param>
     protected TestGame Enter(string name = "Ada", int raceSex = 0, string classCode = "BWB0", Action<Character>? prepare = null,
-        Action<NaxClient>? listen = null)
+        Action<NaxClient>? listen = null, Func<HostOptions, HostOptions>? configure = null)
     {
         if (Server.With(game => game.Accounts.CharacterNamed(name)) is null)
         {
             var character = Server.AddCharacter(EmailOf(name), Password, name, raceSex, classCode);
             Server.With(_ => prepare?.Invoke(character));
         }
-        var game = Start(device: name);
+        var game = Start(device: name, configure: configure);
         game.Demo.Connect($"{SandboxServer.Host}:{Server.Port}", EmailOf(name), Password, 0);
         listen?.Invoke(game.Client);
         game.WaitForWorld();
