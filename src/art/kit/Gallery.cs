@@ -27,9 +27,23 @@ internal sealed class Gallery(string folder)
 
         string path = Path.Combine(folder, key);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path + ".png", png.ToArray());
+        File.WriteAllBytes(path + ".png", Png(bitmap));
         if (border > 0)
             File.WriteAllText(path + ".border", string.Join(' ', Enumerable.Repeat(border * scale, 4)));
+    }
+
+    /// <summary>
+    /// The file of a picture, without row filters unless they save much: most of the art is flat colour, where they save a few
+    /// hundred bytes, or two kilobytes for a whole window, and take the larger part of the decoding, which a window's large
+    /// pictures do in the frame that first draws them. Painted scenes, such as the backdrops, are tens of kilobytes smaller
+    /// filtered, and keep their filters.
+    /// </summary>
+    private static byte[] Png(SKBitmap bitmap)
+    {
+        const int MostBytesForSpeed = 16 * 1024;
+        using var pixels = bitmap.PeekPixels()!;
+        using var unfiltered = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, zLibLevel: 9))!;
+        using var filtered = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 9))!;
+        return (unfiltered.Size - filtered.Size <= MostBytesForSpeed ? unfiltered : filtered).ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
@@ -111,14 +112,19 @@ public sealed class Ui : IDisposable
 
     /// <summary>
     /// Makes at once, on workers side by side, the pictures that a widget just shown draws, so that its first frame waits for the
-    /// slowest of them rather than for all of them in turn. On the main thread.
+    /// slowest of them rather than for all of them in turn. The largest are handed out first and the rest one by one to whichever
+    /// thread is free, so that small ones do not queue behind a large one on the same thread. On the main thread.
     /// </summary>
     public void MakePicturesOf(Widget shown)
     {
-        Sprite[] wanted = [.. PicturesWithin(shown).Distinct().Where(images.NotOnCard)];
+        Sprite[] wanted = [.. PicturesWithin(shown).Distinct().Where(images.NotOnCard).OrderByDescending(PixelsToMake)];
         if (wanted.Length > 1)
-            Parallel.ForEach(wanted, sprite => images.Of(sprite));
+            Parallel.ForEach(Partitioner.Create(wanted, EnumerablePartitionerOptions.NoBuffering), sprite => images.Of(sprite));
     }
+
+    /// <summary>What making a sprite's picture costs, roughly: decoding its whole texture where that is still to be done.</summary>
+    private static long PixelsToMake(Sprite sprite) =>
+        sprite.Texture.IsDecoded ? (long)(sprite.Area.Width * sprite.Area.Height) : (long)sprite.Texture.Width * sprite.Texture.Height;
 
     private static IEnumerable<Sprite> PicturesWithin(Widget root) =>
         root.GetAllInChildren<Image>().Where(image => image.Enabled && SwitchedOnWithin(image.Node, root))
