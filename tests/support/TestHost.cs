@@ -14,6 +14,9 @@ public class TestHost : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
+    /// <summary>The longest frame that the game's clock takes whole: a longer one counts as a stall, cut to this.</summary>
+    public const double LongFrameSeconds = 1 / 3.0;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly TempFolder folder = new();
@@ -70,10 +73,14 @@ public class TestHost : IDisposable
     /// Lets game time pass in long frames, to a moment on the game's clock: for waits that the game measures in its own time,
     /// which would otherwise take hundreds of frames, each as slow as the machine is busy.
     /// </summary>
-    public void StepTo(double time)
+    /// <param name="eachFrame">Checks what must hold after every frame on the way.</param>
+    public void StepTo(double time, Action? eachFrame = null)
     {
         while (Host.Clock.Time < time)
-            Step(1, frameSeconds: 0.25);
+        {
+            Step(1, LongFrameSeconds);
+            eachFrame?.Invoke();
+        }
     }
 
     /// <summary>Steps frames, giving workers and peers real time between them, until a condition holds.</summary>

@@ -81,7 +81,7 @@ public sealed class JourneyTests : IDisposable
         Vector2 email = new(-570, -245);
         client.Screenshot("window-launcher");
         client.Changes(Anchor.TopRight, email, () => client.Click(Anchor.TopRight, new(-570, -647)));
-        TypeInto(client, Anchor.TopRight, email, "nova@example.com\topen sesame\topen sesame");
+        TypeInto(client, Anchor.TopRight, email, width: 1000, "nova@example.com\topen sesame\topen sesame");
         // The launcher takes the login only once the core packs have come.
         Repeat(client, () => client.Display.Do("key", "Return"), "connecting to");
         client.WaitForLog("screen: Title");
@@ -94,7 +94,7 @@ public sealed class JourneyTests : IDisposable
         Repeat(client, () => client.Click(Anchor.Bottom, new(-250, 125)), "screen: Create");
         client.Click(Anchor.Bottom, new(212, 64));
         client.Click(Anchor.Bottom, new(119, 63));
-        TypeInto(client, Anchor.Right, new(-230, -243), Name);
+        TypeInto(client, Anchor.Right, new(-230, -243), width: 300, Name);
         client.Screenshot("window-create");
         client.Click(Anchor.Bottom, new(119, 63));
         client.WaitUntil(() => client.Log.Count(line => line.EndsWith("screen: Select")) > 1);
@@ -105,7 +105,17 @@ public sealed class JourneyTests : IDisposable
     /// <summary>A companion of the character's race comes to stand beside it, with a name and a greeting in scripts of their own.</summary>
     private void MeetSomeoneWhoWritesArabic(RunningClient client)
     {
-        server.With(game =>
+        // The game asks for the looks of a player who comes into view and logs them as they come, after the greeting that the
+        // server sent first; the body then stands here.
+        int looks = LooksCame(client);
+        client.Changes(Anchor.TopLeft, new(645, -450), () =>
+        {
+            Arrive();
+            client.WaitUntil(() => LooksCame(client) > looks);
+        });
+        client.Screenshot("window-scripts");
+
+        void Arrive() => server.With(game =>
         {
             var nova = game.World.PlayerNamed(Name)!;
             var account = game.Accounts.SignIn("nour@example.com", "sesame")!;
@@ -113,9 +123,9 @@ public sealed class JourneyTests : IDisposable
             var nour = game.World.Add(new Player(character, connection: null) { Place = nova.Place.Beside(-30, 15), IsOnMap = true });
             nova.Send(Chat.NearLine(Chat.LocalChannel, nour, "مرحبا يا Nova! नमस्ते, สวัสดี"));
         });
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        client.Screenshot("window-scripts");
     }
+
+    private static int LooksCame(RunningClient client) => client.Log.Count(line => line.Contains("] shape of "));
 
     private static void LookAround(RunningClient client)
     {
@@ -153,10 +163,11 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>Text input starts only in the frame after the click, which the caret shows.</summary>
-    private static void TypeInto(RunningClient client, Vector2 anchor, Vector2 field, string text)
+    /// <param name="width">The field's, in canvas units: the caret blinks where the text begins.</param>
+    private static void TypeInto(RunningClient client, Vector2 anchor, Vector2 field, float width, string text)
     {
         client.Click(anchor, field);
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        client.WaitForCaret(anchor, field, width);
         client.Display.Do("type", text);
     }
 

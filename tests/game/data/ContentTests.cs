@@ -125,6 +125,7 @@ public sealed class ContentTests : IDisposable
     {
         Publish(Pack("town", "houses"));
         Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        device.Stop();
         // The entry's own header holds a date that nothing reads: a change there only the checksum of the whole file sees.
         Damage("data/content/town.zip", at: 10);
 
@@ -140,6 +141,27 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(["content/town.zip"], server.Requests);
     }
 
+    /// <summary>
+    /// A write in the same tick of the file system's clock as the reading that found the checksum right leaves the file's size
+    /// and time as they were: a time that close to the reading proves nothing, and the file is read whole again.
+    /// </summary>
+    [Fact]
+    public void A_pack_written_just_before_its_checksum_was_found_right_is_read_whole_at_the_next_start()
+    {
+        Publish(Pack("town", "houses"));
+        Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        string file = device.Disk["data/content/town.zip"];
+        File.WriteAllBytes(file, File.ReadAllBytes(file));
+        Assert.Equal("houses", Await(Start(), "town"));
+        device.Stop();
+        Damage("data/content/town.zip", at: 10);
+
+        var run = Start();
+        server.ForgetRequests();
+        Assert.Equal("houses", Await(run, "town"));
+        Assert.Equal(["content/town.zip"], server.Requests);
+    }
+
     [Fact]
     public void An_entry_damaged_after_the_check_of_its_pack_is_not_used()
     {
@@ -148,6 +170,7 @@ public sealed class ContentTests : IDisposable
         (pack.hash, pack.crc) = (Hash(server.Files["content/town.zip"].Body), Crc32.HashToUInt32(server.Files["content/town.zip"].Body));
         Publish(pack);
         Start().Finish(NaxContent.Ensure(NaxContent.AllPacks));
+        device.Stop();
         Damage("data/content/town.zip", at: File.ReadAllBytes(device.Disk["data/content/town.zip"]).AsSpan().IndexOf("houses"u8));
 
         var run = Start();

@@ -31,6 +31,13 @@ internal sealed class Device : IDisposable
         });
     }
 
+    /// <summary>Ends the present run, as quitting the game does, so that nothing of it touches the data any more.</summary>
+    public void Stop()
+    {
+        running?.Dispose();
+        running = null;
+    }
+
     /// <summary>Starts a routine without waiting for its end.</summary>
     public static Routine Begin(IEnumerable<Wait> steps) => new Node("caller").Add<Caller>().Run(steps);
 

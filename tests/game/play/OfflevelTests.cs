@@ -188,8 +188,10 @@ public class OfflevelTests : GameTest
         double refused = ada.Host.Clock.Time;
 
         // The refusal is seen here a little after the game heard it, and each arm begins some way ahead of its arrival,
-        // with the fetching of its login keys: the bounds below leave room for both on a busy machine.
-        ada.StepTo(refused + 58);
+        // with the fetching of its login keys: the bounds below leave room for both on a busy machine. An arm shows in the
+        // frame that begins it, long before the service can count it.
+        void NoArm() => Assert.False(ada.Get<NaxAutoBot>().Arming, $"An arm began {ada.Host.Clock.Time - refused:0} s after the refusal.");
+        ada.StepTo(refused + 58, NoArm);
         Assert.Equal(1, answered["arm"]);
         ada.StepUntil(() => answered["arm"] == 2);
         double second = ada.Host.Clock.Time;
@@ -197,10 +199,10 @@ public class OfflevelTests : GameTest
         ada.StepUntil(() => ada.Get<NaxAutoBot>().GuardLine.Contains("ready:"));
         double armed = ada.Host.Clock.Time;
 
-        ada.StepTo(armed + 25);
+        ada.StepTo(armed + 25, NoArm);
         Assert.True(SpinWait.SpinUntil(() => answered.GetValueOrDefault("beat") >= 2, TimeSpan.FromSeconds(10)));
         Assert.False(SpinWait.SpinUntil(() => answered["beat"] > 2, TimeSpan.FromMilliseconds(500)));
-        ada.StepTo(refused + 50 + 470);
+        ada.StepTo(refused + 50 + 470, NoArm);
         Assert.Equal(2, answered["arm"]);
         ada.StepTo(second + 480);
         ada.StepUntil(() => answered["arm"] == 3);
@@ -227,12 +229,8 @@ public class OfflevelTests : GameTest
         ada.StepUntil(() => bot.GuardLine.Contains("getting ready"), frameSeconds: 0.25);
         double lost = ada.Host.Clock.Time;
 
-        // Each frame leaves the login keys of an arm time to come.
-        while (ada.Host.Clock.Time < lost + 59)
-        {
-            ada.Step(1, frameSeconds: 0.25);
-            Thread.Sleep(20);
-        }
+        // An arm shows in the frame that begins it, long before its request can reach the service.
+        ada.StepTo(lost + 59, () => Assert.False(bot.Arming, $"An arm began {ada.Host.Clock.Time - lost:0.0} s after the loss."));
         Assert.Equal(1, arms);
         ada.StepUntil(() => bot.GuardLine.Contains("ready:"));
         Assert.InRange(ada.Host.Clock.Time, lost + 59, lost + 120);

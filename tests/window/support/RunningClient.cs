@@ -8,6 +8,8 @@ namespace ZELVO.Desktop.Tests;
 /// <summary>The real program in a window on a display of its own, worked with xdotool and followed by its log.</summary>
 public sealed class RunningClient : IDisposable
 {
+    private const int PatchRows = 20;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly ConcurrentQueue<string> log = new();
@@ -76,6 +78,25 @@ public sealed class RunningClient : IDisposable
         WaitUntil(() => !Patch(anchor, at).SequenceEqual(before), $"a change at {at}");
     }
 
+    /// <summary>
+    /// Waits until a caret blinks in a row that wide at a canvas point: from one look to the next, only a bar a few pixels wide
+    /// has changed there. Text input is on in every frame that draws a caret.
+    /// </summary>
+    public void WaitForCaret(Vector2 anchor, Vector2 at, float width)
+    {
+        var last = Patch(anchor, at, width);
+        WaitUntil(() =>
+        {
+            var now = Patch(anchor, at, width);
+            int across = now.Length / PatchRows;
+            int[] changed = [.. Enumerable.Range(0, across).Where(x =>
+                Enumerable.Range(0, PatchRows).Count(y => now[y * across + x] != last[y * across + x]) >= PatchRows / 3)];
+            bool onlyABar = Enumerable.Range(0, now.Length).All(i => now[i] == last[i] || changed.Contains(i % across));
+            last = now;
+            return changed is [var first, .., var end] ? onlyABar && end - first < 5 : changed.Length == 1 && onlyABar;
+        }, $"a caret at {at}");
+    }
+
     /// <summary>Moves to a point as the layouts give it: canvas units from an anchor, y upward.</summary>
     public void PointAt(Vector2 anchor, Vector2 at) =>
         Display.Do("mousemove", "--window", window, Pixel(anchor, at).X, Pixel(anchor, at).Y);
@@ -119,17 +140,23 @@ public sealed class RunningClient : IDisposable
         Display.Dispose();
     }
 
+    /// <summary>Screen pixels to a canvas unit.</summary>
+    private float Scale => MathF.Min(size.X / 1920, size.Y / 1080);
+
     private SKPointI Pixel(Vector2 anchor, Vector2 at)
     {
-        var point = anchor * size + at * MathF.Min(size.X / 1920, size.Y / 1080);
+        var point = anchor * size + at * Scale;
         return new SKPointI((int)point.X, (int)(size.Y - point.Y));
     }
 
-    private SKColor[] Patch(Vector2 anchor, Vector2 at)
+    /// <summary>The pixels around a canvas point, row by row: 20 across, or as many as the width in canvas units covers.</summary>
+    private SKColor[] Patch(Vector2 anchor, Vector2 at, float width = 0)
     {
         using var picture = Display.Capture();
         var centre = Pixel(anchor, at);
-        return [.. Enumerable.Range(0, 400).Select(i => picture.GetPixel(centre.X - 10 + i % 20, centre.Y - 10 + i / 20))];
+        int across = Math.Max(PatchRows, (int)(width * Scale));
+        return [.. Enumerable.Range(0, across * PatchRows)
+            .Select(i => picture.GetPixel(centre.X - across / 2 + i % across, centre.Y - PatchRows / 2 + i / across))];
     }
 
     private bool IsBlank() => Patch(new(0.5f), default).All(pixel => pixel == SKColors.Black);

@@ -10,6 +10,9 @@ internal sealed class InstallRecord
 {
     public const string FileName = "local.json";
 
+    /// <summary>The coarsest step in which file systems keep a file's last write time.</summary>
+    private static readonly TimeSpan TimeResolution = TimeSpan.FromSeconds(2);
+
     private readonly string path;
     private readonly Dictionary<string, string> hashes = [];
     private readonly Dictionary<string, FileStamp> checkedAs = [];
@@ -38,23 +41,48 @@ internal sealed class InstallRecord
     public bool Verified(NaxContent.Pack pack, string file) =>
         Holds(pack) && checkedAs.TryGetValue(pack.name, out var stamp) && FileStamp.Of(file) == stamp;
 
-    /// <param name="verified">The file's checksum was found right, and need not be computed at its opening.</param>
-    public void Add(NaxContent.Pack pack, string file, bool verified)
+    /// <param name="readFrom">
+    /// When the reading that found the file's checksum right began, so that it need not be computed at its opening; null when it
+    /// was not found right.
+    /// </param>
+    public void Add(NaxContent.Pack pack, string file, DateTime? readFrom)
     {
         hashes[pack.name] = pack.hash;
         checkedAs.Remove(pack.name);
-        if (verified)
-            MarkVerified(pack, file);
+        if (readFrom is { } from)
+            MarkVerified(pack, file, from);
         else
             Save();
     }
 
-    /// <summary>Notes that the file's checksum has been found right as it is now.</summary>
-    public void MarkVerified(NaxContent.Pack pack, string file)
+    /// <summary>
+    /// Notes that the file's checksum has been found right as it is now, by a reading that began at that moment. A write within
+    /// the file system's resolution of that moment may leave the file's time as it is, so such a time vouches for nothing and
+    /// the next opening reads the file whole again.
+    /// </summary>
+    public void MarkVerified(NaxContent.Pack pack, string file, DateTime readFrom)
     {
-        if (FileStamp.Of(file) is { } stamp)
+        checkedAs.Remove(pack.name);
+        if (FileStamp.Of(file) is { } stamp && stamp.Ticks < (readFrom - TimeResolution).Ticks)
             checkedAs[pack.name] = stamp;
         Save();
+    }
+
+    /// <summary>
+    /// Dates a file that the game has just written back, past the file system's resolution, so that the reading about to begin
+    /// can vouch for it; gives the moment that reading may begin. Times of files come from the system's clock, not the game's.
+    /// A file that keeps its time is merely read whole once more at its opening.
+    /// </summary>
+    public static DateTime DateBack(string file)
+    {
+        try
+        {
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow - 5 * TimeResolution);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+        }
+        return DateTime.UtcNow;
     }
 
     public void Remove(NaxContent.Pack pack)

@@ -75,7 +75,7 @@ public static partial class NaxContent
         var state = Own;
         var status = $"downloading {pack.name} ({pack.size / BytesPerMegabyte:0.0} MB)";
         using var call = Host.Current.Http.Download(state.Address + Uri.EscapeDataString(pack.file), part);
-        var arrival = Task.Run(async () => (await call.Task).Error is { } error ? new Arrival(error, false) : Check(part, pack));
+        var arrival = Task.Run(async () => (await call.Task).Error is { } error ? new Arrival(error, null) : Check(part, pack));
         state.Fetching.Add(pack.name);
         try
         {
@@ -100,6 +100,7 @@ public static partial class NaxContent
     {
         try
         {
+            var readFrom = InstallRecord.DateBack(path);
             using var file = File.OpenRead(path);
             using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
             var crc = new Crc32();
@@ -110,12 +111,12 @@ public static partial class NaxContent
                 crc.Append(buffer.AsSpan(0, read));
             }
             if (Convert.ToHexStringLower(sha.GetHashAndReset()) != pack.hash)
-                return new Arrival("it is not the file that the catalog names", false);
-            return new Arrival(null, crc.GetCurrentHashAsUInt32() == pack.crc);
+                return new Arrival("it is not the file that the catalog names", null);
+            return new Arrival(null, crc.GetCurrentHashAsUInt32() == pack.crc ? readFrom : null);
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            return new Arrival(error.Message, false);
+            return new Arrival(error.Message, null);
         }
     }
 
@@ -131,7 +132,7 @@ public static partial class NaxContent
             older.Dispose();
         if (TryFiles(pack, () => File.Move(part, PathOf(pack), overwrite: true)))
         {
-            Own.Installed.Add(pack, PathOf(pack), verified: arrival.CrcRight);
+            Own.Installed.Add(pack, PathOf(pack), arrival.CrcRightFrom);
             Own.FailedAt.Remove(pack.name);
         }
     }
@@ -157,8 +158,11 @@ public static partial class NaxContent
     }
 
     /// <param name="Problem">Why the file is not installed; null when it is the catalog's.</param>
-    /// <param name="CrcRight">Its CRC-32 is the catalog's too, so that opening it need not compute that again.</param>
-    private readonly record struct Arrival(string? Problem, bool CrcRight);
+    /// <param name="CrcRightFrom">
+    /// When the reading began that found its CRC-32 the catalog's too, so that opening it need not compute that again; null when
+    /// it is not.
+    /// </param>
+    private readonly record struct Arrival(string? Problem, DateTime? CrcRightFrom);
 
     private readonly record struct Tally(string Status, long Done, long Total)
     {

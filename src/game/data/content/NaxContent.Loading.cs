@@ -95,10 +95,11 @@ public static partial class NaxContent
         var (state, file) = (Own, PathOf(pack));
         // The checksum reads the whole file, so it is computed once for each file as downloaded, not at every start.
         bool check = !Embedded && pack.crc != 0 && !state.Installed.Verified(pack, file);
+        var readFrom = DateTime.UtcNow;
         if (AssetPack.Open(file, check ? pack.crc : 0, Host.Current.Log) is { } opened)
         {
             if (check)
-                state.Installed.MarkVerified(pack, file);
+                state.Installed.MarkVerified(pack, file, readFrom);
             return state.Open[pack.name] = opened;
         }
 

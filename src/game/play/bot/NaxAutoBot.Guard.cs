@@ -23,6 +23,9 @@ public sealed partial class NaxAutoBot
 
     public bool GuardOn => Config.guard;
 
+    /// <summary>An arm has begun and not yet ended: its login keys or its request are on their way.</summary>
+    public bool Arming => arming;
+
     public string GuardLine => (GuardOn, armed) switch
     {
         (false, _) => "Auto offlevel off.",
