@@ -3,7 +3,9 @@ using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Views;
 using ZELVO.Engine.Widgets;
 using ZELVO.Net;
+using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Sandbox.Content.Maps;
 
 namespace ZELVO.Demo.Tests;
 
@@ -12,6 +14,9 @@ public abstract partial class GameTest
 {
     /// <summary>Screen pixels of each sweep of the camera: some 25 degrees, once the drag has counted as one.</summary>
     private const float Sweep = 120;
+
+    /// <summary>How far out from the middle of the plaza toward a keeper the walk to him begins: some 40 units short of him.</summary>
+    private const float OpenGround = 0.6f;
 
     /// <summary>The pixels a drag of the world goes before it turns the camera.</summary>
     private const float TurnsAfter = 20;
@@ -24,27 +29,38 @@ public abstract partial class GameTest
     };
 
     /// <summary>Taps the keeper where he stands on the screen; gives the game time that the walk to him takes.</summary>
-    private static double Visit(TestGame game, Store store)
+    private double Visit(TestGame game, Store store, string name)
     {
+        // The walk to a tapped keeper goes straight, and does not go round what stands in the way, such as the middle of the
+        // plaza: the world first puts the character on open ground inside the ring of stalls, a short walk from him.
+        var start = Vector2.Lerp(Vector2.Zero, store.Map.NpcSpots[store.Spot].At, OpenGround);
+        Server.With(world => world.Get<Travel>().Teleport(world.World.PlayerNamed(name)!, Place.OnGround(store.Map.Id, start)));
+        game.StepUntil(() => game.Demo.FlatDistance(start.X, start.Y) < 1, $"the character before {store.Name}", withinPlay: TapOpens);
         NaxEntity? Keeper() => game.Demo.World.All.Values.FirstOrDefault(entity => entity.Kind == NaxEntityKind.Npc && entity.Record == store.Record);
         game.StepUntil(() => Keeper() is not null, $"{store.Name} in view", withinPlay: TapOpens);
         var keeper = Keeper()!;
         var ground = game.Showing("camera touch")!;
-        for (int sweep = 0; sweep < 30 && OnScreen(game, keeper, ground) is null; sweep++)
+        string going = $"going to {game.Demo.NameOf(keeper)}";
+        for (int sweep = 0; sweep < 30; sweep++)
         {
+            if (OnScreen(game, keeper, ground) is { } at)
+            {
+                // The developer's overlay holds the character still while its chat row is open, and Escape closes the row.
+                if (game.Get<NaxDebugOverlay>().ChatOpen)
+                    game.Press(Key.Escape);
+                int before = game.Demo.Lines.Count(line => line == going);
+                game.Click(at, finger: OpeningFinger);
+                // Walking at the character's pace, over a line that may hold the steps back, and round what stands in the way.
+                if (game.Demo.Lines.Count(line => line == going) > before)
+                    return 2 * game.Demo.FlatDistance(keeper.X, keeper.Z) / game.Demo.MoveSpeed + TapOpens;
+                // Someone who stands in front of him took the tap; from a little further round he stands clear.
+            }
             var from = FreeGround(game, ground);
             game.Drag(from, from + Toward(game, keeper), finger: OpeningFinger);
             // From further back, one who stands close by is seen however the camera is tilted.
             game.Wheel(from, -1);
         }
-        if (OnScreen(game, keeper, ground) is not { } at)
-            throw new InvalidOperationException($"{store.Name} never came onto the screen as the camera turned.");
-        // The developer's overlay holds the character still while its chat row is open, and Escape closes the row.
-        if (game.Get<NaxDebugOverlay>().ChatOpen)
-            game.Press(Key.Escape);
-        game.Click(at, finger: OpeningFinger);
-        // Walking at the character's pace, over a line that may hold the steps back, and round what stands in the way.
-        return 2 * game.Demo.FlatDistance(keeper.X, keeper.Z) / game.Demo.MoveSpeed + TapOpens;
+        throw new InvalidOperationException($"{store.Name} could not be tapped, however the camera turned.");
     }
 
     /// <summary>Where the keeper's body stands on the screen, if nothing of the interface lies over it.</summary>

@@ -105,7 +105,7 @@ public abstract partial class GameTest
         }
         else if (Keepers.TryGetValue(type, out var keeper))
         {
-            within = Visit(game, keeper);
+            within = Visit(game, keeper, name);
             way = $"a tap on {keeper.Name}";
         }
         else
