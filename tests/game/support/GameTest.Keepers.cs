@@ -50,7 +50,7 @@ public abstract partial class GameTest
                     game.Press(Key.Escape);
                 int before = game.Demo.Lines.Count(line => line == going);
                 game.Click(at, finger: OpeningFinger);
-                // Walking at the character's pace, over a line that may hold the steps back, and round what stands in the way.
+                // Walking at the character's pace, and as long again for a line that holds messages back.
                 if (game.Demo.Lines.Count(line => line == going) > before)
                     return 2 * game.Demo.FlatDistance(keeper.X, keeper.Z) / game.Demo.MoveSpeed + TapOpens;
                 // Someone who stands in front of him took the tap; from a little further round he stands clear.
