@@ -160,7 +160,30 @@ public abstract partial class GameTest
             game.Drag(from, new(bar.ScreenRect.Width / 2, game.Host.ScreenSize.Y / 2), finger: OpeningFinger);
             control = game.Control(text, within);
         }
+        catch (InvalidOperationException) when (CloseCovering(game, within))
+        {
+            control = game.Control(text, within);
+        }
         game.Click(control.ScreenRect.Center, finger: OpeningFinger);
+    }
+
+    /// <summary>
+    /// A keeper whom the person tapped opens his window as the character reaches him, over whatever opened on the way: a player
+    /// closes that window by its own close button and taps again. Says whether a window was closed so.
+    /// </summary>
+    private static bool CloseCovering(TestGame game, string? within)
+    {
+        var place = within is null ? null : game.Showing(within);
+        var covers = game.Demo.Node.GetAllInChildren<NaxWindow>()
+            .Where(open => open.IsOpen && (place is null || !place.IsWithin(open.Root)))
+            .Select(open => (open, close: open.Root.FindDeep("close") as Widget)).Where(pair => pair.close is not null).ToList();
+        bool closed = false;
+        foreach (var (open, close) in covers.Where(pair => pair.open.IsOpen && pair.close!.Shown))
+        {
+            game.Click(close!.ScreenRect.Center, finger: OpeningFinger);
+            closed |= !open.IsOpen;
+        }
+        return closed;
     }
 
     /// <summary>A companion asks for a trade, and the player says yes.</summary>
