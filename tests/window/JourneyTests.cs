@@ -82,11 +82,8 @@ public sealed class JourneyTests : IDisposable
         client.Screenshot("window-launcher");
         client.Changes(Anchor.TopRight, email, () => client.Click(Anchor.TopRight, new(-570, -647)));
         TypeInto(client, Anchor.TopRight, email, width: 1000, "nova@example.com\topen sesame\topen sesame");
-        // The launcher takes the login only once the core packs have come. A Return that is told to wait has left its field,
-        // which no longer hears the key: the player then takes the button, as often as it takes.
-        client.Display.Do("key", "Return");
-        if (!SpinWait.SpinUntil(() => client.Log.Any(line => line.Contains("connecting to")), TimeSpan.FromSeconds(3)))
-            Repeat(client, () => client.Click(Anchor.TopRight, new(-570, -558)), "connecting to");
+        // The launcher takes the login only once the core packs have come; a Return told to wait keeps its field, so Return again.
+        Repeat(client, () => client.Display.Do("key", "Return"), "connecting to");
         client.WaitForLog("screen: Title");
         client.Screenshot("window-title");
     }
