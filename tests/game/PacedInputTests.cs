@@ -1,4 +1,5 @@
 using ZELVO.Demo.Panels;
+using ZELVO.Engine.Widgets;
 using ZELVO.Sandbox;
 
 namespace ZELVO.Demo.Tests;
@@ -70,11 +71,14 @@ public class PacedInputTests() : GameTest(OverARudeLine)
         Quit(game);
     }
 
-    /// <summary>Opens the window alone, going back into the world first by the front end if the person has left it.</summary>
-    private void Reopen(TestGame game, Guide guide, NaxWindow window)
+    /// <summary>
+    /// Opens the window alone as a player does, going back into the world first by the front end if the person has left it;
+    /// names it, and what was tapped for it, if it will not open.
+    /// </summary>
+    private string? Reopen(TestGame game, Guide guide, NaxWindow window)
     {
         guide.Reach(Screen.World);
-        Reopen(game, window);
+        return OpenAsAPlayer(game, window);
     }
 
     /// <summary>What is still pressed once every finger and key has been let go, or holds the keyboard from out of sight.</summary>
@@ -90,8 +94,8 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     /// as the trade, which shows for as long as its trade lasts. The developer's overlay lies over everything by its nature,
     /// and the F1 that shows it hides it again.
     /// </summary>
-    private static string? Covering(TestGame game, NaxWindow window) =>
-        game.Host.Ui.HitTest(window.Root.ScreenRect.Center) is { } hit && !hit.IsWithin(window.Root)
+    private static string? Covering(TestGame game, Widget window) =>
+        game.Host.Ui.HitTest(window.ScreenRect.Center) is { } hit && !hit.IsWithin(window)
             && hit.Canvas?.Name != "ZELVO debug" && !game.Demo.Node.GetAllInChildren<NaxWindow>().Any(open => open.IsOpen && hit.IsWithin(open.Root))
             ? hit.ScenePath : null;
 
@@ -139,16 +143,22 @@ public class PacedInputTests() : GameTest(OverARudeLine)
     {
         public override bool Return(PacedInputTests run, TestGame game, Guide guide, bool pressing)
         {
-            if (pressing && guide.Where != Screen.World)
+            // A keeper is walked to, which a held key or a finger on the stick would steer away from.
+            if (pressing && (guide.Where != Screen.World || OpensOnArrival(Window)))
                 return false;
-            run.Reopen(game, guide, Window);
+            // A window that would not open is not waited for again in its turn.
+            if (Faults.Count == 0 && run.Reopen(game, guide, Window) is { } fault)
+                Faults.Add(fault);
             return true;
         }
 
-        public override string? Leave(PacedInputTests run, TestGame game, Guide guide)
-        {
-            run.Reopen(game, guide, Window);
-            return Window.IsOpen && Covering(game, Window) is { } cover ? $"{Name} is covered by {cover}" : null;
-        }
+        public override string? Leave(PacedInputTests run, TestGame game, Guide guide) =>
+            Faults.Count > 0 ? Faults[0]
+            : run.Reopen(game, guide, Window) is { } fault ? fault
+            : Opening(game, Window) is { } shown && Covering(game, shown) is { } cover ? $"{Name} is covered by {cover}"
+            : null;
+
+        /// <summary>Each time the window would not open during its turn.</summary>
+        private List<string> Faults { get; } = [];
     }
 }

@@ -11,9 +11,18 @@ using ZELVO.Sandbox.Content;
 
 namespace ZELVO.Demo.Tests;
 
-// How a player opens each window: a button of the holster, a tile behind MORE, the radar, or what the world brings.
+// How a player opens each window: a button of the holster, a tile behind MORE, the radar, a keeper, or what the world brings.
 public abstract partial class GameTest
 {
+    /// <summary>
+    /// The finger that opens windows: a touch of its own, so that what the mouse or another finger holds meanwhile (the chat
+    /// dragged by its title bar, the stick) is neither carried along to the button nor let go.
+    /// </summary>
+    private const int OpeningFinger = 9;
+
+    /// <summary>Game time that a window has to show in once tapped, over the slowest line a test uses.</summary>
+    private const double TapOpens = 5;
+
     private static readonly Dictionary<Type, string> HolsterButtons = new()
     {
         [typeof(NaxSkillHud)] = "SKILLS",
@@ -48,7 +57,7 @@ public abstract partial class GameTest
 
     /// <summary>
     /// Opens the window alone by what a player presses for it, entering the world again first as that character if something has
-    /// logged out. Names the window when it has not opened after a fair while.
+    /// logged out. Names the window, and the way it was asked for, when it has not opened in the game time that takes.
     /// </summary>
     protected string? OpenAsAPlayer(TestGame game, NaxWindow window, string name = "Ada")
     {
@@ -62,55 +71,96 @@ public abstract partial class GameTest
         if (game.Client.Deal is not null && window is not NaxTradeHud)
         {
             game.StepUntil(() => game.IsOpen("trade window"), "the trade's window");
-            game.Click("CANCEL", "trade window");
+            Tap(game, "CANCEL", "trade window");
             game.StepUntil(() => game.Client.Deal is null, "the trade called off");
         }
         var type = window.GetType();
+        string way;
+        double within = TapOpens;
         if (HolsterButtons.TryGetValue(type, out string? button))
-            PressInHolster(game, button);
+            way = PressInHolster(game, button);
         else if (MoreTiles.TryGetValue(type, out string? tile))
         {
             // MORE toggles its tiles, and the player's earlier taps may have left them open.
-            if (!game.IsOpen("more"))
-                PressInHolster(game, "MORE");
-            game.StepUntil(() => game.IsOpen("more"), "the MORE tiles");
-            game.Click(tile, "more");
+            way = game.IsOpen("more") ? "the MORE tiles left open" : PressInHolster(game, "MORE");
+            if (!Opens(game, () => game.IsOpen("more"), TapOpens))
+                return $"NaxMoreHud did not open by {way}, on the way to {type.Name}";
+            Tap(game, tile, "more");
+            way = $"its tile {tile}";
         }
         else if (window is NaxWorldMapHud)
-            game.Click("map tap");
-        else if (window is NaxTradeHud)
-            StartTrade(game, name);
-        else if (window is NaxBuffHud)
-            TapAnEffect(game, name);
-        else if (window is NaxUnitHud or NaxStoreHud)
         {
-            // A keeper's window opens as the player arrives by him; it is opened here as the arrival opens it.
-            window.Open();
+            Tap(game, "map tap");
+            way = "a tap on the radar";
+        }
+        else if (window is NaxTradeHud)
+        {
+            StartTrade(game, name);
+            way = "saying yes to a trade";
+        }
+        else if (window is NaxBuffHud)
+        {
+            TapAnEffect(game, name);
+            way = "a tap on an effect";
+        }
+        else if (Keepers.TryGetValue(type, out var keeper))
+        {
+            within = Visit(game, keeper, name);
+            way = $"a tap on {keeper.Name}";
         }
         else
             return $"{type.Name} has no way in for a player";
-        // As long as the harness waits for anything: a keeper may be across the town, and a busy machine slows the line.
-        try
-        {
-            game.StepUntil(() => Opening(game, window) is not null, $"{type.Name} opens");
-            return null;
-        }
-        catch (TimeoutException)
-        {
-            return $"{type.Name} did not open";
-        }
+        return Opens(game, () => Opening(game, window) is not null, within) ? null : $"{type.Name} did not open by {way}";
     }
 
     /// <summary>What shows of a window once opened: the storage asks for its password before it shows itself.</summary>
     protected static Widget? Opening(TestGame game, NaxWindow window) =>
         window.IsOpen ? window.Root : window is NaxTrunkHud ? game.Showing("storage password") : null;
 
-    /// <summary>Unfolds the holster first, where the player has folded it away.</summary>
-    private static void PressInHolster(TestGame game, string button)
+    /// <summary>A keeper's window opens as the player arrives by him, and a held key or stick steers the player away.</summary>
+    protected static bool OpensOnArrival(NaxWindow window) => Keepers.ContainsKey(window.GetType());
+
+    /// <summary>Steps until the window shows, for as much game time as it may take.</summary>
+    private static bool Opens(TestGame game, Func<bool> shown, double seconds)
+    {
+        try
+        {
+            game.StepUntil(shown, withinPlay: seconds);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Unfolds the holster first, where the player has folded it away; says what was pressed.</summary>
+    private static string PressInHolster(TestGame game, string button)
     {
         if (!game.IsOpen("holster"))
-            game.Click("holster arrow");
-        game.Click(button, "holster");
+            Tap(game, "holster arrow");
+        Tap(game, button, "holster");
+        return $"its button {button}";
+    }
+
+    /// <summary>
+    /// Taps a control with the finger that opens windows. The chat is dragged wherever a player likes, over the holster too: where
+    /// it may lie over the control, it is dragged down out of the way first, as a player would.
+    /// </summary>
+    private static void Tap(TestGame game, string text, string? within = null)
+    {
+        Widget control;
+        try
+        {
+            control = game.Control(text, within);
+        }
+        catch (InvalidOperationException) when (game.Showing("chat window")?.Find("title bar") is { Shown: true } bar)
+        {
+            var from = bar.ScreenRect.Center;
+            game.Drag(from, new(bar.ScreenRect.Width / 2, game.Host.ScreenSize.Y / 2), finger: OpeningFinger);
+            control = game.Control(text, within);
+        }
+        game.Click(control.ScreenRect.Center, finger: OpeningFinger);
     }
 
     /// <summary>A companion asks for a trade, and the player says yes.</summary>
@@ -120,7 +170,7 @@ public abstract partial class GameTest
             return;
         Server.With(world => world.Get<Trading>().Invite(world.World.PlayerNamed("Brenna")!, world.World.PlayerNamed(name)!));
         game.StepUntil(() => game.IsOpen("trade invite"), "the companion's question");
-        game.Click("ACCEPT", "trade invite");
+        Tap(game, "ACCEPT", "trade invite");
         game.StepUntil(() => game.Client.Deal is not null, "a trade");
     }
 
@@ -132,6 +182,6 @@ public abstract partial class GameTest
         game.StepUntil(() => game.IsOpen("effect 0") && game.Get<NaxFrontEnd>().Current == NaxFrontEnd.Mode.None, "an effect on the player");
         // What the messages in between opened, a trade among them, may lie over the effect.
         CloseWindows(game);
-        game.Click("effect 0");
+        Tap(game, "effect 0");
     }
 }

@@ -46,23 +46,24 @@ public sealed partial class TestGame
     public void Click(Widget widget) => Click(widget.ScreenRect.Center);
 
     /// <summary>Presses at a screen point and lets go, after a while if it is to be a hold.</summary>
-    public void Click(Vector2 point, double holdSeconds = 0)
+    /// <param name="finger">A touch of its own leaves alone what the mouse or another finger holds meanwhile.</param>
+    public void Click(Vector2 point, double holdSeconds = 0, int finger = InputEvent.Mouse)
     {
-        Point(InputKind.PointerDown, point);
+        Point(InputKind.PointerDown, point, finger);
         Pass(holdSeconds);
-        Point(InputKind.PointerUp, point);
+        Point(InputKind.PointerUp, point, finger);
         Step();
     }
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    public void Drag(Vector2 from, Vector2 to, int frames = 6, int finger = InputEvent.Mouse)
     {
-        Point(InputKind.PointerDown, from);
+        Point(InputKind.PointerDown, from, finger);
         for (int i = 1; i <= frames; i++)
-            Point(InputKind.PointerMove, Vector2.Lerp(from, to, (float)i / frames));
-        Point(InputKind.PointerUp, to);
+            Point(InputKind.PointerMove, Vector2.Lerp(from, to, (float)i / frames), finger);
+        Point(InputKind.PointerUp, to, finger);
     }
 
-    public void Point(InputKind kind, Vector2 point) => Send(new(kind) { Position = point });
+    public void Point(InputKind kind, Vector2 point, int finger = InputEvent.Mouse) => Send(new(kind) { Position = point, PointerId = finger });
 
     public void Wheel(Vector2 point, float notches)
     {
