@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
+using ZELVO.Testing;
 
 namespace ZELVO.Demo.Tests;
 
@@ -13,7 +14,7 @@ public class ServiceMishapTests : GameTest
 
     private static readonly string[] Tables = ["zelvo_monsters", "zelvo_pitbosses"];
 
-    private readonly FakeTimeProvider wire = new();
+    private readonly Wire wire = new();
 
     public ServiceMishapTests()
     {
@@ -75,7 +76,11 @@ public class ServiceMishapTests : GameTest
         var game = Start(packs: true, configure: options => options with { NetworkTime = wire });
         try
         {
-            game.StepUntil(() => Web.Requested.Contains(path));
+            // Moving the wire's clock ends whatever is still on its way with a shorter limit, as the catalog or the version
+            // file, however slow a busy machine makes them: only the stalled answer may be left to end (a pack has no limit).
+            int limits = path == CorePack ? 0 : 1;
+            game.StepUntil(() => Web.Requested.Contains(path) && wire.Running <= limits,
+                "every other answer has ended, and no limit runs but the stalled answer's");
             game.Pass(1);
             wire.Advance(TimeSpan.FromSeconds(seconds));
             if (path == CorePack)
@@ -105,7 +110,8 @@ public class ServiceMishapTests : GameTest
         Assert.Empty(PartFiles());
         Quit(game);
 
-        game = Start(packs: true);
+        // The answers of the next start come whole, however slowly: no limit of theirs runs out on a clock that stays still.
+        game = Start(packs: true, configure: options => options with { NetworkTime = new FakeTimeProvider() });
         game.WaitToSee(afterwards);
         Assert.Empty(PartFiles());
     }

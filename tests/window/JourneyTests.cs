@@ -82,7 +82,7 @@ public sealed class JourneyTests : IDisposable
         client.Screenshot("window-launcher");
         client.Changes(Anchor.TopRight, email, () => client.Click(Anchor.TopRight, new(-570, -647)));
         TypeInto(client, Anchor.TopRight, email, width: 1000, "nova@example.com\topen sesame\topen sesame");
-        // The launcher takes the login only once the core packs have come.
+        // The launcher takes the login only once the core packs have come; a Return told to wait keeps its field, so Return again.
         Repeat(client, () => client.Display.Do("key", "Return"), "connecting to");
         client.WaitForLog("screen: Title");
         client.Screenshot("window-title");

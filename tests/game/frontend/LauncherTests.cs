@@ -121,11 +121,14 @@ public sealed class LauncherTests : GameTest
         Assert.False(game.IsOpen("DOWNLOAD ALL MAPS"));
     }
 
-    // The catalog, while the content check still learns what is missing; then a core pack, while it downloads.
+    // The catalog, while the content check still learns what is missing; then a core pack, while it downloads. A login asked for
+    // by Return leaves the keyboard in its field, so that Return asks again once the content is there.
     [Theory]
-    [InlineData("content/content.json", "ACCOUNT ACCESS")]
-    [InlineData("content/people.zip", "Downloading the game's content")]
-    public void A_login_told_to_wait_for_the_content_is_told_no_more_once_the_download_ends(string path, string shownMeanwhile)
+    [InlineData("content/content.json", "ACCOUNT ACCESS", false)]
+    [InlineData("content/people.zip", "Downloading the game's content", false)]
+    [InlineData("content/people.zip", "Downloading the game's content", true)]
+    public void A_login_told_to_wait_for_the_content_is_told_no_more_once_the_download_ends(string path, string shownMeanwhile,
+        bool byReturn)
     {
         Web = new WebServices(SampleWorld.Ensure());
         var release = Web.HoldMidway(path);
@@ -134,15 +137,24 @@ public sealed class LauncherTests : GameTest
         game.StepUntil(() => Web.Requested.Contains(path));
         game.Type("e-mail", "ada@example.com");
         game.Type("password", Password);
-        game.Click("LOGIN", within: "log in");
+        LogIn();
         Assert.True(game.Shows("A moment: the game's content is still downloading."));
-        game.Screenshot(path.EndsWith(".zip") ? "launcher-content-wait" : "launcher-catalog-wait");
+        if (!byReturn)
+            game.Screenshot(path.EndsWith(".zip") ? "launcher-content-wait" : "launcher-catalog-wait");
 
         release();
         game.WaitToSee("Content ready.");
         Assert.False(game.Shows("A moment"));
-        game.Click("LOGIN", within: "log in");
+        LogIn();
         game.WaitToSee("START");
+
+        void LogIn()
+        {
+            if (byReturn)
+                game.Press(Key.Enter);
+            else
+                game.Click("LOGIN", within: "log in");
+        }
     }
 
     [Fact]

@@ -66,7 +66,13 @@ public sealed partial class NaxLauncher
     {
         var field = MakeField(parent, hint, default, new(1000, 70));
         field.Kind = kind;
-        field.Submitted += _ => submit();
+        // Return gives up the keyboard; where the launcher holds the request back (the content still coming, a field to mend),
+        // the field takes it again, so that the next Return asks once more. A launcher that went on is hidden by then.
+        field.Submitted += _ =>
+        {
+            submit();
+            field.Focus();
+        };
         var box = Corner(field.Widget, new(40, y, 1000, 70)).Get<Image>()!;
         if (Art("launcher_field") is not null)
         {
