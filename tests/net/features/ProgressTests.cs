@@ -29,12 +29,19 @@ public sealed class ProgressTests
         Assert.False(s.Client.Collections[6].Complete);
     }
 
+    /// <summary>A character who has taken the first class of a line and none of the two after it.</summary>
+    private static NaxClient PromotedOnce(Session s)
+    {
+        var c = s.Client;
+        (c.ClassHistory[0], c.ClassHistory[1], c.ClassHistory[2]) = (1, NaxClient.NoClass, NaxClient.NoClass);
+        return c;
+    }
+
     [Fact]
     public async Task Only_a_promotion_that_was_accepted_changes_the_class()
     {
         using var s = await Session.InWorld();
-        var c = s.Client;
-        (c.ClassHistory[0], c.ClassHistory[1], c.ClassHistory[2]) = (1, NaxClient.NoClass, NaxClient.NoClass);
+        var c = PromotedOnce(s);
 
         c.ClassChange(8, "NOPE", 0, 2);
         s.Hear("11/7 01", "11/7 00");
@@ -49,8 +56,7 @@ public sealed class ProgressTests
     public async Task Two_promotions_on_their_way_are_settled_in_the_order_they_were_asked()
     {
         using var s = await Session.InWorld();
-        var c = s.Client;
-        (c.ClassHistory[0], c.ClassHistory[1], c.ClassHistory[2]) = (1, NaxClient.NoClass, NaxClient.NoClass);
+        var c = PromotedOnce(s);
 
         c.ClassChange(8, "BWF1", 0, 2);
         c.ClassChange(9, "BWF2", 0, 4);

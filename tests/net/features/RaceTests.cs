@@ -100,22 +100,24 @@ public sealed class RaceTests
         Assert.Equal($"{Ready} BuildNote(The trap was refused (code 3).)", events.Take());
 
         // A trap laid and a controller armed before either is answered: each answer goes to its own request.
-        s.Hear("60/3");
-        events.Take();
-        c.MakeTrap(trap, 0, 0, 0);
-        c.NuclearArm(controller);
-        s.Hear("60/0 03", "60/0 00");
+        Assert.Equal($"BuildNote(The trap was refused (code 3).) {Ready}", TrapAndArmAnswered("60/0 03", "60/0 00"));
         Assert.True(c.NuclearReady);
-        Assert.Equal($"BuildNote(The trap was refused (code 3).) {Ready}", events.Take());
 
         // A trap that is laid is settled by its own answer and takes none of the arming's.
-        s.Hear("60/3");
-        events.Take();
-        c.MakeTrap(trap, 0, 0, 0);
-        c.NuclearArm(controller);
-        s.Hear("17/28 00", "60/0 05");
+        Assert.Equal("BuildNote(Trap laid. It arms in 10 seconds.) NuclearNote(Only the race's leaders hold the missile.)",
+            TrapAndArmAnswered("17/28 00", "60/0 05"));
         Assert.False(c.NuclearReady);
-        Assert.Equal("BuildNote(Trap laid. It arms in 10 seconds.) NuclearNote(Only the race's leaders hold the missile.)", events.Take());
+
+        // From a missile used up: a trap and an arming sent together, then their answers; gives what the player was told.
+        string TrapAndArmAnswered(params string[] answers)
+        {
+            s.Hear("60/3");
+            events.Take();
+            c.MakeTrap(trap, 0, 0, 0);
+            c.NuclearArm(controller);
+            s.Hear(answers);
+            return events.Take();
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ZELVO.Net;
 using ZELVO.Sandbox;
 using ZELVO.Sandbox.Content;
 using Kinds = ZELVO.Sandbox.Content.Items;
@@ -17,6 +18,10 @@ public abstract class BagTest() : BagPagesTest(Bag, "bag ")
         foreach (var (kind, amount) in piles)
             bag.Add(kind, amount);
     };
+
+    /// <summary>What the windows that send an item take: a rifle to upgrade or sell, materials, jewels and the upgrader's tool.</summary>
+    protected static Action<Character> ForTheItemWindows => Carrying(
+        (Kinds.Rifle, 1), (Kinds.Materials[0], 20), (Kinds.Quessas[0], 5), (Kinds.Tools[NaxClient.UpgraderTool], 1));
 
     protected static Action<Character> PotionsAndAxe => Carrying((Kinds.HealthPotion, 200), (Kinds.HealthPotion, 150), (Kinds.Axe, 1));
 

@@ -54,8 +54,7 @@ public class ItemsOnSaleTests : BagTest
     [MemberData(nameof(Names))]
     public void An_item_put_up_after_it_was_chosen_is_not_sent(string window)
     {
-        var ada = Enter(prepare: Carrying(
-            (Kinds.Rifle, 1), (Kinds.Materials[0], 20), (Kinds.Quessas[0], 5), (Kinds.Tools[NaxClient.UpgraderTool], 1)));
+        var ada = Enter(prepare: ForTheItemWindows);
         var (choose, send, type, sub) = Windows[window];
         choose(ada);
         var chosen = window == "collection" ? ada.Client.Items[1] : ada.Client.Items[0];

@@ -40,8 +40,7 @@ public class SecondTapTests : BagTest
     [MemberData(nameof(Names))]
     public void A_second_round_of_taps_before_the_answer_sends_nothing(string window)
     {
-        var ada = Enter(prepare: Carrying(
-            (Kinds.Rifle, 1), (Kinds.Materials[0], 20), (Kinds.Quessas[0], 5), (Kinds.Tools[NaxClient.UpgraderTool], 1)));
+        var ada = Enter(prepare: ForTheItemWindows);
         var test = Cases[window];
         test.Open(ada);
         var release = Server.Script.HoldAnswers(test.Answer >> 8, test.Answer & 255);

@@ -51,10 +51,7 @@ public sealed class AuctionTests : GameTest
     [Fact]
     public void A_page_that_arrives_between_the_two_taps_drops_the_pick_and_the_purchase()
     {
-        var ada = Enter();
-        ada.OpenFromMore("AUCTION");
-        ada.Click("Sword");
-        ada.WaitToSee("1 / 2", Window);
+        var ada = SwordsListed();
 
         // Another page, then the same page again: both come as new rows, which may hold other offers.
         foreach (int page in new[] { 1, 1 })
@@ -78,10 +75,7 @@ public sealed class AuctionTests : GameTest
     [Fact]
     public void A_page_and_a_purchase_are_asked_once_while_unanswered()
     {
-        var ada = Enter();
-        ada.OpenFromMore("AUCTION");
-        ada.Click("Sword");
-        ada.WaitToSee("1 / 2", Window);
+        var ada = SwordsListed();
 
         int pages = Server.Journal.Of(30, 32).Count;
         var release = Server.Script.HoldAnswers(30, 33);
@@ -116,10 +110,7 @@ public sealed class AuctionTests : GameTest
     [Fact]
     public void A_purchase_names_the_list_its_row_came_from_while_another_is_asked()
     {
-        var ada = Enter();
-        ada.OpenFromMore("AUCTION");
-        ada.Click("Sword");
-        ada.WaitToSee("1 / 2", Window);
+        var ada = SwordsListed();
 
         var release = Server.Script.HoldAnswers(30, 33);
         ada.Click("Firearm");
@@ -204,5 +195,15 @@ public sealed class AuctionTests : GameTest
         seller.Screenshot("auction-price");
         seller.Click("REGISTER", "auction price");
         seller.StepUntil(() => seller.Client.Listings.Count == 1);
+    }
+
+    /// <summary>The auction opened as a player does, on the first of the two pages of swords.</summary>
+    private TestGame SwordsListed()
+    {
+        var ada = Enter();
+        ada.OpenFromMore("AUCTION");
+        ada.Click("Sword");
+        ada.WaitToSee("1 / 2", Window);
+        return ada;
     }
 }

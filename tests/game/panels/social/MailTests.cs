@@ -71,24 +71,14 @@ public sealed class MailTests : GameTest
         ada.Click("WRITE", "mail");
         ada.Type("field character name", "Bob");
         ada.Type("field gold", "40");
-        var sent = TapTwiceBeforeTheAnswer(ada, "SEND", Msg.PostSend, Msg.PostSent);
-        Assert.True(ada.Shows("Sending..."));
-        sent();
-        ada.WaitToSee("Sent. It cost 5 gold.");
-        ada.AwaitEveryAnswer();
-        Assert.Single(Server.Journal.Of(Msg.PostSend >> 8, Msg.PostSend & 255));
+        SentOnceForTwoTaps(ada, "SEND", Msg.PostSend, Msg.PostSent, "Sending...", "Sent. It cost 5 gold.");
         Assert.Equal(gold - 45, Server.With("Ada", player => player.Character.Gold));
 
         bob.OpenFromMore("MAIL");
         bob.StepUntil(() => bob.Client.Letters.Any(letter => letter.HasGold));
         bob.Click($"row {bob.Client.Letters.FindIndex(letter => letter.HasGold)}", "mailbox");
         bob.WaitToSee("gold", "letter");
-        var taken = TapTwiceBeforeTheAnswer(bob, "TAKE", Msg.PostClaim, Msg.PostClaimed);
-        Assert.True(bob.Shows("Taking it from the letter..."));
-        taken();
-        bob.WaitToSee("Taken from the letter.");
-        bob.AwaitEveryAnswer();
-        Assert.Single(Server.Journal.Of(Msg.PostClaim >> 8, Msg.PostClaim & 255));
+        SentOnceForTwoTaps(bob, "TAKE", Msg.PostClaim, Msg.PostClaimed, "Taking it from the letter...", "Taken from the letter.");
         Assert.False(bob.Shows("Nothing to take"));
     }
 
@@ -127,15 +117,22 @@ public sealed class MailTests : GameTest
         }
     }
 
-    /// <summary>Taps a control, and again once the server has its request but holds the answer; returns what lets the answer go.</summary>
-    private Action TapTwiceBeforeTheAnswer(TestGame game, string control, int request, int answer)
+    /// <summary>
+    /// Taps a control, and again once the server has its request but holds the answer: the window shows that it waits, and the
+    /// answer to the one request that went says what became of it.
+    /// </summary>
+    private void SentOnceForTwoTaps(TestGame game, string control, int request, int answer, string waiting, string done)
     {
         var release = Server.Script.HoldAnswers(answer >> 8, answer & 255);
         game.Click(control, "mail");
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(request >> 8, request & 255).Count == 1, TimeSpan.FromMinutes(1)));
         game.Step(3);
         game.Click(control, "mail");
-        return release;
+        Assert.True(game.Shows(waiting));
+        release();
+        game.WaitToSee(done);
+        game.AwaitEveryAnswer();
+        Assert.Single(Server.Journal.Of(request >> 8, request & 255));
     }
 
     private static string Typed(TestGame game, string field) => game.Control("field " + field, "mail").Get<TextField>()!.Text;

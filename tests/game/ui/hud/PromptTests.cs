@@ -90,14 +90,8 @@ public class PromptTests : GameTest
     [Fact]
     public void Two_exchanges_answered_late_each_report_their_own_change()
     {
-        var ada = Enter();
-        ada.Click("MORE");
-        ada.Click("EXCHANGE", "more");
-
         // One from the window and one from elsewhere: the window sends no second while its first is unanswered.
-        var release = Server.Script.HoldAnswers(12, 13);
-        ada.Type("gold", "1", "exchange");
-        ada.Click("BUY GOLD");
+        var (ada, release) = BuyOneGoldWithTheAnswerHeld();
         ada.Client.ExchangeMoney(toGold: true, 2 * NaxClient.VeskPerGoldUnit);
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 10).Count == 2, TimeSpan.FromMinutes(1)));
         ada.Step(5);
@@ -111,13 +105,7 @@ public class PromptTests : GameTest
     [Fact]
     public void A_second_tap_waits_for_the_exchange_and_the_amount_is_not_sent_again()
     {
-        var ada = Enter();
-        ada.Click("MORE");
-        ada.Click("EXCHANGE", "more");
-
-        var release = Server.Script.HoldAnswers(12, 13);
-        ada.Type("gold", "1", "exchange");
-        ada.Click("BUY GOLD");
+        var (ada, release) = BuyOneGoldWithTheAnswerHeld();
         ada.Click("BUY GOLD");
         Assert.True(SpinWait.SpinUntil(() => Server.Journal.Of(12, 10).Count > 0, TimeSpan.FromMinutes(1)));
         ada.Step(5);
@@ -128,6 +116,18 @@ public class PromptTests : GameTest
         ada.Click("BUY GOLD");
         Assert.True(ada.Shows("Type how much gold."));
         Assert.Single(Server.Journal.Of(12, 10));
+    }
+
+    /// <summary>Opens the money window as a player does and asks for 1 gold, its answer held; returns what lets the answer go.</summary>
+    private (TestGame Ada, Action Release) BuyOneGoldWithTheAnswerHeld()
+    {
+        var ada = Enter();
+        ada.Click("MORE");
+        ada.Click("EXCHANGE", "more");
+        var release = Server.Script.HoldAnswers(12, 13);
+        ada.Type("gold", "1", "exchange");
+        ada.Click("BUY GOLD");
+        return (ada, release);
     }
 
     private void InviteToParty(TestGame guest)
