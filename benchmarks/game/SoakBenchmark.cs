@@ -8,7 +8,8 @@ namespace ZELVO.Benchmarks;
 
 /// <summary>
 /// An hour of game time of auto-bot, in twenty rounds: each goes through a portal to the other map, connects again there, and
-/// hunts on a monster field.
+/// hunts on a monster field. The heap is read after each round, and the growth is the trend of those readings over the hour:
+/// a clean build reads within a few tenths of a MB of nothing, and a leak reads about what it kept in the hour, or a little more.
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
