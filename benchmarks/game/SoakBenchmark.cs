@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ZELVO.Demo.Play;
 using ZELVO.Demo.World.Map;
 using ZELVO.Sandbox;
@@ -7,7 +8,8 @@ namespace ZELVO.Benchmarks;
 
 /// <summary>
 /// An hour of game time of auto-bot, in twenty rounds: each goes through a portal to the other map, connects again there, and
-/// hunts on a monster field.
+/// hunts on a monster field. The heap is read after each round, and the growth is the trend of those readings over the hour:
+/// a clean build reads within a few tenths of a MB of nothing, and a leak reads about what it kept in the hour, or a little more.
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
@@ -15,9 +17,17 @@ internal sealed class SoakBenchmark : IBenchmark
     private const int FramesOfARound = 1800;
     private const double FrameSeconds = 0.1;
 
-    // The first rounds fill what is cached for good or up to a bound, the maps' props and models, the effects, the pools; growth
-    // is read from the rounds after them.
-    private const int Filling = 4;
+    // Before the hour is measured, the game hunts until what it caches up to a bound is full: the maps' props and models, the
+    // effects, and the chat, which keeps its last 150 lines and gains about 8 a round of hunting. Meanwhile the runtime's shared
+    // array pool lets go of the arrays that nothing has rented again for about half a minute of wall time (it looks at them on
+    // each full collection), which are those of the start and, in a run of every benchmark, those of the benchmarks before;
+    // counted in the hour, that fall, of up to 2 MB, outweighed a leak. So the warming goes on for at least an hour of game time
+    // and at least this long in wall time since the game was built, and what the hour's rounds rent they rent again each round.
+    private const int WarmingRounds = 20;
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(45);
+
+    // The collector's generations in its reports: three, the large objects', the pinned ones'.
+    private const int PinnedGeneration = 4;
 
     // The sandbox handles requests on its own threads, in wall time, and on a starved machine the frames would run through a
     // round's game time before it had heard the bot. So the game's clock waits for the line each second of game time, and only
@@ -27,50 +37,72 @@ internal sealed class SoakBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
+        var built = Stopwatch.StartNew();
         using var game = new GameInTown(monsters: true);
-        // Both maps once, so that what is loaded for good is not counted as growth.
-        Hunt(game, 0);
-        Hunt(game, 1);
+        var warming = new List<double>();
+        for (int round = 0; round < WarmingRounds || built.Elapsed < Settling || round % 2 == 1; round++)
+            warming.Add(Round(game, round));
+        var warmed = built.Elapsed;
         var heap = new List<double>();
         for (int round = 0; round < Rounds; round++)
-        {
-            Hunt(game, round);
-            // What the sandbox and the harness keep of every message and log line grows with the run, but is not the game's.
-            game.Server.Journal.Forget();
-            game.Test.ForgetLog();
-            heap.Add(CollectedHeap() / 1048576.0);
-        }
-        Console.Error.WriteLine($"soak: the heap after each round, MB: {string.Join(" ", heap.Select(mb => $"{mb:0.00}"))}");
+            heap.Add(Round(game, round));
+        Console.Error.WriteLine($"soak: the heap after each round of warming ({warmed.TotalSeconds:0} s since the start), MB: {Readings(warming)}");
+        Console.Error.WriteLine($"soak: the heap after each round of the hour, MB: {Readings(heap)}");
         var (slope, scatter) = Trend(heap);
         return
         [
-            // A leak grows with every round; a cache of bounded size stops growing once full, and the collector's timing only
+            // A leak grows with every round; a cache of bounded size is full before the hour, and the collector's timing only
             // moves single readings about. So the growth is the trend of the readings over the hour, and beside it how far
-            // they lie from that trend.
+            // they lie from that trend, and what the warming took on the same map, the caches filling and the pool emptying.
             new("soak_growth_mb", slope * Rounds, "MB"),
             new("soak_scatter_mb", scatter, "MB"),
+            new("soak_warming_mb", warming[^2] - warming[0], "MB"),
             new("soak_heap_mb", heap[^1], "MB"),
+            new("soak_pinned_mb", Pinned(GC.GetGCMemoryInfo(GCKind.FullBlocking)) / 1048576.0, "MB"),
         ];
     }
 
-    /// <summary>The heap once the collector has taken all that it can, finalised objects and what they held included.</summary>
+    /// <summary>A round of hunting, then the collected heap in MB.</summary>
+    private static double Round(GameInTown game, int round)
+    {
+        Hunt(game, round);
+        // What the sandbox and the harness keep of every message and log line grows with the run, but is not the game's.
+        game.Server.Journal.Forget();
+        game.Test.ForgetLog();
+        return CollectedHeap() / 1048576.0;
+    }
+
+    private static string Readings(List<double> heap) => string.Join(" ", heap.Select(mb => $"{mb:0.00}"));
+
+    /// <summary>
+    /// The heap once the collector has taken all that it can, finalised objects and what they held included, less the pinned
+    /// heap. The game pins nothing; the pinned heap holds the blocks of the memory pool of the sandbox's web server, which lets
+    /// go of idle blocks a few at a time on a timer of its own, by about 0.5 MB an hour of the soak.
+    /// </summary>
     private static long CollectedHeap()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        long total = GC.GetTotalMemory(forceFullCollection: true);
+        return total - Pinned(GC.GetGCMemoryInfo(GCKind.FullBlocking));
+    }
+
+    private static long Pinned(GCMemoryInfo collection)
+    {
+        var pinned = collection.GenerationInfo[PinnedGeneration];
+        return pinned.SizeAfterBytes - pinned.FragmentationAfterBytes;
     }
 
     /// <summary>
-    /// The growth a round of readings taken after each round, the filling ones left out, and the median distance of the readings
-    /// from it. The rounds alternate between two maps, which hold heaps of different sizes, so only readings on the same map are
-    /// compared: the slope is the median of the slopes between every two of them (a reading that the collector caught with a
-    /// full nursery moves it little).
+    /// The growth a round of the readings taken after each round, and the median distance of the readings from it. The rounds
+    /// alternate between two maps, which hold heaps of different sizes, so only readings on the same map are compared: the slope
+    /// is the median of the slopes between every two of them (a reading that the collector caught with a full nursery moves it
+    /// little).
     /// </summary>
     private static (double Slope, double Scatter) Trend(List<double> heap)
     {
         var slopes = new List<double>();
-        for (int i = Filling; i < heap.Count; i++)
+        for (int i = 0; i < heap.Count; i++)
         {
             for (int j = i + 2; j < heap.Count; j += 2)
                 slopes.Add((heap[j] - heap[i]) / (j - i));
@@ -78,8 +110,8 @@ internal sealed class SoakBenchmark : IBenchmark
         double slope = Median(slopes);
         var offsets = new double[2];
         for (int map = 0; map < 2; map++)
-            offsets[map] = Median([.. Enumerable.Range(Filling, heap.Count - Filling).Where(i => i % 2 == map).Select(i => heap[i] - slope * i)]);
-        double scatter = Median([.. Enumerable.Range(Filling, heap.Count - Filling).Select(i => Math.Abs(heap[i] - slope * i - offsets[i % 2]))]);
+            offsets[map] = Median([.. Enumerable.Range(0, heap.Count).Where(i => i % 2 == map).Select(i => heap[i] - slope * i)]);
+        double scatter = Median([.. Enumerable.Range(0, heap.Count).Select(i => Math.Abs(heap[i] - slope * i - offsets[i % 2]))]);
         return (slope, scatter);
     }
 
