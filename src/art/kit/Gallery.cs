@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZELVO.Engine;
 
 namespace ZELVO.Art;
 
@@ -35,15 +36,18 @@ internal sealed class Gallery(string folder)
     /// <summary>
     /// The file of a picture, without row filters unless they save much: most of the art is flat colour, where they save a few
     /// hundred bytes, or two kilobytes for a whole window, and take the larger part of the decoding, which a window's large
-    /// pictures do in the frame that first draws them. Painted scenes, such as the backdrops, are tens of kilobytes smaller
-    /// filtered, and keep their filters.
+    /// pictures do in the frame that first draws them. Those are written in bands that the game decodes side by side. Painted
+    /// scenes, such as the backdrops, are tens of kilobytes smaller filtered, and keep their filters.
     /// </summary>
     private static byte[] Png(SKBitmap bitmap)
     {
         const int MostBytesForSpeed = 16 * 1024;
         using var pixels = bitmap.PeekPixels()!;
-        using var unfiltered = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, zLibLevel: 9))!;
+        using var straight = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (!pixels.ReadPixels(straight.PeekPixels()))
+            throw new InvalidOperationException("The picture's pixels could not be read.");
+        byte[] unfiltered = BandedPng.Write(straight.GetPixelSpan(), bitmap.Width, bitmap.Height);
         using var filtered = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 9))!;
-        return (unfiltered.Size - filtered.Size <= MostBytesForSpeed ? unfiltered : filtered).ToArray();
+        return unfiltered.Length - filtered.Size <= MostBytesForSpeed ? unfiltered : filtered.ToArray();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace ZELVO.Engine.Widgets;
@@ -112,14 +111,17 @@ public sealed class Ui : IDisposable
 
     /// <summary>
     /// Makes at once, on workers side by side, the pictures that a widget just shown draws, so that its first frame waits for the
-    /// slowest of them rather than for all of them in turn. The largest are handed out first and the rest one by one to whichever
-    /// thread is free, so that small ones do not queue behind a large one on the same thread. On the main thread.
+    /// slowest of them rather than for all of them in turn. The largest are handed out first, so that none starts late behind
+    /// small ones. On the main thread.
     /// </summary>
     public void MakePicturesOf(Widget shown)
     {
-        Sprite[] wanted = [.. PicturesWithin(shown).Distinct().Where(images.NotOnCard).OrderByDescending(PixelsToMake)];
+        Sprite[] wanted = [.. PicturesWithin(shown).Distinct().Where(images.NotOnCard)];
+        // Sorted by a comparison rather than by a key of its own type: the code of a sort by a long key is not among what is
+        // compiled ahead of time, and compiling it took a millisecond of the first window's opening frame.
+        Array.Sort(wanted, static (one, other) => PixelsToMake(other).CompareTo(PixelsToMake(one)));
         if (wanted.Length > 1)
-            Parallel.ForEach(Partitioner.Create(wanted, EnumerablePartitionerOptions.NoBuffering), sprite => images.Of(sprite));
+            Parallel.For(0, wanted.Length, index => images.Of(wanted[index]));
     }
 
     /// <summary>What making a sprite's picture costs, roughly: decoding its whole texture where that is still to be done.</summary>

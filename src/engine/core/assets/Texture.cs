@@ -121,7 +121,7 @@ public sealed class Texture : IAsset<Texture>
         using var codec = Open(data);
         var info = InfoOf(codec);
         if (premultiplied)
-            return new Texture(info, DecodePremultiplied(codec, info), source: null) { Name = name };
+            return new Texture(info, DecodePremultiplied(file.ToArray(), info), source: null) { Name = name };
         byte[] pixels = new byte[info.BytesSize];
         Decode(codec, info, pixels.AsSpan());
         return new Texture(info.Width, info.Height, pixels) { Name = name, straightFile = file.ToArray() };
@@ -216,9 +216,7 @@ public sealed class Texture : IAsset<Texture>
         var (file, damaged) = source!.Value;
         try
         {
-            using var data = SKData.CreateCopy(file);
-            using var codec = Open(data);
-            return DecodePremultiplied(codec, InfoOf(codec));
+            return DecodePremultiplied(file, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         }
         catch (InvalidDataException error)
         {
@@ -261,13 +259,23 @@ public sealed class Texture : IAsset<Texture>
         }
     }
 
-    private static PixelMemory DecodePremultiplied(SKCodec codec, SKImageInfo info)
+    /// <summary>
+    /// The pixels of a file of that size, premultiplied: a banded file's bands side by side, any other as one stream.
+    /// </summary>
+    private static PixelMemory DecodePremultiplied(byte[] file, SKImageInfo straight)
     {
-        var pixels = new PixelMemory(info.BytesSize);
+        var pixels = new PixelMemory(straight.BytesSize);
         try
         {
-            Decode(codec, info, pixels.Span);
-            Premultiply(info, pixels.Start);
+            if (!BandedPng.TryDecode(file, straight, pixels.Start, (first, rows) => Premultiply(straight, pixels.Start, first, rows)))
+            {
+                using var data = SKData.CreateCopy(file);
+                using var codec = Open(data);
+                if (InfoOf(codec) != straight)
+                    throw new InvalidDataException("the picture changed its size");
+                Decode(codec, straight, pixels.Span);
+                Premultiply(straight, pixels.Start, 0, straight.Height);
+            }
             return pixels;
         }
         catch
@@ -281,14 +289,14 @@ public sealed class Texture : IAsset<Texture>
     /// Multiplies the colours by alpha in place, row by row, with the very conversion that drawing would make of a straight
     /// picture, so that both forms draw the same pixels.
     /// </summary>
-    private static unsafe void Premultiply(SKImageInfo straight, nint start)
+    private static unsafe void Premultiply(SKImageInfo straight, nint start, int firstRow, int rows)
     {
         var row = new SKImageInfo(straight.Width, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
         byte[] done = new byte[row.RowBytes];
         using var whole = new SKPixmap(straight, start);
         fixed (byte* target = done)
         {
-            for (int y = 0; y < straight.Height; y++)
+            for (int y = firstRow; y < firstRow + rows; y++)
             {
                 whole.ReadPixels(row, (nint)target, row.RowBytes, 0, y);
                 done.CopyTo(new Span<byte>((byte*)start + (long)y * row.RowBytes, row.RowBytes));
