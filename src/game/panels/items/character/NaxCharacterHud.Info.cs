@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace ZELVO.Demo.Panels.Items;
 
 // The INFO tab.
@@ -31,7 +33,9 @@ public sealed partial class NaxCharacterHud
     private string StatusInfo(NaxClient client)
     {
         var gear = WornRows(client).ToList();
-        float defence = gear.Sum(piece => piece.def);
+        float defence = 0;
+        foreach (var piece in gear)
+            defence += piece.def;
         return InfoRows(
             ("HP", $"{client.Hp:N0} / {client.MaxHp:N0}"),
             ("FP", $"{client.Fp:N0} / {client.MaxFp:N0}"),
@@ -46,8 +50,15 @@ public sealed partial class NaxCharacterHud
             ("Gold", $"{client.Gold:N0}"));
     }
 
-    private static IEnumerable<NaxItemData.Row> WornRows(NaxClient client) =>
-        client.Worn.Select(worn => NaxItemData.Get(worn.Table, worn.Index)).OfType<NaxItemData.Row>();
+    // Loops here rather than LINQ over tuples and floats, whose code is compiled only when first run, in the opening frame.
+    private static IEnumerable<NaxItemData.Row> WornRows(NaxClient client)
+    {
+        foreach (var worn in client.Worn)
+        {
+            if (NaxItemData.Get(worn.Table, worn.Index) is { } row)
+                yield return row;
+        }
+    }
 
     private static string SummedRange(IEnumerable<float[]> ranges)
     {
@@ -58,8 +69,13 @@ public sealed partial class NaxCharacterHud
     /// <summary>Formatted as a fraction, a small negative value would read "-0".</summary>
     private static long Whole(double value) => (long)Math.Round(value, MidpointRounding.AwayFromZero);
 
-    private static string InfoRows(params (string Label, string Value)[] rows) =>
-        string.Concat(rows.Select(row => $"<color=#9fb3c8>{NaxLang.L(row.Label)}</color>   {row.Value}\n"));
+    private static string InfoRows(params (string Label, string Value)[] rows)
+    {
+        var text = new StringBuilder();
+        foreach (var (label, value) in rows)
+            text.Append($"<color=#9fb3c8>{NaxLang.L(label)}</color>   {value}\n");
+        return text.ToString();
+    }
 
     private static string Note(string text) => $"<size=20><color=#7f8b99>{NaxLang.L(text)}</color></size>";
 }

@@ -39,10 +39,11 @@ public sealed partial class NaxStoreHud
             DrawCell(n);
 
         (long Value, string Name)[] lines = onSaleTab
-            ? [(sale.Count, "lines"), (sale.Sum(line => line.Count), "pieces")]
-            : [(CartCost, "Vesk"), (0, "Gold")];
-        foreach (var (total, (value, name)) in totals.Zip([.. lines, (client.Vesk, "Vesk"), (client.Gold, "Gold")]))
-            (total.Value.Text, total.Name.Text) = ($"{value:N0}", name);
+            ? [(sale.Count, "lines"), (sale.Sum(line => line.Count), "pieces"), (client.Vesk, "Vesk"), (client.Gold, "Gold")]
+            : [(CartCost, "Vesk"), (0, "Gold"), (client.Vesk, "Vesk"), (client.Gold, "Gold")];
+        // By index rather than zipped: zipping pairs of tuples is code compiled only when first run, in the opening frame.
+        for (int n = 0; n < totals.Count; n++)
+            (totals[n].Value.Text, totals[n].Name.Text) = ($"{lines[n].Value:N0}", lines[n].Name);
     }
 
     private void DrawCell(int n)

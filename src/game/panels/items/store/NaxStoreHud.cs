@@ -24,7 +24,17 @@ public sealed partial class NaxStoreHud : NaxWindow
 
     private bool Busy => waitUntil is not null || sending.Count > 0;
 
-    private long CartCost => cart.Sum(line => (long)line.Value * line.Key.Price);
+    private long CartCost
+    {
+        get
+        {
+            // A loop over the cart itself: summed through LINQ, the cart's pairs take code compiled only when first run.
+            long cost = 0;
+            foreach (var (good, count) in cart)
+                cost += (long)count * good.Price;
+            return cost;
+        }
+    }
 
     private NaxBagHud Bag => Hud.Window<NaxBagHud>();
 
