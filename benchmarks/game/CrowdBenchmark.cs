@@ -17,6 +17,10 @@ internal sealed class CrowdBenchmark : IBenchmark
     private const uint FirstSerial = 1_000_000;
     private const int NoItem = 0xFFFF;
 
+    // The code compiled ahead of time runs until the runtime has compiled the hot part of it again, fully, on a thread of its
+    // own: a matter of wall time, which a busy machine stretches past a count of frames. Until then some of it still boxes.
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
+
     private readonly Random random = new(1);
     private readonly List<NaxEntity> crowd = [];
 
@@ -40,8 +44,12 @@ internal sealed class CrowdBenchmark : IBenchmark
     {
         while (crowd.Count < size)
             Join(game);
-        // The first half lets the compiler and the caches settle.
-        var frames = Enumerable.Range(0, 2 * Frames).Select(frame => Step(game, frame)).ToList()[Frames..];
+        // The first frames, as many again and at least a few seconds, let the compiler and the caches settle.
+        var settling = System.Diagnostics.Stopwatch.StartNew();
+        int frame = 0;
+        for (; frame < Frames || settling.Elapsed < Settling; frame++)
+            Step(game, frame);
+        var frames = Enumerable.Range(frame, Frames).Select(next => Step(game, next)).ToList();
         double[] times = [.. frames.Select(frame => frame.Milliseconds).Order()];
         return (times[Frames / 2], times[Frames * 99 / 100], frames.Average(frame => frame.Bytes));
     }

@@ -22,6 +22,14 @@ public readonly record struct TextFormat(float Size)
 
     /// <summary>The pictures that sprite tags name.</summary>
     public IReadOnlyDictionary<string, Sprite>? Sprites { get; init; }
+
+    // Compared field by field: every label compares its format each frame, and the generated comparison goes through the
+    // default comparer of each field's type, which the code compiled ahead of time reaches for an enum by boxing it.
+    public bool Equals(TextFormat other) =>
+        Size.Equals(other.Size) && MinSize.Equals(other.MinSize) && Align == other.Align && LineSpacing.Equals(other.LineSpacing) &&
+        Wrap == other.Wrap && Bold == other.Bold && Rich == other.Rich && Truncate == other.Truncate && ReferenceEquals(Sprites, other.Sprites);
+
+    public override int GetHashCode() => HashCode.Combine(Size, MinSize, (int)Align, LineSpacing, Wrap, Bold, Rich, Truncate);
 }
 
 /// <summary>A rim around the letters, its width in canvas units.</summary>
