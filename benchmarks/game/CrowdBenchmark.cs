@@ -21,6 +21,9 @@ internal sealed class CrowdBenchmark : IBenchmark
     // own: a matter of wall time, which a busy machine stretches past a count of frames. Until then some of it still boxes.
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
 
+    /// <summary>Running, and standing at a goal: still, fighting, or idling now and then.</summary>
+    private static readonly string[] RunnersRoles = ["frun", "run", "fight", "stand", "idle"];
+
     private readonly Random random = new(1);
     private readonly List<NaxEntity> crowd = [];
 
@@ -48,10 +51,31 @@ internal sealed class CrowdBenchmark : IBenchmark
         var settling = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
         for (; frame < Frames || settling.Elapsed < Settling; frame++)
+        {
             Step(game, frame);
+            if (frame == Frames / 2)
+                ReadEveryRole(game);
+        }
         var frames = Enumerable.Range(frame, Frames).Select(next => Step(game, next)).ToList();
         double[] times = [.. frames.Select(frame => frame.Milliseconds).Order()];
+        // Whether the garbage is a little in many frames or a lump in a few: the one is steady work, the other a one-off.
+        long[] lumps = [.. frames.Select(frame => frame.Bytes).Where(bytes => bytes > 0).OrderDescending()];
+        Console.Error.WriteLine($"crowd of {size}: {lumps.Length} of {Frames} frames allocated, the most {string.Join(", ", lumps.Take(5))} bytes");
         return (times[Frames / 2], times[Frames * 99 / 100], frames.Average(frame => frame.Bytes));
+    }
+
+    /// <summary>
+    /// Has every body find the clip of each role that a runner plays, in the stance of the weapon that it holds. A clip is read
+    /// when the first body of a race plays it; a runner of a race that first stops in the measured frames would otherwise count
+    /// the reading of a file, half a megabyte, as the crowd's garbage.
+    /// </summary>
+    private static void ReadEveryRole(GameInTown game)
+    {
+        foreach (var model in game.Demo.Node.GetAllInChildren<NaxAnimatedModel>())
+        {
+            foreach (string role in RunnersRoles)
+                model.Has(role);
+        }
     }
 
     private (double Milliseconds, long Bytes) Step(GameInTown game, int frame)

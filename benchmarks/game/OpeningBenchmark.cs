@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using ZELVO.Demo.Panels;
 
@@ -56,18 +55,7 @@ internal sealed class OpeningBenchmark : IBenchmark
     /// <summary>This very program run again, opening every window, its openings read from what it writes.</summary>
     private static Dictionary<string, Opening> InAProcessOfItsOwn()
     {
-        string program = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Under `dotnet run` the program is the host, which is given the benchmarks' assembly first.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-            start.ArgumentList.Add(typeof(OpeningBenchmark).Assembly.Location);
-        start.ArgumentList.Add(nameof(OpeningBenchmark));
-        start.Environment[OneOfThem] = "1";
-        using var process = Process.Start(start)!;
-        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"The process that opened the windows ended with {process.ExitCode}.");
+        var lines = Again.Run(nameof(OpeningBenchmark), new Dictionary<string, string> { [OneOfThem] = "1" });
         return lines.Select(line => line.Split(' ')).Where(words => words is [Opened, _, _, _, _]).ToDictionary(words => words[1],
             words => new Opening(words[1], double.Parse(words[2], CultureInfo.InvariantCulture),
                 double.Parse(words[3], CultureInfo.InvariantCulture), double.Parse(words[4], CultureInfo.InvariantCulture)));

@@ -13,7 +13,7 @@ public sealed class CollisionMesh
         var faces = new List<Face>(indices.Length / 3);
         for (; indices.Length >= 3; indices = indices[3..])
         {
-            if (indices[..3].ContainsAnyExceptInRange(0, positions.Length - 1))
+            if (!Maths.AllIndicesBelow(indices[..3], positions.Length))
                 continue;
             var triangle = Triangle.Between(
                 Vector3.Transform(positions[indices[0]], toWorld),

@@ -14,7 +14,7 @@ public sealed class NaxDebugOverlay(NaxNetDemo demo) : Component
     private Label header = null!, log = null!;
     private ScrollView scroll = null!;
     private TextField chat = null!;
-    private Watched<(NaxState, Vector3, int, int)> shown;
+    private Watched<(int, Vector3, int, int)> shown;
     private bool dirty;
 
     public bool ChatOpen => box is not null && chatRow.Shown;
@@ -75,7 +75,7 @@ public sealed class NaxDebugOverlay(NaxNetDemo demo) : Component
     private void Refresh()
     {
         var (at, props) = (Vector3.Round(demo.NaxPosition), demo.Node.Get<NaxMapProps>()?.Shown ?? 0);
-        if (shown.Changed((demo.NetState, at, demo.EntityCount, props)))
+        if (shown.Changed(((int)demo.NetState, at, demo.EntityCount, props)))
             header.Text = $"<b>ZELVO</b>  {demo.Client?.State}  pos {at.X:0} {at.Y:0} {at.Z:0}  in view {demo.EntityCount}  props {props}  (F1 hides)";
         if (!dirty)
             return;

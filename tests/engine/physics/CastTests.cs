@@ -55,6 +55,17 @@ public class CastTests : TestHost
         Assert.False(Host.Casts.Ray(new(0, -4, 0), Vector3.UnitY, 10, out _));
     }
 
+    [Fact]
+    public void Faces_that_name_missing_corners_are_left_out()
+    {
+        var node = new Node("floor");
+        // A whole face, one past the last corner, and one before the first.
+        node.Add(new Collider(new CollisionMesh(Floor, [0, 1, 2, 0, 1, Floor.Length, -1, 0, 1], node.WorldMatrix)));
+
+        Assert.True(Host.Casts.Ray(new(0, 4, 0), -Vector3.UnitY, 10, out var hit));
+        Assert.Equal(4, hit.Distance);
+    }
+
     private static void Attach(Node node, Vector3[] corners) =>
         node.Add(new Collider(new CollisionMesh(corners, [.. Enumerable.Range(0, corners.Length)], node.WorldMatrix)));
 

@@ -25,5 +25,20 @@ public static class Maths
     /// <summary>Wraps a value into 0 up to a length, negative values too.</summary>
     public static float Wrap(double value, double length) => length > 0 ? (float)(value - Math.Floor(value / length) * length) : 0;
 
+    /// <summary>Whether every index points into a list of the given length: none negative, none at or past its end.</summary>
+    /// <remarks>
+    /// A plain loop: the span searches of the standard library box their bounds in the code compiled ahead of time, which
+    /// runs every frame until the runtime compiles it again.
+    /// </remarks>
+    public static bool AllIndicesBelow(ReadOnlySpan<int> indices, int length)
+    {
+        foreach (int index in indices)
+        {
+            if ((uint)index >= (uint)length)
+                return false;
+        }
+        return true;
+    }
+
     public static float Range(this Random random, float least, float most) => least + random.NextSingle() * (most - least);
 }

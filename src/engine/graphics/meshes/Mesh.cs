@@ -140,7 +140,7 @@ public sealed partial class Mesh(string name = "") : IDisposable
         IsDisposed = true;
     }
 
-    private bool HasVertices(ReadOnlySpan<int> indices) => VertexCount > 0 && !indices.ContainsAnyExceptInRange(0, VertexCount - 1);
+    private bool HasVertices(ReadOnlySpan<int> indices) => Maths.AllIndicesBelow(indices, VertexCount);
 
     private void ClearTriangles() => subMeshes.ForEach(triangles => triangles.Clear());
 

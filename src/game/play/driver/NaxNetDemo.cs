@@ -12,7 +12,7 @@ public sealed partial class NaxNetDemo : Component
     private NaxFrontEnd frontEnd = null!;
     private NaxDebugOverlay overlay = null!;
     private Lazy<Task<NaxSkillBook>> skillBook = null!;
-    private Watched<(NaxState?, string?, int, int, int, string)> status;
+    private Watched<(int?, string?, int, int, int, string)> status;
 
     /// <summary>The own character's feet, in server units.</summary>
     private Vector3 naxPos;
@@ -42,10 +42,11 @@ public sealed partial class NaxNetDemo : Component
     {
         get
         {
-            var at = Vector3.Round(naxPos);
-            var now = (Client?.State, Client?.Character?.Name, Level: Client?.Level ?? 0, X: (int)at.X, Z: (int)at.Z, NaxLang.Current);
+            var (at, state) = (Vector3.Round(naxPos), Client?.State);
+            // The state is watched as its number: a tuple's comparison of an enum boxes it in the code compiled ahead of time.
+            var now = ((int?)state, Client?.Character?.Name, Level: Client?.Level ?? 0, X: (int)at.X, Z: (int)at.Z, NaxLang.Current);
             if (status.Changed(now))
-                field = now.State == NaxState.InWorld ? NaxLang.F("{0}  Lv{1}   {2} {3}", NaxChatHud.Plain(now.Name), now.Level, now.X, now.Z) : $"{now.State}";
+                field = state == NaxState.InWorld ? NaxLang.F("{0}  Lv{1}   {2} {3}", NaxChatHud.Plain(now.Name), now.Level, now.X, now.Z) : $"{state}";
             return field!;
         }
     }
