@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZELVO.Benchmarks;
 
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
@@ -8,5 +9,5 @@ var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
 foreach (var type in benchmarks)
 {
     foreach (var figure in ((IBenchmark)Activator.CreateInstance(type)!).Run())
-        Console.WriteLine($"{figure.Name} {figure.Value:0.###} {figure.Unit}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{figure.Name} {figure.Value:0.###} {figure.Unit}"));
 }

@@ -51,11 +51,8 @@ internal sealed class CrowdBenchmark : IBenchmark
         var settling = System.Diagnostics.Stopwatch.StartNew();
         int frame = 0;
         for (; frame < Frames || settling.Elapsed < Settling; frame++)
-        {
             Step(game, frame);
-            if (frame == Frames / 2)
-                ReadEveryRole(game);
-        }
+        ReadEveryRole(game);
         var frames = Enumerable.Range(frame, Frames).Select(next => Step(game, next)).ToList();
         double[] times = [.. frames.Select(frame => frame.Milliseconds).Order()];
         // Whether the garbage is a little in many frames or a lump in a few: the one is steady work, the other a one-off.

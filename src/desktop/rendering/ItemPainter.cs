@@ -11,7 +11,7 @@ internal sealed unsafe class ItemPainter(GL gl) : IDisposable
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(() => new GpuMesh(gl), mesh => mesh.IsDisposed);
     private readonly GpuCache<Texture, GpuTexture> textures = new(() => new GpuTexture(gl), _ => false);
-    private readonly Dictionary<ShaderFeatures, (ShaderProgram Program, long UsedIn)> programs = [];
+    private readonly Dictionary<ShaderFeatures, (ShaderProgram Program, long UsedIn)> programs = new(ByNumber<ShaderFeatures>.Instance);
     private readonly Samplers samplers = new(gl);
     private readonly uint viewBuffer = gl.GenBuffer();
     private readonly uint paletteBuffer = gl.GenBuffer();

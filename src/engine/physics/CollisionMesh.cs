@@ -13,7 +13,7 @@ public sealed class CollisionMesh
         var faces = new List<Face>(indices.Length / 3);
         for (; indices.Length >= 3; indices = indices[3..])
         {
-            if (!Maths.AllIndicesBelow(indices[..3], positions.Length))
+            if (!Maths.AllWithin(indices[..3], 0, positions.Length - 1))
                 continue;
             var triangle = Triangle.Between(
                 Vector3.Transform(positions[indices[0]], toWorld),

@@ -61,6 +61,8 @@ public class CastTests : TestHost
         var node = new Node("floor");
         // A whole face, one past the last corner, and one before the first.
         node.Add(new Collider(new CollisionMesh(Floor, [0, 1, 2, 0, 1, Floor.Length, -1, 0, 1], node.WorldMatrix)));
+        // And a mesh without a corner, whose every face names one that is missing.
+        new Node("nothing").Add(new Collider(new CollisionMesh([], [0, 1, 2], Matrix4x4.Identity)));
 
         Assert.True(Host.Casts.Ray(new(0, 4, 0), -Vector3.UnitY, 10, out var hit));
         Assert.Equal(4, hit.Distance);

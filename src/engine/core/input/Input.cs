@@ -7,8 +7,8 @@ public sealed class Input
 {
     public const float ScrollPerNotch = 20;
 
-    private readonly HashSet<Key> held = [];
-    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> held = new(ByNumber<Key>.Instance);
+    private readonly HashSet<Key> pressed = new(ByNumber<Key>.Instance);
     private readonly List<Touch> touches = [];
     private List<InputEvent> queued = [];
     private List<InputEvent> current = [];

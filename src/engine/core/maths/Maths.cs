@@ -25,16 +25,16 @@ public static class Maths
     /// <summary>Wraps a value into 0 up to a length, negative values too.</summary>
     public static float Wrap(double value, double length) => length > 0 ? (float)(value - Math.Floor(value / length) * length) : 0;
 
-    /// <summary>Whether every index points into a list of the given length: none negative, none at or past its end.</summary>
+    /// <summary>Whether every value lies within the least and the most, both included; none do when the most is below the least.</summary>
     /// <remarks>
     /// A plain loop: the span searches of the standard library box their bounds in the code compiled ahead of time, which
     /// runs every frame until the runtime compiles it again.
     /// </remarks>
-    public static bool AllIndicesBelow(ReadOnlySpan<int> indices, int length)
+    public static bool AllWithin(ReadOnlySpan<int> values, int least, int most)
     {
-        foreach (int index in indices)
+        foreach (int value in values)
         {
-            if ((uint)index >= (uint)length)
+            if (value < least || value > most)
                 return false;
         }
         return true;

@@ -140,7 +140,7 @@ public sealed partial class Mesh(string name = "") : IDisposable
         IsDisposed = true;
     }
 
-    private bool HasVertices(ReadOnlySpan<int> indices) => Maths.AllIndicesBelow(indices, VertexCount);
+    private bool HasVertices(ReadOnlySpan<int> indices) => Maths.AllWithin(indices, 0, VertexCount - 1);
 
     private void ClearTriangles() => subMeshes.ForEach(triangles => triangles.Clear());
 

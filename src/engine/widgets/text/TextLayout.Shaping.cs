@@ -118,7 +118,7 @@ public sealed partial class TextLayout
                 next++;
             shape[cluster] = shape[cluster] with { Stops = true };
             var letters = CollectionsMarshal.AsSpan(codes)[cluster..next];
-            if (letters.Length > 1 && !letters.ContainsAnyInRange(LastTypographicScript, int.MaxValue))
+            if (letters.Length > 1 && Maths.AllWithin(letters, int.MinValue, LastTypographicScript - 1))
             {
                 int count = 0;
                 foreach (int code in letters)
